@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MixerHaul.Engine.Core;
+
+/// <summary>
+/// Deep-copies an object tree. Component fields that point into the copied tree (objects, transforms,
+/// components, and arrays or lists of them) are remapped to the copies; everything else (materials,
+/// meshes, references to other scene objects) is shared, as authored.
+/// </summary>
+internal sealed class ObjectCloner
+{
+    private readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldCache = new();
+
+    public GameObject Clone(Scene scene, GameObject original, GameObject? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(scene, original, parent, map);
+        foreach (var pair in map)
+            if (pair.Value is Component component) Remap(component, map);
+        foreach (var pair in map)
+            if (pair.Value is Component component) component.OnCloned();
+        return copy;
+    }
+
+    private static GameObject CopyTree(Scene scene, GameObject source, GameObject? parent, Dictionary<object, object> map)
+    {
+        var copy = scene.CreateObject(source.Name, parent);
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.Transform.CopyLocalFrom(source.Transform);
+        if (!source.ActiveSelf && !source.IsTemplate) copy.SetActive(false);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var component in source.Components)
+        {
+            if (component.IsDestroyed) continue;
+            var clone = component.CloneShallow();
+            clone.ResetLifecycle();
+            copy.Attach(clone);
+            map[component] = clone;
+        }
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyTree(scene, child, copy, map);
+        return copy;
+    }
+
+    private void Remap(Component component, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(component.GetType()))
+        {
+            var value = field.GetValue(component);
+            if (value is null) continue;
+            if (map.TryGetValue(value, out var mapped)) { field.SetValue(component, mapped); continue; }
+            if (value is Array array && IsEngineReference(array.GetType().GetElementType()!))
+            {
+                var copy = (Array)array.Clone();
+                for (int i = 0; i < copy.Length; i++)
+                    if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
+                field.SetValue(component, copy);
+            }
+            else if (value is IList list && value.GetType().IsGenericType &&
+                     value.GetType().GetGenericTypeDefinition() == typeof(List<>) &&
+                     IsEngineReference(value.GetType().GetGenericArguments()[0]))
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list) copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
+                field.SetValue(component, copy);
+            }
+        }
+    }
+
+    private static bool IsEngineReference(Type type) =>
+        typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject) || type == typeof(Transform);
+
+    private FieldInfo[] FieldsOf(Type type) => _fieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,30 @@
+namespace MixerHaul.Engine.Core;
+
+/// <summary>Short messages for the player (a save problem, a missing device), shown on screen for a while.</summary>
+public sealed class PlayerNotices
+{
+    public const float ShowSeconds = 8f;
+    private readonly List<PlayerNotice> _active = new();
+    private readonly List<string> _history = new();
+
+    public IReadOnlyList<PlayerNotice> Active => _active;
+
+    /// <summary>Every message posted since the host started, for tests and logs.</summary>
+    public IReadOnlyList<string> History => _history;
+
+    public void Post(string message)
+    {
+        _history.Add(message);
+        _active.Add(new PlayerNotice(message, ShowSeconds));
+    }
+
+    internal void Advance(float dt)
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            var remaining = _active[i].SecondsLeft - dt;
+            if (remaining <= 0) _active.RemoveAt(i);
+            else _active[i] = _active[i] with { SecondsLeft = remaining };
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace MixerHaul.Engine.Input;
+
+public enum GamepadButton
+{
+    South, East, West, North,
+    LeftShoulder, RightShoulder,
+    Start, Select,
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+}

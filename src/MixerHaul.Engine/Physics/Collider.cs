@@ -1,0 +1,54 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using MixerHaul.Engine.Core;
+
+namespace MixerHaul.Engine.Physics;
+
+/// <summary>
+/// A box attached to its object. Under a <see cref="RigidBody"/> it becomes one of the body's shapes;
+/// elsewhere it is static scenery. A collider that is not <see cref="Solid"/> collides with nothing and is
+/// seen only by trigger zones (a sensor part of a vehicle).
+/// </summary>
+public sealed class Collider : Component
+{
+    /// <summary>Full edge lengths of the box in the object's local units.</summary>
+    public Vector3 Size = Vector3.One;
+
+    /// <summary>Centre of the box in the object's local space.</summary>
+    public Vector3 Center;
+
+    public bool Solid = true;
+
+    public float Friction = 0.8f;
+
+    internal RigidBodyShape? Shape { get; set; }
+    internal RigidBody? AttachedBody { get; set; }
+    internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
+
+    /// <summary>The rigid body this collider moves with, or null for static scenery.</summary>
+    public RigidBody? Body => AttachedBody;
+
+    public OrientedBox WorldBox
+    {
+        get
+        {
+            var matrix = Transform.WorldMatrix;
+            var scale = new Vector3(
+                new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
+                new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(),
+                new Vector3(matrix.M31, matrix.M32, matrix.M33).Length());
+            return new OrientedBox(Vector3.Transform(Center, matrix), Size * scale * 0.5f, Transform.Rotation);
+        }
+    }
+
+    protected internal override void OnEnable() => Scene.Physics.AddCollider(this);
+
+    protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this);
+
+    protected internal override void OnCloned()
+    {
+        Shape = null;
+        AttachedBody = null;
+        StaticBody = null;
+    }
+}

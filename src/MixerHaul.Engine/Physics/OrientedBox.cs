@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace MixerHaul.Engine.Physics;
+
+/// <summary>A box in world space: centre, half extents along its own axes, orientation.</summary>
+public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfExtents, Quaternion Rotation)
+{
+    public bool Contains(Vector3 point)
+    {
+        var local = Vector3.Transform(point - Center, Quaternion.Conjugate(Rotation));
+        return MathF.Abs(local.X) <= HalfExtents.X && MathF.Abs(local.Y) <= HalfExtents.Y && MathF.Abs(local.Z) <= HalfExtents.Z;
+    }
+
+    /// <summary>Separating-axis test of two oriented boxes.</summary>
+    public bool Overlaps(in OrientedBox other)
+    {
+        Span<Vector3> a = stackalloc Vector3[3];
+        Span<Vector3> b = stackalloc Vector3[3];
+        Axes(Rotation, a);
+        Axes(other.Rotation, b);
+        var offset = other.Center - Center;
+        for (int i = 0; i < 3; i++)
+        {
+            if (Separated(a[i], offset, a, b, HalfExtents, other.HalfExtents)) return false;
+            if (Separated(b[i], offset, a, b, HalfExtents, other.HalfExtents)) return false;
+        }
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(a[i], b[j]);
+                if (axis.LengthSquared() < 1e-8f) continue;
+                if (Separated(Vector3.Normalize(axis), offset, a, b, HalfExtents, other.HalfExtents)) return false;
+            }
+        return true;
+    }
+
+    private static void Axes(Quaternion rotation, Span<Vector3> axes)
+    {
+        axes[0] = Vector3.Transform(Vector3.UnitX, rotation);
+        axes[1] = Vector3.Transform(Vector3.UnitY, rotation);
+        axes[2] = Vector3.Transform(Vector3.UnitZ, rotation);
+    }
+
+    private static bool Separated(Vector3 axis, Vector3 offset, ReadOnlySpan<Vector3> a, ReadOnlySpan<Vector3> b, Vector3 ha, Vector3 hb)
+    {
+        float ra = ha.X * MathF.Abs(Vector3.Dot(a[0], axis)) + ha.Y * MathF.Abs(Vector3.Dot(a[1], axis)) + ha.Z * MathF.Abs(Vector3.Dot(a[2], axis));
+        float rb = hb.X * MathF.Abs(Vector3.Dot(b[0], axis)) + hb.Y * MathF.Abs(Vector3.Dot(b[1], axis)) + hb.Z * MathF.Abs(Vector3.Dot(b[2], axis));
+        return MathF.Abs(Vector3.Dot(offset, axis)) > ra + rb;
+    }
+}

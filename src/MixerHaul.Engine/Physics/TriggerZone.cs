@@ -1,0 +1,44 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+
+namespace MixerHaul.Engine.Physics;
+
+/// <summary>
+/// A box volume that reports bodies' colliders entering and leaving it to the components on its object
+/// (<see cref="Component.OnTriggerEnter"/>, <see cref="Component.OnTriggerExit"/>). Only colliders that move
+/// with a rigid body are seen, and only those on a layer in <see cref="LayerMask"/>. A hidden zone forgets
+/// what was inside it without reporting; shown again, it reports whatever is inside as entering.
+/// </summary>
+public sealed class TriggerZone : Component
+{
+    public Vector3 Size = Vector3.One;
+    public Vector3 Center;
+    public int LayerMask = Layers.All;
+
+    internal List<Collider> Inside = new();
+
+    public OrientedBox WorldBox
+    {
+        get
+        {
+            var matrix = Transform.WorldMatrix;
+            var scale = new Vector3(
+                new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
+                new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(),
+                new Vector3(matrix.M31, matrix.M32, matrix.M33).Length());
+            return new OrientedBox(Vector3.Transform(Center, matrix), Size * scale * 0.5f, Transform.Rotation);
+        }
+    }
+
+    public bool IsInside(Collider collider) => Inside.Contains(collider);
+
+    protected internal override void OnEnable() => Scene.Physics.AddZone(this);
+
+    protected internal override void OnDisable()
+    {
+        Inside.Clear();
+        Scene.Physics.RemoveZone(this);
+    }
+
+    protected internal override void OnCloned() => Inside = new();
+}

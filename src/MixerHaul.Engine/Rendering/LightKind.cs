@@ -1,0 +1,7 @@
+namespace MixerHaul.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

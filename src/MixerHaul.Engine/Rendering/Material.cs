@@ -1,0 +1,30 @@
+namespace MixerHaul.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: main colour and optional main texture. Materials are shared by reference: changing
+/// <see cref="Color"/> or <see cref="MainTexture"/> changes everything drawn with the material, in either scene.
+/// </summary>
+public sealed class Material
+{
+    public Material(string name, Color color, Texture? mainTexture = null)
+    {
+        Name = name;
+        Color = color;
+        MainTexture = mainTexture;
+    }
+
+    public string Name { get; }
+    public Color Color { get; set; }
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>Drawn without sun or fog (skies, glowing lamps, markers).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Blended by its alpha and drawn after opaque surfaces (glass, markers).</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Added light, 0 for none (lamps that glow at night).</summary>
+    public float Emission { get; set; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,13 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Engine.UI;
+
+/// <summary>A filled (optionally rounded, optionally textured) rectangle: panels, backgrounds, icons.</summary>
+public sealed class Image : Component
+{
+    public Color Color = Color.White;
+    public Texture? Texture;
+    public float CornerRadius = 8f;
+    public Color? Outline;
+}

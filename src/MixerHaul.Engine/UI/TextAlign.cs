@@ -1,0 +1,8 @@
+namespace MixerHaul.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+
+namespace MixerHaul.Engine.UI;
+
+/// <summary>
+/// The scene's user interface: keeps the live elements, hit-tests the primary pointer against them
+/// (topmost first) and sends press, release, click and slider drags to the elements' components.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Scene _scene;
+    private readonly List<UiElement> _elements = new();
+    private readonly List<UiElement> _roots = new();
+    private readonly List<UiElement> _drawOrder = new();
+    private bool _orderDirty = true;
+    private UiElement? _pressed;
+
+    internal UiSystem(Scene scene) => _scene = scene;
+
+    /// <summary>Canvas width for the current screen (the canvas is always 720 units high).</summary>
+    public float CanvasWidth { get; private set; } = 1280f;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>True while the pointer is over an element that blocks it, or held on one.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>Live elements in draw order, bottom first.</summary>
+    public IReadOnlyList<UiElement> DrawOrder
+    {
+        get
+        {
+            if (_orderDirty) RebuildOrder();
+            return _drawOrder;
+        }
+    }
+
+    internal void Register(UiElement element)
+    {
+        _elements.Add(element);
+        _orderDirty = true;
+    }
+
+    internal void Unregister(UiElement element)
+    {
+        _elements.Remove(element);
+        if (_pressed == element) Release(element, over: false);
+        _orderDirty = true;
+    }
+
+    /// <summary>Marks the draw order stale after elements were re-parented or re-sorted.</summary>
+    public void Invalidate() => _orderDirty = true;
+
+    public void SetScreen(Vector2 screenSize)
+    {
+        Scale = screenSize.Y / UiElement.CanvasHeight;
+        CanvasWidth = screenSize.X / Scale;
+    }
+
+    public Vector2 ToCanvas(Vector2 screenPoint) => screenPoint / Scale;
+
+    /// <summary>The topmost live element under a canvas point that blocks the pointer.</summary>
+    public UiElement? HitTest(Vector2 canvasPoint)
+    {
+        var order = DrawOrder;
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var element = order[i];
+            if (!element.BlocksPointer || !element.IsActiveAndEnabled) continue;
+            if (element.ComputeRect(CanvasWidth).Contains(canvasPoint)) return element;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer(InputState input)
+    {
+        SetScreen(input.ScreenSize);
+        var point = ToCanvas(input.PointerPosition);
+        var hit = HitTest(point);
+        PointerOverUi = hit is not null || _pressed is not null;
+
+        if (input.PointerPressed && hit is not null) Press(hit, point);
+        if (_pressed is { } held)
+        {
+            if (held.GetComponent<Slider>() is { IsHeld: true } slider) Drag(slider, held, point);
+            if (input.PointerReleased || !input.PointerDown)
+                Release(held, over: held.IsActiveAndEnabled && held.ComputeRect(CanvasWidth).Contains(point));
+        }
+    }
+
+    private void Press(UiElement element, Vector2 point)
+    {
+        _pressed = element;
+        var button = element.GetComponent<Button>();
+        var slider = element.GetComponent<Slider>();
+        if (button is { Interactable: true }) button.NotifyPress(true);
+        if (slider is { Interactable: true })
+        {
+            slider.IsHeld = true;
+            Drag(slider, element, point);
+        }
+        if (button is { Interactable: false } && slider is null) return;
+        foreach (var component in element.GameObject.Components)
+            if (component is IPointerHandler handler && component.IsActiveAndEnabled) handler.OnPointerDown();
+    }
+
+    private void Release(UiElement element, bool over)
+    {
+        _pressed = null;
+        var button = element.GetComponent<Button>();
+        var slider = element.GetComponent<Slider>();
+        if (slider is not null) slider.IsHeld = false;
+        foreach (var component in element.GameObject.Components)
+            if (component is IPointerHandler handler && !component.IsDestroyed) handler.OnPointerUp();
+        if (button is null) return;
+        bool wasPressed = button.IsPressed;
+        if (wasPressed) button.NotifyPress(false);
+        if (wasPressed && over) button.Click();
+    }
+
+    private void Drag(Slider slider, UiElement element, Vector2 point)
+    {
+        if (!slider.Interactable) return;
+        var rect = element.ComputeRect(CanvasWidth);
+        float t = rect.Width > 0 ? Math.Clamp((point.X - rect.X) / rect.Width, 0f, 1f) : 0f;
+        slider.Value = slider.MinValue + t * (slider.MaxValue - slider.MinValue);
+    }
+
+    private void RebuildOrder()
+    {
+        _orderDirty = false;
+        _roots.Clear();
+        foreach (var element in _elements)
+            if (element.ParentElement is null) _roots.Add(element);
+        _roots.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        _drawOrder.Clear();
+        foreach (var root in _roots) Collect(root.GameObject);
+    }
+
+    private void Collect(GameObject obj)
+    {
+        if (!obj.IsLive) return;
+        if (obj.GetComponent<UiElement>() is { } element && element.IsActiveAndEnabled) _drawOrder.Add(element);
+        foreach (var child in obj.Children) Collect(child);
+    }
+}

@@ -1,0 +1,3 @@
+namespace MixerHaul.Game.Map;
+
+public readonly record struct SpeedLimitPlace(ZonePlace Zone, int LimitKmh);

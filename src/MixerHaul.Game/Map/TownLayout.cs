@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace MixerHaul.Game.Map;
+
+/// <summary>
+/// Where the places of the town are. Sites, patients and routes are numbered from 1 as the game names them;
+/// the lists are indexed from 0 (site k is <c>Sites[k - 1]</c>).
+/// </summary>
+public sealed class TownLayout
+{
+    /// <summary>Where the chosen truck appears and where the teleport puts it.</summary>
+    public required Pose Spawn { get; init; }
+
+    /// <summary>The job-board zone at the base.</summary>
+    public required ZonePlace JobBoard { get; init; }
+
+    /// <summary>The zone at the base that ends the guidance back.</summary>
+    public required ZonePlace BaseArrival { get; init; }
+
+    /// <summary>The concrete plant's loading zone, and where its cement stream pours from.</summary>
+    public required ZonePlace PlantLoading { get; init; }
+    public required Vector3 PlantSpout { get; init; }
+
+    /// <summary>The fourteen construction sites: their zone and parking pose.</summary>
+    public required IReadOnlyList<SitePlace> Sites { get; init; }
+
+    public required ZonePlace HospitalBoard { get; init; }
+    public required ZonePlace HospitalDropOff { get; init; }
+
+    /// <summary>The ten patient pick-up places.</summary>
+    public required IReadOnlyList<ZonePlace> PatientPickups { get; init; }
+
+    public required ZonePlace CarWash { get; init; }
+    public required IReadOnlyList<ZonePlace> FuelStations { get; init; }
+
+    /// <summary>Speed-limit zones along the roads, each with its limit in km/h.</summary>
+    public required IReadOnlyList<SpeedLimitPlace> SpeedLimits { get; init; }
+
+    /// <summary>Route k: road points from the plant to site k.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesToSites { get; init; }
+
+    /// <summary>Route back k: road points from site k to the base.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesBack { get; init; }
+
+    /// <summary>Road points from the base to the plant.</summary>
+    public required IReadOnlyList<Vector3> RouteBaseToPlant { get; init; }
+}

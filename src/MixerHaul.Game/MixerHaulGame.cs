@@ -1,0 +1,21 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Scenes;
+using MixerHaul.Packages.Vehicle;
+
+namespace MixerHaul.Game;
+
+/// <summary>Creates a game host with the two scenes and the assets they share.</summary>
+public static class MixerHaulGame
+{
+    public static SceneCatalog CreateCatalog() => new(new GarageScene(), new GameplayScene());
+
+    public static GameHost CreateHost(IPrefStore prefs, ILog? log = null)
+    {
+        var host = new GameHost(CreateCatalog(), prefs, log);
+        host.Services.Register(new GameAssets());
+        host.Services.Register(new VehicleSettings());
+        return host;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.state;
+using MixerHaul.Game.Ui;
+
+namespace MixerHaul.Game.Scenes;
+
+/// <summary>Scene 1: the town, the chosen truck at the base, the missions and the driving UI.</summary>
+public sealed class GameplayScene : ISceneBuilder
+{
+    public void Build(Scene scene)
+    {
+        var assets = scene.Host.Services.Require<GameAssets>();
+        var ui = new UiFactory(scene);
+
+        var sun = scene.CreateObject("Sun");
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
+
+        var ground = scene.CreateObject("Ground");
+        var groundMesh = new MeshBuilder();
+        groundMesh.AddBox(new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), Color.FromHex(0x6FA35A));
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.Mesh = groundMesh.Build("Ground");
+        groundRenderer.Material = new Material("Grass", Color.White);
+        groundRenderer.IsStatic = true;
+        var groundCollider = ground.AddComponent<Collider>();
+        groundCollider.Size = new Vector3(400, 1, 400);
+        groundCollider.Center = new Vector3(0, -0.5f, 0);
+
+        var spawn = scene.CreateObject("SpawnPos");
+        spawn.Transform.Position = new Vector3(0, 0.2f, 0);
+
+        var camera = scene.CreateObject("MainCamera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(9, 6, 14);
+        camera.Transform.Rotation = LookRotation(new Vector3(0, 1.5f, 0) - camera.Transform.Position);
+
+        var trucks = new TruckFactory(assets);
+        var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
+        loader.Veh1 = trucks.BuildTemplate(scene, 1);
+        loader.Veh2 = trucks.BuildTemplate(scene, 2);
+        loader.Veh3 = trucks.BuildTemplate(scene, 3);
+        loader.Veh4 = trucks.BuildTemplate(scene, 4);
+        loader.Veh5 = trucks.BuildTemplate(scene, 5);
+        loader.SpawnPos = spawn;
+
+        var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
+        var cash = scene.CreateObject("Cash").AddComponent<Cash>();
+        cash.gameplay = true;
+        cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
+
+        var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
+        var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
+        pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
+        ui.Label("PausedTitle", pausePanel, "Paused", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(400, 80), 56f);
+        cash.MoneyText2 = ui.Label("MoneyText2", pausePanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 50), 34f);
+        ui.Button("ResumeButton", pausePanel, "Resume", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(240, 64), fontSize: 28f)
+            .OnClick(pause.Resumed)
+            .OnClick(() => pausePanel.SetActive(false));
+        pausePanel.SetActive(false);
+        ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
+            .OnClick(pause.Paused)
+            .OnClick(() => pausePanel.SetActive(true));
+    }
+
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        var forward = Vector3.Normalize(direction);
+        float yaw = MathF.Atan2(-forward.X, -forward.Z);
+        float pitch = MathF.Asin(forward.Y);
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+    }
+}

@@ -1,0 +1,28 @@
+namespace MixerHaul.Packages.Vehicle;
+
+/// <summary>
+/// The driving package's settings. One object lives as long as the game host, so a control mode or
+/// sensitivity chosen in one scene stays in force in the next.
+/// </summary>
+public sealed class VehicleSettings
+{
+    /// <summary>Rise of a held on-screen button's value per second.</summary>
+    public float ButtonSensitivity { get; set; } = 3f;
+
+    /// <summary>Fall of a released on-screen button's value per second.</summary>
+    public float ButtonGravity { get; set; } = 5f;
+
+    /// <summary>Factor on the sideways tilt in tilt steering.</summary>
+    public float TiltSensitivity { get; set; } = 2f;
+
+    public ControlMode ControlMode { get; set; } = ControlMode.Buttons;
+
+    /// <summary>The on-screen speed label shows miles per hour instead of km/h.</summary>
+    public bool UseMph { get; set; }
+
+    /// <summary>Index of the driving-behaviour preset.</summary>
+    public int BehaviorPreset { get; set; }
+
+    /// <summary>Index of the input-device type (0 keyboard and touch, 1 gamepad).</summary>
+    public int InputDevice { get; set; }
+}
