@@ -1,0 +1,4 @@
+namespace MixerHaul.Game.Map;
+
+/// <summary>A building's footprint, height and look; <see cref="Variant"/> picks its colours.</summary>
+public readonly record struct BuildingLot(Area Footprint, float Height, BuildingStyle Style, int Variant);
