@@ -42,6 +42,9 @@ public sealed class TownPlan
     public RoadGraph Roads => _roads;
     public TownLayout Layout { get; }
     public IReadOnlyList<LayBy> Places => _places;
+
+    /// <summary>The hospital building, between its job-board lay-by and its drop-off lay-by.</summary>
+    public Area HospitalFootprint { get; private set; }
     public IReadOnlyList<BuildingLot> Buildings => _buildings;
     public IReadOnlyList<TreeSpot> Trees => _trees;
     public IReadOnlyList<Vector3> Bushes => _bushes;
@@ -95,6 +98,8 @@ public sealed class TownPlan
 
         var hospitalBoard = AddLayBy(PlaceKind.HospitalBoard, 1, Street.NorthSouth(3, 2), -1, 40f);
         var hospitalDropOff = AddLayBy(PlaceKind.HospitalDropOff, 1, Street.NorthSouth(2, 2), 1, 40f);
+        HospitalFootprint = Area.Around(hospitalDropOff.At(-35f, 27f), hospitalBoard.At(35f, 27f));
+        _reserved.Add(HospitalFootprint);
         var carWash = AddLayBy(PlaceKind.CarWash, 1, Street.EastWest(1, 3), -1, 40f);
         var fuel1 = AddLayBy(PlaceKind.FuelStation, 1, Street.NorthSouth(1, 0), 1, 40f);
         var fuel2 = AddLayBy(PlaceKind.FuelStation, 2, Street.NorthSouth(3, 3), 1, 40f);
@@ -229,24 +234,24 @@ public sealed class TownPlan
                 t += 4f;
                 continue;
             }
-            _buildings.Add(MakeBuilding(footprint, outskirts));
+            _buildings.Add(MakeBuilding(footprint, outskirts, -street.Side(side)));
             t += width + Range(2f, 6f);
         }
     }
 
-    private BuildingLot MakeBuilding(Area footprint, bool outskirts)
+    private BuildingLot MakeBuilding(Area footprint, bool outskirts, Vector3 front)
     {
         int variant = _random.Next(1000);
-        if (outskirts) return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant);
+        if (outskirts) return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant, front);
         float distance = footprint.Center.Length();
         double roll = _random.NextDouble();
         if (distance < 170f)
             return roll < 0.55
-                ? new BuildingLot(footprint, Range(14f, 34f), BuildingStyle.Office, variant)
-                : new BuildingLot(footprint, Range(9f, 18f), BuildingStyle.Apartment, variant);
-        if (roll < 0.35) return new BuildingLot(footprint, Range(4f, 7f), BuildingStyle.Shop, variant);
-        if (roll < 0.75) return new BuildingLot(footprint, Range(8f, 16f), BuildingStyle.Apartment, variant);
-        return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant);
+                ? new BuildingLot(footprint, Range(14f, 34f), BuildingStyle.Office, variant, front)
+                : new BuildingLot(footprint, Range(9f, 18f), BuildingStyle.Apartment, variant, front);
+        if (roll < 0.35) return new BuildingLot(footprint, Range(4f, 7f), BuildingStyle.Shop, variant, front);
+        if (roll < 0.75) return new BuildingLot(footprint, Range(8f, 16f), BuildingStyle.Apartment, variant, front);
+        return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant, front);
     }
 
     private void PlaceStreetLights()
