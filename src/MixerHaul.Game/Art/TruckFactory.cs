@@ -9,11 +9,17 @@ namespace MixerHaul.Game.Art;
 
 /// <summary>
 /// Builds the five truck templates, ready to drive when copied: the root tagged "Player" with its rigid body, one
-/// solid collider and the vehicle controller; painted cab and drum; the named cab parts the cabin looks for; the
-/// wheels; and the small loading sensor tagged "LoadTruck" on its own layer.
+/// solid collider and the vehicle controller set up with the model's wheels; painted cab and drum; the named cab
+/// parts the cabin looks for; and the small loading sensor tagged "LoadTruck" on its own layer. The models are
+/// drawn from the ground up; the root is the centre of mass, <see cref="CentreOfMassHeight"/> above the ground
+/// when the truck stands on its springs.
 /// </summary>
 public sealed class TruckFactory
 {
+    public const float CentreOfMassHeight = 1.1f;
+
+    private static readonly Vector3 Lift = new(0, CentreOfMassHeight, 0);
+
     private readonly GameAssets _assets;
 
     public TruckFactory(GameAssets assets) => _assets = assets;
@@ -30,31 +36,28 @@ public sealed class TruckFactory
         root.AddComponent<RigidBody>().Mass = model.Mass;
         var collider = root.AddComponent<Collider>();
         collider.Size = new Vector3(2.5f, 3.1f, model.RearZ - model.FrontZ);
-        collider.Center = new Vector3(0, 1.95f, (model.RearZ + model.FrontZ) * 0.5f);
-        root.AddComponent<VehicleController>();
+        collider.Center = new Vector3(0, 1.95f, (model.RearZ + model.FrontZ) * 0.5f) - Lift;
+        var vehicle = root.AddComponent<VehicleController>();
 
-        Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck));
-        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis);
-        Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass);
-        Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp);
+        Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck), -Lift);
+        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis, -Lift);
+        Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass, -Lift);
+        Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, -Lift);
 
-        var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass);
+        var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter - Lift);
         window.Tag = "IntWindow";
-        window.Transform.LocalPosition = windowCenter;
 
-        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis);
+        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, -Lift);
         AddReadout(scene, dashboard, "SpeedText", model, -0.12f);
         AddReadout(scene, dashboard, "GearText", model, 0.12f);
 
         float mirrorZ = model.CabFrontZ + (model.Cab == CabStyle.CabOver ? 0.3f : 0.1f);
-        var left = Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis);
-        left.Transform.LocalPosition = new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ);
-        var right = Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis);
-        right.Transform.LocalPosition = new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ);
+        Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis, new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ) - Lift);
+        Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis, new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ) - Lift);
 
         var cabinLight = scene.CreateObject("CabinLight", root);
         cabinLight.Tag = "CabinLight";
-        cabinLight.Transform.LocalPosition = new Vector3(0, model.CabTop - 0.3f, model.CabFrontZ + model.CabLength * 0.5f);
+        cabinLight.Transform.LocalPosition = new Vector3(0, model.CabTop - 0.3f, model.CabFrontZ + model.CabLength * 0.5f) - Lift;
         var light = cabinLight.AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Range = 3f;
@@ -63,10 +66,10 @@ public sealed class TruckFactory
         light.Enabled = false;
 
         var eye = scene.CreateObject("InCabCamera", root);
-        eye.Transform.LocalPosition = model.DriverEye;
+        eye.Transform.LocalPosition = model.DriverEye - Lift;
+        vehicle.DriverSeat = model.DriverEye - Lift;
 
-        var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck));
-        drum.Transform.LocalPosition = model.DrumCenter;
+        var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck), model.DrumCenter - Lift);
         float tilt = model.DrumTiltDegrees * MathF.PI / 180f;
         // The drum's own turning axis is laid along the truck, its open end backwards and raised by the tilt.
         drum.Transform.LocalRotation = model.DrumUsesZAxis
@@ -74,23 +77,46 @@ public sealed class TruckFactory
             : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f - tilt);
 
         var spout = scene.CreateObject("CementSpout", root);
-        spout.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, -0.75f, 1.15f);
+        spout.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, -0.75f, 1.15f) - Lift;
         spout.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
         var sensor = scene.CreateObject("LoadSensor", root);
         sensor.Tag = "LoadTruck";
         sensor.Layer = GameLayers.LoadTruck;
-        sensor.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, 0.6f, 0.1f);
+        sensor.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, 0.6f, 0.1f) - Lift;
         var sensorBox = sensor.AddComponent<Collider>();
         sensorBox.Solid = false;
         sensorBox.Size = new Vector3(1.2f, 1f, 1.2f);
 
-        foreach (var wheel in model.Wheels)
-        {
-            var obj = Part(scene, root, wheel.Name, TruckArt.Wheel(wheel), _assets.TruckTyre);
-            obj.Transform.LocalPosition = wheel.Center;
-        }
+        ConfigureDriving(scene, root, vehicle, model);
         return root;
+    }
+
+    private void ConfigureDriving(Scene scene, GameObject root, VehicleController vehicle, TruckModel model)
+    {
+        const float travel = 0.3f;
+        // Mounted so that the springs, pushed in about half-way by the truck's weight, hold the wheels on the ground.
+        var mountLift = new Vector3(0, travel * 0.5f, 0);
+        var wheels = new List<VehicleWheel>();
+        foreach (var spec in model.Wheels)
+        {
+            var wheel = VehicleWheel.At(spec.Center + mountLift - Lift, spec.Radius, steers: spec.Steers, driven: !spec.Steers, handbrake: !spec.Steers);
+            wheel.SuspensionDistance = travel;
+            wheel.Spring = model.Mass * 9.81f / model.Wheels.Count / (travel * 0.5f);
+            wheel.Damper = wheel.Spring * 0.12f;
+            wheel.Visual = Part(scene, root, spec.Name, TruckArt.Wheel(spec), _assets.TruckTyre, spec.Center - Lift);
+            wheels.Add(wheel);
+        }
+        vehicle.FrontLeft = wheels[0];
+        vehicle.FrontRight = wheels[1];
+        int rear = 2 * model.SteerAxles.Length;
+        vehicle.RearLeft = wheels[rear];
+        vehicle.RearRight = wheels[rear + 1];
+        vehicle.ExtraRearWheels.Clear();
+        for (int i = 2; i < wheels.Count; i++)
+            if (i != rear && i != rear + 1) vehicle.ExtraRearWheels.Add(wheels[i]);
+        vehicle.Drivetrain.MaxTorque = 1500f * model.Mass / 9000f;
+        vehicle.CreatedTopSpeedKmh = model.TopSpeedKmh;
     }
 
     private static void AddReadout(Scene scene, GameObject dashboard, string tag, TruckModel model, float offset)
@@ -106,9 +132,10 @@ public sealed class TruckFactory
         text.CharacterSize = 0.06f;
     }
 
-    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material)
+    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position)
     {
         var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
