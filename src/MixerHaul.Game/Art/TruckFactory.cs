@@ -17,12 +17,10 @@ public sealed class TruckFactory
     {
         var root = scene.CreateTemplate($"Truck{truck}");
         root.Tag = "Player";
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = 9000f;
         var collider = root.AddComponent<Collider>();
         collider.Size = new Vector3(2.5f, 2.6f, 8f);
         collider.Center = new Vector3(0, 1.6f, 0);
-        root.AddComponent<VehicleController>();
+        VehicleSetup.MakeDrivable(root, new TruckLayout { HalfTrack = 1.15f, WheelCentreY = 0.55f, DriverSeat = new Vector3(-0.5f, 2.7f, -2.6f) });
 
         var chassis = new MeshBuilder();
         chassis.AddBox(new Vector3(0, 0.9f, 0), new Vector3(2.4f, 0.5f, 7.8f), Color.FromHex(0x2D3748));
