@@ -6,8 +6,8 @@ namespace MixerHaul.Engine.Core;
 
 /// <summary>
 /// Deep-copies an object tree. Component fields that point into the copied tree (objects, transforms,
-/// components, and arrays or lists of them) are remapped to the copies; everything else (materials,
-/// meshes, references to other scene objects) is shared, as authored.
+/// components) are remapped to the copies; arrays and lists are copied with their items remapped the
+/// same way; everything else (materials, meshes, references to other scene objects) is shared, as authored.
 /// </summary>
 internal sealed class ObjectCloner
 {
@@ -53,16 +53,17 @@ internal sealed class ObjectCloner
             var value = field.GetValue(component);
             if (value is null) continue;
             if (map.TryGetValue(value, out var mapped)) { field.SetValue(component, mapped); continue; }
-            if (value is Array array && IsEngineReference(array.GetType().GetElementType()!))
+            // Arrays and lists are per-component state: each copy gets its own, with references into the tree remapped.
+            if (value is Array array)
             {
                 var copy = (Array)array.Clone();
-                for (int i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
                 field.SetValue(component, copy);
             }
             else if (value is IList list && value.GetType().IsGenericType &&
-                     value.GetType().GetGenericTypeDefinition() == typeof(List<>) &&
-                     IsEngineReference(value.GetType().GetGenericArguments()[0]))
+                     value.GetType().GetGenericTypeDefinition() == typeof(List<>))
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
@@ -70,9 +71,6 @@ internal sealed class ObjectCloner
             }
         }
     }
-
-    private static bool IsEngineReference(Type type) =>
-        typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject) || type == typeof(Transform);
 
     private FieldInfo[] FieldsOf(Type type) => _fieldCache.GetOrAdd(type, static t =>
     {

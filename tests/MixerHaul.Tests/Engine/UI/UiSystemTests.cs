@@ -1,0 +1,125 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Engine.UI;
+
+public class UiSystemTests
+{
+    private sealed class PointerProbe : Component, IPointerHandler
+    {
+        public int Downs, Ups;
+        public void OnPointerDown() => Downs++;
+        public void OnPointerUp() => Ups++;
+    }
+
+    private static Button MakeButton(Scene scene, string name, Vector2 offset, int sortOrder = 0)
+    {
+        var obj = scene.CreateObject(name);
+        var element = obj.AddComponent<UiElement>();
+        element.Anchor = Vector2.Zero;
+        element.Pivot = Vector2.Zero;
+        element.Offset = offset;
+        element.Size = new Vector2(100, 50);
+        element.SortOrder = sortOrder;
+        return obj.AddComponent<Button>();
+    }
+
+    private static void Tap(TestScene test, Vector2 at, bool release = true)
+    {
+        test.Host.Input.SetPointer(at, true);
+        test.Step();
+        if (!release) return;
+        test.Host.Input.SetPointer(at, false);
+        test.Step();
+    }
+
+    [Fact]
+    public void A_tap_clicks_the_topmost_button_under_the_pointer_once()
+    {
+        Button? below = null, above = null;
+        var test = new TestScene(scene =>
+        {
+            below = MakeButton(scene, "below", new Vector2(10, 10));
+            above = MakeButton(scene, "above", new Vector2(50, 10), sortOrder: 1);
+        });
+        test.Step();
+        int belowClicks = 0, aboveClicks = 0;
+        below!.OnClick(() => belowClicks++);
+        above!.OnClick(() => aboveClicks++);
+
+        Tap(test, new Vector2(70, 30));
+        Tap(test, new Vector2(20, 30));
+
+        Assert.Equal(1, aboveClicks);
+        Assert.Equal(1, belowClicks);
+    }
+
+    [Fact]
+    public void Press_and_release_reach_pointer_handlers_and_a_release_elsewhere_is_no_click()
+    {
+        Button? button = null;
+        PointerProbe? probe = null;
+        var test = new TestScene(scene =>
+        {
+            button = MakeButton(scene, "pedal", new Vector2(10, 10));
+            probe = button.GameObject.AddComponent<PointerProbe>();
+        });
+        test.Step();
+        var presses = new List<bool>();
+        int clicks = 0;
+        button!.OnPress(presses.Add).OnClick(() => clicks++);
+
+        Tap(test, new Vector2(20, 20), release: false);
+        Assert.True(button.IsPressed);
+        test.Host.Input.SetPointer(new Vector2(600, 600), false);
+        test.Step();
+
+        Assert.Equal([true, false], presses);
+        Assert.Equal(0, clicks);
+        Assert.Equal((1, 1), (probe!.Downs, probe.Ups));
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_ignores_the_pointer()
+    {
+        Button? button = null;
+        var test = new TestScene(scene => button = MakeButton(scene, "b", new Vector2(10, 10)));
+        test.Step();
+        int clicks = 0;
+        button!.OnClick(() => clicks++);
+        button.Interactable = false;
+        Tap(test, new Vector2(20, 20));
+        button.Click();
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Dragging_a_slider_sets_its_value_along_its_width()
+    {
+        Slider? slider = null;
+        var test = new TestScene(scene =>
+        {
+            var obj = scene.CreateObject("slider");
+            var element = obj.AddComponent<UiElement>();
+            element.Anchor = Vector2.Zero;
+            element.Pivot = Vector2.Zero;
+            element.Size = new Vector2(200, 20);
+            slider = obj.AddComponent<Slider>();
+            slider.MinValue = 1;
+            slider.MaxValue = 5;
+        });
+        test.Step();
+        var changes = new List<float>();
+        slider!.OnValueChanged(changes.Add);
+        Tap(test, new Vector2(50, 10), release: false);
+        test.Host.Input.SetPointer(new Vector2(150, 10), true);
+        test.Step();
+        Assert.True(slider.IsHeld);
+        test.Host.Input.SetPointer(new Vector2(150, 10), false);
+        test.Step();
+        Assert.Equal([2f, 4f], changes);
+        Assert.False(slider.IsHeld);
+    }
+}
