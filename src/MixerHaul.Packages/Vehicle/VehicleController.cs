@@ -36,7 +36,7 @@ public sealed class VehicleController : Component
     public float FullLoadFuelRate = 0.12f;
 
     /// <summary>Share of a tyre's sideways lever about the centre of mass that rolls the body (0 upright .. 1 real).</summary>
-    public float RollFactor = 0.3f;
+    public float RollFactor = 0.5f;
 
     /// <summary>Anti-roll bar stiffness per axle in N/m of compression difference.</summary>
     public float AntiRoll = 60_000f;
