@@ -47,6 +47,9 @@ public sealed class VehicleController : Component
     /// <summary>Damage per m/s of velocity change above the threshold.</summary>
     public float DamagePerImpact = 0.05f;
 
+    /// <summary>The driver's eyes in the vehicle's local space (in-cab view).</summary>
+    public Vector3 DriverSeat = new(-0.5f, 1.5f, -2.9f);
+
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
