@@ -37,7 +37,7 @@ public sealed class GarageScene : ISceneBuilder
         var camera = scene.CreateObject("MenuCamera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.AddComponent<MenuOrbitCamera>().Target = spot;
+        camera.AddComponent<VehicleCamera>().MenuOrbit = true;
 
         var menuObject = scene.CreateObject("CarSelectMenu");
         var menu = menuObject.AddComponent<CarSelectMenu>();

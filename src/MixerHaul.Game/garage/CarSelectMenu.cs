@@ -139,7 +139,7 @@ public sealed class CarSelectMenu : Component
         Scene.Destroy(_obj);
         _obj = CopyOnSpot(VehicleOf(truck));
         ShownTruck = truck;
-        MainCam?.GetComponent<MenuOrbitCamera>()?.ResetMenuOrbit();
+        MainCam?.GetComponent<VehicleCamera>()?.ResetMenuOrbit();
         if (truck == 1) return;
         switch (LockedFlag(truck))
         {

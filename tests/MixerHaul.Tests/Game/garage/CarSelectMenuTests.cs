@@ -1,3 +1,4 @@
+using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.garage;
@@ -84,6 +85,23 @@ public class CarSelectMenuTests
         var backs = new[] { "Back1", "Back2", "Back3", "Back4" }.Select(n => garage.Object(n).GetComponent<MixerHaul.Engine.UI.UiElement>()!.ComputeRect(1280)).Distinct();
         Assert.Single(nexts);
         Assert.Single(backs);
+    }
+
+    [Fact]
+    public void Every_truck_change_puts_the_menu_camera_back_to_its_starting_orbit_round_the_new_truck()
+    {
+        var garage = new GarageFixture();
+        var camera = garage.Menu.MainCam!.GetComponent<VehicleCamera>()!;
+        garage.RunFor(2);
+        Assert.NotEqual(-20f, camera.OrbitAngle);
+
+        garage.Click("Next2");
+        Assert.True(camera.IsResettingOrbit);
+        Assert.Equal(-20f, camera.OrbitAngle);
+        garage.RunFor(0.15);
+        Assert.False(camera.IsResettingOrbit);
+        var toTruck = garage.Menu.obj!.Transform.Position - camera.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toTruck), camera.Transform.Forward) > 0.95f);
     }
 
     [Fact]
