@@ -13,12 +13,13 @@ public sealed class GarageFixture
 {
     public const float FrameTime = 1f / 60f;
 
-    public GarageFixture(IPrefStore? prefs = null, LinkSettings? links = null)
+    public GarageFixture(IPrefStore? prefs = null, LinkSettings? links = null, IDisplaySettings? display = null)
     {
         Prefs = prefs ?? new MemoryPrefStore();
         Host = MixerHaulGame.CreateHost(Prefs, Log);
         Host.Services.Register<IBrowser>(Browser);
         Host.Services.Register(links ?? new LinkSettings());
+        if (display is not null) Host.Services.Register(display);
         Host.Scenes.LoadScene(0);
         Step();
     }
