@@ -105,7 +105,7 @@ public sealed class SettingsMenu : Component
             position = current.Position;
             rotation = current.Rotation;
         }
-        if (position == Vector3.Zero && Scene.FindWithTag("MainCamera") is { } camera)
+        if (position == Vector3.Zero && Scene.Find<VehicleCamera>() is { } camera)
         {
             position = camera.Transform.Position;
             rotation = camera.Transform.Rotation;
