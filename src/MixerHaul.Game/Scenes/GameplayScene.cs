@@ -50,6 +50,7 @@ public sealed class GameplayScene : ISceneBuilder
             .OnClick(pause.Resumed)
             .OnClick(() => pausePanel.SetActive(false));
         pausePanel.SetActive(false);
+        SettingsSetup.Build(scene, ui, loader);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pause.Paused)
             .OnClick(() => pausePanel.SetActive(true));
