@@ -10,16 +10,12 @@ namespace MixerHaul.Game.Art;
 /// <summary>
 /// Builds the five truck templates, ready to drive when copied: the root tagged "Player" with its rigid body, one
 /// solid collider and the vehicle controller set up with the model's wheels; painted cab and drum; the named cab
-/// parts the cabin looks for; and the small loading sensor tagged "LoadTruck" on its own layer. The models are
-/// drawn from the ground up; the root is the centre of mass, <see cref="CentreOfMassHeight"/> above the ground
-/// when the truck stands on its springs.
+/// parts the cabin looks for; and the small loading sensor tagged "LoadTruck" on its own layer. The root stands
+/// on the ground when the truck rests on its springs, as the spawn points expect; keeping the centre of mass that
+/// low also keeps a tall mixer from rolling over in town corners.
 /// </summary>
 public sealed class TruckFactory
 {
-    public const float CentreOfMassHeight = 1.1f;
-
-    private static readonly Vector3 Lift = new(0, CentreOfMassHeight, 0);
-
     private readonly GameAssets _assets;
 
     public TruckFactory(GameAssets assets) => _assets = assets;
@@ -33,31 +29,40 @@ public sealed class TruckFactory
         var root = scene.CreateTemplate($"Truck{truck}");
         root.Tag = "Player";
         root.Layer = GameLayers.Default;
-        root.AddComponent<RigidBody>().Mass = model.Mass;
         var collider = root.AddComponent<Collider>();
         collider.Size = new Vector3(2.5f, 3.1f, model.RearZ - model.FrontZ);
-        collider.Center = new Vector3(0, 1.95f, (model.RearZ + model.FrontZ) * 0.5f) - Lift;
-        var vehicle = root.AddComponent<VehicleController>();
+        collider.Center = new Vector3(0, 1.95f, (model.RearZ + model.FrontZ) * 0.5f);
+        var vehicle = VehicleSetup.MakeDrivable(root, new TruckLayout
+        {
+            Mass = model.Mass,
+            FrontAxleZ = model.SteerAxles[0],
+            RearAxlesZ = model.RearAxles,
+            HalfTrack = TruckModel.TrackHalf,
+            WheelRadius = model.WheelRadius,
+            WheelCentreY = model.WheelRadius,
+            DriverSeat = model.DriverEye,
+            TopSpeedKmh = model.TopSpeedKmh,
+        });
 
-        Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck), -Lift);
-        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis, -Lift);
-        Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass, -Lift);
-        Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, -Lift);
+        Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck), Vector3.Zero);
+        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis, Vector3.Zero);
+        Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass, Vector3.Zero);
+        Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, Vector3.Zero);
 
-        var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter - Lift);
+        var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter);
         window.Tag = "IntWindow";
 
-        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, -Lift);
+        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, Vector3.Zero);
         AddReadout(scene, dashboard, "SpeedText", model, -0.12f);
         AddReadout(scene, dashboard, "GearText", model, 0.12f);
 
         float mirrorZ = model.CabFrontZ + (model.Cab == CabStyle.CabOver ? 0.3f : 0.1f);
-        Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis, new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ) - Lift);
-        Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis, new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ) - Lift);
+        Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis, new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
+        Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis, new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
 
         var cabinLight = scene.CreateObject("CabinLight", root);
         cabinLight.Tag = "CabinLight";
-        cabinLight.Transform.LocalPosition = new Vector3(0, model.CabTop - 0.3f, model.CabFrontZ + model.CabLength * 0.5f) - Lift;
+        cabinLight.Transform.LocalPosition = new Vector3(0, model.CabTop - 0.3f, model.CabFrontZ + model.CabLength * 0.5f);
         var light = cabinLight.AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Range = 3f;
@@ -66,10 +71,9 @@ public sealed class TruckFactory
         light.Enabled = false;
 
         var eye = scene.CreateObject("InCabCamera", root);
-        eye.Transform.LocalPosition = model.DriverEye - Lift;
-        vehicle.DriverSeat = model.DriverEye - Lift;
+        eye.Transform.LocalPosition = model.DriverEye;
 
-        var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck), model.DrumCenter - Lift);
+        var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck), model.DrumCenter);
         float tilt = model.DrumTiltDegrees * MathF.PI / 180f;
         // The drum's own turning axis is laid along the truck, its open end backwards and raised by the tilt.
         drum.Transform.LocalRotation = model.DrumUsesZAxis
@@ -77,13 +81,13 @@ public sealed class TruckFactory
             : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f - tilt);
 
         var spout = scene.CreateObject("CementSpout", root);
-        spout.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, -0.75f, 1.15f) - Lift;
+        spout.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, -0.75f, 1.15f);
         spout.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
         var sensor = scene.CreateObject("LoadSensor", root);
         sensor.Tag = "LoadTruck";
         sensor.Layer = GameLayers.LoadTruck;
-        sensor.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, 0.6f, 0.1f) - Lift;
+        sensor.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, 0.6f, 0.1f);
         var sensorBox = sensor.AddComponent<Collider>();
         sensorBox.Solid = false;
         sensorBox.Size = new Vector3(1.2f, 1f, 1.2f);
@@ -92,6 +96,7 @@ public sealed class TruckFactory
         return root;
     }
 
+    /// <summary>Every axle of the model as its own wheels (a second steered axle too), with springs matched to the weight.</summary>
     private void ConfigureDriving(Scene scene, GameObject root, VehicleController vehicle, TruckModel model)
     {
         const float travel = 0.3f;
@@ -100,11 +105,11 @@ public sealed class TruckFactory
         var wheels = new List<VehicleWheel>();
         foreach (var spec in model.Wheels)
         {
-            var wheel = VehicleWheel.At(spec.Center + mountLift - Lift, spec.Radius, steers: spec.Steers, driven: !spec.Steers, handbrake: !spec.Steers);
+            var wheel = VehicleWheel.At(spec.Center + mountLift, spec.Radius, steers: spec.Steers, driven: !spec.Steers, handbrake: !spec.Steers);
             wheel.SuspensionDistance = travel;
             wheel.Spring = model.Mass * 9.81f / model.Wheels.Count / (travel * 0.5f);
             wheel.Damper = wheel.Spring * 0.12f;
-            wheel.Visual = Part(scene, root, spec.Name, TruckArt.Wheel(spec), _assets.TruckTyre, spec.Center - Lift);
+            wheel.Visual = Part(scene, root, spec.Name, TruckArt.Wheel(spec), _assets.TruckTyre, spec.Center);
             wheels.Add(wheel);
         }
         vehicle.FrontLeft = wheels[0];
@@ -116,7 +121,6 @@ public sealed class TruckFactory
         for (int i = 2; i < wheels.Count; i++)
             if (i != rear && i != rear + 1) vehicle.ExtraRearWheels.Add(wheels[i]);
         vehicle.Drivetrain.MaxTorque = 1500f * model.Mass / 9000f;
-        vehicle.CreatedTopSpeedKmh = model.TopSpeedKmh;
     }
 
     private static void AddReadout(Scene scene, GameObject dashboard, string tag, TruckModel model, float offset)

@@ -14,7 +14,7 @@ public sealed class TownPlan
     public const float CornerRadius = 10f;
 
     /// <summary>Height of a truck's origin (its centre of mass) above the road when it stands on its wheels.</summary>
-    public const float RestHeight = 1.15f;
+    public const float RestHeight = 0.05f;
 
     private const int GridSize = 5;
     private const float BuildingSetback = 10f;

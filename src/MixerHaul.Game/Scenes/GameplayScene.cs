@@ -4,6 +4,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
+using MixerHaul.Game.cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
@@ -24,12 +25,6 @@ public sealed class GameplayScene : ISceneBuilder
         spawn.Transform.Position = town.Spawn.Position;
         spawn.Transform.Rotation = town.Spawn.Rotation;
 
-        var camera = scene.CreateObject("MainCamera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = town.Spawn.Position + Vector3.Transform(new Vector3(6, 5, 14), town.Spawn.Rotation);
-        camera.Transform.Rotation = LookRotation(town.Spawn.Position + Vector3.UnitY * 1.5f - camera.Transform.Position);
-
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
         loader.Veh1 = trucks.BuildTemplate(scene, 1);
@@ -40,6 +35,7 @@ public sealed class GameplayScene : ISceneBuilder
         loader.SpawnPos = spawn;
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        new DrivingSetup(scene, ui).Build(hud);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
@@ -54,16 +50,9 @@ public sealed class GameplayScene : ISceneBuilder
             .OnClick(pause.Resumed)
             .OnClick(() => pausePanel.SetActive(false));
         pausePanel.SetActive(false);
+        SettingsSetup.Build(scene, ui, loader);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pause.Paused)
             .OnClick(() => pausePanel.SetActive(true));
-    }
-
-    private static Quaternion LookRotation(Vector3 direction)
-    {
-        var forward = Vector3.Normalize(direction);
-        float yaw = MathF.Atan2(-forward.X, -forward.Z);
-        float pitch = MathF.Asin(forward.Y);
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
     }
 }

@@ -153,7 +153,7 @@ public class TruckFactoryTests
         test.RunFor(2);
         Assert.All(vehicle!.Wheels, w => Assert.True(w.IsGrounded));
         Assert.Equal(TruckModels.Get(truck).Wheels.Count, vehicle.Wheels.Count);
-        Assert.InRange(vehicle.Position.Y, TruckFactory.CentreOfMassHeight - 0.15f, TruckFactory.CentreOfMassHeight + 0.15f);
+        Assert.InRange(vehicle.Position.Y, -0.1f, 0.15f);
         Assert.True(Vector3.Transform(Vector3.UnitY, vehicle.Rotation).Y > 0.995f, "the truck leans");
 
         vehicle.ExternalInput = true;
