@@ -91,6 +91,7 @@ public static class SettingsSetup
                 color, fontSize: 26f, textColor: text).OnClick(actions[i].Operation);
         }
 
+        menu.GameObject.AddComponent<SettingsHotkey>().SettingsPanel = panel;
         panel.SetActive(false);
         return menu;
     }
