@@ -52,13 +52,20 @@ public sealed class VehicleController : Component
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
+    /// <summary>The driving-behaviour preset (<see cref="VehicleSettings.BehaviorPreset"/>) whose rear tyres let go sooner.</summary>
+    public const int DriftPreset = 1;
+    private const float DriftRearGrip = 0.5f;
+
     private RigidBody? _body;
+    private VehicleSettings? _settings;
     private List<VehicleWheel> _wheels = new();
     private PlayerDrivingInput _playerInput = new();
     private float _fuel = float.NaN;
     private Powertrain _powertrain = new();
     private Vector3 _lastVelocity;
     private bool _lastStepDynamic;
+
+    private VehicleSettings Settings => _settings ??= VehicleSettings.Of(Host);
 
     public RigidBody Body => _body ??= GetComponent<RigidBody>() ?? throw new InvalidOperationException("A vehicle needs a rigid body.");
 
@@ -331,6 +338,7 @@ public sealed class VehicleController : Component
         wheel.SpinAngle = (wheel.SpinAngle + longSpeed / MathF.Max(wheel.Radius, 0.05f) * dt * 180f / MathF.PI) % 360f;
 
         float lateralGrip = HandbrakeInput && wheel.Handbrake ? 0.45f : 1f;
+        if (!wheel.Steers && Settings.BehaviorPreset == DriftPreset) lateralGrip *= DriftRearGrip;
         float lateral = -latSpeed * massShare / dt * Drivetrain.LateralStiffness * lateralGrip;
         float longitudinal = driveForce;
         if (brakeForce > 0f)
