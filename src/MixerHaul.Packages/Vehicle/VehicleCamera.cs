@@ -93,7 +93,7 @@ public sealed class VehicleCamera : Component
 
     protected override void Start()
     {
-        if (!MenuOrbit && VehicleSettings.Of(Host).StartCameraView is { } view) View = view;
+        if (!MenuOrbit && StartView() is { } view) View = view;
         Setup();
     }
 
@@ -113,6 +113,12 @@ public sealed class VehicleCamera : Component
     }
 
     protected override void OnCloned() => _viewEnabled = (bool[])_viewEnabled.Clone();
+
+    private CameraView? StartView()
+    {
+        if (VehicleSettings.Of(Host).StartCameraView is { } chosen) return chosen;
+        return CameraViewNames.TryParse(Host.Services.Get<LaunchOptions>()?.CameraView, out var launched) ? launched : null;
+    }
 
     private IEnumerable<Wait> OrbitReset()
     {
