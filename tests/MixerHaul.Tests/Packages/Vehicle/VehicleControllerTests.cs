@@ -237,6 +237,39 @@ public sealed class VehicleControllerTests
         Assert.Equal(0.5f, t.Truck.BrakeInput);
     }
 
+    [Theory]
+    [InlineData("keys", 1f, 0f, -1f, true, true)]
+    [InlineData("pad", 0.6f, 0.3f, 0.5f, true, false)]
+    [InlineData("pad-dead-zone", 0f, 0f, 0f, false, false)]
+    [InlineData("keys-and-pad", 1f, 0.3f, 0f, false, true)]
+    public void Keyboard_and_gamepad_are_read_together(string source, float throttle, float brake, float steer, bool handbrake, bool boost)
+    {
+        var t = new TruckTestScene(externalInput: false);
+        var input = t.Scene.Host.Input;
+        if (source.StartsWith("keys"))
+        {
+            input.SetKey(Key.Up, true);
+            input.SetKey(Key.A, true);
+            input.SetKey(Key.Shift, true);
+            input.SetKey(Key.Space, source == "keys");
+        }
+        if (source.Contains("pad"))
+        {
+            input.GamepadConnected = true;
+            input.RightTrigger = source == "pad" ? 0.6f : 0f;
+            input.LeftTrigger = source == "pad-dead-zone" ? 0f : 0.3f;
+            input.LeftStick = new Vector2(source == "pad-dead-zone" ? 0.1f : source == "pad" ? 0.5f : 1f, 0);
+            input.SetButton(GamepadButton.South, source == "pad");
+        }
+        t.Scene.Step();
+
+        Assert.Equal(throttle, t.Truck.ThrottleInput, 4);
+        Assert.Equal(brake, t.Truck.BrakeInput, 4);
+        Assert.Equal(steer, t.Truck.SteerInput, 4);
+        Assert.Equal(handbrake, t.Truck.HandbrakeInput);
+        Assert.Equal(boost, t.Truck.BoostInput);
+    }
+
     [Fact]
     public void A_copy_of_a_template_drives_on_its_own_with_its_own_wheels()
     {
