@@ -56,6 +56,10 @@ public sealed class VehicleController : Component
     public const int DriftPreset = 1;
     private const float DriftRearGrip = 0.5f;
 
+    /// <summary>Stiffness of the rubber stop past full compression, as a multiple of the spring.</summary>
+    private const float BumpStopFactor = 8f;
+    private const float BumpStopDamping = 3f;
+
     private RigidBody? _body;
     private VehicleSettings? _settings;
     private List<VehicleWheel> _wheels = new();
@@ -313,17 +317,22 @@ public sealed class VehicleController : Component
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
+            wheel.Travel = 0f;
             wheel.Load = 0f;
             SpinFree(wheel, driveForce, dt);
             return;
         }
 
-        float compression = Math.Clamp(reach - hit.Distance, 0f, wheel.SuspensionDistance);
-        float compressionSpeed = wheel.IsGrounded ? (compression - wheel.Compression) / dt : 0f;
+        float travel = MathF.Max(0f, reach - hit.Distance);
+        float compression = MathF.Min(travel, wheel.SuspensionDistance);
+        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : 0f;
+        wheel.Travel = travel;
         wheel.IsGrounded = true;
         wheel.Compression = compression;
         wheel.ContactPoint = hit.Point;
-        float load = MathF.Max(0f, wheel.Spring * compression + wheel.Damper * compressionSpeed);
+        float bump = travel - compression;
+        float damping = wheel.Damper * (bump > 0f ? BumpStopDamping : 1f);
+        float load = MathF.Max(0f, wheel.Spring * (compression + bump * BumpStopFactor) + damping * travelSpeed);
         wheel.Load = load;
         Body.AddForceAtPosition(up * load, mount);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Packages.Vehicle;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Packages.Vehicle;
 
@@ -124,6 +125,31 @@ public sealed class VehicleControllerTests
         t.Scene.RunFor(2);
         Assert.True(t.Truck.SpeedKmh > 10f);
         Assert.Equal(0f, t.Truck.Damage);
+    }
+
+    [Fact]
+    public void Shorter_suspension_travel_lowers_the_truck_down_to_its_bump_stops_and_it_stays_on_its_wheels()
+    {
+        var t = new TruckTestScene();
+        var heights = new List<float>();
+        foreach (float travel in new[] { 0.3f, 0.2f, 0.1f, 0.01f })
+        {
+            while (t.Truck.FrontLeft.SuspensionDistance > travel)
+            {
+                foreach (var wheel in t.Truck.Wheels)
+                    wheel.SuspensionDistance = MathF.Max(travel, wheel.SuspensionDistance - 0.1f * TestScene.FrameTime);
+                t.Scene.Step();
+            }
+            t.Scene.RunFor(1);
+            heights.Add(t.Truck.Position.Y);
+            Assert.All(t.Truck.Wheels, w => Assert.True(w.IsGrounded));
+        }
+
+        Assert.Equal(0.1f, heights[0] - heights[1], 2);
+        Assert.True(heights[2] < heights[1] - 0.03f);
+        Assert.InRange(heights[2] - heights[3], -0.01f, 0.02f);
+        float bodyBottom = heights[3] + 0.9f - 1.2f;
+        Assert.True(bodyBottom > 0.3f, $"the body sits {bodyBottom} m above the ground");
     }
 
     [Fact]
