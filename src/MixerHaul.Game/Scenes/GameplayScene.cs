@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.cabin;
+using MixerHaul.Game.Map;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 
@@ -18,23 +19,11 @@ public sealed class GameplayScene : ISceneBuilder
         var assets = scene.Host.Services.Require<GameAssets>();
         var ui = new UiFactory(scene);
 
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
-
-        var ground = scene.CreateObject("Ground");
-        var groundMesh = new MeshBuilder();
-        groundMesh.AddBox(new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), Color.FromHex(0x6FA35A));
-        var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = groundMesh.Build("Ground");
-        groundRenderer.Material = new Material("Grass", Color.White);
-        groundRenderer.IsStatic = true;
-        var groundCollider = ground.AddComponent<Collider>();
-        groundCollider.Size = new Vector3(400, 1, 400);
-        groundCollider.Center = new Vector3(0, -0.5f, 0);
+        var town = new TownBuilder(assets).Build(scene);
 
         var spawn = scene.CreateObject("SpawnPos");
-        spawn.Transform.Position = new Vector3(0, 0.2f, 0);
+        spawn.Transform.Position = town.Spawn.Position;
+        spawn.Transform.Rotation = town.Spawn.Rotation;
 
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
@@ -61,6 +50,7 @@ public sealed class GameplayScene : ISceneBuilder
             .OnClick(pause.Resumed)
             .OnClick(() => pausePanel.SetActive(false));
         pausePanel.SetActive(false);
+        SettingsSetup.Build(scene, ui, loader);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pause.Paused)
             .OnClick(() => pausePanel.SetActive(true));
