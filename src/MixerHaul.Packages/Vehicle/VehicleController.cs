@@ -133,7 +133,7 @@ public sealed class VehicleController : Component
     /// <summary>Fuel in the tank, always within 0..<see cref="FuelCapacity"/>; an empty tank stops the engine.</summary>
     public float Fuel
     {
-        get => float.IsNaN(_fuel) ? FuelCapacity : _fuel;
+        get => float.IsNaN(_fuel) ? FuelCapacity : MathF.Min(_fuel, FuelCapacity);
         set
         {
             _fuel = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, FuelCapacity);
