@@ -1,5 +1,7 @@
 using MixerHaul.Desktop.CommandLine;
+using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Saves;
+using MixerHaul.Engine.Core;
 
 namespace MixerHaul.Desktop.Running;
 
@@ -11,6 +13,8 @@ internal static class HeadlessLoop
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
+        host.Services.Register<IDisplaySettings>(new HeadlessDisplaySettings());
+        host.Audio.DeviceAvailable = false;
         var outcome = new RunOutcome(options, host);
         if (options.Frames is null && options.Autopilot == 0)
             Console.Error.WriteLine("Running headless until the game quits; press Ctrl+C to stop.");
