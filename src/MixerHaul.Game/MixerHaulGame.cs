@@ -2,6 +2,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Scenes;
+using MixerHaul.Packages.Ads;
 using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Game;
@@ -16,6 +17,9 @@ public static class MixerHaulGame
         var host = new GameHost(CreateCatalog(), prefs, log);
         host.Services.Register(new GameAssets());
         host.Services.Register(new VehicleSettings());
+        var rewardedVideo = new LocalRewardedVideoService(host);
+        host.Services.Register(rewardedVideo);
+        host.Services.Register<IRewardedVideoService>(rewardedVideo);
         return host;
     }
 }

@@ -28,7 +28,7 @@ public sealed class DrivetrainSettings
     public float EngineBrakeForce = 3500f;
 
     /// <summary>Total service-brake force over all wheels.</summary>
-    public float BrakeForce = 75_000f;
+    public float BrakeForce = 50_000f;
 
     /// <summary>Brake force of each handbrake wheel.</summary>
     public float HandbrakeForce = 30_000f;

@@ -14,7 +14,6 @@ public sealed class VehicleController : Component
 {
     private const float Gravity = 9.81f;
     private const float AirDensity = 1.2f;
-    private static readonly string[] ForwardGearLabels = { "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     public VehicleWheel FrontLeft = new();
     public VehicleWheel FrontRight = new();
@@ -36,7 +35,7 @@ public sealed class VehicleController : Component
     public float FullLoadFuelRate = 0.12f;
 
     /// <summary>Share of a tyre's sideways lever about the centre of mass that rolls the body (0 upright .. 1 real).</summary>
-    public float RollFactor = 0.3f;
+    public float RollFactor = 0.5f;
 
     /// <summary>Anti-roll bar stiffness per axle in N/m of compression difference.</summary>
     public float AntiRoll = 60_000f;
@@ -47,6 +46,9 @@ public sealed class VehicleController : Component
     /// <summary>Damage per m/s of velocity change above the threshold.</summary>
     public float DamagePerImpact = 0.05f;
 
+    /// <summary>The driver's eyes in the vehicle's local space (in-cab view).</summary>
+    public Vector3 DriverSeat = new(-0.5f, 1.5f, -2.9f);
+
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
@@ -54,7 +56,7 @@ public sealed class VehicleController : Component
     private List<VehicleWheel> _wheels = new();
     private PlayerDrivingInput _playerInput = new();
     private float _fuel = float.NaN;
-    private float _shiftTimer;
+    private Powertrain _powertrain = new();
     private Vector3 _lastVelocity;
     private bool _lastStepDynamic;
 
@@ -101,16 +103,16 @@ public sealed class VehicleController : Component
     public bool EngineRunning { get; private set; } = true;
 
     /// <summary>Engine speed in rpm.</summary>
-    public float EngineRpm { get; private set; }
+    public float EngineRpm => _powertrain.Rpm;
 
     /// <summary>Engine load 0..1 (how much of the available torque is asked for).</summary>
-    public float EngineLoad { get; private set; }
+    public float EngineLoad => _powertrain.Load;
 
     /// <summary>−1 reverse, 0 neutral, 1.. forward gears.</summary>
-    public int Gear { get; private set; }
+    public int Gear => _powertrain.Gear;
 
     /// <summary>"1", "2", … forward, "R" reverse, "N" neutral.</summary>
-    public string GearLabel => Gear < 0 ? "R" : Gear == 0 ? "N" : ForwardGearLabels[Math.Min(Gear, ForwardGearLabels.Length) - 1];
+    public string GearLabel => _powertrain.GearLabel;
 
     /// <summary>Current top speed in km/h (cruise control holds it at the speed it was switched on at).</summary>
     public float TopSpeedKmh { get; private set; } = float.NaN;
@@ -202,6 +204,7 @@ public sealed class VehicleController : Component
         Drivetrain = Drivetrain.Copy();
         _wheels = new List<VehicleWheel>();
         _playerInput = new PlayerDrivingInput();
+        _powertrain = new Powertrain();
         CollectWheels();
     }
 
@@ -217,7 +220,7 @@ public sealed class VehicleController : Component
         if (IsFrozen)
         {
             _lastStepDynamic = false;
-            EngineRpm = EngineRunning ? Drivetrain.IdleRpm : 0f;
+            _powertrain.Idle(Drivetrain, EngineRunning);
             BurnFuel(dt, 0f);
             return;
         }
@@ -230,10 +233,12 @@ public sealed class VehicleController : Component
 
         float throttle = CruiseControl ? 1f : ThrottleInput;
         float brake = BrakeInput;
-        UpdateGear(throttle, brake, forwardSpeed, dt);
+        float wheelRadius = MathF.Max(RearLeft.Radius, 0.1f);
+        _powertrain.SelectGear(Drivetrain, EngineRunning, throttle, brake, forwardSpeed, wheelRadius, dt);
         if (Gear < 0) (throttle, brake) = (brake, throttle);
 
-        float driveForce = DriveForce(throttle, forwardSpeed, dt);
+        float torqueFactor = (BoostInput ? Drivetrain.BoostFactor : 1f) * (1f - 0.4f * Damage);
+        float driveForce = _powertrain.DriveForce(Drivetrain, EngineRunning, throttle, forwardSpeed, TopSpeedKmh, torqueFactor, wheelRadius, dt);
         float steerTarget = SteerInput * Drivetrain.MaxSteerAngle / (1f + MathF.Abs(forwardSpeed) * 3.6f / Drivetrain.SteerHalfSpeedKmh);
 
         var wheels = Wheels;
@@ -292,54 +297,6 @@ public sealed class VehicleController : Component
         _lastVelocity = velocity;
         _lastStepDynamic = true;
     }
-
-    private void UpdateGear(float throttle, float brake, float forwardSpeed, float dt)
-    {
-        _shiftTimer = MathF.Max(0f, _shiftTimer - dt);
-        if (!EngineRunning) { Gear = 0; return; }
-        if (throttle > 0.05f && Gear <= 0 && forwardSpeed > -0.5f) { Gear = 1; _shiftTimer = Drivetrain.ShiftDelay; }
-        else if (brake > 0.05f && throttle <= 0.05f && Gear >= 0 && forwardSpeed < 0.3f) Gear = -1;
-        else if (throttle <= 0.05f && brake <= 0.05f && MathF.Abs(forwardSpeed) < 0.3f) Gear = 0;
-        if (Gear <= 0 || _shiftTimer > 0f) return;
-
-        float rpm = WheelRpm(forwardSpeed) * Drivetrain.GearRatios[Gear - 1] * Drivetrain.FinalDrive;
-        if (rpm > Drivetrain.ShiftUpRpm && Gear < Drivetrain.GearRatios.Length) { Gear++; _shiftTimer = Drivetrain.ShiftDelay; }
-        else if (rpm < Drivetrain.ShiftDownRpm && Gear > 1) { Gear--; _shiftTimer = Drivetrain.ShiftDelay; }
-    }
-
-    private float DriveForce(float throttle, float forwardSpeed, float dt)
-    {
-        var d = Drivetrain;
-        float ratio = Gear > 0 ? d.GearRatios[Gear - 1] : Gear < 0 ? d.ReverseRatio : 0f;
-        float wheelRpm = WheelRpm(MathF.Abs(forwardSpeed));
-        float targetRpm = !EngineRunning ? 0f : ratio == 0f ? d.IdleRpm + throttle * (d.MaxRpm - d.IdleRpm) * 0.6f
-            : MathF.Max(d.IdleRpm + throttle * 500f * (Gear == 1 || Gear < 0 ? 1f : 0f), wheelRpm * ratio * d.FinalDrive);
-        EngineRpm = MoveTowards(EngineRpm, MathF.Min(targetRpm, d.MaxRpm), 6000f * dt);
-        if (!EngineRunning || ratio == 0f) { EngineLoad = 0f; return 0f; }
-
-        float speedKmh = MathF.Abs(forwardSpeed) * 3.6f;
-        float limit = Gear < 0 ? d.ReverseTopSpeedKmh : TopSpeedKmh;
-        bool overLimit = speedKmh > limit;
-        EngineLoad = overLimit ? 0f : throttle;
-        float direction = Gear < 0 ? -1f : 1f;
-        if (throttle < 0.01f || overLimit)
-            return speedKmh > 1f ? -MathF.Sign(forwardSpeed) * d.EngineBrakeForce * (1f - throttle) : 0f;
-
-        float boost = BoostInput ? d.BoostFactor : 1f;
-        float torque = TorqueAt(EngineRpm) * throttle * boost * (1f - 0.4f * Damage);
-        float wheelRadius = RearLeft.Radius > 0f ? RearLeft.Radius : 0.5f;
-        return direction * torque * ratio * d.FinalDrive / wheelRadius;
-    }
-
-    private float TorqueAt(float rpm)
-    {
-        var d = Drivetrain;
-        float span = rpm < d.PeakTorqueRpm ? d.PeakTorqueRpm - d.IdleRpm * 0.5f : d.MaxRpm * 1.2f - d.PeakTorqueRpm;
-        float x = (rpm - d.PeakTorqueRpm) / MathF.Max(span, 1f);
-        return d.MaxTorque * MathF.Max(0.35f, 1f - x * x);
-    }
-
-    private float WheelRpm(float speed) => speed / (2f * MathF.PI * MathF.Max(RearLeft.Radius, 0.1f)) * 60f;
 
     private void SimulateWheel(VehicleWheel wheel, Quaternion rotation, Vector3 up, float driveForce, float brakeForce, float massShare, float dt)
     {

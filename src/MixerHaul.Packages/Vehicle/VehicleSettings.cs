@@ -28,6 +28,9 @@ public sealed class VehicleSettings
     /// <summary>Index of the input-device type (0 keyboard and touch, 1 gamepad).</summary>
     public int InputDevice { get; set; }
 
+    /// <summary>The view the vehicle camera starts in when a scene opens (null: chase).</summary>
+    public CameraView? StartCameraView { get; set; }
+
     /// <summary>The host's settings, registered with their creation values on first use.</summary>
     public static VehicleSettings Of(GameHost host)
     {

@@ -27,9 +27,9 @@ public sealed class TruckTestScene
     public TestScene Scene { get; }
     public VehicleController Truck { get; private set; } = null!;
 
-    public static VehicleController BuildTruck(Scene scene, Vector3 position)
+    public static VehicleController BuildTruck(Scene scene, Vector3 position, GameObject? root = null)
     {
-        var root = scene.CreateObject("Truck");
+        root ??= scene.CreateObject("Truck");
         root.Tag = "Player";
         root.Transform.Position = position;
         root.AddComponent<RigidBody>().Mass = 9000f;

@@ -1,0 +1,22 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Game.state;
+
+namespace MixerHaul.Game.offers;
+
+/// <summary>The one-time free-cash offer: a rewarded video pays the wallet's free cash.</summary>
+public sealed class GetFreeCash : Component
+{
+    private OfferFlow? _offer;
+
+    public OfferFlow? Offer => _offer;
+
+    protected override void Awake() => _offer = new OfferFlow(this, Grant);
+
+    protected override void Start() => _offer?.Initialize();
+
+    public void getfreecashh() => LoadAd();
+
+    public void LoadAd() => _offer?.LoadAd();
+
+    private void Grant() => Scene.Find<Cash>()?.FreeCash();
+}

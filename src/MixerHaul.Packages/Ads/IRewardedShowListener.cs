@@ -1,0 +1,13 @@
+namespace MixerHaul.Packages.Ads;
+
+/// <summary>Receives the progress of one show request.</summary>
+public interface IRewardedShowListener
+{
+    void OnRewardedShowFailed(string placementId, RewardedShowError error, string message);
+
+    void OnRewardedShowStart(string placementId);
+
+    void OnRewardedShowClick(string placementId);
+
+    void OnRewardedShowComplete(string placementId, RewardedShowCompletionState state);
+}

@@ -1,0 +1,8 @@
+namespace MixerHaul.Packages.Ads;
+
+public enum RewardedLoadError
+{
+    NotInitialized,
+    NoConnection,
+    InvalidPlacement,
+}

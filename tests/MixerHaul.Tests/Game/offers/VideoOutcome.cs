@@ -1,0 +1,10 @@
+namespace MixerHaul.Tests.Game.offers;
+
+public enum VideoOutcome
+{
+    LoadFailed,
+    ShowFailed,
+    StartedOnly,
+    Skipped,
+    Completed,
+}
