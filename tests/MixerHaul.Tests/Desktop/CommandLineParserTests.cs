@@ -15,6 +15,7 @@ public class CommandLineParserTests
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 14, CameraView = "top" } },
         { "--autopilot 1 --camera incab", new CommandLineOptions { Autopilot = 1, CameraView = "incab" } },
         { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
+        { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
     };
 
     [Theory]
@@ -41,7 +42,7 @@ public class CommandLineParserTests
     [InlineData("--autopilot 0", "--autopilot")]
     [InlineData("--autopilot 15", "--autopilot")]
     [InlineData("--camera sideways", "--camera")]
-    [InlineData("--camera Chase", "--camera")]
+    [InlineData("--camera", "needs a value")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
