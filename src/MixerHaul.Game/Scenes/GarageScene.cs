@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.garage;
+using MixerHaul.Game.offers;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 
@@ -28,6 +29,7 @@ public sealed class GarageScene : ISceneBuilder
         var cash = menuObject.AddComponent<Cash>();
         var moneyPanel = ui.Panel("MoneyPanel", null, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
+        FreeCashOfferSetup.Build(scene, ui, cash);
 
         ui.Label("Title", null, "MixerHaul", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(600, 80), 60f);
         ui.Button("Play", null, "Play", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 70), fontSize: 32f)
