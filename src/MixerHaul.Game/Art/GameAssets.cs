@@ -1,7 +1,63 @@
+using MixerHaul.Engine.Rendering;
+
 namespace MixerHaul.Game.Art;
 
-/// <summary>Assets shared by both scenes for the whole run: materials whose changes must cross scenes.</summary>
+/// <summary>
+/// Assets shared by both scenes for the whole run: materials whose changes must cross scenes. The world
+/// materials start with their summer textures; the season switch swaps the five season materials' textures.
+/// </summary>
 public sealed class GameAssets
 {
+    public GameAssets()
+    {
+        Road = new Material("RoadMaterial", Color.White, Textures.RoadSummer);
+        Grass = new Material("GrassMaterial", Color.White, Textures.GrassSummer);
+        TreeLeaves = new Material("Tree1", Color.White, Textures.Tree1Summer);
+        TreeLeaves2 = new Material("Tree2", Color.White, Textures.Tree2Summer);
+        Bush = new Material("Bush", Color.White, Textures.BushSummer);
+    }
+
     public PaintMaterials Paint { get; } = new();
+
+    public WorldTextures Textures { get; } = new();
+
+    /// <summary>Road surface (season material).</summary>
+    public Material Road { get; }
+
+    /// <summary>Grass (season material).</summary>
+    public Material Grass { get; }
+
+    /// <summary>Leaves of the round trees (season material).</summary>
+    public Material TreeLeaves { get; }
+
+    /// <summary>Needles of the pines (season material).</summary>
+    public Material TreeLeaves2 { get; }
+
+    /// <summary>Bushes and hedges (season material).</summary>
+    public Material Bush { get; }
+
+    /// <summary>Pavements, kerbs, concrete yards.</summary>
+    public Material Pavement { get; } = new("Pavement", Color.White);
+
+    /// <summary>White and yellow paint on the roads.</summary>
+    public Material RoadMarking { get; } = new("RoadMarking", Color.White);
+
+    /// <summary>Walls, windows and roofs of the buildings, coloured per vertex.</summary>
+    public Material Building { get; } = new("Building", Color.White);
+
+    /// <summary>Everything else that stands in the town: trunks, fences, cranes, signs, poles, coloured per vertex.</summary>
+    public Material Props { get; } = new("Props", Color.White);
+
+    /// <summary>Lamps and lit signs that glow at night.</summary>
+    public Material Glow { get; } = new("Glow", Color.FromHex(0xFFF2C8)) { Emission = 0.6f };
+
+    /// <summary>Truck frames, bumpers, tanks and the cab interior, coloured per vertex.</summary>
+    public Material TruckChassis { get; } = new("TruckChassis", Color.White);
+
+    public Material TruckGlass { get; } = new("TruckGlass", new Color(0.55f, 0.7f, 0.8f, 0.45f)) { Transparent = true };
+
+    public Material TruckTyre { get; } = new("TruckTyre", Color.White);
+
+    /// <summary>Head- and tail-lamps of the trucks.</summary>
+    public Material TruckLamp { get; } = new("TruckLamp", Color.White) { Emission = 0.4f };
 }

@@ -44,4 +44,7 @@ public sealed class TownLayout
 
     /// <summary>Road points from the base to the plant.</summary>
     public required IReadOnlyList<Vector3> RouteBaseToPlant { get; init; }
+
+    /// <summary>The road network the routes were found on (empty for a layout made by hand).</summary>
+    public RoadGraph Roads { get; init; } = new();
 }

@@ -4,6 +4,8 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
+using MixerHaul.Game.cabin;
+using MixerHaul.Game.Map;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 
@@ -17,29 +19,11 @@ public sealed class GameplayScene : ISceneBuilder
         var assets = scene.Host.Services.Require<GameAssets>();
         var ui = new UiFactory(scene);
 
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
-
-        var ground = scene.CreateObject("Ground");
-        var groundMesh = new MeshBuilder();
-        groundMesh.AddBox(new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), Color.FromHex(0x6FA35A));
-        var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = groundMesh.Build("Ground");
-        groundRenderer.Material = new Material("Grass", Color.White);
-        groundRenderer.IsStatic = true;
-        var groundCollider = ground.AddComponent<Collider>();
-        groundCollider.Size = new Vector3(400, 1, 400);
-        groundCollider.Center = new Vector3(0, -0.5f, 0);
+        var town = new TownBuilder(assets).Build(scene);
 
         var spawn = scene.CreateObject("SpawnPos");
-        spawn.Transform.Position = new Vector3(0, 0.2f, 0);
-
-        var camera = scene.CreateObject("MainCamera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(9, 6, 14);
-        camera.Transform.Rotation = LookRotation(new Vector3(0, 1.5f, 0) - camera.Transform.Position);
+        spawn.Transform.Position = town.Spawn.Position;
+        spawn.Transform.Rotation = town.Spawn.Rotation;
 
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
@@ -49,8 +33,10 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh4 = trucks.BuildTemplate(scene, 4);
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
+        new MissionsSetup(scene, town, ui).Build(loader);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        new DrivingSetup(scene, ui).Build(hud);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
@@ -65,16 +51,9 @@ public sealed class GameplayScene : ISceneBuilder
             .OnClick(pause.Resumed)
             .OnClick(() => pausePanel.SetActive(false));
         pausePanel.SetActive(false);
+        SettingsSetup.Build(scene, ui, loader);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pause.Paused)
             .OnClick(() => pausePanel.SetActive(true));
-    }
-
-    private static Quaternion LookRotation(Vector3 direction)
-    {
-        var forward = Vector3.Normalize(direction);
-        float yaw = MathF.Atan2(-forward.X, -forward.Z);
-        float pitch = MathF.Asin(forward.Y);
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
-using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.missions;
 using MixerHaul.Game.missions.Scenery;
@@ -20,7 +20,7 @@ namespace MixerHaul.Game.Scenes;
 public sealed class MissionsSetup
 {
     /// <summary>Object layer of the truck's load sensor; only the plant's loading zone sees it.</summary>
-    public const int LoadTruckLayer = 8;
+    public const int LoadTruckLayer = GameLayers.LoadTruck;
 
     public const string CementSpoutName = "CementSpout";
     public const string LoadSensorName = "LoadTruckSensor";
@@ -50,8 +50,9 @@ public sealed class MissionsSetup
     /// <summary>Builds everything; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
     public void Build(LoadCarSelected trucks)
     {
-        foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
-            if (template is not null) EquipTruck(template);
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int truck = 1; truck <= templates.Length; truck++)
+            if (templates[truck - 1] is { } template) EquipTruck(template, truck);
 
         var root = _scene.CreateObject("Missions");
         var routes = new GameObject[Sites + 1];
@@ -149,10 +150,14 @@ public sealed class MissionsSetup
         BuildPatientJobs(root, panels);
     }
 
-    private void EquipTruck(GameObject template)
+    private void EquipTruck(GameObject template, int truck)
     {
         if (template.FindChild(DrumName) is { } drum && drum.GetComponent<Rotate>() is null)
-            drum.AddComponent<Rotate>().manmixer = true;
+        {
+            var rotate = drum.AddComponent<Rotate>();
+            rotate.manmixer = TruckFactory.DrumUsesZAxis(truck);
+            rotate.volvomixer = !rotate.manmixer;
+        }
 
         if (!HasLoadSensor(template))
         {

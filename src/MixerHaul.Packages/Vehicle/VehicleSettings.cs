@@ -1,3 +1,5 @@
+using MixerHaul.Engine.Core;
+
 namespace MixerHaul.Packages.Vehicle;
 
 /// <summary>
@@ -25,4 +27,16 @@ public sealed class VehicleSettings
 
     /// <summary>Index of the input-device type (0 keyboard and touch, 1 gamepad).</summary>
     public int InputDevice { get; set; }
+
+    /// <summary>The view the vehicle camera starts in when a scene opens (null: chase).</summary>
+    public CameraView? StartCameraView { get; set; }
+
+    /// <summary>The host's settings, registered with their creation values on first use.</summary>
+    public static VehicleSettings Of(GameHost host)
+    {
+        if (host.Services.Get<VehicleSettings>() is { } settings) return settings;
+        settings = new VehicleSettings();
+        host.Services.Register(settings);
+        return settings;
+    }
 }

@@ -1,0 +1,19 @@
+namespace MixerHaul.Desktop.CommandLine;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+internal sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+    public int Scene { get; init; }
+
+    /// <summary>Exit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Job 1 to 14 for the autopilot, 0 for none.</summary>
+    public int Autopilot { get; init; }
+
+    public string? CameraView { get; init; }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using MixerHaul.Engine.Input;
+using Raylib_cs;
+using GamepadButton = MixerHaul.Engine.Input.GamepadButton;
+
+namespace MixerHaul.Desktop.Input;
+
+/// <summary>
+/// Feeds the host's input state from raylib before each frame: keys, the mouse as the primary pointer, the
+/// screen size, gamepad 0 and a tilt from the gamepad stick or the mouse's place across the window.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private const int Gamepad = 0;
+    private const float StickDeadZone = 0.12f;
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
+    public void Feed(InputState input)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.ScreenSize = screen;
+        foreach (var key in Keys)
+        {
+            var alternate = KeyMap.Alternate(key);
+            input.SetKey(key, Raylib.IsKeyDown(KeyMap.ToRaylib(key)) || (alternate != KeyboardKey.Null && Raylib.IsKeyDown(alternate)));
+        }
+        var mouse = Raylib.GetMousePosition();
+        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        float mouseTilt = screen.X > 0 ? Math.Clamp((mouse.X - screen.X * 0.5f) / (screen.X * 0.5f), -1f, 1f) : 0f;
+        FeedGamepad(input, mouseTilt);
+    }
+
+    private static void FeedGamepad(InputState input, float mouseTilt)
+    {
+        bool connected = Raylib.IsGamepadAvailable(Gamepad);
+        input.GamepadConnected = connected;
+        if (!connected)
+        {
+            input.LeftStick = Vector2.Zero;
+            input.LeftTrigger = 0f;
+            input.RightTrigger = 0f;
+            foreach (var button in Buttons) input.SetButton(button, false);
+            input.Tilt = mouseTilt;
+            return;
+        }
+        var stick = new Vector2(
+            DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)),
+            DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
+        input.LeftStick = stick;
+        input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
+        input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
+        foreach (var button in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(Gamepad, ToRaylib(button)));
+        input.Tilt = stick.X != 0f ? stick.X : mouseTilt;
+    }
+
+    private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Raylib reports triggers from −1 (released) to 1 (fully pressed).</summary>
+    private static float Trigger(float value) => Math.Clamp((value + 1f) * 0.5f, 0f, 1f);
+
+    private static Raylib_cs.GamepadButton ToRaylib(GamepadButton button) => button switch
+    {
+        GamepadButton.South => Raylib_cs.GamepadButton.RightFaceDown,
+        GamepadButton.East => Raylib_cs.GamepadButton.RightFaceRight,
+        GamepadButton.West => Raylib_cs.GamepadButton.RightFaceLeft,
+        GamepadButton.North => Raylib_cs.GamepadButton.RightFaceUp,
+        GamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
+        GamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
+        GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+        GamepadButton.Select => Raylib_cs.GamepadButton.MiddleLeft,
+        GamepadButton.DpadUp => Raylib_cs.GamepadButton.LeftFaceUp,
+        GamepadButton.DpadDown => Raylib_cs.GamepadButton.LeftFaceDown,
+        GamepadButton.DpadLeft => Raylib_cs.GamepadButton.LeftFaceLeft,
+        GamepadButton.DpadRight => Raylib_cs.GamepadButton.LeftFaceRight,
+        _ => Raylib_cs.GamepadButton.Unknown,
+    };
+}

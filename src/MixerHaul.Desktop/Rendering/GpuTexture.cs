@@ -1,0 +1,13 @@
+using Raylib_cs;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>An engine texture as uploaded, or a render target a camera draws into.</summary>
+internal sealed class GpuTexture
+{
+    public Texture2D Texture;
+    public RenderTexture2D Target;
+    public bool IsTarget;
+    public int Version;
+    public int LastUsedFrame;
+}

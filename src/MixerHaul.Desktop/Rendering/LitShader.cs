@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every mesh is drawn with: material colour × vertex colour × texture, lit by the sun and the
+/// ambient light and faded into the fog, or passed through unlit.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        uniform float emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
+            {
+                float diffuse = max(dot(normalize(fragNormal), sunDirection), 0.0);
+                color = base.rgb * (ambientColor + sunColor * diffuse + vec3(emission));
+                float distance = length(fragPosition - viewPosition);
+                float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, fog);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientColor;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private readonly int _viewPosition;
+    private readonly int _unlit;
+    private readonly int _emission;
+    private float _lastUnlit = -1f;
+    private float _lastEmission = -1f;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsReady => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Scene-wide values for one view.</summary>
+    public void SetView(Vector3 towardSun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition)
+    {
+        Raylib.SetShaderValue(Shader, _sunDirection, towardSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Per-material switches, sent only when they change.</summary>
+    public void SetSurface(bool unlit, float emission)
+    {
+        float unlitValue = unlit ? 1f : 0f;
+        if (unlitValue != _lastUnlit)
+        {
+            _lastUnlit = unlitValue;
+            Raylib.SetShaderValue(Shader, _unlit, unlitValue, ShaderUniformDataType.Float);
+        }
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

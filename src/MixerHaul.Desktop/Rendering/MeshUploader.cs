@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>
+/// Uploads an engine mesh to the GPU. Raylib meshes index with 16 bits, so a mesh with more vertices is split
+/// into chunks by triangle, each with its own vertices.
+/// </summary>
+internal static class MeshUploader
+{
+    public const int MaxChunkVertices = 65535;
+
+    public static void Upload(EngineMesh mesh, List<RaylibMesh> chunks)
+    {
+        var indices = mesh.Indices;
+        if (indices.Length < 3 || mesh.Vertices.Length == 0) return;
+        var remap = new int[mesh.Vertices.Length];
+        Array.Fill(remap, -1);
+        var chunkVertices = new List<int>();
+        var chunkIndices = new List<int>();
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            int needed = 0;
+            for (int k = 0; k < 3; k++) if (remap[indices[t + k]] < 0) needed++;
+            if (chunkVertices.Count + needed > MaxChunkVertices)
+            {
+                chunks.Add(Build(mesh, chunkVertices, chunkIndices));
+                foreach (int v in chunkVertices) remap[v] = -1;
+                chunkVertices.Clear();
+                chunkIndices.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[t + k];
+                if (remap[v] < 0)
+                {
+                    remap[v] = chunkVertices.Count;
+                    chunkVertices.Add(v);
+                }
+                chunkIndices.Add(remap[v]);
+            }
+        }
+        if (chunkIndices.Count > 0) chunks.Add(Build(mesh, chunkVertices, chunkIndices));
+    }
+
+    private static RaylibMesh Build(EngineMesh source, List<int> vertexIds, List<int> indices)
+    {
+        var mesh = new RaylibMesh(vertexIds.Count, indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var colors = mesh.ColorsAs<Color>();
+        for (int i = 0; i < vertexIds.Count; i++)
+        {
+            int v = vertexIds[i];
+            positions[i] = source.Vertices[v];
+            normals[i] = source.Normals[v];
+            uvs[i] = source.Uvs[v];
+            colors[i] = source.Colors[v].ToRaylib();
+        }
+        var target = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < indices.Count; i++) target[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

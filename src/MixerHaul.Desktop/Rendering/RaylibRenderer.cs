@@ -1,0 +1,132 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using Raylib_cs;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>
+/// Draws what the engine's render model holds: cameras with a render texture first, then the screen camera
+/// (at the quality preset's resolution scale), then the UI and the player's notices.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly LitShader _shader;
+    private readonly RaylibMaterial _material;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly BillboardDrawer _billboards = new();
+    private readonly SceneSnapshot _snapshot = new();
+    private readonly SceneView _view;
+    private readonly UiDrawer _ui;
+    private readonly NoticeDrawer _notices;
+    private RenderTexture2D _sceneBuffer;
+    private bool _hasSceneBuffer;
+    private int _frame;
+
+    public RaylibRenderer()
+    {
+        _shader = new LitShader();
+        if (!_shader.IsReady) throw new InvalidOperationException("The lit shader did not compile on this GPU.");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        var font = new UiFont();
+        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(font), Stats);
+        _ui = new UiDrawer(font, _textures);
+        _notices = new NoticeDrawer(font);
+    }
+
+    public DrawStats Stats { get; } = new();
+
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameHost host)
+    {
+        _frame++;
+        Stats.Reset();
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (host.ActiveScene is not { } scene)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            _notices.Draw(host.Notices, screen);
+            return;
+        }
+        var quality = host.Quality.Current;
+        _snapshot.Gather(scene);
+        foreach (var camera in _snapshot.TextureCameras) DrawIntoTarget(camera, scene.Render, quality);
+        DrawScreenCamera(scene.Render, quality, screen);
+        _ui.Draw(scene.Ui, screen, _frame);
+        _notices.Draw(host.Notices, screen);
+        _meshes.Evict(_frame);
+        _textures.Evict(_frame);
+    }
+
+    private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
+    {
+        var target = _textures.GetTarget(camera.Target!, _frame);
+        Raylib.BeginTextureMode(target);
+        ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
+        var view = new ViewSetup(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true);
+        _view.Draw(view, _snapshot, look, quality, _frame);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawScreenCamera(RenderSettings look, QualityPreset quality, Vector2 screen)
+    {
+        if (_snapshot.ScreenCamera is not { } camera)
+        {
+            ClearSky(null, look, (int)screen.X, (int)screen.Y, intoTexture: false);
+            return;
+        }
+        float aspect = screen.X / MathF.Max(1f, screen.Y);
+        if (quality.ResolutionScale >= 0.999f)
+        {
+            ClearSky(camera, look, (int)screen.X, (int)screen.Y, intoTexture: false);
+            _view.Draw(new ViewSetup(camera, aspect, intoTexture: false), _snapshot, look, quality, _frame);
+            return;
+        }
+        var buffer = SceneBuffer((int)(screen.X * quality.ResolutionScale), (int)(screen.Y * quality.ResolutionScale));
+        Raylib.BeginTextureMode(buffer);
+        ClearSky(camera, look, buffer.Texture.Width, buffer.Texture.Height, intoTexture: true);
+        _view.Draw(new ViewSetup(camera, aspect, intoTexture: true), _snapshot, look, quality, _frame);
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(buffer.Texture, new Rectangle(0, 0, buffer.Texture.Width, buffer.Texture.Height),
+            new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+    }
+
+    /// <summary>Sky gradient from the top down to the horizon colour (upside down inside render textures).</summary>
+    private static void ClearSky(Camera? camera, RenderSettings look, int width, int height, bool intoTexture)
+    {
+        if (camera?.ClearColor is { } clear)
+        {
+            Raylib.ClearBackground(clear.ToRaylib());
+            return;
+        }
+        var sky = look.SkyColor.ToRaylib();
+        var horizon = look.HorizonColor.ToRaylib();
+        Raylib.ClearBackground(horizon);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, intoTexture ? horizon : sky, intoTexture ? sky : horizon);
+    }
+
+    private RenderTexture2D SceneBuffer(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (_hasSceneBuffer && _sceneBuffer.Texture.Width == width && _sceneBuffer.Texture.Height == height) return _sceneBuffer;
+        if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
+        _sceneBuffer = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_sceneBuffer.Texture, TextureFilter.Bilinear);
+        _hasSceneBuffer = true;
+        return _sceneBuffer;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _billboards.Dispose();
+        if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
+        _shader.Dispose();
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>
+/// What a frame draws, gathered once and shared by every camera: renderers with their world matrices and
+/// bounds, cameras, lights, particle effects, 3D texts and the sun.
+/// </summary>
+internal sealed class SceneSnapshot
+{
+    public readonly List<DrawItem> Items = new();
+    public readonly List<Camera> TextureCameras = new();
+    public readonly List<Light> Flares = new();
+    public readonly List<ParticleEffect> Particles = new();
+    public readonly List<TextMesh> Texts = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+
+    public Camera? ScreenCamera { get; private set; }
+
+    /// <summary>Unit vector from the surface toward the sun.</summary>
+    public Vector3 TowardSun { get; private set; }
+
+    /// <summary>Sun colour times intensity; black when the scene has no live sun.</summary>
+    public Vector3 SunColor { get; private set; }
+
+    public void Gather(Scene scene)
+    {
+        GatherRenderers(scene);
+        GatherCameras(scene);
+        GatherLights(scene);
+        Particles.Clear();
+        scene.FindAll(Particles);
+        Texts.Clear();
+        scene.FindAll(Texts);
+    }
+
+    private void GatherRenderers(Scene scene)
+    {
+        _renderers.Clear();
+        Items.Clear();
+        scene.FindAll(_renderers);
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.Enabled || renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            if (mesh.Indices.Length < 3) continue;
+            var world = renderer.Transform.WorldMatrix;
+            var localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            Items.Add(new DrawItem
+            {
+                Renderer = renderer,
+                World = world,
+                Center = Vector3.Transform(localCenter, world),
+                Radius = localRadius * scale,
+                LayerBit = 1 << (renderer.GameObject.Layer & 31),
+                Transparent = material.Transparent,
+            });
+        }
+    }
+
+    private void GatherCameras(Scene scene)
+    {
+        _cameras.Clear();
+        TextureCameras.Clear();
+        ScreenCamera = null;
+        scene.FindAll(_cameras);
+        foreach (var camera in _cameras)
+        {
+            if (!camera.Enabled) continue;
+            if (camera.Target is not null) TextureCameras.Add(camera);
+            else if (ScreenCamera is null || camera.Depth >= ScreenCamera.Depth) ScreenCamera = camera;
+        }
+        TextureCameras.Sort(ByDepth);
+        if (ScreenCamera is null && scene.FindWithTag("MainCamera")?.GetComponent<Camera>() is { Target: null } tagged)
+            ScreenCamera = tagged;
+    }
+
+    private void GatherLights(Scene scene)
+    {
+        _lights.Clear();
+        Flares.Clear();
+        scene.FindAll(_lights);
+        bool haveSun = false;
+        TowardSun = Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+        SunColor = Vector3.Zero;
+        foreach (var light in _lights)
+        {
+            if (!light.Enabled) continue;
+            if (light.Flare && light.Intensity > 0f) Flares.Add(light);
+            if (haveSun || light.Kind != LightKind.Directional) continue;
+            haveSun = true;
+            TowardSun = -light.Transform.Forward;
+            SunColor = light.Color.ToRgb() * light.Intensity;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using MixerHaul.Engine.Rendering;
+using Raylib_cs;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes, particles, flares,
+/// then transparent meshes back to front, then 3D texts.
+/// </summary>
+internal sealed unsafe class SceneView
+{
+    private static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly LitShader _shader;
+    private readonly RaylibMaterial _material;
+    private readonly Texture2D _white;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly BillboardDrawer _billboards;
+    private readonly TextMeshDrawer _texts;
+    private readonly DrawStats _stats;
+    private readonly List<(int Index, float Distance)> _transparent = new();
+
+    public SceneView(LitShader shader, RaylibMaterial material, MeshCache meshes, TextureCache textures,
+        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats)
+    {
+        _shader = shader;
+        _material = material;
+        _white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _meshes = meshes;
+        _textures = textures;
+        _billboards = billboards;
+        _texts = texts;
+        _stats = stats;
+    }
+
+    public void Draw(in ViewSetup view, SceneSnapshot snapshot, RenderSettings look, QualityPreset quality, int frame)
+    {
+        _stats.CountView();
+        Begin(view);
+        _shader.SetView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
+            new Vector2(look.FogStart, look.FogEnd), view.Position);
+        if (view.SwapCulledFace) Rlgl.SetCullFace(0);
+
+        _transparent.Clear();
+        var items = snapshot.Items;
+        float drawDistance = quality.DrawDistance;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if ((view.CullingMask & item.LayerBit) == 0) continue;
+            float distance = Vector3.Distance(item.Center, view.Position);
+            if (distance - item.Radius > drawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
+            if (item.Transparent) _transparent.Add((i, distance));
+            else DrawItem(item, frame);
+        }
+
+        if (quality.Particles) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
+        _billboards.DrawFlares(snapshot.Flares, view);
+
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _transparent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var (index, _) in _transparent) DrawItem(items[index], frame);
+            Rlgl.EnableDepthMask();
+        }
+
+        _texts.Draw(snapshot.Texts, view, drawDistance);
+
+        Rlgl.DrawRenderBatchActive();
+        if (view.SwapCulledFace) Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private static void Begin(in ViewSetup view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = view.Projection;
+        var camera = view.View;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&camera);
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawItem(in DrawItem item, int frame)
+    {
+        var renderer = item.Renderer;
+        var material = renderer.Material!;
+        var gpu = _meshes.Get(renderer.Mesh!, frame);
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame) : _white;
+        albedo.Color = material.Color.ToRaylib();
+        _shader.SetSurface(material.Unlit, material.Emission);
+        var transform = Matrix4x4.Transpose(item.World);
+        foreach (var chunk in gpu.Chunks)
+        {
+            Raylib.DrawMesh(chunk, _material, transform);
+            _stats.CountMesh(chunk.TriangleCount);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using MixerHaul.Engine.UI;
+using Raylib_cs;
+using EngineColor = MixerHaul.Engine.Rendering.Color;
+using Image = MixerHaul.Engine.UI.Image;
+
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's UI in draw order: images as rounded rectangles (or pictures), sliders as track, fill and
+/// handle, labels in the UI font; disabled controls dimmed, pressed buttons tinted. One canvas unit is
+/// screen height / 720 pixels.
+/// </summary>
+internal sealed class UiDrawer
+{
+    private const int CornerSegments = 6;
+    private static readonly EngineColor Dimmed = new(0.55f, 0.55f, 0.55f, 0.7f);
+    private static readonly EngineColor SliderFill = EngineColor.FromHex(0xF2A516);
+    private static readonly EngineColor SliderHandle = EngineColor.FromHex(0xF4F4F4);
+    private readonly UiFont _font;
+    private readonly TextureCache _textures;
+    private readonly TextLines _lines = new();
+
+    public UiDrawer(UiFont font, TextureCache textures)
+    {
+        _font = font;
+        _textures = textures;
+    }
+
+    public void Draw(UiSystem ui, Vector2 screenSize, int frame)
+    {
+        ui.SetScreen(screenSize);
+        float scale = ui.Scale;
+        var order = ui.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var element = order[i];
+            var canvasRect = element.ComputeRect(ui.CanvasWidth);
+            var rect = new Rectangle(canvasRect.X * scale, canvasRect.Y * scale, canvasRect.Width * scale, canvasRect.Height * scale);
+            var obj = element.GameObject;
+            var tint = EngineColor.White;
+            var button = obj.GetComponent<Button>();
+            var slider = obj.GetComponent<Slider>();
+            if (button is { Enabled: true })
+            {
+                if (!button.Interactable) tint = Dimmed;
+                else if (button.IsPressed) tint = button.PressedTint;
+            }
+            if (slider is { Enabled: true, Interactable: false }) tint = Dimmed;
+            if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, rect, tint, scale, frame);
+            if (slider is { Enabled: true }) DrawSlider(slider, rect, tint);
+            if (obj.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, tint, scale);
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle rect, EngineColor tint, float scale, int frame)
+    {
+        var color = (image.Color * tint).ToRaylib();
+        if (image.Texture is { } texture)
+        {
+            var picture = _textures.Get(texture, frame);
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), rect, Vector2.Zero, 0f, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments, color);
+        }
+        if (image.Outline is { } outline)
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments,
+                MathF.Max(1f, 2f * scale), (outline * tint).ToRaylib());
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle rect, EngineColor tint)
+    {
+        float trackHeight = MathF.Max(4f, rect.Height * 0.3f);
+        float y = rect.Y + (rect.Height - trackHeight) * 0.5f;
+        float handleRadius = rect.Height * 0.45f;
+        float left = rect.X + handleRadius;
+        float width = MathF.Max(0f, rect.Width - 2f * handleRadius);
+        float handleX = left + width * slider.Normalized;
+        var fill = new Rectangle(left, y, handleX - left, trackHeight);
+        Raylib.DrawRectangleRounded(fill, 1f, CornerSegments, (SliderFill * tint).ToRaylib());
+        Raylib.DrawCircleV(new Vector2(handleX, rect.Y + rect.Height * 0.5f), handleRadius, (SliderHandle * tint).ToRaylib());
+    }
+
+    private void DrawLabel(Label label, Rectangle rect, EngineColor tint, float scale)
+    {
+        if (label.Text.Length == 0) return;
+        float size = label.FontSize * scale;
+        var color = (label.Color * tint).ToRaylib();
+        if (!label.Text.Contains('\n'))
+        {
+            DrawLine(label, label.Text, rect, rect.Y + (rect.Height - size) * 0.5f, size, color, scale);
+            return;
+        }
+        var lines = _lines.Of(label.Text);
+        float lineHeight = size * 1.15f;
+        float top = rect.Y + (rect.Height - lineHeight * lines.Length) * 0.5f;
+        for (int i = 0; i < lines.Length; i++) DrawLine(label, lines[i], rect, top + i * lineHeight, size, color, scale);
+    }
+
+    private void DrawLine(Label label, string text, Rectangle rect, float y, float size, Raylib_cs.Color color, float scale)
+    {
+        if (text.Length == 0) return;
+        float width = _font.Measure(text, size).X;
+        float pad = 6f * scale;
+        float x = label.Align switch
+        {
+            TextAlign.Left => rect.X + pad,
+            TextAlign.Right => rect.X + rect.Width - width - pad,
+            _ => rect.X + (rect.Width - width) * 0.5f,
+        };
+        if (label.Shadow)
+        {
+            float offset = MathF.Max(1f, 2f * scale);
+            _font.Draw(text, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2));
+        }
+        _font.Draw(text, new Vector2(x, y), size, color);
+    }
+
+    private static float Roundness(float radius, Rectangle rect)
+    {
+        float shortest = MathF.Min(rect.Width, rect.Height);
+        return shortest <= 0f ? 0f : Math.Clamp(2f * radius / shortest, 0f, 1f);
+    }
+}

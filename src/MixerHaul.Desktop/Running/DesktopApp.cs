@@ -1,0 +1,24 @@
+using MixerHaul.Desktop.CommandLine;
+
+namespace MixerHaul.Desktop.Running;
+
+/// <summary>Turns the command line into a run: usage and help, then a headless or a windowed game.</summary>
+internal static class DesktopApp
+{
+    public static int Run(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"MixerHaul: {parsed.Error}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return ParsedCommandLine.UsageExitCode;
+        }
+        return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
+    }
+}

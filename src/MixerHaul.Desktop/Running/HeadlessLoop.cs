@@ -1,0 +1,25 @@
+using MixerHaul.Desktop.CommandLine;
+using MixerHaul.Desktop.Saves;
+
+namespace MixerHaul.Desktop.Running;
+
+/// <summary>Runs the game's frames with no window at a fixed 1/60 s.</summary>
+internal static class HeadlessLoop
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(CommandLineOptions options)
+    {
+        var host = GameSession.Open(options, new NoticeRelay());
+        var outcome = new RunOutcome(options, host);
+        if (options.Frames is null && options.Autopilot == 0)
+            Console.Error.WriteLine("Running headless until the game quits; press Ctrl+C to stop.");
+        int frames = 0;
+        while (!outcome.IsOver(host, frames))
+        {
+            host.Tick(FrameTime);
+            frames++;
+        }
+        return outcome.ExitCode;
+    }
+}

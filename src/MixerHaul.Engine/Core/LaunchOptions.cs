@@ -1,0 +1,22 @@
+namespace MixerHaul.Engine.Core;
+
+/// <summary>
+/// How the game was started, as the command line asked; registered in <see cref="GameHost.Services"/> by the
+/// desktop. Game code reads it to drive the truck on its own or to start in a camera view.
+/// </summary>
+public sealed class LaunchOptions
+{
+    /// <summary>The job (1 to 14) the autopilot drives through, or 0 when the player drives.</summary>
+    public int Autopilot { get; init; }
+
+    /// <summary>The camera view to start in (chase, incab, wheel, fixed, cinematic, top), or null for the default.</summary>
+    public string? CameraView { get; init; }
+
+    /// <summary>True when frames run with no window (fixed 1/60 s, nothing drawn).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Set by the autopilot once it has arrived; the desktop then ends the run successfully.</summary>
+    public bool AutopilotArrived { get; private set; }
+
+    public void ReportAutopilotArrived() => AutopilotArrived = true;
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Map;
+
+namespace MixerHaul.Game.Art;
+
+/// <summary>Draws the ground, the road surfaces with their markings and the pavements from the road graph.</summary>
+public sealed class RoadArt
+{
+    public const float RoadY = 0.03f;
+    public const float MarkingY = 0.07f;
+    public const float PavementY = 0.12f;
+    public const float LaneY = 0.15f;
+
+    private static readonly Color White = Color.FromHex(0xF2F2EE);
+    private static readonly Color Paving = Color.FromHex(0xA7A49C);
+
+    private readonly GameAssets _assets;
+    private readonly SceneryBatches _batches;
+
+    public RoadArt(GameAssets assets, SceneryBatches batches)
+    {
+        _assets = assets;
+        _batches = batches;
+    }
+
+    public void AddGround(float halfExtent)
+    {
+        for (int qx = 0; qx < 2; qx++)
+            for (int qz = 0; qz < 2; qz++)
+            {
+                float x0 = qx == 0 ? -halfExtent : 0, x1 = qx == 0 ? 0 : halfExtent;
+                float z0 = qz == 0 ? -halfExtent : 0, z1 = qz == 0 ? 0 : halfExtent;
+                var center = new Vector3((x0 + x1) * 0.5f, 0, (z0 + z1) * 0.5f);
+                var uv = new Vector2(halfExtent / 6f, halfExtent / 6f);
+                _batches.For(_assets.Grass, center).AddQuad(new Vector3(x0, 0, z1), new Vector3(x1, 0, z1), new Vector3(x1, 0, z0), new Vector3(x0, 0, z0), Color.White, uv);
+            }
+    }
+
+    public void AddRoads(RoadGraph roads)
+    {
+        var junction = Junctions(roads);
+        float half = TownGeometry.RoadWidth * 0.5f;
+        foreach (var edge in roads.Edges)
+        {
+            var a = roads.Nodes[edge.From];
+            var b = roads.Nodes[edge.To];
+            var dir = Vector3.Normalize(b - a);
+            var side = new Vector3(-dir.Z, 0, dir.X);
+            if (edge.OneWay)
+            {
+                AddLane(a, b, edge.Width);
+                continue;
+            }
+            float trimA = junction[edge.From] ? half : 0f;
+            float trimB = junction[edge.To] ? half : 0f;
+            var start = a + dir * trimA;
+            var end = b - dir * trimB;
+            _batches.For(_assets.Road, (start + end) * 0.5f).AddStrip(start, end, edge.Width, RoadY, Color.White, 6f);
+            AddCentreLine(a + dir * (trimA + 3f), b - dir * (trimB + 3f), junction[edge.From], junction[edge.To]);
+            if (junction[edge.From]) AddCrossing(a, dir);
+            if (junction[edge.To]) AddCrossing(b, -dir);
+            float kerbOffset = half + TownGeometry.SidewalkWidth * 0.5f;
+            foreach (int s in new[] { -1, 1 })
+            {
+                var offset = side * (kerbOffset * s);
+                var pavement = _batches.For(_assets.Pavement, (start + end) * 0.5f + offset);
+                pavement.AddBox((start + end) * 0.5f + offset + Vector3.UnitY * (PavementY * 0.5f),
+                    new Vector3(TownGeometry.SidewalkWidth, PavementY, Vector3.Distance(start, end)), Paving, LowPoly.FromTo(Vector3.UnitZ, dir));
+            }
+        }
+        for (int n = 0; n < roads.Nodes.Count; n++)
+        {
+            if (!junction[n]) continue;
+            var c = roads.Nodes[n];
+            _batches.For(_assets.Road, c).AddStrip(c - Vector3.UnitX * half, c + Vector3.UnitX * half, TownGeometry.RoadWidth, RoadY, Color.White, 6f);
+            float corner = half + TownGeometry.SidewalkWidth * 0.5f;
+            foreach (var (cx, cz) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+                _batches.For(_assets.Pavement, c).AddBox(c + new Vector3(cx * corner, PavementY * 0.5f, cz * corner),
+                    new Vector3(TownGeometry.SidewalkWidth, PavementY, TownGeometry.SidewalkWidth), Paving);
+        }
+    }
+
+    private void AddLane(Vector3 a, Vector3 b, float width)
+    {
+        var road = _batches.For(_assets.Road, (a + b) * 0.5f);
+        road.AddStrip(a, b, width, LaneY, Color.White, 6f);
+        road.AddDisc(a with { Y = LaneY }, width * 0.5f, 8, Color.White);
+        road.AddDisc(b with { Y = LaneY }, width * 0.5f, 8, Color.White);
+    }
+
+    private void AddCentreLine(Vector3 from, Vector3 to, bool junctionAtStart, bool junctionAtEnd)
+    {
+        var dir = Vector3.Normalize(to - from);
+        float length = Vector3.Distance(from, to);
+        float start = junctionAtStart ? 6f : 0f;
+        float stop = length - (junctionAtEnd ? 6f : 0f);
+        var marking = _batches.For(_assets.RoadMarking, (from + to) * 0.5f);
+        for (float s = start; s + 3f <= stop; s += 6f)
+            marking.AddStrip(from + dir * s, from + dir * (s + 3f), 0.18f, MarkingY, White);
+    }
+
+    private void AddCrossing(Vector3 junction, Vector3 dir)
+    {
+        var marking = _batches.For(_assets.RoadMarking, junction);
+        float half = TownGeometry.RoadWidth * 0.5f;
+        var side = new Vector3(-dir.Z, 0, dir.X);
+        var center = junction + dir * (half + 2.2f);
+        for (float across = -half + 1f; across <= half - 0.6f; across += 1.2f)
+            marking.AddStrip(center + side * across - dir * 1.4f, center + side * across + dir * 1.4f, 0.6f, MarkingY, White);
+    }
+
+    private static bool[] Junctions(RoadGraph roads)
+    {
+        var twoWay = new int[roads.Nodes.Count];
+        foreach (var edge in roads.Edges)
+        {
+            if (edge.OneWay) continue;
+            twoWay[edge.From]++;
+            twoWay[edge.To]++;
+        }
+        var junction = new bool[roads.Nodes.Count];
+        for (int n = 0; n < junction.Length; n++)
+        {
+            var p = roads.Nodes[n];
+            bool onGrid = MathF.Abs(p.X % TownGeometry.BlockSpacing) < 0.01f && MathF.Abs(p.Z % TownGeometry.BlockSpacing) < 0.01f;
+            junction[n] = twoWay[n] >= 2 && onGrid;
+        }
+        return junction;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Map;
+
+namespace MixerHaul.Game.Art;
+
+/// <summary>Street lights, speed-limit signs and the shelters at the patient pick-up places.</summary>
+public sealed class StreetFurnitureArt
+{
+    private static readonly Color Pole = Color.FromHex(0x5B636B);
+    private static readonly Color SignRed = Color.FromHex(0xD22B2B);
+    private static readonly Color SignWhite = Color.FromHex(0xF4F4F4);
+
+    private readonly GameAssets _assets;
+    private readonly SceneryBatches _batches;
+
+    public StreetFurnitureArt(GameAssets assets, SceneryBatches batches)
+    {
+        _assets = assets;
+        _batches = batches;
+    }
+
+    public void AddStreetLight(RoadsideProp light)
+    {
+        var p = light.Position;
+        var toRoad = Facing(light.Heading);
+        var props = _batches.For(_assets.Props, p);
+        props.AddPrism(p, 0.14f, 7.5f, 6, Pole, 0.1f);
+        props.AddBeam(p + Vector3.UnitY * 7.4f, p + Vector3.UnitY * 7.6f + toRoad * 2.2f, 0.12f, Pole);
+        props.AddBox(p + Vector3.UnitY * 7.5f + toRoad * 2.3f, new Vector3(0.5f, 0.18f, 0.5f), Pole);
+        _batches.For(_assets.Glow, p).AddBox(p + Vector3.UnitY * 7.38f + toRoad * 2.3f, new Vector3(0.42f, 0.06f, 0.42f), Color.White);
+    }
+
+    /// <summary>A round sign on a post showing its limit, facing the oncoming traffic.</summary>
+    public void AddSpeedSign(Scene scene, GameObject parent, RoadsideProp sign)
+    {
+        var p = sign.Position;
+        var facing = Facing(sign.Heading);
+        var props = _batches.For(_assets.Props, p);
+        props.AddPrism(p, 0.06f, 2.6f, 5, Pole);
+        var disc = p + Vector3.UnitY * 2.9f;
+        props.AddCylinder(disc, facing, 0.45f, 0.04f, 10, SignRed);
+        props.AddCylinder(disc + facing * 0.025f, facing, 0.36f, 0.02f, 10, SignWhite);
+        var label = scene.CreateObject($"SpeedSign{sign.Value}", parent);
+        label.Transform.Position = disc + facing * 0.05f - Vector3.UnitY * 0.12f;
+        label.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign.Heading * MathF.PI / 180f);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = sign.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Color = Color.FromHex(0x1A1A1A);
+        text.CharacterSize = 0.32f;
+    }
+
+    /// <summary>A bus-stop style shelter with a bench and a green cross, its open side to the road.</summary>
+    public void AddShelter(RoadsideProp shelter)
+    {
+        var p = shelter.Position;
+        var toRoad = -Facing(shelter.Heading);
+        var across = new Vector3(-toRoad.Z, 0, toRoad.X);
+        var props = _batches.For(_assets.Props, p);
+        var back = p - toRoad * 0.8f;
+        props.AddBox(back + Vector3.UnitY * 1.2f, Oriented(toRoad, 0.1f, 2.4f, 3.6f), Color.FromHex(0x9FB8C8));
+        foreach (float s in new[] { -1.8f, 1.8f })
+            props.AddBox(p + across * s + Vector3.UnitY * 1.2f, Oriented(toRoad, 1.6f, 2.4f, 0.1f), Color.FromHex(0x9FB8C8));
+        props.AddBox(p + Vector3.UnitY * 2.45f, Oriented(toRoad, 1.9f, 0.12f, 3.9f), Color.FromHex(0x3C6E8F));
+        props.AddBox(back + toRoad * 0.35f + Vector3.UnitY * 0.5f, Oriented(toRoad, 0.45f, 0.08f, 3f), Color.FromHex(0x8B5E3C));
+        var post = p + toRoad * 0.9f + across * 2.4f;
+        props.AddPrism(post, 0.05f, 2.4f, 5, Pole);
+        var cross = post + Vector3.UnitY * 2.7f;
+        props.AddBox(cross, Oriented(toRoad, 0.06f, 0.6f, 0.6f), SignWhite);
+        props.AddBox(cross + toRoad * 0.04f, Oriented(toRoad, 0.04f, 0.45f, 0.14f), Color.FromHex(0x1E9E4A));
+        props.AddBox(cross + toRoad * 0.04f, Oriented(toRoad, 0.04f, 0.14f, 0.45f), Color.FromHex(0x1E9E4A));
+    }
+
+    /// <summary>The direction a prop with this heading faces (its forward, −Z turned by the heading).</summary>
+    public static Vector3 Facing(float heading)
+    {
+        float r = heading * MathF.PI / 180f;
+        return new Vector3(-MathF.Sin(r), 0, -MathF.Cos(r));
+    }
+
+    /// <summary>A box size given as depth towards <paramref name="front"/>, height and width across it.</summary>
+    public static Vector3 Oriented(Vector3 front, float depth, float height, float width) =>
+        MathF.Abs(front.X) > 0.5f ? new Vector3(depth, height, width) : new Vector3(width, height, depth);
+}

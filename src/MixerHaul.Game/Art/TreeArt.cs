@@ -1,0 +1,60 @@
+using System.Numerics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Map;
+
+namespace MixerHaul.Game.Art;
+
+/// <summary>Round leafy trees, pines and bushes; their leaves use the season materials.</summary>
+public sealed class TreeArt
+{
+    private static readonly Color Bark = Color.FromHex(0x6B4A32);
+
+    private readonly GameAssets _assets;
+    private readonly SceneryBatches _batches;
+
+    public TreeArt(GameAssets assets, SceneryBatches batches)
+    {
+        _assets = assets;
+        _batches = batches;
+    }
+
+    public void Add(TreeSpot tree)
+    {
+        var p = tree.Position;
+        float s = tree.Scale;
+        float shade = 0.85f + 0.15f * Fraction(p);
+        var tint = new Color(shade, shade, shade);
+        if (tree.Pine)
+        {
+            _batches.For(_assets.Props, p).AddPrism(p, 0.28f * s, 2f * s, 5, Bark);
+            var needles = _batches.For(_assets.TreeLeaves2, p);
+            needles.AddSpire(p + Vector3.UnitY * (1.4f * s), 2.6f * s, 4.6f * s, 7, tint);
+            needles.AddSpire(p + Vector3.UnitY * (3.6f * s), 1.9f * s, 4f * s, 7, tint);
+        }
+        else
+        {
+            _batches.For(_assets.Props, p).AddPrism(p, 0.3f * s, 2.6f * s, 5, Bark, 0.22f * s);
+            _batches.For(_assets.TreeLeaves, p).AddBipyramid(p + Vector3.UnitY * (4.2f * s), 2.6f * s, 2.3f * s, 7, tint);
+        }
+    }
+
+    public void AddBush(Vector3 p)
+    {
+        float shade = 0.8f + 0.2f * Fraction(p);
+        _batches.For(_assets.Bush, p).AddBipyramid(p + Vector3.UnitY * 0.55f, 1.2f + 0.5f * Fraction(p * 1.7f), 0.75f, 6, new Color(shade, shade, shade));
+    }
+
+    /// <summary>A straight hedge between two points.</summary>
+    public void AddHedge(Vector3 from, Vector3 to, float height)
+    {
+        var along = to - from;
+        _batches.For(_assets.Bush, (from + to) * 0.5f).AddBox((from + to) * 0.5f + Vector3.UnitY * (height * 0.5f),
+            new Vector3(1.4f, height, along.Length()), Color.White, LowPoly.FromTo(Vector3.UnitZ, Vector3.Normalize(along)), 2f);
+    }
+
+    private static float Fraction(Vector3 p)
+    {
+        float v = MathF.Sin(p.X * 12.9898f + p.Z * 78.233f) * 43758.547f;
+        return v - MathF.Floor(v);
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Game.Art;
+
+/// <summary>The meshes of a truck model: painted cab and body, chassis, glass, lamps, cab interior, drum and wheels.</summary>
+public static class TruckArt
+{
+    private const int DrumSides = 10;
+    private static readonly Color Frame = Color.FromHex(0x2D3748);
+    private static readonly Color Dark = Color.FromHex(0x1F2329);
+    private static readonly Color Metal = Color.FromHex(0x8A949E);
+    private static readonly Color Chrome = Color.FromHex(0xC9D1D8);
+    private static readonly Color Rubber = Color.FromHex(0x1B1B1B);
+    private static readonly Color Tank = Color.FromHex(0xA0AEC0);
+
+    /// <summary>Parts painted with the truck's cab paint, coloured per vertex around white.</summary>
+    public static Mesh Cab(TruckModel m)
+    {
+        var mesh = new MeshBuilder();
+        float half = m.CabWidth * 0.5f;
+        float cabCenterZ = m.CabFrontZ + m.CabLength * 0.5f;
+        float cabHeight = m.CabTop - m.CabFloor;
+        if (m.Cab == CabStyle.CabOver)
+        {
+            float lower = cabHeight * 0.55f;
+            mesh.AddBox(new Vector3(0, m.CabFloor + lower * 0.5f, cabCenterZ), new Vector3(m.CabWidth, lower, m.CabLength), Color.White);
+            float upperLength = m.CabLength - 0.25f;
+            mesh.AddBox(new Vector3(0, m.CabFloor + lower + (cabHeight - lower) * 0.5f, cabCenterZ + 0.125f), new Vector3(m.CabWidth - 0.06f, cabHeight - lower, upperLength), Color.White);
+            if (m.Number == 4)
+                mesh.AddBox(new Vector3(0, m.CabTop - 0.05f, cabCenterZ + 0.3f), new Vector3(m.CabWidth - 0.3f, 0.3f, m.CabLength - 0.7f), Color.White);
+        }
+        else
+        {
+            mesh.AddBox(new Vector3(0, m.CabFloor + cabHeight * 0.5f, cabCenterZ), new Vector3(m.CabWidth, cabHeight, m.CabLength), Color.White);
+            float bonnetBottom = 1.0f;
+            float bonnetWidth = m.Number == 5 ? 2.05f : 1.85f;
+            var bonnetCenter = new Vector3(0, (bonnetBottom + m.BonnetTop) * 0.5f, m.CabFrontZ - m.BonnetLength * 0.5f);
+            mesh.AddBox(bonnetCenter, new Vector3(bonnetWidth, m.BonnetTop - bonnetBottom, m.BonnetLength), Color.White);
+            if (m.Number == 2)
+                mesh.AddBox(new Vector3(0, m.BonnetTop + 0.08f, bonnetCenter.Z + 0.1f), new Vector3(bonnetWidth - 0.4f, 0.16f, m.BonnetLength - 0.2f), Color.White.Scale(0.92f));
+            foreach (float s in new[] { -1f, 1f })
+            {
+                var fender = new Vector3(s * (bonnetWidth * 0.5f + 0.18f), m.WheelRadius * 2f + 0.12f, m.SteerAxles[0]);
+                mesh.AddBox(fender, new Vector3(0.42f, 0.14f, m.WheelRadius * 2.4f), Color.White.Scale(0.9f));
+            }
+        }
+        if (m.HighRoof)
+            mesh.AddBox(new Vector3(0, m.CabTop + 0.3f, m.CabFrontZ + m.CabLength * 0.55f), new Vector3(m.CabWidth - 0.1f, 0.6f, m.CabLength * 0.85f), Color.White.Scale(0.95f));
+        if (m.Cab == CabStyle.CabOver && !m.HighRoof)
+            mesh.AddBox(new Vector3(0, m.CabTop + 0.05f, m.CabFrontZ - 0.08f), new Vector3(m.CabWidth, 0.1f, 0.35f), Color.White.Scale(0.85f));
+        foreach (float z in m.RearAxles)
+            foreach (float s in new[] { -1f, 1f })
+                mesh.AddBox(new Vector3(s * TruckModel.DualHalf, m.WheelRadius * 2f + 0.1f, z), new Vector3(0.7f, 0.08f, m.WheelRadius * 2.3f), Color.White.Scale(0.88f));
+        float pedestalZ = m.DrumCenter.Z - m.DrumLength * 0.5f + 0.1f;
+        mesh.AddBox(new Vector3(0, 1.55f + (m.DrumCenter.Y - 1.55f) * 0.5f, pedestalZ), new Vector3(1.6f, m.DrumCenter.Y - 1.3f, 0.45f), Color.White);
+        foreach (float s in new[] { -1f, 1f })
+            mesh.AddBox(new Vector3(s * (half - 0.05f), 0.95f, (m.CabRearZ + m.RearAxles[0]) * 0.5f - 0.3f), new Vector3(0.06f, 0.35f, MathF.Max(0.5f, m.RearAxles[0] - m.CabRearZ - 1.4f)), Color.White.Scale(0.9f));
+        return mesh.Build($"Truck{m.Number}Cab");
+    }
+
+    /// <summary>Frame, bumpers, tanks, steps, hopper, chute, drum rollers and mirror arms.</summary>
+    public static Mesh Chassis(TruckModel m)
+    {
+        var mesh = new MeshBuilder();
+        float length = m.RearZ - m.FrontZ - 0.3f;
+        float centerZ = (m.RearZ + m.FrontZ) * 0.5f;
+        foreach (float s in new[] { -0.45f, 0.45f })
+            mesh.AddBox(new Vector3(s, 1.0f, centerZ + 0.15f), new Vector3(0.22f, 0.32f, length), Frame);
+        mesh.AddBox(new Vector3(0, 1.22f, m.DrumCenter.Z), new Vector3(1.3f, 0.12f, m.DrumLength * 0.9f), Frame);
+        float noseZ = m.NoseZ;
+        mesh.AddBox(new Vector3(0, 0.78f, noseZ - 0.12f), new Vector3(m.CabWidth - 0.05f, 0.38f, 0.3f), m.Number == 5 ? Chrome : Dark);
+        if (m.Cab == CabStyle.Bonneted)
+        {
+            float grilleWidth = m.Number == 5 ? 1.6f : 1.2f;
+            mesh.AddBox(new Vector3(0, (1.05f + m.BonnetTop) * 0.5f, noseZ - 0.03f), new Vector3(grilleWidth, m.BonnetTop - 1.15f, 0.08f), Chrome);
+            for (float y = 1.2f; y < m.BonnetTop - 0.1f; y += 0.16f)
+                mesh.AddBox(new Vector3(0, y, noseZ - 0.08f), new Vector3(grilleWidth - 0.1f, 0.05f, 0.04f), Dark);
+        }
+        else
+        {
+            mesh.AddBox(new Vector3(0, m.CabFloor + 0.45f, m.CabFrontZ - 0.02f), new Vector3(m.CabWidth * 0.6f, 0.4f, 0.06f), Dark);
+            for (float x = -m.CabWidth * 0.27f; x <= m.CabWidth * 0.28f; x += 0.14f)
+                mesh.AddBox(new Vector3(x, m.CabFloor + 0.45f, m.CabFrontZ - 0.05f), new Vector3(0.05f, 0.36f, 0.04f), Metal);
+        }
+        if (m.Number == 5)
+            foreach (float s in new[] { -0.7f, 0.7f })
+                mesh.AddBox(new Vector3(s, 1.3f, noseZ - 0.35f), new Vector3(0.12f, 1.1f, 0.12f), Chrome);
+        mesh.AddBox(new Vector3(0, 0.85f, m.RearZ - 0.1f), new Vector3(2.3f, 0.25f, 0.2f), Dark);
+        float tankZ = m.CabRearZ + 0.7f;
+        mesh.AddCylinder(new Vector3(-0.95f, 0.95f, tankZ), Vector3.UnitZ, 0.3f, 1.1f, 8, Chrome);
+        mesh.AddCylinder(new Vector3(0, 2.05f, m.CabRearZ + 0.4f), Vector3.UnitX, 0.4f, 1.4f, 8, Tank);
+        mesh.AddBox(new Vector3(0.95f, 1.0f, tankZ), new Vector3(0.5f, 0.5f, 0.7f), Dark);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            float x = s * (m.CabWidth * 0.5f - 0.15f);
+            mesh.AddBox(new Vector3(x, 0.75f, m.CabFrontZ + 0.6f), new Vector3(0.35f, 0.05f, 0.45f), Metal);
+            mesh.AddBox(new Vector3(x, 0.45f + m.CabFloor * 0.4f, m.CabFrontZ + 0.6f), new Vector3(0.35f, 0.05f, 0.45f), Metal);
+        }
+        if (m.TwinStacks)
+            foreach (float s in new[] { -1f, 1f })
+                mesh.AddCylinder(new Vector3(s * (m.CabWidth * 0.5f - 0.2f), m.CabTop * 0.5f + 0.9f, m.CabRearZ + 0.15f), Vector3.UnitY, 0.09f, m.CabTop + 0.3f, 6, Chrome);
+        else
+            mesh.AddCylinder(new Vector3(m.CabWidth * 0.5f - 0.25f, m.CabTop * 0.5f + 0.5f, m.CabRearZ + 0.12f), Vector3.UnitY, 0.08f, m.CabTop - 0.6f, 6, Metal);
+
+        var rear = m.DrumRearEnd;
+        foreach (float s in new[] { -0.55f, 0.55f })
+            mesh.AddBox(new Vector3(s, (1.3f + rear.Y) * 0.5f - 0.3f, rear.Z - 0.45f), new Vector3(0.14f, rear.Y - 0.9f, 0.14f), Frame);
+        mesh.AddBox(new Vector3(0, rear.Y - 0.55f, rear.Z - 0.45f), new Vector3(1.3f, 0.14f, 0.3f), Frame);
+        foreach (float s in new[] { -1f, 1f })
+            mesh.AddCylinder(new Vector3(s * 0.55f, rear.Y - 0.85f, rear.Z - 0.5f), Vector3.UnitZ, 0.16f, 0.25f, 6, Dark);
+        mesh.AddCone(rear + new Vector3(0, 0.35f, 0.15f), 0.3f, 0.7f, 0.6f, 8, Metal);
+        var chuteTop = rear + new Vector3(0, -0.2f, 0.25f);
+        var chuteEnd = chuteTop + new Vector3(0, -0.55f, 0.9f);
+        mesh.AddBox((chuteTop + chuteEnd) * 0.5f, new Vector3(0.5f, 0.12f, Vector3.Distance(chuteTop, chuteEnd)), Metal,
+            LowPoly.FromTo(Vector3.UnitZ, Vector3.Normalize(chuteEnd - chuteTop)));
+        for (float y = 1.2f; y < rear.Y; y += 0.35f)
+            mesh.AddBox(new Vector3(-0.75f, y, rear.Z - 0.2f), new Vector3(0.35f, 0.04f, 0.04f), Metal);
+        mesh.AddBox(new Vector3(-0.92f, (1.2f + rear.Y) * 0.5f, rear.Z - 0.2f), new Vector3(0.04f, rear.Y - 1.1f, 0.04f), Metal);
+        mesh.AddBox(new Vector3(-0.58f, (1.2f + rear.Y) * 0.5f, rear.Z - 0.2f), new Vector3(0.04f, rear.Y - 1.1f, 0.04f), Metal);
+        return mesh.Build($"Truck{m.Number}Chassis");
+    }
+
+    /// <summary>The windscreen and the fixed side glass; the driver's window is its own piece.</summary>
+    public static Mesh Glass(TruckModel m)
+    {
+        var mesh = new MeshBuilder();
+        float half = m.CabWidth * 0.5f;
+        float cabHeight = m.CabTop - m.CabFloor;
+        float glassBottom = m.Cab == CabStyle.CabOver ? m.CabFloor + cabHeight * 0.5f : MathF.Max(m.BonnetTop + 0.1f, m.CabFloor + cabHeight * 0.42f);
+        float glassTop = m.CabTop - 0.18f;
+        float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
+        mesh.AddBox(new Vector3(0, (glassBottom + glassTop) * 0.5f, frontZ - 0.03f), new Vector3(m.CabWidth - 0.2f, glassTop - glassBottom, 0.04f), Color.White);
+        mesh.AddBox(new Vector3(half + 0.01f, (glassBottom + glassTop) * 0.5f, frontZ + m.CabLength * 0.3f), new Vector3(0.04f, glassTop - glassBottom, m.CabLength * 0.42f), Color.White);
+        if (m.Cab == CabStyle.Bonneted)
+            mesh.AddBox(new Vector3(0, (glassBottom + glassTop) * 0.5f, m.CabRearZ + 0.02f), new Vector3(m.CabWidth * 0.5f, (glassTop - glassBottom) * 0.6f, 0.04f), Color.White);
+        return mesh.Build($"Truck{m.Number}Glass");
+    }
+
+    /// <summary>The driver's side window, in its own object's frame (centred on the glass).</summary>
+    public static Mesh DriverWindow(TruckModel m, out Vector3 center)
+    {
+        float cabHeight = m.CabTop - m.CabFloor;
+        float glassBottom = m.Cab == CabStyle.CabOver ? m.CabFloor + cabHeight * 0.5f : MathF.Max(m.BonnetTop + 0.1f, m.CabFloor + cabHeight * 0.42f);
+        float glassTop = m.CabTop - 0.18f;
+        float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
+        center = new Vector3(-m.CabWidth * 0.5f - 0.01f, (glassBottom + glassTop) * 0.5f, frontZ + m.CabLength * 0.3f);
+        var mesh = new MeshBuilder();
+        mesh.AddBox(Vector3.Zero, new Vector3(0.04f, glassTop - glassBottom, m.CabLength * 0.42f), Color.White);
+        return mesh.Build($"Truck{m.Number}DriverWindow");
+    }
+
+    public static Mesh Lamps(TruckModel m)
+    {
+        var mesh = new MeshBuilder();
+        float noseZ = m.NoseZ;
+        float y = m.Cab == CabStyle.CabOver ? m.CabFloor + 0.2f : 1.35f;
+        float x = m.Cab == CabStyle.CabOver ? m.CabWidth * 0.5f - 0.3f : (m.Number == 5 ? 0.95f : 0.82f);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            mesh.AddBox(new Vector3(s * x, y, noseZ - 0.05f), new Vector3(0.38f, 0.2f, 0.06f), Color.FromHex(0xFFF7D6));
+            mesh.AddBox(new Vector3(s * (x + 0.22f), y, noseZ - 0.04f), new Vector3(0.1f, 0.14f, 0.06f), Color.FromHex(0xFFA31A));
+            mesh.AddBox(new Vector3(s * 1.0f, 0.9f, m.RearZ + 0.02f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xE02424));
+        }
+        if (m.RoofLights)
+            for (float lx = -0.6f; lx <= 0.61f; lx += 0.4f)
+                mesh.AddBox(new Vector3(lx, (m.HighRoof ? m.CabTop + 0.65f : m.CabTop + 0.1f), m.CabFrontZ + 0.25f), new Vector3(0.22f, 0.14f, 0.12f), Color.FromHex(0xFFD24D));
+        return mesh.Build($"Truck{m.Number}Lamps");
+    }
+
+    /// <summary>Dashboard, steering wheel and seats inside the cab.</summary>
+    public static Mesh Dashboard(TruckModel m)
+    {
+        var mesh = new MeshBuilder();
+        float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.35f : m.CabFrontZ + 0.12f;
+        float dashY = m.Cab == CabStyle.CabOver ? m.CabFloor + 0.95f : MathF.Max(m.BonnetTop - 0.1f, m.CabFloor + 0.85f);
+        mesh.AddBox(new Vector3(0, dashY, frontZ + 0.25f), new Vector3(m.CabWidth - 0.25f, 0.35f, 0.5f), Dark);
+        mesh.AddBox(new Vector3(m.DriverEye.X, dashY + 0.22f, frontZ + 0.35f), new Vector3(0.6f, 0.14f, 0.2f), Color.FromHex(0x11151A));
+        var wheelCenter = new Vector3(m.DriverEye.X, dashY + 0.05f, frontZ + 0.75f);
+        mesh.AddCylinder(wheelCenter, Vector3.Normalize(new Vector3(0, 0.5f, -1f)), 0.22f, 0.04f, 10, Dark);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            var seat = new Vector3(s * m.CabWidth * 0.22f, m.CabFloor + 0.45f, m.DriverEye.Z + 0.35f);
+            mesh.AddBox(seat, new Vector3(0.55f, 0.14f, 0.55f), Color.FromHex(0x3A3F47));
+            mesh.AddBox(seat + new Vector3(0, 0.4f, 0.28f), new Vector3(0.55f, 0.8f, 0.12f), Color.FromHex(0x3A3F47));
+        }
+        return mesh.Build($"Truck{m.Number}Dashboard");
+    }
+
+    /// <summary>A side mirror on its arm, in the mirror object's own frame (origin at the arm's foot on the cab).</summary>
+    public static Mesh Mirror(TruckModel m, float side)
+    {
+        var mesh = new MeshBuilder();
+        mesh.AddBeam(Vector3.Zero, new Vector3(side * 0.35f, 0.25f, -0.05f), 0.05f, Dark);
+        mesh.AddBox(new Vector3(side * 0.4f, 0.1f, -0.05f), new Vector3(0.08f, 0.55f, 0.3f), Dark);
+        mesh.AddBox(new Vector3(side * 0.4f, 0.1f, 0.0f), new Vector3(0.06f, 0.48f, 0.24f), Chrome);
+        return mesh.Build($"Truck{m.Number}Mirror{(side < 0 ? "L" : "R")}");
+    }
+
+    /// <summary>The drum around its own origin, its long axis along its own Z (or Y), open end towards +Z (or +Y).</summary>
+    public static Mesh Drum(TruckModel m)
+    {
+        var mesh = new MeshBuilder();
+        float l = m.DrumLength, r = m.DrumRadius;
+        (float t, float radius)[] profile =
+        [
+            (-0.5f * l, 0.32f * r), (-0.36f * l, 0.86f * r), (-0.2f * l, r), (0.1f * l, r), (0.36f * l, 0.62f * r), (0.5f * l, 0.36f * r),
+        ];
+        Vector3 Point(float t, float radius, int side)
+        {
+            float a = side * MathF.Tau / DrumSides;
+            float x = MathF.Cos(a) * radius, y = MathF.Sin(a) * radius;
+            return m.DrumUsesZAxis ? new Vector3(x, y, t) : new Vector3(x, t, -y);
+        }
+        for (int ring = 0; ring < profile.Length - 1; ring++)
+            for (int side = 0; side < DrumSides; side++)
+            {
+                var (t0, r0) = profile[ring];
+                var (t1, r1) = profile[ring + 1];
+                var color = (side + ring) % 5 == 0 ? Color.White.Scale(0.62f) : Color.White;
+                var a = Point(t0, r0, side);
+                var b = Point(t0, r0, side + 1);
+                var c = Point(t1, r1, side + 1);
+                var d = Point(t1, r1, side);
+                mesh.AddQuad(a, b, c, d, color);
+            }
+        var frontCap = Point(-0.5f * l, 0, 0);
+        for (int side = 0; side < DrumSides; side++)
+        {
+            var a = Point(-0.5f * l, profile[0].radius, side);
+            var b = Point(-0.5f * l, profile[0].radius, side + 1);
+            mesh.AddTriangle(frontCap, b, a, Color.White.Scale(0.8f));
+        }
+        var ringCenter = m.DrumUsesZAxis ? new Vector3(0, 0, 0.02f * l) : new Vector3(0, 0.02f * l, 0);
+        mesh.AddCylinder(ringCenter, m.DrumUsesZAxis ? Vector3.UnitZ : Vector3.UnitY, r * 1.04f, 0.12f, DrumSides, Color.White.Scale(0.75f));
+        return mesh.Build($"Truck{m.Number}Drum");
+    }
+
+    /// <summary>A wheel around its own origin, turning about its own X axis; a dual wheel shows two tyres.</summary>
+    public static Mesh Wheel(WheelSpec wheel)
+    {
+        var mesh = new MeshBuilder();
+        if (wheel.Dual)
+        {
+            foreach (float s in new[] { -1f, 1f })
+            {
+                mesh.AddCylinder(new Vector3(s * wheel.Width * 0.26f, 0, 0), Vector3.UnitX, wheel.Radius, wheel.Width * 0.46f, 10, Rubber);
+                mesh.AddCylinder(new Vector3(s * wheel.Width * 0.26f, 0, 0), Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, 8, Metal);
+            }
+        }
+        else
+        {
+            mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius, wheel.Width, 10, Rubber);
+            mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width + 0.02f, 8, Metal);
+        }
+        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.18f, wheel.Width + 0.06f, 6, Chrome);
+        return mesh.Build(wheel.Name);
+    }
+}

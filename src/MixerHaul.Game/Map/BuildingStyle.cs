@@ -1,0 +1,9 @@
+namespace MixerHaul.Game.Map;
+
+public enum BuildingStyle
+{
+    House,
+    Shop,
+    Apartment,
+    Office,
+}

@@ -1,0 +1,21 @@
+using MixerHaul.Engine.Physics;
+
+namespace MixerHaul.Game.Map;
+
+/// <summary>
+/// The object layers the game uses. The truck's body is on <see cref="Default"/>; its small loading sensor is
+/// alone on <see cref="LoadTruck"/>, so only the plant's loading zone (masked to that layer) sees it and every
+/// other zone sees the truck once, by its body.
+/// </summary>
+public static class GameLayers
+{
+    public const int Default = Layers.Default;
+    public const int LoadTruck = 8;
+    public const int Scenery = 9;
+
+    /// <summary>Mask for zones that should see the truck's body and not its loading sensor.</summary>
+    public static int TruckBodyMask => Layers.Mask(Default);
+
+    /// <summary>Mask for the plant's loading zone.</summary>
+    public static int LoadTruckMask => Layers.Mask(LoadTruck);
+}

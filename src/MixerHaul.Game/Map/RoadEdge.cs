@@ -1,0 +1,4 @@
+namespace MixerHaul.Game.Map;
+
+/// <summary>A straight road piece between two nodes; a one-way piece may only be driven from <see cref="From"/> to <see cref="To"/>.</summary>
+public readonly record struct RoadEdge(int From, int To, float Width, bool OneWay);

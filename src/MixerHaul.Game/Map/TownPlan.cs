@@ -1,0 +1,316 @@
+using System.Numerics;
+
+namespace MixerHaul.Game.Map;
+
+/// <summary>
+/// The town on paper: a 5 × 5 grid of streets 120 m apart, the places beside them on one-way lay-bys, the
+/// houses, trees and roadside props in the space left over, and the routes between the places. Pure data, the
+/// same every time; <see cref="TownBuilder"/> turns it into scene objects.
+/// </summary>
+public sealed class TownPlan
+{
+    public const int SiteCount = 14;
+    public const float RouteHeight = 0.3f;
+    public const float CornerRadius = 10f;
+
+    private const int GridSize = 5;
+    private const float BuildingSetback = 10f;
+
+    private readonly RoadGraph _roads = new();
+    private readonly List<LayBy> _places = new();
+    private readonly List<Area> _reserved = new();
+    private readonly List<BuildingLot> _buildings = new();
+    private readonly List<TreeSpot> _trees = new();
+    private readonly List<Vector3> _bushes = new();
+    private readonly List<RoadsideProp> _streetLights = new();
+    private readonly List<RoadsideProp> _signs = new();
+    private readonly List<RoadsideProp> _shelters = new();
+    private readonly int[,] _gridNodes = new int[GridSize, GridSize];
+    private readonly Random _random = new(20261222);
+    private int _spawnNode;
+
+    private TownPlan()
+    {
+        BuildGrid();
+        var layout = PlacePlaces();
+        Layout = layout;
+        PlaceBuildings();
+        PlaceStreetLights();
+        PlaceGreenery();
+    }
+
+    public RoadGraph Roads => _roads;
+    public TownLayout Layout { get; }
+    public IReadOnlyList<LayBy> Places => _places;
+
+    /// <summary>The hospital building, between its job-board lay-by and its drop-off lay-by.</summary>
+    public Area HospitalFootprint { get; private set; }
+    public IReadOnlyList<BuildingLot> Buildings => _buildings;
+    public IReadOnlyList<TreeSpot> Trees => _trees;
+    public IReadOnlyList<Vector3> Bushes => _bushes;
+    public IReadOnlyList<RoadsideProp> StreetLights => _streetLights;
+
+    /// <summary>Speed-limit signs; <see cref="RoadsideProp.Value"/> is the limit in km/h.</summary>
+    public IReadOnlyList<RoadsideProp> Signs => _signs;
+
+    /// <summary>The shelters at the patient pick-up places.</summary>
+    public IReadOnlyList<RoadsideProp> Shelters => _shelters;
+
+    /// <summary>Ground kept clear of houses and trees: the places' lots, pick-up shelters and signs.</summary>
+    public IReadOnlyList<Area> Reserved => _reserved;
+
+    public static TownPlan Create() => new();
+
+    public LayBy Place(PlaceKind kind, int number = 1)
+    {
+        foreach (var place in _places)
+            if (place.Kind == kind && place.Number == number) return place;
+        throw new ArgumentOutOfRangeException(nameof(number), $"There is no {kind} {number}.");
+    }
+
+    private void BuildGrid()
+    {
+        for (int i = 0; i < GridSize; i++)
+            for (int j = 0; j < GridSize; j++)
+                _gridNodes[i, j] = _roads.AddNode(new Vector3(Street.Grid(i), 0, Street.Grid(j)));
+        for (int i = 0; i < GridSize; i++)
+            for (int j = 0; j < GridSize; j++)
+            {
+                if (i + 1 < GridSize) _roads.AddEdge(_gridNodes[i, j], _gridNodes[i + 1, j], TownGeometry.RoadWidth);
+                if (j + 1 < GridSize) _roads.AddEdge(_gridNodes[i, j], _gridNodes[i, j + 1], TownGeometry.RoadWidth);
+            }
+    }
+
+    private TownLayout PlacePlaces()
+    {
+        var baseYard = AddLayBy(PlaceKind.Base, 1, Street.EastWest(2, 2), -1, 50f, spawnAt: -8f);
+        var plant = AddLayBy(PlaceKind.Plant, 1, Street.NorthSouth(0, 1), -1, 55f);
+
+        (Street street, int side)[] sites =
+        [
+            (Street.EastWest(0, 1), -1), (Street.EastWest(1, 0), -1), (Street.EastWest(2, 0), -1), (Street.EastWest(3, 1), -1),
+            (Street.EastWest(3, 0), -1), (Street.NorthSouth(4, 0), 1), (Street.NorthSouth(4, 2), -1), (Street.NorthSouth(4, 3), 1),
+            (Street.EastWest(3, 4), 1), (Street.EastWest(2, 4), 1), (Street.EastWest(1, 4), 1), (Street.EastWest(0, 4), 1),
+            (Street.EastWest(0, 3), 1), (Street.EastWest(0, 0), -1),
+        ];
+        var siteLayBys = new List<LayBy>();
+        for (int k = 0; k < sites.Length; k++) siteLayBys.Add(AddLayBy(PlaceKind.Site, k + 1, sites[k].street, sites[k].side, 52f));
+
+        var hospitalBoard = AddLayBy(PlaceKind.HospitalBoard, 1, Street.NorthSouth(3, 2), -1, 40f);
+        var hospitalDropOff = AddLayBy(PlaceKind.HospitalDropOff, 1, Street.NorthSouth(2, 2), 1, 40f);
+        HospitalFootprint = Area.Around(hospitalDropOff.At(-35f, 27f), hospitalBoard.At(35f, 27f));
+        _reserved.Add(HospitalFootprint);
+        var carWash = AddLayBy(PlaceKind.CarWash, 1, Street.EastWest(1, 3), -1, 40f);
+        var fuel1 = AddLayBy(PlaceKind.FuelStation, 1, Street.NorthSouth(1, 0), 1, 40f);
+        var fuel2 = AddLayBy(PlaceKind.FuelStation, 2, Street.NorthSouth(3, 3), 1, 40f);
+
+        (Street street, int side)[] pickups =
+        [
+            (Street.EastWest(1, 1), 1), (Street.EastWest(2, 1), -1), (Street.EastWest(0, 2), 1), (Street.EastWest(3, 2), -1),
+            (Street.EastWest(2, 3), 1), (Street.NorthSouth(1, 2), -1), (Street.NorthSouth(2, 0), 1), (Street.NorthSouth(3, 1), -1),
+            (Street.NorthSouth(1, 3), 1), (Street.NorthSouth(4, 1), 1),
+        ];
+        var pickupZones = new List<ZonePlace>();
+        foreach (var (street, side) in pickups)
+        {
+            var along = street.Along;
+            pickupZones.Add(new ZonePlace(new Pose(street.At(0, side, 3f), TownGeometry.HeadingOf(along)), new Vector3(5f, 4f, 10f)));
+            var shelter = street.At(0, side, 8.7f);
+            _shelters.Add(new RoadsideProp(shelter, TownGeometry.HeadingOf(street.Side(side))));
+            _reserved.Add(Area.Around(street.At(-7, side, TownGeometry.RoadWidth * 0.5f), street.At(7, side, 12f)));
+        }
+
+        (Street street, int limit)[] limits =
+        [
+            (Street.EastWest(2, 2), 30), (Street.NorthSouth(2, 2), 30), (Street.EastWest(1, 2), 50), (Street.NorthSouth(1, 1), 50),
+            (Street.EastWest(0, 2), 60), (Street.NorthSouth(2, 1), 60), (Street.NorthSouth(0, 0), 70), (Street.EastWest(2, 3), 70),
+            (Street.EastWest(1, 0), 80), (Street.NorthSouth(4, 1), 80), (Street.EastWest(2, 4), 90), (Street.NorthSouth(0, 3), 90),
+        ];
+        var speedLimits = new List<SpeedLimitPlace>();
+        foreach (var (street, limit) in limits)
+        {
+            float heading = TownGeometry.HeadingOf(street.Along);
+            speedLimits.Add(new SpeedLimitPlace(new ZonePlace(new Pose(street.At(-48f), heading), new Vector3(TownGeometry.RoadWidth, 5f, 3f)), limit));
+            var sign = street.At(-48f, 1, 7.2f);
+            _signs.Add(new RoadsideProp(sign, TownGeometry.HeadingOf(-street.Along), limit));
+            _reserved.Add(Area.Around(sign - new Vector3(1, 0, 1), sign + new Vector3(1, 0, 1)));
+        }
+
+        var routesToSites = new List<IReadOnlyList<Vector3>>();
+        var routesBack = new List<IReadOnlyList<Vector3>>();
+        foreach (var site in siteLayBys)
+        {
+            routesToSites.Add(Route(plant.MidNode, plant.LaneStartNode, site.MidNode));
+            routesBack.Add(Route(site.MidNode, site.LaneStartNode, baseYard.MidNode));
+        }
+
+        var spawnPosition = baseYard.At(-8f, 0f);
+        return new TownLayout
+        {
+            Spawn = new Pose(spawnPosition with { Y = 0.6f }, baseYard.Heading),
+            JobBoard = Zone(baseYard, 6f, new Vector3(7f, 4f, 6f)),
+            BaseArrival = Zone(baseYard, 0f, new Vector3(LayBy.LaneWidth, 4f, LayBy.LaneHalfLength * 2f)),
+            PlantLoading = Zone(plant, 0f, new Vector3(6f, 5f, 4f)),
+            PlantSpout = plant.At(-1.5f, 0f, 5.6f),
+            Sites = siteLayBys.ConvertAll(s => new SitePlace(Zone(s, 0f, new Vector3(7f, 4f, 12f)), new Pose(s.Mid with { Y = 0.6f }, s.Heading))),
+            HospitalBoard = Zone(hospitalBoard, 0f, new Vector3(7f, 4f, 10f)),
+            HospitalDropOff = Zone(hospitalDropOff, 0f, new Vector3(7f, 4f, 12f)),
+            PatientPickups = pickupZones,
+            CarWash = Zone(carWash, 0f, new Vector3(6f, 5f, 10f)),
+            FuelStations = [Zone(fuel1, 0f, new Vector3(7f, 4f, 10f)), Zone(fuel2, 0f, new Vector3(7f, 4f, 10f))],
+            SpeedLimits = speedLimits,
+            RoutesToSites = routesToSites,
+            RoutesBack = routesBack,
+            RouteBaseToPlant = Route(_spawnNode, baseYard.LaneStartNode, plant.MidNode),
+            Roads = _roads,
+        };
+    }
+
+    private static ZonePlace Zone(LayBy place, float along, Vector3 size) =>
+        new(new Pose(place.At(along, 0f, size.Y * 0.5f), place.Heading), size);
+
+    private List<Vector3> Route(int start, int arrivedFrom, int goal)
+    {
+        var path = _roads.FindPath(start, goal, arrivedFrom) ?? throw new InvalidOperationException("The town's roads do not connect two places.");
+        return RouteSmoothing.RoundCorners(_roads.ToPoints(path), CornerRadius, RouteHeight);
+    }
+
+    private LayBy AddLayBy(PlaceKind kind, int number, Street street, int side, float depth, float? spawnAt = null)
+    {
+        var along = street.Along;
+        var inward = street.Side(side);
+        int entry = _roads.SplitAt(street.At(-LayBy.LaneHalfLength - LayBy.RampLength));
+        int exit = _roads.SplitAt(street.At(LayBy.LaneHalfLength + LayBy.RampLength));
+        int laneStart = _roads.AddNode(street.At(-LayBy.LaneHalfLength, side, LayBy.LaneOffset));
+        int mid = _roads.AddNode(street.At(0, side, LayBy.LaneOffset));
+        int laneEnd = _roads.AddNode(street.At(LayBy.LaneHalfLength, side, LayBy.LaneOffset));
+        _roads.AddEdge(entry, laneStart, LayBy.LaneWidth, oneWay: true);
+        if (spawnAt is { } spawn)
+        {
+            _spawnNode = _roads.AddNode(street.At(spawn, side, LayBy.LaneOffset));
+            _roads.AddEdge(laneStart, _spawnNode, LayBy.LaneWidth, oneWay: true);
+            _roads.AddEdge(_spawnNode, mid, LayBy.LaneWidth, oneWay: true);
+        }
+        else
+        {
+            _roads.AddEdge(laneStart, mid, LayBy.LaneWidth, oneWay: true);
+        }
+        _roads.AddEdge(mid, laneEnd, LayBy.LaneWidth, oneWay: true);
+        _roads.AddEdge(laneEnd, exit, LayBy.LaneWidth, oneWay: true);
+
+        var lot = Area.Around(street.At(-40f, side, TownGeometry.RoadWidth * 0.5f), street.At(40f, side, depth));
+        foreach (var other in _reserved)
+            if (other.Overlaps(lot)) throw new InvalidOperationException($"The lot of {kind} {number} overlaps another place.");
+        _reserved.Add(lot);
+        var place = new LayBy(kind, number, street.At(0, side, LayBy.LaneOffset), along, inward, entry, laneStart, mid, exit, lot);
+        _places.Add(place);
+        return place;
+    }
+
+    private void PlaceBuildings()
+    {
+        for (int i = 0; i < GridSize; i++)
+            for (int j = 0; j < GridSize; j++)
+            {
+                if (i + 1 < GridSize) { PlaceRow(Street.EastWest(i, j), 1); PlaceRow(Street.EastWest(i, j), -1); }
+                if (j + 1 < GridSize) { PlaceRow(Street.NorthSouth(i, j), 1); PlaceRow(Street.NorthSouth(i, j), -1); }
+            }
+    }
+
+    private void PlaceRow(Street street, int side)
+    {
+        bool outskirts = MathF.Abs(street.Fixed) >= TownGeometry.GridHalfExtent && MathF.Sign(street.Fixed) == side;
+        float t = -50f;
+        while (t < 50f)
+        {
+            float width = outskirts ? Range(10f, 15f) : Range(13f, 24f);
+            if (t + width > 50f) break;
+            float depth = outskirts ? Range(9f, 13f) : Range(12f, 26f);
+            float setback = BuildingSetback + (outskirts ? Range(3f, 8f) : Range(0f, 2f));
+            var footprint = Area.Around(street.At(t, side, setback), street.At(t + width, side, setback + depth));
+            if (!Free(footprint.Grow(1.5f)) || MathF.Abs(footprint.Center.X) > TownGeometry.BoundaryHalfExtent - 12f ||
+                MathF.Abs(footprint.Center.Z) > TownGeometry.BoundaryHalfExtent - 12f)
+            {
+                t += 4f;
+                continue;
+            }
+            _buildings.Add(MakeBuilding(footprint, outskirts, -street.Side(side)));
+            t += width + Range(2f, 6f);
+        }
+    }
+
+    private BuildingLot MakeBuilding(Area footprint, bool outskirts, Vector3 front)
+    {
+        int variant = _random.Next(1000);
+        if (outskirts) return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant, front);
+        float distance = footprint.Center.Length();
+        double roll = _random.NextDouble();
+        if (distance < 170f)
+            return roll < 0.55
+                ? new BuildingLot(footprint, Range(14f, 34f), BuildingStyle.Office, variant, front)
+                : new BuildingLot(footprint, Range(9f, 18f), BuildingStyle.Apartment, variant, front);
+        if (roll < 0.35) return new BuildingLot(footprint, Range(4f, 7f), BuildingStyle.Shop, variant, front);
+        if (roll < 0.75) return new BuildingLot(footprint, Range(8f, 16f), BuildingStyle.Apartment, variant, front);
+        return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant, front);
+    }
+
+    private void PlaceStreetLights()
+    {
+        foreach (var edge in _roads.Edges)
+        {
+            if (edge.OneWay) continue;
+            var a = _roads.Nodes[edge.From];
+            var b = _roads.Nodes[edge.To];
+            var along = Vector3.Normalize(b - a);
+            var side = new Vector3(along.Z, 0, -along.X);
+            float length = Vector3.Distance(a, b);
+            for (float s = 14f; s < length - 10f; s += 32f)
+            {
+                var spot = a + along * s + side * 6.9f;
+                if (!Free(Area.Around(spot, spot).Grow(1f)) || MathF.Abs(spot.X) > 300f || MathF.Abs(spot.Z) > 300f) continue;
+                _streetLights.Add(new RoadsideProp(spot, TownGeometry.HeadingOf(-side)));
+            }
+        }
+    }
+
+    private void PlaceGreenery()
+    {
+        const float step = 9f;
+        for (float x = -TownGeometry.GroundHalfExtent + 4f; x < TownGeometry.GroundHalfExtent; x += step)
+            for (float z = -TownGeometry.GroundHalfExtent + 4f; z < TownGeometry.GroundHalfExtent; z += step)
+            {
+                var spot = new Vector3(x + Range(-3f, 3f), 0, z + Range(-3f, 3f));
+                bool beyond = MathF.Abs(spot.X) > TownGeometry.BoundaryHalfExtent - 2f || MathF.Abs(spot.Z) > TownGeometry.BoundaryHalfExtent - 2f;
+                bool outskirts = MathF.Abs(spot.X) > TownGeometry.GridHalfExtent + 8f || MathF.Abs(spot.Z) > TownGeometry.GridHalfExtent + 8f;
+                double chance = beyond ? 0.55 : outskirts ? 0.3 : 0.16;
+                if (_random.NextDouble() > chance) continue;
+                if (_roads.DistanceOffRoad(spot) < 4.5f || !FreeOfBuildings(spot, 3f) || !Free(Area.Around(spot, spot).Grow(2f))) continue;
+                if (!beyond && _random.NextDouble() < 0.25)
+                {
+                    _bushes.Add(spot);
+                    continue;
+                }
+                bool pine = beyond || spot.Z < -TownGeometry.GridHalfExtent ? _random.NextDouble() < 0.8 : _random.NextDouble() < 0.3;
+                _trees.Add(new TreeSpot(spot, Range(0.8f, 1.3f), pine));
+            }
+    }
+
+    private bool Free(Area area)
+    {
+        foreach (var reserved in _reserved)
+            if (reserved.Overlaps(area)) return false;
+        foreach (var building in _buildings)
+            if (building.Footprint.Overlaps(area)) return false;
+        return true;
+    }
+
+    private bool FreeOfBuildings(Vector3 spot, float margin)
+    {
+        var area = Area.Around(spot, spot).Grow(margin);
+        foreach (var building in _buildings)
+            if (building.Footprint.Overlaps(area)) return false;
+        return true;
+    }
+
+    private float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.garage;
+using MixerHaul.Game.state;
+using MixerHaul.Game.Ui;
+
+namespace MixerHaul.Game.Scenes;
+
+/// <summary>
+/// The settings menu of either scene: a button that opens the panel, the panel with graphics, controls,
+/// sensitivities, volume and window choices, and the scene actions.
+/// </summary>
+public static class SettingsSetup
+{
+    private const float RowLeft = 30f;
+    private const float ControlsLeft = 250f;
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+
+    /// <summary>The gameplay scene's settings: its spawn list is the scene's five truck templates.</summary>
+    public static SettingsMenu Build(Scene scene, UiFactory ui, LoadCarSelected trucks)
+    {
+        var menu = Build(scene, ui, new Vector2(88, 16), inGarage: false);
+        foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
+            if (template is not null) menu.SpawnList.Add(template);
+        return menu;
+    }
+
+    /// <summary>The settings as the garage offers them: no restart or way back, nothing to spawn.</summary>
+    public static SettingsMenu BuildForGarage(Scene scene, UiFactory ui) => Build(scene, ui, new Vector2(16, 16), inGarage: true);
+
+    private static SettingsMenu Build(Scene scene, UiFactory ui, Vector2 openButtonOffset, bool inGarage)
+    {
+        var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
+        var panel = ui.Panel("SettingsPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 600), new Color(0.07f, 0.08f, 0.11f, 0.96f));
+        panel.GetComponent<UiElement>()!.SortOrder = 60;
+        ui.Button("SettingsButton", null, "Settings", TopLeft, openButtonOffset, new Vector2(130, 54), UiFactory.PanelColor,
+            fontSize: 22f, textColor: Color.White).OnClick(() => panel.SetActive(true));
+        ui.Label("SettingsTitle", panel, "SETTINGS", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(400, 46), 40f, color: UiFactory.ButtonColor);
+
+        var highlight = panel.AddComponent<SettingsHighlight>();
+        RowLabel(ui, panel, "Graphics", 84);
+        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 84, 180, () => menu.SetLowGraphics(0));
+        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 84, 180, () => menu.SetMediumGraphics(1));
+        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 84, 180, () => menu.SetHighGraphics(2));
+
+        RowLabel(ui, panel, "Controls", 148);
+        highlight.ControlButtons[0] = Choice(ui, panel, "ControlsButtons", "Buttons", 0, 148, 135, menu.SetButtons);
+        highlight.ControlButtons[1] = Choice(ui, panel, "ControlsTilt", "Tilt", 1, 148, 135, menu.SetGyro);
+        highlight.ControlButtons[2] = Choice(ui, panel, "ControlsWheel", "Wheel", 2, 148, 135, menu.SetSteeringWheel);
+        highlight.ControlButtons[3] = Choice(ui, panel, "ControlsJoystick", "Joystick", 3, 148, 135, () => menu.SetMobileController(3));
+
+        var gyro = SliderRow(ui, panel, "SliderGyro", "Tilt sensitivity", 214, 0.5f, 5f, 2f);
+        gyro.OnValueChanged(_ => menu.SetGyroSensitivity());
+        menu.SliderGyro = gyro.GameObject;
+        var buttons = SliderRow(ui, panel, "SliderButton", "Button sensitivity", 270, 1f, 10f, 3f);
+        buttons.OnValueChanged(_ => menu.SetButtonsSensitivity());
+        menu.SliderButton = buttons.GameObject;
+
+        var volume = menu.GameObject.AddComponent<VolumeOption>();
+        var volumeSlider = SliderRow(ui, panel, "SliderVolume", "Volume", 326, 0f, 1f, 0.8f, "0%");
+        volumeSlider.OnValueChanged(_ => volume.SetMasterVolume());
+        volume.VolumeSlider = volumeSlider.GameObject;
+
+        var window = menu.GameObject.AddComponent<WindowOptions>();
+        var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 382), new Vector2(860, 50));
+        RowLabel(ui, row, "Window", 0);
+        var fullscreen = Choice(ui, row, "Fullscreen", "Fullscreen", 0, 0, 135, window.ToggleFullscreen);
+        window.FullscreenText = fullscreen.GetComponent<Label>();
+        Choice(ui, row, "Window1280", "1280x720", 1, 0, 135, window.SetWindow1280x720);
+        Choice(ui, row, "Window1600", "1600x900", 2, 0, 135, window.SetWindow1600x900);
+        Choice(ui, row, "Window1920", "1920x1080", 3, 0, 135, window.SetWindow1920x1080);
+        window.DisplayRow = row;
+
+        var actions = new List<(string Name, string Text, Action Operation)>();
+        if (!inGarage)
+        {
+            actions.Add(("Restart", "Restart", menu.RestartScene));
+            actions.Add(("BackMainMenu", "Garage", menu.BackMainMenu));
+        }
+        actions.Add(("Quit", "Quit game", menu.Quit));
+        actions.Add(("CloseSettings", "Close", () => panel.SetActive(false)));
+        float width = 180f;
+        float start = (860f - actions.Count * width - (actions.Count - 1) * 16f) / 2f;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var color = actions[i].Name == "CloseSettings" ? UiFactory.ButtonColor : UiFactory.SecondaryButtonColor;
+            var text = actions[i].Name == "CloseSettings" ? UiFactory.ButtonTextColor : Color.White;
+            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(start + i * (width + 16f), 500), new Vector2(width, 64),
+                color, fontSize: 26f, textColor: text).OnClick(actions[i].Operation);
+        }
+
+        panel.SetActive(false);
+        return menu;
+    }
+
+    private static void RowLabel(UiFactory ui, GameObject parent, string text, float top) =>
+        ui.Label("Label" + text.Replace(" ", "", StringComparison.Ordinal), parent, text, Vector2.Zero, new Vector2(RowLeft, top), new Vector2(210, 48), 24f, TextAlign.Left);
+
+    private static Image Choice(UiFactory ui, GameObject parent, string name, string text, int column, float top, float width, Action operation)
+    {
+        var button = ui.Button(name, parent, text, Vector2.Zero, new Vector2(ControlsLeft + column * (width + 10f), top), new Vector2(width, 48),
+            UiFactory.SecondaryButtonColor, fontSize: 22f, textColor: Color.White);
+        button.OnClick(operation);
+        return button.GameObject.GetComponent<Image>()!;
+    }
+
+    private static Slider SliderRow(UiFactory ui, GameObject panel, string name, string text, float top, float min, float max, float value,
+        string format = "0.0")
+    {
+        RowLabel(ui, panel, text, top);
+        var slider = ui.Slider(name, panel, Vector2.Zero, new Vector2(ControlsLeft, top + 10), new Vector2(440, 30), min, max, value);
+        var readout = slider.GameObject.AddComponent<SliderReadout>();
+        readout.Source = slider;
+        readout.Format = format;
+        readout.Text = ui.Label(name + "Value", panel, "", Vector2.Zero, new Vector2(ControlsLeft + 460, top), new Vector2(100, 48), 22f, TextAlign.Left);
+        return slider;
+    }
+}

@@ -1,0 +1,7 @@
+namespace MixerHaul.Packages.Vehicle;
+
+public enum SirenMode
+{
+    Off = 0,
+    On = 1,
+}

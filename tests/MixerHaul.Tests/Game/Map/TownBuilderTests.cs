@@ -1,0 +1,84 @@
+using System.Numerics;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Map;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Game.Map;
+
+public class TownBuilderTests
+{
+    private static (TestScene scene, TownLayout layout) BuildTown()
+    {
+        TownLayout? layout = null;
+        var scene = new TestScene(s => layout = new TownBuilder(new GameAssets()).Build(s));
+        scene.Step();
+        return (scene, layout!);
+    }
+
+    [Fact]
+    public void The_town_is_drawn_in_a_few_dozen_batches_with_a_modest_number_of_colliders()
+    {
+        var (test, _) = BuildTown();
+        var renderers = new List<MeshRenderer>();
+        test.Scene.FindAll(renderers);
+        Assert.InRange(renderers.Count, 10, 80);
+        Assert.All(renderers, r => Assert.True(r.Mesh!.Vertices.Length <= ushort.MaxValue, $"{r.Mesh.Name} needs 32-bit indices"));
+        int vertices = renderers.Sum(r => r.Mesh!.Vertices.Length);
+        Assert.InRange(vertices, 20_000, 400_000);
+        var colliders = new List<Collider>();
+        test.Scene.FindAll(colliders);
+        Assert.InRange(colliders.Count, 50, 400);
+        Assert.All(colliders, c => Assert.Null(c.Body));
+    }
+
+    [Fact]
+    public void Season_materials_are_the_shared_ones_so_a_season_switch_reaches_the_town()
+    {
+        var assets = new GameAssets();
+        var test = new TestScene(s => new TownBuilder(assets).Build(s));
+        test.Step();
+        var renderers = new List<MeshRenderer>();
+        test.Scene.FindAll(renderers);
+        foreach (var material in new[] { assets.Road, assets.Grass, assets.TreeLeaves, assets.TreeLeaves2, assets.Bush })
+        {
+            Assert.Contains(renderers, r => ReferenceEquals(r.Material, material));
+            Assert.NotNull(material.MainTexture);
+        }
+    }
+
+    [Fact]
+    public void Nothing_solid_stands_on_a_route_or_in_a_zone_the_truck_drives_into()
+    {
+        var (test, layout) = BuildTown();
+        var colliders = new List<Collider>();
+        test.Scene.FindAll(colliders);
+        var solids = colliders.Where(c => c.Size.X < 1000f).Select(c => c.WorldBox).ToList();
+        var routes = layout.RoutesToSites.Concat(layout.RoutesBack).Append(layout.RouteBaseToPlant);
+        foreach (var route in routes)
+            foreach (var point in route)
+            {
+                var truck = new OrientedBox(point with { Y = 2f }, new Vector3(1.3f, 1.7f, 1.3f), Quaternion.Identity);
+                Assert.DoesNotContain(solids, s => s.Overlaps(truck));
+            }
+        var zones = layout.Sites.Select(s => s.Zone).Concat(layout.PatientPickups).Concat(layout.FuelStations)
+            .Append(layout.PlantLoading).Append(layout.JobBoard).Append(layout.CarWash).Append(layout.HospitalBoard).Append(layout.HospitalDropOff);
+        foreach (var zone in zones)
+        {
+            var box = new OrientedBox(zone.Pose.Position, zone.Size * 0.5f, zone.Pose.Rotation);
+            Assert.DoesNotContain(solids, s => s.Overlaps(box));
+        }
+    }
+
+    [Fact]
+    public void The_ground_holds_a_body_up_across_the_town()
+    {
+        var (test, layout) = BuildTown();
+        foreach (var site in layout.Sites)
+        {
+            Assert.True(test.Scene.Physics.Raycast(site.Parking.Position + Vector3.UnitY * 5f, -Vector3.UnitY, 20f, out var hit));
+            Assert.Equal(0f, hit.Point.Y, 2);
+        }
+    }
+}
