@@ -29,6 +29,9 @@ public sealed class MissionsSetup
     private const int Sites = DeliveryJobs.Sites;
     private const int PatientJobs = DeliveryJobs.PatientJobs;
 
+    /// <summary>Routes and zone pads lie a few centimetres above the highest road surface.</summary>
+    public const float MarkerHeight = RoadArt.LaneY + 0.05f;
+
     private static readonly Color RouteColor = Color.FromHex(0x29D3FF).WithAlpha(0.62f);
     private static readonly Color RouteBackColor = Color.FromHex(0x8CFF4F).WithAlpha(0.62f);
 
@@ -265,7 +268,7 @@ public sealed class MissionsSetup
     private GameObject Route(GameObject root, string name, IReadOnlyList<Vector3> points, int site, bool isReturn, Material material)
     {
         var route = _scene.CreateObject(name, root);
-        var renderer = AddRenderer(route, MarkerMeshes.Ribbon(name, points), material);
+        var renderer = AddRenderer(route, MarkerMeshes.Ribbon(name, points, MarkerHeight), material);
         renderer.IsStatic = false;
         var path = route.AddComponent<RoutePath>();
         path.Points = [.. points];
@@ -283,7 +286,7 @@ public sealed class MissionsSetup
         var zone = obj.AddComponent<TriggerZone>();
         zone.Size = place.Size;
         zone.LayerMask = layerMask;
-        AddRenderer(obj, MarkerMeshes.Pad(name + "Pad", place.Size), Glow(name + "Pad", padColor));
+        AddRenderer(obj, MarkerMeshes.Pad(name + "Pad", place.Size, MarkerHeight), Glow(name + "Pad", padColor));
         return obj;
     }
 

@@ -7,13 +7,15 @@ namespace MixerHaul.Game.missions.Scenery;
 public static class MarkerMeshes
 {
     public const float RibbonWidth = 2.4f;
-    public const float RibbonLift = 0.06f;
 
-    /// <summary>A thin floor pad with a brighter rim, on the bottom of a zone of the given size; its material gives the tint.</summary>
-    public static Mesh Pad(string name, Vector3 zoneSize)
+    /// <summary>
+    /// A thin floor pad with a brighter rim, <paramref name="lift"/> above the bottom of a zone of the given size;
+    /// its material gives the tint.
+    /// </summary>
+    public static Mesh Pad(string name, Vector3 zoneSize, float lift)
     {
         var mesh = new MeshBuilder();
-        float y = -zoneSize.Y / 2 + 0.05f;
+        float y = -zoneSize.Y / 2 + lift;
         mesh.AddBox(new Vector3(0, y, 0), new Vector3(zoneSize.X, 0.04f, zoneSize.Z), new Color(0.65f, 0.65f, 0.65f));
         var rim = Color.White;
         float rimWidth = 0.3f;
@@ -35,15 +37,14 @@ public static class MarkerMeshes
         return mesh.Build(name);
     }
 
-    /// <summary>A flat ribbon of quads along road points, a few centimetres above them, facing up; its material gives the colour.</summary>
-    public static Mesh Ribbon(string name, IReadOnlyList<Vector3> points)
+    /// <summary>A flat ribbon of quads along road points at height <paramref name="y"/>, facing up; its material gives the colour.</summary>
+    public static Mesh Ribbon(string name, IReadOnlyList<Vector3> points, float y)
     {
         var mesh = new MeshBuilder();
-        var lift = new Vector3(0, RibbonLift, 0);
         for (int i = 0; i + 1 < points.Count; i++)
         {
-            var a = points[i] + lift;
-            var b = points[i + 1] + lift;
+            var a = points[i] with { Y = y };
+            var b = points[i + 1] with { Y = y };
             var along = new Vector3(b.X - a.X, 0, b.Z - a.Z);
             if (along.LengthSquared() < 1e-6f) continue;
             along = Vector3.Normalize(along);

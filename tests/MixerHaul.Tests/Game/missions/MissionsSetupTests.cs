@@ -4,6 +4,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.missions;
 using MixerHaul.Game.Scenes;
 using MixerHaul.Game.state;
@@ -139,13 +140,14 @@ public class MissionsSetupTests
     }
 
     [Fact]
-    public void Routes_are_ribbons_a_few_centimetres_above_the_road()
+    public void Routes_are_flat_ribbons_a_few_centimetres_above_the_road()
     {
         var town = Create();
         var route = town.Live("RoadMap_Mission3");
         var mesh = route.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.NotEmpty(mesh.Vertices);
-        foreach (var vertex in mesh.Vertices) Assert.InRange(vertex.Y, 0.02f, 0.1f);
+        foreach (var vertex in mesh.Vertices) Assert.Equal(MissionsSetup.MarkerHeight, vertex.Y, 3);
+        Assert.InRange(MissionsSetup.MarkerHeight - RoadArt.LaneY, 0.02f, 0.1f);
         foreach (var normal in mesh.Normals) Assert.True(normal.Y > 0.99f);
         Assert.Equal(3, route.GetComponent<RoutePath>()!.Site);
     }
