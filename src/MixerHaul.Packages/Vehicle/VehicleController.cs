@@ -52,13 +52,24 @@ public sealed class VehicleController : Component
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
+    /// <summary>The driving-behaviour preset (<see cref="VehicleSettings.BehaviorPreset"/>) whose rear tyres let go sooner.</summary>
+    public const int DriftPreset = 1;
+    private const float DriftRearGrip = 0.5f;
+
+    /// <summary>Stiffness of the rubber stop past full compression, as a multiple of the spring.</summary>
+    private const float BumpStopFactor = 8f;
+    private const float BumpStopDamping = 3f;
+
     private RigidBody? _body;
+    private VehicleSettings? _settings;
     private List<VehicleWheel> _wheels = new();
     private PlayerDrivingInput _playerInput = new();
     private float _fuel = float.NaN;
     private Powertrain _powertrain = new();
     private Vector3 _lastVelocity;
     private bool _lastStepDynamic;
+
+    private VehicleSettings Settings => _settings ??= VehicleSettings.Of(Host);
 
     public RigidBody Body => _body ??= GetComponent<RigidBody>() ?? throw new InvalidOperationException("A vehicle needs a rigid body.");
 
@@ -122,7 +133,7 @@ public sealed class VehicleController : Component
     /// <summary>Fuel in the tank, always within 0..<see cref="FuelCapacity"/>; an empty tank stops the engine.</summary>
     public float Fuel
     {
-        get => float.IsNaN(_fuel) ? FuelCapacity : _fuel;
+        get => float.IsNaN(_fuel) ? FuelCapacity : MathF.Min(_fuel, FuelCapacity);
         set
         {
             _fuel = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, FuelCapacity);
@@ -306,17 +317,22 @@ public sealed class VehicleController : Component
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
+            wheel.Travel = 0f;
             wheel.Load = 0f;
             SpinFree(wheel, driveForce, dt);
             return;
         }
 
-        float compression = Math.Clamp(reach - hit.Distance, 0f, wheel.SuspensionDistance);
-        float compressionSpeed = wheel.IsGrounded ? (compression - wheel.Compression) / dt : 0f;
+        float travel = MathF.Max(0f, reach - hit.Distance);
+        float compression = MathF.Min(travel, wheel.SuspensionDistance);
+        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : 0f;
+        wheel.Travel = travel;
         wheel.IsGrounded = true;
         wheel.Compression = compression;
         wheel.ContactPoint = hit.Point;
-        float load = MathF.Max(0f, wheel.Spring * compression + wheel.Damper * compressionSpeed);
+        float bump = travel - compression;
+        float damping = wheel.Damper * (bump > 0f ? BumpStopDamping : 1f);
+        float load = MathF.Max(0f, wheel.Spring * (compression + bump * BumpStopFactor) + damping * travelSpeed);
         wheel.Load = load;
         Body.AddForceAtPosition(up * load, mount);
 
@@ -331,6 +347,7 @@ public sealed class VehicleController : Component
         wheel.SpinAngle = (wheel.SpinAngle + longSpeed / MathF.Max(wheel.Radius, 0.05f) * dt * 180f / MathF.PI) % 360f;
 
         float lateralGrip = HandbrakeInput && wheel.Handbrake ? 0.45f : 1f;
+        if (!wheel.Steers && Settings.BehaviorPreset == DriftPreset) lateralGrip *= DriftRearGrip;
         float lateral = -latSpeed * massShare / dt * Drivetrain.LateralStiffness * lateralGrip;
         float longitudinal = driveForce;
         if (brakeForce > 0f)
