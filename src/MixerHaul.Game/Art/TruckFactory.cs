@@ -9,8 +9,10 @@ namespace MixerHaul.Game.Art;
 
 /// <summary>
 /// Builds the five truck templates, ready to drive when copied: the root tagged "Player" with its rigid body, one
-/// solid collider and the vehicle controller; painted cab and drum; the named cab parts the cabin looks for; the
-/// wheels; and the small loading sensor tagged "LoadTruck" on its own layer.
+/// solid collider and the vehicle controller set up with the model's wheels; painted cab and drum; the named cab
+/// parts the cabin looks for; and the small loading sensor tagged "LoadTruck" on its own layer. The root stands
+/// on the ground when the truck rests on its springs, as the spawn points expect; keeping the centre of mass that
+/// low also keeps a tall mixer from rolling over in town corners.
 /// </summary>
 public sealed class TruckFactory
 {
@@ -30,25 +32,33 @@ public sealed class TruckFactory
         var collider = root.AddComponent<Collider>();
         collider.Size = new Vector3(2.5f, 3.1f, model.RearZ - model.FrontZ);
         collider.Center = new Vector3(0, 1.95f, (model.RearZ + model.FrontZ) * 0.5f);
+        var vehicle = VehicleSetup.MakeDrivable(root, new TruckLayout
+        {
+            Mass = model.Mass,
+            FrontAxleZ = model.SteerAxles[0],
+            RearAxlesZ = model.RearAxles,
+            HalfTrack = TruckModel.TrackHalf,
+            WheelRadius = model.WheelRadius,
+            WheelCentreY = model.WheelRadius,
+            DriverSeat = model.DriverEye,
+            TopSpeedKmh = model.TopSpeedKmh,
+        });
 
-        Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck));
-        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis);
-        Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass);
-        Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp);
+        Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck), Vector3.Zero);
+        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis, Vector3.Zero);
+        Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass, Vector3.Zero);
+        Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, Vector3.Zero);
 
-        var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass);
+        var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter);
         window.Tag = "IntWindow";
-        window.Transform.LocalPosition = windowCenter;
 
-        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis);
+        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, Vector3.Zero);
         AddReadout(scene, dashboard, "SpeedText", model, -0.12f);
         AddReadout(scene, dashboard, "GearText", model, 0.12f);
 
         float mirrorZ = model.CabFrontZ + (model.Cab == CabStyle.CabOver ? 0.3f : 0.1f);
-        var left = Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis);
-        left.Transform.LocalPosition = new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ);
-        var right = Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis);
-        right.Transform.LocalPosition = new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ);
+        Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis, new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
+        Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis, new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
 
         var cabinLight = scene.CreateObject("CabinLight", root);
         cabinLight.Tag = "CabinLight";
@@ -63,8 +73,7 @@ public sealed class TruckFactory
         var eye = scene.CreateObject("InCabCamera", root);
         eye.Transform.LocalPosition = model.DriverEye;
 
-        var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck));
-        drum.Transform.LocalPosition = model.DrumCenter;
+        var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck), model.DrumCenter);
         float tilt = model.DrumTiltDegrees * MathF.PI / 180f;
         // The drum's own turning axis is laid along the truck, its open end backwards and raised by the tilt.
         drum.Transform.LocalRotation = model.DrumUsesZAxis
@@ -83,15 +92,35 @@ public sealed class TruckFactory
         sensorBox.Solid = false;
         sensorBox.Size = new Vector3(1.2f, 1f, 1.2f);
 
-        var wheels = new Dictionary<string, GameObject>();
-        foreach (var wheel in model.Wheels)
-        {
-            var obj = Part(scene, root, wheel.Name, TruckArt.Wheel(wheel), _assets.TruckTyre);
-            obj.Transform.LocalPosition = wheel.Center;
-            wheels[wheel.Name] = obj;
-        }
-        VehicleSetup.MakeDrivable(root, DrivingLayout(model), DrivenWheelVisuals(model, wheels));
+        ConfigureDriving(scene, root, vehicle, model);
         return root;
+    }
+
+    /// <summary>Every axle of the model as its own wheels (a second steered axle too), with springs matched to the weight.</summary>
+    private void ConfigureDriving(Scene scene, GameObject root, VehicleController vehicle, TruckModel model)
+    {
+        const float travel = 0.3f;
+        // Mounted so that the springs, pushed in about half-way by the truck's weight, hold the wheels on the ground.
+        var mountLift = new Vector3(0, travel * 0.5f, 0);
+        var wheels = new List<VehicleWheel>();
+        foreach (var spec in model.Wheels)
+        {
+            var wheel = VehicleWheel.At(spec.Center + mountLift, spec.Radius, steers: spec.Steers, driven: !spec.Steers, handbrake: !spec.Steers);
+            wheel.SuspensionDistance = travel;
+            wheel.Spring = model.Mass * 9.81f / model.Wheels.Count / (travel * 0.5f);
+            wheel.Damper = wheel.Spring * 0.12f;
+            wheel.Visual = Part(scene, root, spec.Name, TruckArt.Wheel(spec), _assets.TruckTyre, spec.Center);
+            wheels.Add(wheel);
+        }
+        vehicle.FrontLeft = wheels[0];
+        vehicle.FrontRight = wheels[1];
+        int rear = 2 * model.SteerAxles.Length;
+        vehicle.RearLeft = wheels[rear];
+        vehicle.RearRight = wheels[rear + 1];
+        vehicle.ExtraRearWheels.Clear();
+        for (int i = 2; i < wheels.Count; i++)
+            if (i != rear && i != rear + 1) vehicle.ExtraRearWheels.Add(wheels[i]);
+        vehicle.Drivetrain.MaxTorque = 1500f * model.Mass / 9000f;
     }
 
     private static void AddReadout(Scene scene, GameObject dashboard, string tag, TruckModel model, float offset)
@@ -107,36 +136,13 @@ public sealed class TruckFactory
         text.CharacterSize = 0.06f;
     }
 
-    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material)
+    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position)
     {
         var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
         return obj;
-    }
-
-    private static TruckLayout DrivingLayout(TruckModel model) => new()
-    {
-        Mass = model.Mass,
-        FrontAxleZ = model.SteerAxles[0],
-        RearAxlesZ = model.RearAxles,
-        HalfTrack = TruckModel.TrackHalf,
-        WheelRadius = model.WheelRadius,
-        WheelCentreY = model.WheelRadius,
-        DriverSeat = model.DriverEye,
-    };
-
-    /// <summary>Wheel pictures in the order the controller drives them: front left and right, then each rear axle.</summary>
-    private static List<GameObject?> DrivenWheelVisuals(TruckModel model, Dictionary<string, GameObject> wheels)
-    {
-        var visuals = new List<GameObject?> { wheels.GetValueOrDefault("WheelFL"), wheels.GetValueOrDefault("WheelFR") };
-        for (int i = 0; i < model.RearAxles.Length; i++)
-        {
-            string axle = i == 0 ? "R" : $"R{i + 1}";
-            visuals.Add(wheels.GetValueOrDefault($"Wheel{axle}L"));
-            visuals.Add(wheels.GetValueOrDefault($"Wheel{axle}R"));
-        }
-        return visuals;
     }
 }

@@ -31,7 +31,8 @@ public sealed record TruckModel(
     float[] RearAxles,
     bool HighRoof,
     bool TwinStacks,
-    bool RoofLights)
+    bool RoofLights,
+    float TopSpeedKmh)
 {
     public const float TrackHalf = 1.02f;
     public const float DualHalf = 0.92f;

@@ -13,6 +13,9 @@ public sealed class TownPlan
     public const float RouteHeight = 0.3f;
     public const float CornerRadius = 10f;
 
+    /// <summary>Height of a truck's origin (its centre of mass) above the road when it stands on its wheels.</summary>
+    public const float RestHeight = 0.05f;
+
     private const int GridSize = 5;
     private const float BuildingSetback = 10f;
 
@@ -147,12 +150,12 @@ public sealed class TownPlan
         var spawnPosition = baseYard.At(-8f, 0f);
         return new TownLayout
         {
-            Spawn = new Pose(spawnPosition with { Y = 0.6f }, baseYard.Heading),
+            Spawn = new Pose(spawnPosition with { Y = RestHeight }, baseYard.Heading),
             JobBoard = Zone(baseYard, 6f, new Vector3(7f, 4f, 6f)),
             BaseArrival = Zone(baseYard, 0f, new Vector3(LayBy.LaneWidth, 4f, LayBy.LaneHalfLength * 2f)),
             PlantLoading = Zone(plant, 0f, new Vector3(6f, 5f, 4f)),
             PlantSpout = plant.At(-1.5f, 0f, 5.6f),
-            Sites = siteLayBys.ConvertAll(s => new SitePlace(Zone(s, 0f, new Vector3(7f, 4f, 12f)), new Pose(s.Mid with { Y = 0.6f }, s.Heading))),
+            Sites = siteLayBys.ConvertAll(s => new SitePlace(Zone(s, 0f, new Vector3(7f, 4f, 12f)), new Pose(s.Mid with { Y = RestHeight }, s.Heading))),
             HospitalBoard = Zone(hospitalBoard, 0f, new Vector3(7f, 4f, 10f)),
             HospitalDropOff = Zone(hospitalDropOff, 0f, new Vector3(7f, 4f, 12f)),
             PatientPickups = pickupZones,

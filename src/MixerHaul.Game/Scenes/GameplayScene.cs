@@ -33,6 +33,7 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh4 = trucks.BuildTemplate(scene, 4);
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
+        new MissionsSetup(scene, town, ui).Build(loader);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         new DrivingSetup(scene, ui).Build(hud);

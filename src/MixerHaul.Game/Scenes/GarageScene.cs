@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.garage;
+using MixerHaul.Game.offers;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 using MixerHaul.Packages.Vehicle;
@@ -62,6 +63,7 @@ public sealed class GarageScene : ISceneBuilder
         var moneyPanel = ui.Panel("MoneyPanel", null, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         ui.Group(FreeCashSlotName, null, new Vector2(1, 0), new Vector2(-16, 80), new Vector2(190, 54));
+        FreeCashOfferSetup.Build(scene, ui, cash);
 
         BuildNamePlate(ui, menu);
         BuildStepButtons(ui, menu);

@@ -136,4 +136,31 @@ public class TruckFactoryTests
         zone.LayerMask = mask;
         return obj.AddComponent<EntryRecorder>();
     }
+
+    [Theory]
+    [MemberData(nameof(Trucks))]
+    public void A_copied_truck_stands_on_its_wheels_and_drives_off_straight(int truck)
+    {
+        VehicleController? vehicle = null;
+        var test = new TestScene(s =>
+        {
+            var template = new TruckFactory(new GameAssets()).BuildTemplate(s, truck);
+            var ground = s.CreateObject("Ground").AddComponent<Collider>();
+            ground.Size = new Vector3(2000, 1, 2000);
+            ground.Center = new Vector3(0, -0.5f, 0);
+            vehicle = s.Instantiate(template, new Vector3(0, TownPlan.RestHeight, 0), Quaternion.Identity).GetComponent<VehicleController>();
+        });
+        test.RunFor(2);
+        Assert.All(vehicle!.Wheels, w => Assert.True(w.IsGrounded));
+        Assert.Equal(TruckModels.Get(truck).Wheels.Count, vehicle.Wheels.Count);
+        Assert.InRange(vehicle.Position.Y, -0.1f, 0.15f);
+        Assert.True(Vector3.Transform(Vector3.UnitY, vehicle.Rotation).Y > 0.995f, "the truck leans");
+
+        vehicle.ExternalInput = true;
+        vehicle.SetInput(1f, 0f, 0f);
+        test.RunFor(10);
+        Assert.InRange(vehicle.SpeedKmh, 20f, 95f);
+        Assert.InRange(MathF.Abs(vehicle.Position.X), 0f, 1f);
+        Assert.True(vehicle.Position.Z < -30f, $"drove to {vehicle.Position}");
+    }
 }

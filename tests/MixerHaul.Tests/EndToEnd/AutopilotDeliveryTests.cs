@@ -1,0 +1,69 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.navigation;
+using MixerHaul.Game.Scenes;
+using MixerHaul.Game.state;
+using MixerHaul.Packages.Vehicle;
+
+namespace MixerHaul.Tests.EndToEnd;
+
+public class AutopilotDeliveryTests
+{
+    private const float FrameTime = 1f / 60f;
+
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(3, 13)]
+    public void The_autopilot_drives_a_real_truck_from_the_base_by_the_plant_to_a_site_on_the_roads(int truck, int site)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, truck);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        host.Tick(FrameTime);
+        var scene = host.ActiveScene!;
+        var layout = scene.Find<TownMap>()!.Layout;
+        var run = AutopilotRun.Attach(scene, site);
+
+        float worstOffRoad = float.MinValue;
+        float closestToPlant = float.MaxValue;
+        double seconds = 0;
+        const double limit = 200;
+        while (!run.Arrived && seconds < limit)
+        {
+            host.Tick(FrameTime);
+            seconds += FrameTime;
+            var vehicle = scene.Find<VehicleController>()!;
+            worstOffRoad = MathF.Max(worstOffRoad, layout.Roads.DistanceOffRoad(vehicle.Position));
+            closestToPlant = MathF.Min(closestToPlant, Flat(vehicle.Position - layout.PlantLoading.Pose.Position).Length());
+        }
+
+        var truckNow = scene.Find<VehicleController>()!;
+        Assert.True(run.Arrived, $"not there after {limit} s: {run.Progress}, at {truckNow.Position}");
+        Assert.True(closestToPlant < 2.5f, $"passed the plant's loading zone {closestToPlant:F1} m off");
+        Assert.True(Area.Of(layout.Sites[site - 1].Zone).Contains(truckNow.Position), $"stopped at {truckNow.Position}, outside site {site}");
+        Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
+        Assert.True(Vector3.Transform(Vector3.UnitY, truckNow.Rotation).Y > 0.95f, "the truck did not stay upright");
+        Assert.InRange(seconds, 40, limit);
+
+        for (int i = 0; i < 180; i++) host.Tick(FrameTime);
+        Assert.True(truckNow.SpeedKmh < 1f, $"still moving at {truckNow.SpeedKmh:F1} km/h after arriving");
+        Assert.True(Area.Of(layout.Sites[site - 1].Zone).Contains(truckNow.Position), "rolled out of the site after arriving");
+    }
+
+    [Fact]
+    public void The_run_goes_through_the_plant_once_and_rejects_sites_that_do_not_exist()
+    {
+        var layout = TownPlan.Create().Layout;
+        var path = AutopilotRun.PathFor(layout, 7);
+        Assert.Equal(layout.RouteBaseToPlant.Count + layout.RoutesToSites[6].Count - 1, path.Count);
+        Assert.Single(path, p => Flat(p - layout.PlantLoading.Pose.Position).Length() < 0.01f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => AutopilotRun.PathFor(layout, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => AutopilotRun.PathFor(layout, 15));
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}
