@@ -5,6 +5,7 @@ using MixerHaul.Engine.UI;
 using MixerHaul.Game.garage;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
+using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Game.Scenes;
 
@@ -18,12 +19,14 @@ public static class SettingsSetup
     private const float ControlsLeft = 275f;
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
-    /// <summary>The gameplay scene's settings: its spawn list is the scene's five truck templates.</summary>
+    /// <summary>The gameplay scene's settings; the vehicle package's spawn list is the scene's five truck templates.</summary>
     public static SettingsMenu Build(Scene scene, UiFactory ui, LoadCarSelected trucks)
     {
         var menu = Build(scene, ui, new Vector2(88, 16), inGarage: false);
-        foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
-            if (template is not null) menu.SpawnList.Add(template);
+        var spawner = scene.Find<VehicleSpawner>() ?? scene.CreateObject("VehicleSpawner").AddComponent<VehicleSpawner>();
+        if (spawner.Vehicles.Count == 0)
+            foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
+                if (template is not null) spawner.Vehicles.Add(template);
         return menu;
     }
 
