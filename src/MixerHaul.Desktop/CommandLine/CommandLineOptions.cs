@@ -1,7 +1,7 @@
 namespace MixerHaul.Desktop.CommandLine;
 
 /// <summary>What the player (or a script) asked for on the command line.</summary>
-internal sealed record CommandLineOptions
+public sealed record CommandLineOptions
 {
     public string? DataDir { get; init; }
     public int Scene { get; init; }

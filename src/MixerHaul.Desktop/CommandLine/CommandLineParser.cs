@@ -1,4 +1,5 @@
 using System.Globalization;
+using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Desktop.CommandLine;
 
@@ -44,8 +45,8 @@ internal static class CommandLineParser
                     else error = $"--autopilot must be a job from 1 to 14, not '{value}'";
                     break;
                 case "--camera":
-                    if (CameraViews.IsKnown(value)) options = options with { CameraView = value };
-                    else error = $"--camera must be one of {string.Join(", ", CameraViews.Names)}, not '{value}'";
+                    if (CameraViewNames.TryParse(value, out var view)) options = options with { CameraView = CameraViewNames.NameOf(view) };
+                    else error = $"--camera must be one of {string.Join(", ", CameraViewNames.All)}, not '{value}'";
                     break;
             }
             if (error is not null) return ParsedCommandLine.Fail(error);

@@ -1,5 +1,7 @@
 using MixerHaul.Desktop.CommandLine;
+using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Saves;
+using MixerHaul.Engine.Core;
 
 namespace MixerHaul.Desktop.Running;
 
@@ -11,13 +13,17 @@ internal static class HeadlessLoop
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
+        host.Services.Register<IDisplaySettings>(new HeadlessDisplaySettings());
+        host.Audio.DeviceAvailable = false;
         var outcome = new RunOutcome(options, host);
+        var cameraView = new LaunchCameraView(options.CameraView);
         if (options.Frames is null && options.Autopilot == 0)
             Console.Error.WriteLine("Running headless until the game quits; press Ctrl+C to stop.");
         int frames = 0;
         while (!outcome.IsOver(host, frames))
         {
             host.Tick(FrameTime);
+            cameraView.AfterTick(host);
             frames++;
         }
         return outcome.ExitCode;

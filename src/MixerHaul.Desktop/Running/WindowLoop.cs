@@ -12,16 +12,14 @@ namespace MixerHaul.Desktop.Running;
 /// <summary>The game in its window: input, a frame of the game, sound, drawing, until the window closes or the run is over.</summary>
 internal static class WindowLoop
 {
-    public const int Width = 1280;
-    public const int Height = 720;
-    public const string Title = "MixerHaul";
     private const float LongestFrame = 0.1f;
 
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
         var outcome = new RunOutcome(options, host);
-        if (!OpenWindow(host.Quality.Current.Msaa > 0)) return 1;
+        var cameraView = new LaunchCameraView(options.CameraView);
+        if (!GameWindow.Open(host.Quality.Current.Msaa > 0)) return 1;
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
@@ -34,6 +32,7 @@ internal static class WindowLoop
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
             input.Feed(host.Input);
             host.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            cameraView.AfterTick(host);
             audio.Update(host);
             Raylib.BeginDrawing();
             renderer.Draw(host);
@@ -43,24 +42,7 @@ internal static class WindowLoop
         }
         audio.Dispose();
         renderer.Dispose();
-        Raylib.CloseWindow();
+        GameWindow.Close();
         return screenshotSaved ? outcome.ExitCode : 1;
-    }
-
-    private static bool OpenWindow(bool multisample)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("MixerHaul could not open a window: no display is available (try --headless).");
-            return false;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        return true;
     }
 }

@@ -34,6 +34,7 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh4 = trucks.BuildTemplate(scene, 4);
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
+        new MissionsSetup(scene, town, ui).Build(loader);
         AutopilotRun.AttachIfAsked(scene);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);

@@ -58,8 +58,8 @@ public sealed class DrivingSetup
         var bottomRight = new Vector2(1, 1);
 
         var buttons = _ui.Group("ButtonControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        Controls.Left = Pedal("SteerLeft", buttons, "<", bottomLeft, new Vector2(24, -24), new Vector2(130, 130));
-        Controls.Right = Pedal("SteerRight", buttons, ">", bottomLeft, new Vector2(170, -24), new Vector2(130, 130));
+        Controls.Left = Pedal("SteerLeft", buttons, "<", bottomLeft, new Vector2(24, -24), new Vector2(130, 130), 64f);
+        Controls.Right = Pedal("SteerRight", buttons, ">", bottomLeft, new Vector2(170, -24), new Vector2(130, 130), 64f);
         Controls.ButtonControls = buttons;
 
         var tilt = _ui.Group("TiltControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
@@ -92,9 +92,9 @@ public sealed class DrivingSetup
         Controls.Boost = Pedal("Boost", hud, "BOOST", bottomRight, new Vector2(-24, -220), new Vector2(120, 64));
     }
 
-    private TouchControlButton Pedal(string name, GameObject parent, string text, Vector2 anchor, Vector2 offset, Vector2 size)
+    private TouchControlButton Pedal(string name, GameObject parent, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize = 26f)
     {
-        var button = _ui.Button(name, parent, text, anchor, offset, size, PedalColor, 26f);
+        var button = _ui.Button(name, parent, text, anchor, offset, size, PedalColor, fontSize);
         var touch = button.GameObject.AddComponent<TouchControlButton>();
         touch.whitecol = PedalColor;
         touch.redcol = LatchedColor;

@@ -44,7 +44,12 @@ public sealed class Dashboard : Component
 
     protected override void Update()
     {
-        if (Vehicle is not { } vehicle) return;
+        if (Vehicle is not { } vehicle)
+        {
+            if (RevsBar is not null) RevsBar.Size = RevsBar.Size with { X = 0f };
+            if (FuelBar is not null) FuelBar.Size = FuelBar.Size with { X = 0f };
+            return;
+        }
         bool mph = VehicleSettings.Of(Host).UseMph;
         int speed = Math.Clamp(DisplayedSpeed(vehicle.SpeedKmh, mph), 0, Numbers.Length - 1);
         if (speed != _shownSpeed && SpeedLabel is not null) SpeedLabel.Text = Numbers[speed];

@@ -29,7 +29,7 @@ public sealed class VehicleCamera : Component
     /// <summary>How fast the chase camera catches up (1/s).</summary>
     public float FollowSharpness = 6f;
 
-    public float TopHeight = 45f;
+    public float TopHeight = 30f;
     public float FixedSpotDistance = 45f;
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
@@ -93,7 +93,7 @@ public sealed class VehicleCamera : Component
 
     protected override void Start()
     {
-        if (!MenuOrbit && VehicleSettings.Of(Host).StartCameraView is { } view) View = view;
+        if (!MenuOrbit && StartView() is { } view) View = view;
         Setup();
     }
 
@@ -113,6 +113,12 @@ public sealed class VehicleCamera : Component
     }
 
     protected override void OnCloned() => _viewEnabled = (bool[])_viewEnabled.Clone();
+
+    private CameraView? StartView()
+    {
+        if (VehicleSettings.Of(Host).StartCameraView is { } chosen) return chosen;
+        return CameraViewNames.TryParse(Host.Services.Get<LaunchOptions>()?.CameraView, out var launched) ? launched : null;
+    }
 
     private IEnumerable<Wait> OrbitReset()
     {
@@ -182,7 +188,7 @@ public sealed class VehicleCamera : Component
             case CameraView.Wheel:
             {
                 var mount = _vehicle?.FrontLeft.Position ?? new Vector3(-1.1f, -0.3f, -2.6f);
-                Transform.SetPositionAndRotation(t.TransformPoint(mount + new Vector3(-0.45f, 0.1f, 0.9f)), t.Rotation);
+                Transform.SetPositionAndRotation(t.TransformPoint(mount + new Vector3(-1.0f, 0.35f, 2.4f)), t.Rotation);
                 break;
             }
             case CameraView.Fixed:

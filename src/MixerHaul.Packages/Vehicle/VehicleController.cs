@@ -7,8 +7,9 @@ namespace MixerHaul.Packages.Vehicle;
 /// <summary>
 /// The player's truck: ray-cast wheels, engine, automatic gearbox, brakes, fuel and damage over the rigid
 /// body on its object, driven from the physics step. The game reads and sets its pose, its frozen
-/// (kinematic) flag and its body mass. The object's origin is the centre of mass; wheel mounts are in its
-/// local space (front along −Z). Configure a template through the public fields before it is copied.
+/// (kinematic) flag and its body mass. The body turns about the object's origin (raise the effective centre
+/// of mass with <see cref="CentreOfMassHeight"/>); wheel mounts are in its local space (front along −Z).
+/// Configure a template through the public fields (or <see cref="VehicleSetup"/>) before it is copied.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -37,6 +38,13 @@ public sealed class VehicleController : Component
     /// <summary>Share of a tyre's sideways lever about the centre of mass that rolls the body (0 upright .. 1 real).</summary>
     public float RollFactor = 0.5f;
 
+    /// <summary>
+    /// Height of the loaded truck's real centre of mass above the object's origin, in metres. The body turns
+    /// about its origin; tyre forces and weight act as if the mass sat this high, so a truck whose origin is
+    /// on the ground still leans in turns and dips under braking.
+    /// </summary>
+    public float CentreOfMassHeight;
+
     /// <summary>Anti-roll bar stiffness per axle in N/m of compression difference.</summary>
     public float AntiRoll = 60_000f;
 
@@ -52,13 +60,24 @@ public sealed class VehicleController : Component
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
+    /// <summary>The driving-behaviour preset (<see cref="VehicleSettings.BehaviorPreset"/>) whose rear tyres let go sooner.</summary>
+    public const int DriftPreset = 1;
+    private const float DriftRearGrip = 0.5f;
+
+    /// <summary>Stiffness of the rubber stop past full compression, as a multiple of the spring.</summary>
+    private const float BumpStopFactor = 8f;
+    private const float BumpStopDamping = 3f;
+
     private RigidBody? _body;
+    private VehicleSettings? _settings;
     private List<VehicleWheel> _wheels = new();
     private PlayerDrivingInput _playerInput = new();
     private float _fuel = float.NaN;
     private Powertrain _powertrain = new();
     private Vector3 _lastVelocity;
     private bool _lastStepDynamic;
+
+    private VehicleSettings Settings => _settings ??= VehicleSettings.Of(Host);
 
     public RigidBody Body => _body ??= GetComponent<RigidBody>() ?? throw new InvalidOperationException("A vehicle needs a rigid body.");
 
@@ -122,7 +141,7 @@ public sealed class VehicleController : Component
     /// <summary>Fuel in the tank, always within 0..<see cref="FuelCapacity"/>; an empty tank stops the engine.</summary>
     public float Fuel
     {
-        get => float.IsNaN(_fuel) ? FuelCapacity : _fuel;
+        get => float.IsNaN(_fuel) ? FuelCapacity : MathF.Min(_fuel, FuelCapacity);
         set
         {
             _fuel = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, FuelCapacity);
@@ -260,6 +279,7 @@ public sealed class VehicleController : Component
         ApplyAntiRoll(FrontLeft, FrontRight, up);
         ApplyAntiRoll(RearLeft, RearRight, up);
         ApplyResistance(forward, forwardSpeed);
+        ApplyRaisedWeight(up);
         BurnFuel(dt, throttle);
     }
 
@@ -306,17 +326,22 @@ public sealed class VehicleController : Component
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
+            wheel.Travel = 0f;
             wheel.Load = 0f;
             SpinFree(wheel, driveForce, dt);
             return;
         }
 
-        float compression = Math.Clamp(reach - hit.Distance, 0f, wheel.SuspensionDistance);
-        float compressionSpeed = wheel.IsGrounded ? (compression - wheel.Compression) / dt : 0f;
+        float travel = MathF.Max(0f, reach - hit.Distance);
+        float compression = MathF.Min(travel, wheel.SuspensionDistance);
+        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : 0f;
+        wheel.Travel = travel;
         wheel.IsGrounded = true;
         wheel.Compression = compression;
         wheel.ContactPoint = hit.Point;
-        float load = MathF.Max(0f, wheel.Spring * compression + wheel.Damper * compressionSpeed);
+        float bump = travel - compression;
+        float damping = wheel.Damper * (bump > 0f ? BumpStopDamping : 1f);
+        float load = MathF.Max(0f, wheel.Spring * (compression + bump * BumpStopFactor) + damping * travelSpeed);
         wheel.Load = load;
         Body.AddForceAtPosition(up * load, mount);
 
@@ -331,6 +356,7 @@ public sealed class VehicleController : Component
         wheel.SpinAngle = (wheel.SpinAngle + longSpeed / MathF.Max(wheel.Radius, 0.05f) * dt * 180f / MathF.PI) % 360f;
 
         float lateralGrip = HandbrakeInput && wheel.Handbrake ? 0.45f : 1f;
+        if (!wheel.Steers && Settings.BehaviorPreset == DriftPreset) lateralGrip *= DriftRearGrip;
         float lateral = -latSpeed * massShare / dt * Drivetrain.LateralStiffness * lateralGrip;
         float longitudinal = driveForce;
         if (brakeForce > 0f)
@@ -346,8 +372,9 @@ public sealed class VehicleController : Component
             lateral *= scale;
             longitudinal *= scale;
         }
-        var centreLever = Vector3.Dot(Body.Position - hit.Point, up);
-        var applyAt = hit.Point + up * (centreLever * (1f - RollFactor));
+        var centre = Body.Position + up * CentreOfMassHeight;
+        float centreLever = Vector3.Dot(centre - hit.Point, up);
+        var applyAt = hit.Point + up * (centreLever * (1f - RollFactor) - CentreOfMassHeight);
         Body.AddForceAtPosition(wheelRight * lateral + wheelForward * longitudinal, applyAt);
     }
 
@@ -372,6 +399,14 @@ public sealed class VehicleController : Component
         float rolling = grounded && MathF.Abs(forwardSpeed) > 0.3f ? Drivetrain.RollingResistance * Mass * Gravity * MathF.Sign(forwardSpeed) : 0f;
         var velocity = Body.Velocity;
         Body.AddForce(-forward * rolling - velocity * (0.5f * AirDensity * Drivetrain.DragArea * velocity.Length()));
+    }
+
+    private void ApplyRaisedWeight(Vector3 up)
+    {
+        if (CentreOfMassHeight == 0f) return;
+        var weight = Scene.Physics.Gravity * Mass;
+        Body.AddForceAtPosition(weight, Body.Position + up * CentreOfMassHeight);
+        Body.AddForceAtPosition(-weight, Body.Position);
     }
 
     private void BurnFuel(float dt, float throttle)

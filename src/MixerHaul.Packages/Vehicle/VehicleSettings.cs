@@ -22,10 +22,10 @@ public sealed class VehicleSettings
     /// <summary>The on-screen speed label shows miles per hour instead of km/h.</summary>
     public bool UseMph { get; set; }
 
-    /// <summary>Index of the driving-behaviour preset.</summary>
+    /// <summary>Index of the driving-behaviour preset: 0 grip, 1 drift (the rear tyres slide sooner).</summary>
     public int BehaviorPreset { get; set; }
 
-    /// <summary>Index of the input-device type (0 keyboard and touch, 1 gamepad).</summary>
+    /// <summary>Index of the input-device type (0 keyboard and touch, 1 gamepad); all devices are read whichever is chosen.</summary>
     public int InputDevice { get; set; }
 
     /// <summary>The view the vehicle camera starts in when a scene opens (null: chase).</summary>

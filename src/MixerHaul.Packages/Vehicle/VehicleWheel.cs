@@ -36,6 +36,9 @@ public sealed class VehicleWheel
     /// <summary>How far the spring is pushed in, in metres (0 fully extended, <see cref="SuspensionDistance"/> fully compressed).</summary>
     public float Compression { get; internal set; }
 
+    /// <summary>How far the ground pushes the wheel up from full extension, past full compression onto the bump stop.</summary>
+    internal float Travel { get; set; }
+
     /// <summary>Force the ground pushes up with, in newtons.</summary>
     public float Load { get; internal set; }
 

@@ -108,6 +108,18 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
+    public void The_launch_options_name_the_starting_view()
+    {
+        var scene = new TestScene(s =>
+        {
+            s.Host.Services.Register(new LaunchOptions { CameraView = "cinematic" });
+            s.CreateObject("MainCamera").AddComponent<VehicleCamera>();
+        });
+        scene.Step();
+        Assert.Equal(CameraView.Cinematic, scene.Scene.Find<VehicleCamera>()!.View);
+    }
+
+    [Fact]
     public void Resetting_the_menu_orbit_puts_the_angle_at_minus_20_and_ends_the_reset_after_0_1_s()
     {
         var f = new Fixture(menuOrbit: true);

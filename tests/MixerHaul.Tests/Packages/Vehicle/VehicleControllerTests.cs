@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Packages.Vehicle;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Packages.Vehicle;
 
@@ -127,6 +128,31 @@ public sealed class VehicleControllerTests
     }
 
     [Fact]
+    public void Shorter_suspension_travel_lowers_the_truck_down_to_its_bump_stops_and_it_stays_on_its_wheels()
+    {
+        var t = new TruckTestScene();
+        var heights = new List<float>();
+        foreach (float travel in new[] { 0.3f, 0.2f, 0.1f, 0.01f })
+        {
+            while (t.Truck.FrontLeft.SuspensionDistance > travel)
+            {
+                foreach (var wheel in t.Truck.Wheels)
+                    wheel.SuspensionDistance = MathF.Max(travel, wheel.SuspensionDistance - 0.1f * TestScene.FrameTime);
+                t.Scene.Step();
+            }
+            t.Scene.RunFor(1);
+            heights.Add(t.Truck.Position.Y);
+            Assert.All(t.Truck.Wheels, w => Assert.True(w.IsGrounded));
+        }
+
+        Assert.Equal(0.1f, heights[0] - heights[1], 2);
+        Assert.True(heights[2] < heights[1] - 0.03f);
+        Assert.InRange(heights[2] - heights[3], -0.01f, 0.02f);
+        float bodyBottom = heights[3] + 0.9f - 1.2f;
+        Assert.True(bodyBottom > 0.3f, $"the body sits {bodyBottom} m above the ground");
+    }
+
+    [Fact]
     public void A_heavier_load_sits_lower_and_pulls_away_slower()
     {
         var light = new TruckTestScene();
@@ -235,6 +261,39 @@ public sealed class VehicleControllerTests
         t.Scene.RunFor(0.5);
         Assert.Equal(0f, t.Truck.ThrottleInput);
         Assert.Equal(0.5f, t.Truck.BrakeInput);
+    }
+
+    [Theory]
+    [InlineData("keys", 1f, 0f, -1f, true, true)]
+    [InlineData("pad", 0.6f, 0.3f, 0.5f, true, false)]
+    [InlineData("pad-dead-zone", 0f, 0f, 0f, false, false)]
+    [InlineData("keys-and-pad", 1f, 0.3f, 0f, false, true)]
+    public void Keyboard_and_gamepad_are_read_together(string source, float throttle, float brake, float steer, bool handbrake, bool boost)
+    {
+        var t = new TruckTestScene(externalInput: false);
+        var input = t.Scene.Host.Input;
+        if (source.StartsWith("keys"))
+        {
+            input.SetKey(Key.Up, true);
+            input.SetKey(Key.A, true);
+            input.SetKey(Key.Shift, true);
+            input.SetKey(Key.Space, source == "keys");
+        }
+        if (source.Contains("pad"))
+        {
+            input.GamepadConnected = true;
+            input.RightTrigger = source == "pad" ? 0.6f : 0f;
+            input.LeftTrigger = source == "pad-dead-zone" ? 0f : 0.3f;
+            input.LeftStick = new Vector2(source == "pad-dead-zone" ? 0.1f : source == "pad" ? 0.5f : 1f, 0);
+            input.SetButton(GamepadButton.South, source == "pad");
+        }
+        t.Scene.Step();
+
+        Assert.Equal(throttle, t.Truck.ThrottleInput, 4);
+        Assert.Equal(brake, t.Truck.BrakeInput, 4);
+        Assert.Equal(steer, t.Truck.SteerInput, 4);
+        Assert.Equal(handbrake, t.Truck.HandbrakeInput);
+        Assert.Equal(boost, t.Truck.BoostInput);
     }
 
     [Fact]

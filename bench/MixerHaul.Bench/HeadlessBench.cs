@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace MixerHaul.Bench;
+
+/// <summary>Cost and allocations of one headless frame of the gameplay scene in steady state.</summary>
+internal static class HeadlessBench
+{
+    private const int WarmUpFrames = 600;
+    private const int MeasuredFrames = 600;
+
+    public static int Run()
+    {
+        var host = BenchHost.GameplayScene(WarmUpFrames);
+        var times = new double[MeasuredFrames];
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        int collectionsBefore = GC.CollectionCount(0);
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Tick(BenchHost.FrameTime);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+        Array.Sort(times);
+        Console.WriteLine($"headless gameplay frame (scene 1, carsel=1, {WarmUpFrames} warm-up frames, {MeasuredFrames} measured)");
+        Console.WriteLine($"  mean   {Mean(times):F3} ms");
+        Console.WriteLine($"  median {times[MeasuredFrames / 2]:F3} ms");
+        Console.WriteLine($"  p95    {times[MeasuredFrames * 95 / 100]:F3} ms");
+        Console.WriteLine($"  max    {times[^1]:F3} ms");
+        Console.WriteLine($"  allocated {allocated} bytes in {MeasuredFrames} frames = {allocated / (double)MeasuredFrames:F1} bytes/frame (goal 0)");
+        Console.WriteLine($"  gen-0 collections {collections}");
+        return 0;
+    }
+
+    private static double Mean(double[] values)
+    {
+        double sum = 0;
+        foreach (double v in values) sum += v;
+        return sum / values.Length;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using MixerHaul.Desktop.Display;
+using MixerHaul.Desktop.Rendering;
+using Raylib_cs;
+
+namespace MixerHaul.Bench;
+
+/// <summary>Frames per second and draw calls of the gameplay scene in the chase view in a 1280×720 window, uncapped.</summary>
+internal static class WindowBench
+{
+    private const int WarmUpFrames = 240;
+    private const int MeasuredFrames = 600;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The window benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 1;
+        }
+        var host = BenchHost.GameplayScene(0, cameraView: "chase", headless: false);
+        if (!GameWindow.Open(multisample: false, targetFps: 0)) return 1;
+        var renderer = new RaylibRenderer();
+        for (int i = 0; i < WarmUpFrames; i++) Frame(host, renderer);
+        long draws = 0, triangles = 0, views = 0;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            Frame(host, renderer);
+            draws += renderer.Stats.MeshDraws;
+            triangles += renderer.Stats.Triangles;
+            views += renderer.Stats.Views;
+        }
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        renderer.Dispose();
+        GameWindow.Close();
+        Console.WriteLine($"window gameplay frame ({width}x{height}, chase view, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
+        Console.WriteLine($"  {MeasuredFrames / seconds:F1} frames per second, {seconds * 1000 / MeasuredFrames:F2} ms per frame (game tick + drawing + swap)");
+        Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls, {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
+        Console.WriteLine($"  allocated {allocated / (double)MeasuredFrames:F1} bytes/frame");
+        return 0;
+    }
+
+    private static void Frame(Engine.Core.GameHost host, RaylibRenderer renderer)
+    {
+        host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        host.Tick(BenchHost.FrameTime);
+        Raylib.BeginDrawing();
+        renderer.Draw(host);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,30 @@
+using Raylib_cs;
+
+namespace MixerHaul.Desktop.Display;
+
+/// <summary>Opens the game's resizable 1280×720 window (Escape is the game's, not a way out) and closes it.</summary>
+internal static class GameWindow
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "MixerHaul";
+
+    public static bool Open(bool multisample, int targetFps = 60)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("MixerHaul could not open a window: no display is available (try --headless).");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        return true;
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+}

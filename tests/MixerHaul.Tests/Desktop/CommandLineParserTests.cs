@@ -1,0 +1,66 @@
+using MixerHaul.Desktop.CommandLine;
+using MixerHaul.Desktop.Running;
+
+namespace MixerHaul.Tests.Desktop;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string, CommandLineOptions> ValidCases => new()
+    {
+        { "", new CommandLineOptions() },
+        { "--scene 1", new CommandLineOptions { Scene = 1 } },
+        { "--data-dir /tmp/saves --frames 120 --screenshot /tmp/shot.png",
+            new CommandLineOptions { DataDir = "/tmp/saves", Frames = 120, ScreenshotPath = "/tmp/shot.png" } },
+        { "--headless --scene 1 --autopilot 14 --camera top",
+            new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 14, CameraView = "top" } },
+        { "--autopilot 1 --camera incab", new CommandLineOptions { Autopilot = 1, CameraView = "incab" } },
+        { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
+        { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCases))]
+    public void Valid_command_lines_give_their_options(string line, CommandLineOptions expected)
+    {
+        var parsed = CommandLineParser.Parse(Split(line));
+
+        Assert.Null(parsed.Error);
+        Assert.False(parsed.HelpRequested);
+        Assert.Equal(expected, parsed.Options);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option")]
+    [InlineData("scene 1", "unknown option")]
+    [InlineData("--scene", "needs a value")]
+    [InlineData("--scene 2", "--scene")]
+    [InlineData("--scene -1", "--scene")]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames 1.5", "--frames")]
+    [InlineData("--frames 99999999999", "--frames")]
+    [InlineData("--autopilot 0", "--autopilot")]
+    [InlineData("--autopilot 15", "--autopilot")]
+    [InlineData("--camera sideways", "--camera")]
+    [InlineData("--camera", "needs a value")]
+    [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
+    public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
+    {
+        var parsed = CommandLineParser.Parse(Split(line));
+
+        Assert.Null(parsed.Options);
+        Assert.Contains(errorMentions, parsed.Error);
+        Assert.Equal(2, DesktopApp.Run(Split(line)));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--scene 1 --help")]
+    public void Help_asks_for_usage_and_exits_0(string line)
+    {
+        Assert.True(CommandLineParser.Parse(Split(line)).HelpRequested);
+        Assert.Equal(0, DesktopApp.Run(Split(line)));
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
