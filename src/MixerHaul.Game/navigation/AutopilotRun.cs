@@ -1,7 +1,9 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.missions;
+using MixerHaul.Game.Ui;
 using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Game.navigation;
@@ -31,10 +33,15 @@ public sealed class AutopilotRun : Component
 
     public Autopilot? Pilot => _autopilot;
 
-    /// <summary>Adds a run when the game was launched to drive a job on autopilot.</summary>
+    /// <summary>Where <see cref="Progress"/> is shown, if anywhere.</summary>
+    public Label? ProgressLabel;
+
+    /// <summary>Adds a run, with its progress shown at the top of the screen, when the game was launched to drive a job on autopilot.</summary>
     public static void AttachIfAsked(Scene scene)
     {
-        if (scene.Host.Services.Get<LaunchOptions>() is { Autopilot: > 0 } launch) Attach(scene, launch.Autopilot);
+        if (scene.Host.Services.Get<LaunchOptions>() is not { Autopilot: > 0 } launch) return;
+        var run = Attach(scene, launch.Autopilot);
+        run.ProgressLabel = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 36), 24f);
     }
 
     /// <summary>Adds a run to site <paramref name="site"/> to the scene.</summary>
@@ -54,6 +61,11 @@ public sealed class AutopilotRun : Component
         for (int i = 0; i < onward.Count; i++)
             if (i > 0 || Vector3.Distance(onward[0], path[^1]) > 0.01f) path.Add(onward[i]);
         return path;
+    }
+
+    protected override void Update()
+    {
+        if (ProgressLabel is not null && !ReferenceEquals(ProgressLabel.Text, Progress)) ProgressLabel.Text = Progress;
     }
 
     protected override void FixedUpdate()
