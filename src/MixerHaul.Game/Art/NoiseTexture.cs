@@ -5,7 +5,7 @@ namespace MixerHaul.Game.Art;
 /// <summary>Tileable mottled textures made from a seed: a base colour broken up by soft blotches and fine grain.</summary>
 public static class NoiseTexture
 {
-    public static Texture Make(string name, int size, Color baseColor, Color blotchColor, float blotches, float grain, int seed, Color? speckle = null, float speckleChance = 0f)
+    public static Texture Make(string name, int size, Color baseColor, Color blotchColor, float blotches, float grain, int seed, Color? fleck = null, float fleckChance = 0f)
     {
         var texture = new Texture(name, size, size);
         var random = new Random(seed);
@@ -24,7 +24,7 @@ public static class NoiseTexture
                 float n = Lerp(Lerp(lattice[i0, j0], lattice[i1, j0], fu), Lerp(lattice[i0, j1], lattice[i1, j1], fu), fv);
                 var color = Color.Lerp(baseColor, blotchColor, Math.Clamp((n - 0.5f) * 2f * blotches + 0.5f * blotches, 0f, 1f));
                 color = color.Scale(1f + ((float)random.NextDouble() - 0.5f) * grain);
-                if (speckle is { } s && random.NextDouble() < speckleChance) color = s;
+                if (fleck is { } s && random.NextDouble() < fleckChance) color = s;
                 texture.SetPixel(x, y, color with { A = 1f });
             }
         return texture;

@@ -29,17 +29,6 @@ public sealed class SceneryBatches
         return builders[^1];
     }
 
-    public int VertexCount
-    {
-        get
-        {
-            int count = 0;
-            foreach (var builders in _batches.Values)
-                foreach (var builder in builders) count += builder.VertexCount;
-            return count;
-        }
-    }
-
     /// <summary>Creates one static renderer object per batch under <paramref name="parent"/>.</summary>
     public void Build(Scene scene, GameObject parent)
     {

@@ -237,7 +237,7 @@ public static class TruckArt
     }
 
     /// <summary>A wheel around its own origin, turning about its own X axis; a dual wheel shows two tyres.</summary>
-    public static Mesh Wheel(WheelSpec wheel)
+    public static Mesh Wheel(WheelPlace wheel)
     {
         var mesh = new MeshBuilder();
         if (wheel.Dual)

@@ -58,22 +58,22 @@ public sealed record TruckModel(
     /// <summary>The driver's eye, on the left of the cab.</summary>
     public Vector3 DriverEye => new(-CabWidth * 0.22f, CabFloor + 1.45f, CabFrontZ + CabLength * 0.55f);
 
-    public IReadOnlyList<WheelSpec> Wheels
+    public IReadOnlyList<WheelPlace> Wheels
     {
         get
         {
-            var wheels = new List<WheelSpec>();
+            var wheels = new List<WheelPlace>();
             for (int i = 0; i < SteerAxles.Length; i++)
             {
                 string axle = i == 0 ? "F" : $"F{i + 1}";
-                wheels.Add(new WheelSpec($"Wheel{axle}L", new Vector3(-TrackHalf, WheelRadius, SteerAxles[i]), WheelRadius, 0.36f, true, false));
-                wheels.Add(new WheelSpec($"Wheel{axle}R", new Vector3(TrackHalf, WheelRadius, SteerAxles[i]), WheelRadius, 0.36f, true, false));
+                wheels.Add(new WheelPlace($"Wheel{axle}L", new Vector3(-TrackHalf, WheelRadius, SteerAxles[i]), WheelRadius, 0.36f, true, false));
+                wheels.Add(new WheelPlace($"Wheel{axle}R", new Vector3(TrackHalf, WheelRadius, SteerAxles[i]), WheelRadius, 0.36f, true, false));
             }
             for (int i = 0; i < RearAxles.Length; i++)
             {
                 string axle = i == 0 ? "R" : $"R{i + 1}";
-                wheels.Add(new WheelSpec($"Wheel{axle}L", new Vector3(-DualHalf, WheelRadius, RearAxles[i]), WheelRadius, 0.62f, false, true));
-                wheels.Add(new WheelSpec($"Wheel{axle}R", new Vector3(DualHalf, WheelRadius, RearAxles[i]), WheelRadius, 0.62f, false, true));
+                wheels.Add(new WheelPlace($"Wheel{axle}L", new Vector3(-DualHalf, WheelRadius, RearAxles[i]), WheelRadius, 0.62f, false, true));
+                wheels.Add(new WheelPlace($"Wheel{axle}R", new Vector3(DualHalf, WheelRadius, RearAxles[i]), WheelRadius, 0.62f, false, true));
             }
             return wheels;
         }

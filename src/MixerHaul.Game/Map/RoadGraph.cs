@@ -50,17 +50,10 @@ public sealed class RoadGraph
     }
 
     /// <summary>Distance on the ground plane from <paramref name="point"/> to the nearest road centre line.</summary>
-    public float DistanceToRoad(Vector3 point) => DistanceToRoad(point, out _);
-
-    public float DistanceToRoad(Vector3 point, out RoadEdge nearest)
+    public float DistanceToRoad(Vector3 point)
     {
         float best = float.MaxValue;
-        nearest = default;
-        for (int i = 0; i < _edges.Count; i++)
-        {
-            float d = DistanceToEdge(point, i);
-            if (d < best) { best = d; nearest = _edges[i]; }
-        }
+        for (int i = 0; i < _edges.Count; i++) best = MathF.Min(best, DistanceToEdge(point, i));
         return best;
     }
 

@@ -59,17 +59,7 @@ public sealed class TownPlan
     /// <summary>The shelters at the patient pick-up places.</summary>
     public IReadOnlyList<RoadsideProp> Shelters => _shelters;
 
-    /// <summary>Ground kept clear of houses and trees: the places' lots, pick-up shelters and signs.</summary>
-    public IReadOnlyList<Area> Reserved => _reserved;
-
     public static TownPlan Create() => new();
-
-    public LayBy Place(PlaceKind kind, int number = 1)
-    {
-        foreach (var place in _places)
-            if (place.Kind == kind && place.Number == number) return place;
-        throw new ArgumentOutOfRangeException(nameof(number), $"There is no {kind} {number}.");
-    }
 
     private void BuildGrid()
     {

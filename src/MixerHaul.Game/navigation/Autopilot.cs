@@ -54,9 +54,6 @@ public sealed class Autopilot : Component
     /// <summary>Metres of path still ahead of the vehicle.</summary>
     public float DistanceToGo => MathF.Max(0f, PathLength - _travelled);
 
-    /// <summary>How far the vehicle is from the path's centre line, m.</summary>
-    public float OffPath { get; private set; }
-
     /// <summary>A short line for the screen, rebuilt only when the whole metres left change.</summary>
     public string Progress => _progress;
 
@@ -138,7 +135,6 @@ public sealed class Autopilot : Component
         }
         _segment = bestSegment;
         _travelled = MathF.Max(_travelled, bestAlong);
-        OffPath = best;
     }
 
     private float TargetSpeed()

@@ -25,13 +25,9 @@ public sealed class AutopilotRun : Component
     private Autopilot? _autopilot;
     private bool _reported;
 
-    public bool Started => _autopilot is not null;
-
     public bool Arrived => _autopilot?.Arrived ?? false;
 
     public string Progress => _autopilot?.Progress ?? "Autopilot: waiting for the truck";
-
-    public Autopilot? Pilot => _autopilot;
 
     /// <summary>Where <see cref="Progress"/> is shown, if anywhere.</summary>
     public Label? ProgressLabel;
