@@ -28,18 +28,7 @@ public sealed class Collider : Component
     /// <summary>The rigid body this collider moves with, or null for static scenery.</summary>
     public RigidBody? Body => AttachedBody;
 
-    public OrientedBox WorldBox
-    {
-        get
-        {
-            var matrix = Transform.WorldMatrix;
-            var scale = new Vector3(
-                new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
-                new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(),
-                new Vector3(matrix.M31, matrix.M32, matrix.M33).Length());
-            return new OrientedBox(Vector3.Transform(Center, matrix), Size * scale * 0.5f, Transform.Rotation);
-        }
-    }
+    public OrientedBox WorldBox => OrientedBox.Around(Transform, Center, Size);
 
     protected internal override void OnEnable() => Scene.Physics.AddCollider(this);
 

@@ -5,6 +5,17 @@ namespace MixerHaul.Engine.Physics;
 /// <summary>A box in world space: centre, half extents along its own axes, orientation.</summary>
 public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfExtents, Quaternion Rotation)
 {
+    /// <summary>The world box of a local box (centre, full size) on a transform, its scale included.</summary>
+    public static OrientedBox Around(MixerHaul.Engine.Core.Transform transform, Vector3 localCenter, Vector3 localSize)
+    {
+        var matrix = transform.WorldMatrix;
+        var scale = new Vector3(
+            new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
+            new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(),
+            new Vector3(matrix.M31, matrix.M32, matrix.M33).Length());
+        return new OrientedBox(Vector3.Transform(localCenter, matrix), localSize * scale * 0.5f, transform.Rotation);
+    }
+
     public bool Contains(Vector3 point)
     {
         var local = Vector3.Transform(point - Center, Quaternion.Conjugate(Rotation));
