@@ -1,13 +1,21 @@
+using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless|window]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless|window|hotpaths]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
     "window" => WindowBench.Run(),
+    "hotpaths" => HotPaths(),
     _ => Fail(),
 };
+
+static int HotPaths()
+{
+    BenchmarkRunner.Run<FrameBenchmarks>();
+    return 0;
+}
 
 static int Fail()
 {
