@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace MixerHaul.Tests.Desktop;
 
-public class KeyMapTests
+public class RaylibInputTests
 {
     [Fact]
     public void Every_game_key_has_its_own_keyboard_key()
@@ -18,5 +18,16 @@ public class KeyMapTests
             Assert.NotEqual(KeyboardKey.Null, keyboardKey);
             Assert.True(mapped.Add(keyboardKey), $"{key} shares {keyboardKey} with another key.");
         }
+    }
+
+    [Fact]
+    public void A_trigger_that_never_moved_reads_released_not_half_pressed()
+    {
+        bool moved = false;
+
+        Assert.Equal(0f, RaylibInput.Trigger(0f, ref moved));
+        Assert.Equal(0f, RaylibInput.Trigger(-1f, ref moved));
+        Assert.Equal(0.5f, RaylibInput.Trigger(0f, ref moved));
+        Assert.Equal(1f, RaylibInput.Trigger(1f, ref moved));
     }
 }
