@@ -17,7 +17,9 @@ public static class MixerHaulGame
         var host = new GameHost(CreateCatalog(), prefs, log);
         host.Services.Register(new GameAssets());
         host.Services.Register(new VehicleSettings());
-        var rewardedVideo = new LocalRewardedVideoService(host);
+        var videoSettings = RewardedVideoSettings.LoadShipped(host.Log);
+        host.Services.Register(videoSettings);
+        var rewardedVideo = new LocalRewardedVideoService(host, videoSettings) { Offline = videoSettings.Offline };
         host.Services.Register(rewardedVideo);
         host.Services.Register<IRewardedVideoService>(rewardedVideo);
         return host;

@@ -29,8 +29,11 @@ public sealed class MissionsSetup
     private const int Sites = DeliveryJobs.Sites;
     private const int PatientJobs = DeliveryJobs.PatientJobs;
 
+    /// <summary>The town is flat at this height; zones may be centred at any height above or across it.</summary>
+    public const float GroundY = 0f;
+
     /// <summary>Routes and zone pads lie a few centimetres above the highest road surface.</summary>
-    public const float MarkerHeight = RoadArt.LaneY + 0.05f;
+    public const float MarkerHeight = GroundY + RoadArt.LaneY + 0.05f;
 
     private static readonly Color RouteColor = Color.FromHex(0x29D3FF).WithAlpha(0.62f);
     private static readonly Color RouteBackColor = Color.FromHex(0x8CFF4F).WithAlpha(0.62f);
@@ -72,10 +75,10 @@ public sealed class MissionsSetup
         var boardPanel = _panels.JobBoard(jobs);
         var jobBoardZone = Zone(root, "MissionsLoad", _town.JobBoard, Layers.All, Color.FromHex(0xFFC531).WithAlpha(0.4f));
         jobBoardZone.AddComponent<ShowJobs>().MissionsPanel = boardPanel;
-        Beacon(jobBoardZone, "JobBoardBeacon", 5f, Color.FromHex(0xFFC531).WithAlpha(0.8f), _town.JobBoard.Size.Y);
+        Beacon(jobBoardZone, "JobBoardBeacon", 5f, Color.FromHex(0xFFC531).WithAlpha(0.8f));
 
         var loadRed = _scene.CreateObject("LoadRed", root);
-        loadRed.Transform.Position = _town.PlantLoading.Pose.Position - new Vector3(0, _town.PlantLoading.Size.Y / 2, 0);
+        loadRed.Transform.Position = _town.PlantLoading.Pose.Position with { Y = GroundY };
         AddRenderer(loadRed, MarkerMeshes.Beacon("LoadRed", 16f), Glow("LoadRed", Color.FromHex(0xFF3B30).WithAlpha(0.85f)));
         loadRed.SetActive(false);
 
@@ -198,8 +201,8 @@ public sealed class MissionsSetup
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
         var buttons = mixer.AddComponent<ActivateButMixer>();
-        var faster = _panels.HudButton("MixerFasterButton", "Drum faster", new Vector2(1, 0.5f), new Vector2(-16, 60), new Vector2(180, 56));
-        var slower = _panels.HudButton("MixerSlowerButton", "Drum slower", new Vector2(1, 0.5f), new Vector2(-16, 60), new Vector2(180, 56),
+        var faster = _panels.HudButton("MixerFasterButton", "Drum faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
+        var slower = _panels.HudButton("MixerSlowerButton", "Drum slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
             UiFactory.SecondaryButtonColor);
         faster.OnClick(speeds.rotate_faster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
         slower.OnClick(speeds.rotate_slower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
@@ -217,7 +220,7 @@ public sealed class MissionsSetup
     {
         var jobs = _scene.CreateObject("Pickjob", root).AddComponent<Pickjob>();
         var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
-        Beacon(hospitalPick, "HospitalBeacon", 5f, Color.FromHex(0xE53935).WithAlpha(0.8f), _town.HospitalBoard.Size.Y);
+        Beacon(hospitalPick, "HospitalBeacon", 5f, Color.FromHex(0xE53935).WithAlpha(0.8f));
         Action[] takes =
         [
             jobs.GetMission1, jobs.GetMission2, jobs.GetMission3, jobs.GetMission4, jobs.GetMission5,
@@ -249,7 +252,7 @@ public sealed class MissionsSetup
             var place = _town.PatientPickups[k - 1];
             var template = _scene.CreateTemplate($"Mission{k}Obj");
             template.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
-            float floor = -place.Size.Y / 2;
+            float floor = GroundY - place.Pose.Position.Y;
             var patient = _scene.CreateObject("Patient", template);
             patient.Tag = MissionTags.Patient;
             patient.Transform.LocalPosition = new Vector3(0, floor, 0);
@@ -257,7 +260,9 @@ public sealed class MissionsSetup
             var patientIcon = _scene.CreateObject("PatientIcon", template);
             patientIcon.Tag = MissionTags.PatientIcon;
             patientIcon.Transform.LocalPosition = new Vector3(0, floor + 3f, 0);
+            patientIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
             AddRenderer(patientIcon, icon, iconMaterial);
+            patientIcon.AddComponent<RotateObj>().canrotate = true;
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
             pickup.AddComponent<PickPatient>();
@@ -286,14 +291,15 @@ public sealed class MissionsSetup
         var zone = obj.AddComponent<TriggerZone>();
         zone.Size = place.Size;
         zone.LayerMask = layerMask;
-        AddRenderer(obj, MarkerMeshes.Pad(name + "Pad", place.Size, MarkerHeight), Glow(name + "Pad", padColor));
+        float padY = MarkerHeight - obj.Transform.Position.Y;
+        AddRenderer(obj, MarkerMeshes.Pad(name + "Pad", place.Size, padY), Glow(name + "Pad", padColor));
         return obj;
     }
 
-    private void Beacon(GameObject parent, string name, float height, Color color, float zoneHeight)
+    private void Beacon(GameObject parent, string name, float height, Color color)
     {
         var beacon = _scene.CreateObject(name, parent);
-        beacon.Transform.LocalPosition = new Vector3(0, -zoneHeight / 2, 0);
+        beacon.Transform.LocalPosition = new Vector3(0, GroundY - parent.Transform.Position.Y, 0);
         AddRenderer(beacon, MarkerMeshes.Beacon(name, height), Glow(name, color));
     }
 

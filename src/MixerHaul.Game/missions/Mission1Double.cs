@@ -47,8 +47,6 @@ public sealed class Mission1Double : Component
     private OfferFlow? _offer;
     private SequenceHandle? _rest;
 
-    public OfferFlow? Offer => _offer;
-
     protected override void Awake() => _offer = new OfferFlow(this, Grant);
 
     protected override void Start() => _offer?.Initialize();

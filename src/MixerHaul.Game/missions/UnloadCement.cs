@@ -76,9 +76,6 @@ public sealed class UnloadCement : Component
 
     private int _running;
 
-    /// <summary>True while an unloading started by this zone is pouring.</summary>
-    public bool IsUnloading => _running > 0;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (_running > 0) return;

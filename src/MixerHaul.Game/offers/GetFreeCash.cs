@@ -8,8 +8,6 @@ public sealed class GetFreeCash : Component
 {
     private OfferFlow? _offer;
 
-    public OfferFlow? Offer => _offer;
-
     protected override void Awake() => _offer = new OfferFlow(this, Grant);
 
     protected override void Start() => _offer?.Initialize();

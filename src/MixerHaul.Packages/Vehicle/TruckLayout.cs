@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MixerHaul.Packages.Vehicle;
 
 /// <summary>
-/// The running gear of a truck template, in the truck's local space (origin = centre of mass, front −Z):
+/// The running gear of a truck template, in the truck's local space (front −Z):
 /// one steered front axle and one or more driven rear axles.
 /// </summary>
 public sealed record TruckLayout
@@ -26,4 +26,7 @@ public sealed record TruckLayout
     public Vector3 DriverSeat { get; init; } = new(-0.5f, 1.5f, -2.9f);
 
     public float TopSpeedKmh { get; init; } = 75f;
+
+    /// <summary>Height of the real centre of mass above the origin (about 1.2 when the origin is on the ground).</summary>
+    public float CentreOfMassHeight { get; init; }
 }

@@ -7,8 +7,9 @@ namespace MixerHaul.Packages.Vehicle;
 /// <summary>
 /// The player's truck: ray-cast wheels, engine, automatic gearbox, brakes, fuel and damage over the rigid
 /// body on its object, driven from the physics step. The game reads and sets its pose, its frozen
-/// (kinematic) flag and its body mass. The object's origin is the centre of mass; wheel mounts are in its
-/// local space (front along −Z). Configure a template through the public fields before it is copied.
+/// (kinematic) flag and its body mass. The body turns about the object's origin (raise the effective centre
+/// of mass with <see cref="CentreOfMassHeight"/>); wheel mounts are in its local space (front along −Z).
+/// Configure a template through the public fields (or <see cref="VehicleSetup"/>) before it is copied.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -36,6 +37,13 @@ public sealed class VehicleController : Component
 
     /// <summary>Share of a tyre's sideways lever about the centre of mass that rolls the body (0 upright .. 1 real).</summary>
     public float RollFactor = 0.5f;
+
+    /// <summary>
+    /// Height of the loaded truck's real centre of mass above the object's origin, in metres. The body turns
+    /// about its origin; tyre forces and weight act as if the mass sat this high, so a truck whose origin is
+    /// on the ground still leans in turns and dips under braking.
+    /// </summary>
+    public float CentreOfMassHeight;
 
     /// <summary>Anti-roll bar stiffness per axle in N/m of compression difference.</summary>
     public float AntiRoll = 60_000f;
@@ -271,6 +279,7 @@ public sealed class VehicleController : Component
         ApplyAntiRoll(FrontLeft, FrontRight, up);
         ApplyAntiRoll(RearLeft, RearRight, up);
         ApplyResistance(forward, forwardSpeed);
+        ApplyRaisedWeight(up);
         BurnFuel(dt, throttle);
     }
 
@@ -363,8 +372,9 @@ public sealed class VehicleController : Component
             lateral *= scale;
             longitudinal *= scale;
         }
-        var centreLever = Vector3.Dot(Body.Position - hit.Point, up);
-        var applyAt = hit.Point + up * (centreLever * (1f - RollFactor));
+        var centre = Body.Position + up * CentreOfMassHeight;
+        float centreLever = Vector3.Dot(centre - hit.Point, up);
+        var applyAt = hit.Point + up * (centreLever * (1f - RollFactor) - CentreOfMassHeight);
         Body.AddForceAtPosition(wheelRight * lateral + wheelForward * longitudinal, applyAt);
     }
 
@@ -389,6 +399,14 @@ public sealed class VehicleController : Component
         float rolling = grounded && MathF.Abs(forwardSpeed) > 0.3f ? Drivetrain.RollingResistance * Mass * Gravity * MathF.Sign(forwardSpeed) : 0f;
         var velocity = Body.Velocity;
         Body.AddForce(-forward * rolling - velocity * (0.5f * AirDensity * Drivetrain.DragArea * velocity.Length()));
+    }
+
+    private void ApplyRaisedWeight(Vector3 up)
+    {
+        if (CentreOfMassHeight == 0f) return;
+        var weight = Scene.Physics.Gravity * Mass;
+        Body.AddForceAtPosition(weight, Body.Position + up * CentreOfMassHeight);
+        Body.AddForceAtPosition(-weight, Body.Position);
     }
 
     private void BurnFuel(float dt, float throttle)

@@ -19,6 +19,7 @@ public static class VehicleSetup
         var vehicle = root.GetComponent<VehicleController>() ?? root.AddComponent<VehicleController>();
         vehicle.CreatedTopSpeedKmh = layout.TopSpeedKmh;
         vehicle.DriverSeat = layout.DriverSeat;
+        vehicle.CentreOfMassHeight = layout.CentreOfMassHeight;
 
         int wheelCount = 2 + 2 * layout.RearAxlesZ.Length;
         float staticCompression = layout.Mass * 9.81f / wheelCount / new VehicleWheel().Spring;

@@ -9,13 +9,12 @@ public static class MarkerMeshes
     public const float RibbonWidth = 2.4f;
 
     /// <summary>
-    /// A thin floor pad with a brighter rim, <paramref name="lift"/> above the bottom of a zone of the given size;
-    /// its material gives the tint.
+    /// A thin floor pad with a brighter rim as wide and long as a zone of the given size, at height <paramref name="y"/>
+    /// of the zone's own space; its material gives the tint.
     /// </summary>
-    public static Mesh Pad(string name, Vector3 zoneSize, float lift)
+    public static Mesh Pad(string name, Vector3 zoneSize, float y)
     {
         var mesh = new MeshBuilder();
-        float y = -zoneSize.Y / 2 + lift;
         mesh.AddBox(new Vector3(0, y, 0), new Vector3(zoneSize.X, 0.04f, zoneSize.Z), new Color(0.65f, 0.65f, 0.65f));
         var rim = Color.White;
         float rimWidth = 0.3f;
@@ -70,13 +69,20 @@ public static class MarkerMeshes
         return mesh.Build(name);
     }
 
-    /// <summary>A red cross on a white plate, floating above a patient.</summary>
+    /// <summary>
+    /// A white plate with a red cross on both faces, floating above a patient. The plate faces its own Y axis and
+    /// stands on its own Z axis, so a spinner turning it about Z shows the cross all round.
+    /// </summary>
     public static Mesh PatientIcon(string name)
     {
+        var red = Color.FromHex(0xE53935);
         var mesh = new MeshBuilder();
-        mesh.AddBox(Vector3.Zero, new Vector3(1.3f, 1.3f, 0.12f), Color.White);
-        mesh.AddBox(new Vector3(0, 0, 0.05f), new Vector3(0.9f, 0.3f, 0.1f), Color.FromHex(0xE53935));
-        mesh.AddBox(new Vector3(0, 0, 0.05f), new Vector3(0.3f, 0.9f, 0.1f), Color.FromHex(0xE53935));
+        mesh.AddBox(Vector3.Zero, new Vector3(1.3f, 0.12f, 1.3f), Color.White);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            mesh.AddBox(new Vector3(0, side * 0.05f, 0), new Vector3(0.9f, 0.1f, 0.3f), red);
+            mesh.AddBox(new Vector3(0, side * 0.05f, 0), new Vector3(0.3f, 0.1f, 0.9f), red);
+        }
         return mesh.Build(name);
     }
 

@@ -152,6 +152,22 @@ public class MissionsSetupTests
         Assert.Equal(3, route.GetComponent<RoutePath>()!.Site);
     }
 
+    [Theory]
+    [InlineData("Unload1", "PickupZone")]
+    [InlineData("MissionsLoad", "Patient")]
+    public void Pads_and_patients_stand_on_the_ground_whatever_height_their_zone_is_centred_at(string raised, string onGround)
+    {
+        var town = Create();
+        var pickup = town.Live("Mission1Obj").FindChild(onGround)!;
+        foreach (var obj in new[] { town.Live(raised), pickup })
+        {
+            float lowest = float.MaxValue;
+            foreach (var vertex in obj.GetComponent<MeshRenderer>()!.Mesh!.Vertices)
+                lowest = MathF.Min(lowest, obj.Transform.TransformPoint(vertex).Y);
+            Assert.InRange(lowest, MissionsSetup.GroundY - 0.01f, MissionsSetup.MarkerHeight + 0.01f);
+        }
+    }
+
     [Fact]
     public void A_whole_delivery_and_a_patient_job_through_the_screens()
     {
@@ -207,7 +223,7 @@ public class MissionsSetupTests
         Assert.True(hospital.IsLive);
         town.Click(hospital, "Patient3");
         Assert.False(town.Live("HospitalPick").IsLive);
-        town.Drive(TestTown.PickupAt(3) + new Vector3(0, -0.8f, 0));
+        town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
         var pick = town.Live("PickPatientBut");
         Assert.True(pick.IsLive);
         pick.GetComponent<Button>()!.Click();

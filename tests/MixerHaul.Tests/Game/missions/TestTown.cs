@@ -3,13 +3,16 @@ using MixerHaul.Game.Map;
 
 namespace MixerHaul.Tests.Game.missions;
 
-/// <summary>A small flat town: the base at the origin, the plant east, the sites in a row north, the hospital west.</summary>
+/// <summary>
+/// A small flat town: the base at the origin, the plant east, the sites in a row north, the hospital west. Like the
+/// real town, most zones are centred at half their height and the pick-up zones on the ground.
+/// </summary>
 public static class TestTown
 {
     public static readonly Vector3 ZoneSize = new(8, 4, 12);
 
     public static Vector3 SiteAt(int k) => new(k * 25, 2, 80);
-    public static Vector3 PickupAt(int k) => new(-80, 2, k * 15);
+    public static Vector3 PickupAt(int k) => new(-80, 0, k * 15);
 
     public static TownLayout Create()
     {
