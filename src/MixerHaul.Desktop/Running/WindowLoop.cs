@@ -18,7 +18,6 @@ internal static class WindowLoop
     {
         var host = GameSession.Open(options, new NoticeRelay());
         var outcome = new RunOutcome(options, host);
-        var cameraView = new LaunchCameraView(options.CameraView);
         if (!GameWindow.Open(host.Quality.Current.Msaa > 0)) return 1;
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
@@ -32,7 +31,6 @@ internal static class WindowLoop
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
             input.Feed(host.Input);
             host.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
-            cameraView.AfterTick(host);
             audio.Update(host);
             Raylib.BeginDrawing();
             renderer.Draw(host);
