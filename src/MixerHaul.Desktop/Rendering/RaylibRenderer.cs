@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly SceneView _view;
     private readonly UiDrawer _ui;
     private readonly NoticeDrawer _notices;
+    private readonly UiFont _font;
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
@@ -31,10 +32,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (!_shader.IsReady) throw new InvalidOperationException("The lit shader did not compile on this GPU.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        var font = new UiFont();
-        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(font), Stats);
-        _ui = new UiDrawer(font, _textures);
-        _notices = new NoticeDrawer(font);
+        _font = new UiFont();
+        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats);
+        _ui = new UiDrawer(_font, _textures);
+        _notices = new NoticeDrawer(_font);
     }
 
     public DrawStats Stats { get; } = new();
@@ -125,6 +126,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _billboards.Dispose();
+        _font.Dispose();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();
         Raylib.MemFree(_material.Maps);
