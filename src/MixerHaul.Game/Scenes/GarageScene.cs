@@ -38,7 +38,11 @@ public sealed class GarageScene : ISceneBuilder
         var camera = scene.CreateObject("MenuCamera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.AddComponent<VehicleCamera>().MenuOrbit = true;
+        var orbit = camera.AddComponent<VehicleCamera>();
+        orbit.MenuOrbit = true;
+        orbit.OrbitDistance = 15f;
+        orbit.OrbitPitch = 12f;
+        orbit.LookHeight = 0.6f;
 
         var menuObject = scene.CreateObject("CarSelectMenu");
         var menu = menuObject.AddComponent<CarSelectMenu>();
@@ -89,7 +93,7 @@ public sealed class GarageScene : ISceneBuilder
         var namePlate = plate.AddComponent<TruckNamePlate>();
         namePlate.Menu = menu;
         namePlate.NameText = ui.Label("TruckName", plate, "", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(500, 40), 34f);
-        namePlate.StatsText = ui.Label("TruckStats", plate, "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 26), 18f,
+        namePlate.StatsText = ui.Label("TruckStats", plate, "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 26), 20f,
             color: new Color(0.8f, 0.84f, 0.9f));
     }
 
@@ -129,10 +133,10 @@ public sealed class GarageScene : ISceneBuilder
         menu.Select3 = PlayButton(ui, "Select3", menu.PlayVeh3);
         menu.Select4 = PlayButton(ui, "Select4", menu.PlayVeh4);
         menu.Select5 = PlayButton(ui, "Select5", menu.PlayVeh5);
-        menu.Locked2 = LockPanel(ui, "Locked2", 3000, cash.BuyVehicle2);
-        menu.Locked3 = LockPanel(ui, "Locked3", 4300, cash.BuyVehicle3);
-        menu.Locked4 = LockPanel(ui, "Locked4", 5800, cash.BuyVehicle4);
-        menu.Locked5 = LockPanel(ui, "Locked5", 3000, cash.BuyVehicle5);
+        menu.Locked2 = LockPanel(ui, "Locked2", TruckCatalog.Price(2), cash.BuyVehicle2);
+        menu.Locked3 = LockPanel(ui, "Locked3", TruckCatalog.Price(3), cash.BuyVehicle3);
+        menu.Locked4 = LockPanel(ui, "Locked4", TruckCatalog.Price(4), cash.BuyVehicle4);
+        menu.Locked5 = LockPanel(ui, "Locked5", TruckCatalog.Price(5), cash.BuyVehicle5);
         menu.Select2.SetActive(false);
         menu.Select3.SetActive(false);
         menu.Select4.SetActive(false);

@@ -5,6 +5,7 @@ using MixerHaul.Engine.UI;
 using MixerHaul.Game.garage;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
+using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Game.Scenes;
 
@@ -15,15 +16,17 @@ namespace MixerHaul.Game.Scenes;
 public static class SettingsSetup
 {
     private const float RowLeft = 30f;
-    private const float ControlsLeft = 250f;
+    private const float ControlsLeft = 275f;
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
-    /// <summary>The gameplay scene's settings: its spawn list is the scene's five truck templates.</summary>
+    /// <summary>The gameplay scene's settings; the vehicle package's spawn list is the scene's five truck templates.</summary>
     public static SettingsMenu Build(Scene scene, UiFactory ui, LoadCarSelected trucks)
     {
         var menu = Build(scene, ui, new Vector2(88, 16), inGarage: false);
-        foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
-            if (template is not null) menu.SpawnList.Add(template);
+        var spawner = scene.Find<VehicleSpawner>() ?? scene.CreateObject("VehicleSpawner").AddComponent<VehicleSpawner>();
+        if (spawner.Vehicles.Count == 0)
+            foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
+                if (template is not null) spawner.Vehicles.Add(template);
         return menu;
     }
 
@@ -41,15 +44,15 @@ public static class SettingsSetup
 
         var highlight = panel.AddComponent<SettingsHighlight>();
         RowLabel(ui, panel, "Graphics", 84);
-        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 84, 180, () => menu.SetLowGraphics(0));
-        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 84, 180, () => menu.SetMediumGraphics(1));
-        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 84, 180, () => menu.SetHighGraphics(2));
+        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 84, 170, () => menu.SetLowGraphics(0));
+        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 84, 170, () => menu.SetMediumGraphics(1));
+        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 84, 170, () => menu.SetHighGraphics(2));
 
         RowLabel(ui, panel, "Controls", 148);
-        highlight.ControlButtons[0] = Choice(ui, panel, "ControlsButtons", "Buttons", 0, 148, 135, menu.SetButtons);
-        highlight.ControlButtons[1] = Choice(ui, panel, "ControlsTilt", "Tilt", 1, 148, 135, menu.SetGyro);
-        highlight.ControlButtons[2] = Choice(ui, panel, "ControlsWheel", "Wheel", 2, 148, 135, menu.SetSteeringWheel);
-        highlight.ControlButtons[3] = Choice(ui, panel, "ControlsJoystick", "Joystick", 3, 148, 135, () => menu.SetMobileController(3));
+        highlight.ControlButtons[0] = Choice(ui, panel, "ControlsButtons", "Buttons", 0, 148, 130, menu.SetButtons);
+        highlight.ControlButtons[1] = Choice(ui, panel, "ControlsTilt", "Tilt", 1, 148, 130, menu.SetGyro);
+        highlight.ControlButtons[2] = Choice(ui, panel, "ControlsWheel", "Wheel", 2, 148, 130, menu.SetSteeringWheel);
+        highlight.ControlButtons[3] = Choice(ui, panel, "ControlsJoystick", "Joystick", 3, 148, 130, () => menu.SetMobileController(3));
 
         var gyro = SliderRow(ui, panel, "SliderGyro", "Tilt sensitivity", 214, 0.5f, 5f, 2f);
         gyro.OnValueChanged(_ => menu.SetGyroSensitivity());
@@ -66,11 +69,11 @@ public static class SettingsSetup
         var window = menu.GameObject.AddComponent<WindowOptions>();
         var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 382), new Vector2(860, 50));
         RowLabel(ui, row, "Window", 0);
-        var fullscreen = Choice(ui, row, "Fullscreen", "Fullscreen", 0, 0, 135, window.ToggleFullscreen);
+        var fullscreen = Choice(ui, row, "Fullscreen", "Fullscreen", 0, 0, 130, window.ToggleFullscreen);
         window.FullscreenText = fullscreen.GetComponent<Label>();
-        Choice(ui, row, "Window1280", "1280x720", 1, 0, 135, window.SetWindow1280x720);
-        Choice(ui, row, "Window1600", "1600x900", 2, 0, 135, window.SetWindow1600x900);
-        Choice(ui, row, "Window1920", "1920x1080", 3, 0, 135, window.SetWindow1920x1080);
+        Choice(ui, row, "Window1280", "1280x720", 1, 0, 130, window.SetWindow1280x720);
+        Choice(ui, row, "Window1600", "1600x900", 2, 0, 130, window.SetWindow1600x900);
+        Choice(ui, row, "Window1920", "1920x1080", 3, 0, 130, window.SetWindow1920x1080);
         window.DisplayRow = row;
 
         var actions = new List<(string Name, string Text, Action Operation)>();
@@ -91,12 +94,13 @@ public static class SettingsSetup
                 color, fontSize: 26f, textColor: text).OnClick(actions[i].Operation);
         }
 
+        menu.GameObject.AddComponent<SettingsHotkey>().SettingsPanel = panel;
         panel.SetActive(false);
         return menu;
     }
 
     private static void RowLabel(UiFactory ui, GameObject parent, string text, float top) =>
-        ui.Label("Label" + text.Replace(" ", "", StringComparison.Ordinal), parent, text, Vector2.Zero, new Vector2(RowLeft, top), new Vector2(210, 48), 24f, TextAlign.Left);
+        ui.Label("Label" + text.Replace(" ", "", StringComparison.Ordinal), parent, text, Vector2.Zero, new Vector2(RowLeft, top), new Vector2(240, 48), 24f, TextAlign.Left);
 
     private static Image Choice(UiFactory ui, GameObject parent, string name, string text, int column, float top, float width, Action operation)
     {
@@ -110,11 +114,11 @@ public static class SettingsSetup
         string format = "0.0")
     {
         RowLabel(ui, panel, text, top);
-        var slider = ui.Slider(name, panel, Vector2.Zero, new Vector2(ControlsLeft, top + 10), new Vector2(440, 30), min, max, value);
+        var slider = ui.Slider(name, panel, Vector2.Zero, new Vector2(ControlsLeft, top + 10), new Vector2(420, 30), min, max, value);
         var readout = slider.GameObject.AddComponent<SliderReadout>();
         readout.Source = slider;
         readout.Format = format;
-        readout.Text = ui.Label(name + "Value", panel, "", Vector2.Zero, new Vector2(ControlsLeft + 460, top), new Vector2(100, 48), 22f, TextAlign.Left);
+        readout.Text = ui.Label(name + "Value", panel, "", Vector2.Zero, new Vector2(ControlsLeft + 440, top), new Vector2(100, 48), 22f, TextAlign.Left);
         return slider;
     }
 }

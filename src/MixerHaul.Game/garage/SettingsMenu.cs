@@ -18,9 +18,6 @@ public sealed class SettingsMenu : Component
     public GameObject? SliderGyro;
     public GameObject? SliderButton;
 
-    /// <summary>The trucks <see cref="Spawn"/> can create, by <see cref="selectedVehicleIndex"/>.</summary>
-    public List<GameObject> SpawnList = new();
-
     private VehicleSettings Vehicles => VehicleSettings.Of(Host);
 
     protected override void Start()
@@ -91,13 +88,14 @@ public sealed class SettingsMenu : Component
     public void SelectVehicle(int index) => selectedVehicleIndex = index;
 
     /// <summary>
-    /// Replaces the player's truck in place with the selected one from the spawn list, facing the old heading
-    /// about the vertical axis. An index outside the list changes nothing.
+    /// Replaces the player's truck in place with the selected one of the vehicle package's spawn list, facing the
+    /// old heading about the vertical axis. An index outside the list changes nothing.
     /// </summary>
     public void Spawn()
     {
-        if (selectedVehicleIndex < 0 || selectedVehicleIndex >= SpawnList.Count) return;
-        var current = Scene.Find<VehicleController>();
+        if (Scene.Find<VehicleSpawner>() is not { } spawner) return;
+        if (selectedVehicleIndex < 0 || selectedVehicleIndex >= spawner.Vehicles.Count) return;
+        var current = spawner.ActiveVehicle;
         var position = Vector3.Zero;
         var rotation = new Quaternion(0, 0, 0, 0);
         if (current is not null)
@@ -112,13 +110,9 @@ public sealed class SettingsMenu : Component
         }
         if (current is not null) Scene.Destroy(current.GameObject);
 
-        var created = Scene.Instantiate(SpawnList[selectedVehicleIndex], position, Heading(rotation));
-        if (created.GetComponent<VehicleController>() is { } controller)
-        {
-            controller.Enabled = true;
-            controller.IsFrozen = false;
-            controller.StartEngine();
-        }
+        if (spawner.Spawn(selectedVehicleIndex, position, Heading(rotation)) is not { } created) return;
+        created.Enabled = true;
+        created.IsFrozen = false;
     }
 
     /// <summary>The rotation's turn about the vertical axis, (0, y, 0, w) made unit length; no turn when both are 0.</summary>

@@ -138,6 +138,7 @@ public class CarSelectMenuTests
     {
         var poor = GarageFixture.WithPrefs((PrefKeys.Cash, price - 1));
         StepTo(poor, truck);
+        Assert.Equal(price + "$", poor.Object($"Locked{truck}Price").GetComponent<MixerHaul.Engine.UI.Label>()!.Text);
         poor.Click($"Locked{truck}Buy");
         Assert.Equal(price - 1, poor.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(0, poor.Prefs.GetInt(PrefKeys.Locked(truck)));

@@ -75,4 +75,20 @@ public class SceneFlowTests
         garage.Click("CloseSettings");
         Assert.False(garage.Object("SettingsPanel").ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_opens_and_closes_the_settings()
+    {
+        var garage = new GarageFixture();
+        garage.Host.Input.SetKey(MixerHaul.Engine.Input.Key.Escape, true);
+        garage.Step();
+        Assert.True(garage.Object("SettingsPanel").ActiveSelf);
+        garage.Step();
+        Assert.True(garage.Object("SettingsPanel").ActiveSelf);
+        garage.Host.Input.SetKey(MixerHaul.Engine.Input.Key.Escape, false);
+        garage.Step();
+        garage.Host.Input.SetKey(MixerHaul.Engine.Input.Key.Escape, true);
+        garage.Step();
+        Assert.False(garage.Object("SettingsPanel").ActiveSelf);
+    }
 }
