@@ -5,6 +5,8 @@ using MixerHaul.Desktop.Input;
 using MixerHaul.Desktop.Rendering;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.state;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Running;
@@ -13,12 +15,13 @@ namespace MixerHaul.Desktop.Running;
 internal static class WindowLoop
 {
     private const float LongestFrame = 0.1f;
+    private const int HighGraphics = 3;
 
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
         var outcome = new RunOutcome(options, host);
-        if (!GameWindow.Open(host.Quality.Current.Msaa > 0)) return 1;
+        if (!GameWindow.Open(WantsMultisampling(host))) return 1;
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
@@ -43,4 +46,11 @@ internal static class WindowLoop
         GameWindow.Close();
         return screenshotSaved ? outcome.ExitCode : 1;
     }
+
+    /// <summary>
+    /// Multisampling can only be asked for when the window opens, before the scene restores the saved graphics
+    /// level, so the saved choice is read here: 3 is the high level, the one whose preset multisamples.
+    /// </summary>
+    private static bool WantsMultisampling(GameHost host) =>
+        host.Prefs.GetInt(PrefKeys.Graphics) == HighGraphics && QualitySettings.Presets[^1].Msaa > 0;
 }
