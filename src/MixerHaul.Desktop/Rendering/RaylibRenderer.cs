@@ -22,6 +22,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly UiDrawer _ui;
     private readonly NoticeDrawer _notices;
     private readonly UiFont _font;
+    private ShadowMap? _shadows;
+    private const float ShadowStrength = 0.75f;
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
@@ -54,12 +56,30 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
+        PrepareShadows(quality);
         foreach (var camera in _snapshot.TextureCameras) DrawIntoTarget(camera, scene.Render, quality);
         DrawScreenCamera(scene.Render, quality, screen);
         _ui.Draw(scene.Ui, screen, _frame);
         _notices.Draw(host.Notices, screen);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
+    }
+
+    private void PrepareShadows(QualityPreset quality)
+    {
+        if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero)
+        {
+            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            return;
+        }
+        _shadows ??= new ShadowMap(_meshes);
+        if (!_shadows.IsReady)
+        {
+            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            return;
+        }
+        _shadows.Render(_snapshot, viewer, _frame, Stats);
+        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength);
     }
 
     private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
@@ -127,6 +147,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _textures.Dispose();
         _billboards.Dispose();
         _font.Dispose();
+        _shadows?.Dispose();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();
         Raylib.MemFree(_material.Maps);
