@@ -121,7 +121,8 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public bool IsReady => Raylib.IsShaderValid(Shader);
+    /// <summary>False when the driver refused the shader; raylib then draws with its plain, unlit one.</summary>
+    public bool IsReady => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Scene-wide values for one view.</summary>
     public void SetView(Vector3 towardSun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition)

@@ -31,7 +31,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         _shader = new LitShader();
-        if (!_shader.IsReady) throw new InvalidOperationException("The lit shader did not compile on this GPU.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _font = new UiFont();
@@ -41,6 +40,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     public DrawStats Stats { get; } = new();
+
+    /// <summary>False when the graphics driver could not build the lit shader: everything is drawn unlit.</summary>
+    public bool LightingAvailable => _shader.IsReady;
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host)

@@ -24,6 +24,6 @@ internal static class HeadlessLoop
             host.Tick(FrameTime);
             frames++;
         }
-        return outcome.ExitCode;
+        return outcome.Finish();
     }
 }

@@ -16,6 +16,7 @@ internal static class WindowLoop
 {
     private const float LongestFrame = 0.1f;
     private const int HighGraphics = 3;
+    public const string NoLightingMessage = "This graphics driver cannot light the scene: the game is drawn without sunlight and fog.";
 
     public static int Run(CommandLineOptions options)
     {
@@ -25,6 +26,7 @@ internal static class WindowLoop
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
+        if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
         var audio = RaylibAudio.Open(host);
         var input = new RaylibInput();
         bool screenshotSaved = options.ScreenshotPath is null;
@@ -44,7 +46,8 @@ internal static class WindowLoop
         audio.Dispose();
         renderer.Dispose();
         GameWindow.Close();
-        return screenshotSaved ? outcome.ExitCode : 1;
+        int exitCode = outcome.Finish();
+        return screenshotSaved ? exitCode : 1;
     }
 
     /// <summary>
