@@ -12,6 +12,7 @@ namespace MixerHaul.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
+    private const float ShadowStrength = 0.75f;
     private readonly LitShader _shader;
     private readonly RaylibMaterial _material;
     private readonly MeshCache _meshes = new();
@@ -23,7 +24,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly NoticeDrawer _notices;
     private readonly UiFont _font;
     private ShadowMap? _shadows;
-    private const float ShadowStrength = 0.75f;
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
