@@ -2,6 +2,7 @@ using MixerHaul.Desktop.CommandLine;
 using MixerHaul.Desktop.Running;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
 using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Tests.Desktop;
@@ -39,6 +40,27 @@ public sealed class GameSessionTests : IDisposable
         var launch = host.Services.Require<LaunchOptions>();
         Assert.Equal((9, true), (launch.Autopilot, launch.Headless));
         Assert.Equal(1, host.Prefs.GetInt("carsel"));
+    }
+
+    [Fact]
+    public void An_autopilot_run_without_a_data_dir_drives_truck_1_on_a_save_in_memory()
+    {
+        var host = GameSession.Open(new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 4 }, new NoticeRelay());
+
+        Assert.IsType<MemoryPrefStore>(host.Prefs);
+        Assert.Equal(1, host.Prefs.GetInt("carsel"));
+    }
+
+    [Fact]
+    public void An_autopilot_run_in_a_data_dir_keeps_the_chosen_truck_and_picks_truck_1_when_none_is()
+    {
+        var kept = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 }, new NoticeRelay());
+        File.WriteAllText(Path.Combine(_saves, "prefs.json"), "{ \"carsel\": 3 }");
+        var chosen = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 }, new NoticeRelay());
+        File.WriteAllText(Path.Combine(_saves, "prefs.json"), "{ \"Cash\": 10 }");
+        var none = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 }, new NoticeRelay());
+
+        Assert.Equal((1, 3, 1), (kept.Prefs.GetInt("carsel"), chosen.Prefs.GetInt("carsel"), none.Prefs.GetInt("carsel")));
     }
 
     [Fact]
