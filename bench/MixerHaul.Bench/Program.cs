@@ -1,12 +1,27 @@
+using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless|window]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | window [low|medium|high] | hotpaths]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
-    "window" => WindowBench.Run(),
+    "window" => WindowBench.Run(QualityLevel(args)),
+    "hotpaths" => HotPaths(),
     _ => Fail(),
+};
+
+static int HotPaths()
+{
+    BenchmarkRunner.Run<FrameBenchmarks>();
+    return 0;
+}
+
+static int QualityLevel(string[] args) => (args.Length > 1 ? args[1] : "medium") switch
+{
+    "low" => 0,
+    "high" => 2,
+    _ => 1,
 };
 
 static int Fail()

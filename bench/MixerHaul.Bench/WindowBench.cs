@@ -5,13 +5,16 @@ using Raylib_cs;
 
 namespace MixerHaul.Bench;
 
-/// <summary>Frames per second and draw calls of the gameplay scene in the chase view in a 1280×720 window, uncapped.</summary>
+/// <summary>
+/// Frames per second and draw calls of the gameplay scene in the chase view in a 1280×720 window, uncapped, at
+/// one quality level (held there even if the scene restores a saved one).
+/// </summary>
 internal static class WindowBench
 {
     private const int WarmUpFrames = 240;
     private const int MeasuredFrames = 600;
 
-    public static int Run()
+    public static int Run(int qualityLevel)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -19,15 +22,16 @@ internal static class WindowBench
             return 1;
         }
         var host = BenchHost.GameplayScene(0, cameraView: "chase", headless: false);
-        if (!GameWindow.Open(multisample: false, targetFps: 0)) return 1;
+        host.Quality.Level = qualityLevel;
+        if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
         var renderer = new RaylibRenderer();
-        for (int i = 0; i < WarmUpFrames; i++) Frame(host, renderer);
+        for (int i = 0; i < WarmUpFrames; i++) Frame(host, renderer, qualityLevel);
         long draws = 0, triangles = 0, views = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            Frame(host, renderer);
+            Frame(host, renderer, qualityLevel);
             draws += renderer.Stats.MeshDraws;
             triangles += renderer.Stats.Triangles;
             views += renderer.Stats.Views;
@@ -44,8 +48,9 @@ internal static class WindowBench
         return 0;
     }
 
-    private static void Frame(Engine.Core.GameHost host, RaylibRenderer renderer)
+    private static void Frame(Engine.Core.GameHost host, RaylibRenderer renderer, int qualityLevel)
     {
+        host.Quality.Level = qualityLevel;
         host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Tick(BenchHost.FrameTime);
         Raylib.BeginDrawing();

@@ -10,6 +10,20 @@ internal static class CommandLineParser
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
         "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--help]";
 
+    public const string Help = Usage + """
+
+
+          --data-dir DIR       keep the saved progress in DIR
+          --scene 0|1          open the garage (0, the default) or the gameplay scene (1)
+          --frames N           exit after N frames
+          --screenshot PATH    save a PNG of the last frame to PATH
+          --headless           run the frames with no window at a fixed 1/60 s
+          --autopilot K        drive job K (1 to 14) on its own; ends with status 0 on arrival, 1 if not in time;
+                               uses a fresh save in memory unless --data-dir is given
+          --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
+          --help               show this help
+        """;
+
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new CommandLineOptions();

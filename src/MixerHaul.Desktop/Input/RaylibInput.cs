@@ -16,6 +16,9 @@ internal sealed class RaylibInput
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
+    private bool _leftTriggerMoved;
+    private bool _rightTriggerMoved;
+
     public void Feed(InputState input)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -31,7 +34,7 @@ internal sealed class RaylibInput
         FeedGamepad(input, mouseTilt);
     }
 
-    private static void FeedGamepad(InputState input, float mouseTilt)
+    private void FeedGamepad(InputState input, float mouseTilt)
     {
         bool connected = Raylib.IsGamepadAvailable(Gamepad);
         input.GamepadConnected = connected;
@@ -48,16 +51,23 @@ internal sealed class RaylibInput
             DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)),
             DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
         input.LeftStick = stick;
-        input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
-        input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
+        input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger), ref _leftTriggerMoved);
+        input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger), ref _rightTriggerMoved);
         foreach (var button in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(Gamepad, ToRaylib(button)));
         input.Tilt = stick.X != 0f ? stick.X : mouseTilt;
     }
 
     private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
 
-    /// <summary>Raylib reports triggers from −1 (released) to 1 (fully pressed).</summary>
-    private static float Trigger(float value) => Math.Clamp((value + 1f) * 0.5f, 0f, 1f);
+    /// <summary>
+    /// Raylib reports triggers from −1 (released) to 1 (fully pressed), but an axis that has never moved reads
+    /// 0, which would be half pressed: a trigger counts only once it has reported something else.
+    /// </summary>
+    public static float Trigger(float value, ref bool moved)
+    {
+        if (value != 0f) moved = true;
+        return moved ? Math.Clamp((value + 1f) * 0.5f, 0f, 1f) : 0f;
+    }
 
     private static Raylib_cs.GamepadButton ToRaylib(GamepadButton button) => button switch
     {

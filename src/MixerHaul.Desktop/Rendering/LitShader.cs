@@ -18,13 +18,17 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
+        out vec4 fragShadowPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragShadowPosition = lightViewProjection * world;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -38,7 +42,10 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec4 fragShadowPosition;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform float shadowStrength;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -56,6 +63,20 @@ internal sealed class LitShader : IDisposable
             if (unlit < 0.5)
             {
                 float diffuse = max(dot(normalize(fragNormal), sunDirection), 0.0);
+                if (shadowStrength > 0.0 && diffuse > 0.0)
+                {
+                    vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
+                    if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+                    {
+                        float texel = 1.0 / float(textureSize(shadowMap, 0).x);
+                        float bias = 0.0015;
+                        float lit = 0.0;
+                        for (int i = -1; i <= 1; i += 2)
+                            for (int j = -1; j <= 1; j += 2)
+                                lit += p.z - bias > texture(shadowMap, p.xy + vec2(i, j) * texel * 0.5).r ? 0.0 : 1.0;
+                        diffuse *= mix(1.0, lit * 0.25, shadowStrength);
+                    }
+                }
                 color = base.rgb * (ambientColor + sunColor * diffuse + vec3(emission));
                 float distance = length(fragPosition - viewPosition);
                 float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -65,6 +86,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>A texture unit no material map uses, so drawing meshes never unbinds the shadow map.</summary>
+    private const int ShadowTextureSlot = 10;
+
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambientColor;
@@ -73,6 +97,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _unlit;
     private readonly int _emission;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowMap;
+    private readonly int _shadowStrength;
     private float _lastUnlit = -1f;
     private float _lastEmission = -1f;
 
@@ -87,11 +114,15 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
     }
 
     public Shader Shader { get; }
 
-    public bool IsReady => Raylib.IsShaderValid(Shader);
+    /// <summary>False when the driver refused the shader; raylib then draws with its plain, unlit one.</summary>
+    public bool IsReady => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Scene-wide values for one view.</summary>
     public void SetView(Vector3 towardSun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition)
@@ -102,6 +133,18 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The sun's shadow map for the views of this frame, or none (strength 0).</summary>
+    public void SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, float strength)
+    {
+        Raylib.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+        if (strength <= 0f) return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(lightViewProjection));
+        Raylib.SetShaderValue(Shader, _shadowMap, ShadowTextureSlot, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+        Rlgl.EnableTexture(depthTexture);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Per-material switches, sent only when they change.</summary>

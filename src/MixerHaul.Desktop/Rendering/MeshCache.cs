@@ -16,14 +16,17 @@ internal sealed class MeshCache : IDisposable
         if (!_meshes.TryGetValue(mesh, out var gpu))
         {
             gpu = new GpuMesh { Version = mesh.Version };
-            MeshUploader.Upload(mesh, gpu.Chunks);
+            MeshUploader.Upload(mesh, gpu.Chunks, dynamic: mesh.Version > 0);
             _meshes.Add(mesh, gpu);
         }
         else if (gpu.Version != mesh.Version)
         {
-            Unload(gpu);
             gpu.Version = mesh.Version;
-            MeshUploader.Upload(mesh, gpu.Chunks);
+            if (!MeshUploader.TryUpdate(mesh, gpu.Chunks))
+            {
+                Unload(gpu);
+                MeshUploader.Upload(mesh, gpu.Chunks, dynamic: true);
+            }
         }
         gpu.LastUsedFrame = frame;
         return gpu;

@@ -7,16 +7,32 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Uploads an engine mesh to the GPU. Raylib meshes index with 16 bits, so a mesh with more vertices is split
-/// into chunks by triangle, each with its own vertices.
+/// into chunks by triangle, each with its own vertices. A changed mesh of the same size is rewritten in place.
 /// </summary>
 internal static class MeshUploader
 {
     public const int MaxChunkVertices = 65535;
 
-    public static void Upload(EngineMesh mesh, List<RaylibMesh> chunks)
+    /// <summary>Raylib's vertex buffer slot for the indices.</summary>
+    private const int IndexBuffer = 6;
+
+    public static void Upload(EngineMesh mesh, List<RaylibMesh> chunks, bool dynamic)
     {
         var indices = mesh.Indices;
         if (indices.Length < 3 || mesh.Vertices.Length == 0) return;
+        if (mesh.Vertices.Length <= MaxChunkVertices)
+        {
+            var whole = new RaylibMesh(mesh.Vertices.Length, indices.Length / 3);
+            whole.AllocVertices();
+            whole.AllocNormals();
+            whole.AllocTexCoords();
+            whole.AllocColors();
+            whole.AllocIndices();
+            CopyWhole(mesh, whole);
+            Raylib.UploadMesh(ref whole, dynamic);
+            chunks.Add(whole);
+            return;
+        }
         var remap = new int[mesh.Vertices.Length];
         Array.Fill(remap, -1);
         var chunkVertices = new List<int>();
@@ -44,6 +60,33 @@ internal static class MeshUploader
             }
         }
         if (chunkIndices.Count > 0) chunks.Add(Build(mesh, chunkVertices, chunkIndices));
+    }
+
+    /// <summary>Rewrites an uploaded single-chunk mesh with the same vertex and index counts; false when it does not fit.</summary>
+    public static unsafe bool TryUpdate(EngineMesh mesh, List<RaylibMesh> chunks)
+    {
+        if (chunks.Count != 1) return false;
+        var chunk = chunks[0];
+        if (chunk.VertexCount != mesh.Vertices.Length || chunk.TriangleCount * 3 != mesh.Indices.Length) return false;
+        CopyWhole(mesh, chunk);
+        int vertices = chunk.VertexCount;
+        Raylib.UpdateMeshBuffer(chunk, 0, chunk.Vertices, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(chunk, 1, chunk.TexCoords, vertices * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(chunk, 2, chunk.Normals, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(chunk, 3, chunk.Colors, vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(chunk, IndexBuffer, chunk.Indices, chunk.TriangleCount * 3 * sizeof(ushort), 0);
+        return true;
+    }
+
+    private static void CopyWhole(EngineMesh source, RaylibMesh target)
+    {
+        source.Vertices.CopyTo(target.VerticesAs<Vector3>());
+        source.Normals.CopyTo(target.NormalsAs<Vector3>());
+        source.Uvs.CopyTo(target.TexCoordsAs<Vector2>());
+        var colors = target.ColorsAs<Color>();
+        for (int i = 0; i < source.Colors.Length; i++) colors[i] = source.Colors[i].ToRaylib();
+        var indices = target.IndicesAs<ushort>();
+        for (int i = 0; i < source.Indices.Length; i++) indices[i] = (ushort)source.Indices[i];
     }
 
     private static RaylibMesh Build(EngineMesh source, List<int> vertexIds, List<int> indices)

@@ -12,6 +12,7 @@ namespace MixerHaul.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
+    private const float ShadowStrength = 0.75f;
     private readonly LitShader _shader;
     private readonly RaylibMaterial _material;
     private readonly MeshCache _meshes = new();
@@ -21,6 +22,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly SceneView _view;
     private readonly UiDrawer _ui;
     private readonly NoticeDrawer _notices;
+    private readonly UiFont _font;
+    private ShadowMap? _shadows;
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
@@ -28,16 +31,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         _shader = new LitShader();
-        if (!_shader.IsReady) throw new InvalidOperationException("The lit shader did not compile on this GPU.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        var font = new UiFont();
-        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(font), Stats);
-        _ui = new UiDrawer(font, _textures);
-        _notices = new NoticeDrawer(font);
+        _font = new UiFont();
+        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats);
+        _ui = new UiDrawer(_font, _textures);
+        _notices = new NoticeDrawer(_font);
     }
 
     public DrawStats Stats { get; } = new();
+
+    /// <summary>False when the graphics driver could not build the lit shader: everything is drawn unlit.</summary>
+    public bool LightingAvailable => _shader.IsReady;
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host)
@@ -53,12 +58,30 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
+        PrepareShadows(quality);
         foreach (var camera in _snapshot.TextureCameras) DrawIntoTarget(camera, scene.Render, quality);
         DrawScreenCamera(scene.Render, quality, screen);
         _ui.Draw(scene.Ui, screen, _frame);
         _notices.Draw(host.Notices, screen);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
+    }
+
+    private void PrepareShadows(QualityPreset quality)
+    {
+        if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero)
+        {
+            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            return;
+        }
+        _shadows ??= new ShadowMap(_meshes);
+        if (!_shadows.IsReady)
+        {
+            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            return;
+        }
+        _shadows.Render(_snapshot, viewer, _frame, Stats);
+        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength);
     }
 
     private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
@@ -125,6 +148,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _billboards.Dispose();
+        _font.Dispose();
+        _shadows?.Dispose();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();
         Raylib.MemFree(_material.Maps);

@@ -40,6 +40,7 @@ internal sealed class TextureCache : IDisposable
             var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            ClearTarget(target);
             gpu = new GpuTexture { Target = target, Texture = target.Texture, IsTarget = true };
             _textures.Add(texture, gpu);
         }
@@ -62,6 +63,21 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var gpu in _textures.Values) Unload(gpu);
         _textures.Clear();
+    }
+
+    /// <summary>
+    /// Until its camera first draws, a target shows black rather than leftover memory. Targets can be made
+    /// while another one is bound, so this clears through rlgl and binds the previous framebuffer again.
+    /// </summary>
+    private static void ClearTarget(RenderTexture2D target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        uint previous = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        if (previous == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(previous);
     }
 
     private static unsafe Texture2D Upload(EngineTexture texture)

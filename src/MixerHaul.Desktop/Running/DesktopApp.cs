@@ -10,7 +10,7 @@ internal static class DesktopApp
         var parsed = CommandLineParser.Parse(args);
         if (parsed.HelpRequested)
         {
-            Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine(CommandLineParser.Help);
             return 0;
         }
         if (parsed.Options is not { } options)

@@ -3,6 +3,7 @@ using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
+using MixerHaul.Game.state;
 
 namespace MixerHaul.Desktop.Running;
 
@@ -11,8 +12,7 @@ internal static class GameSession
 {
     public static GameHost Open(CommandLineOptions options, NoticeRelay notices)
     {
-        var prefs = FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell);
-        var host = MixerHaulGame.CreateHost(prefs);
+        var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
         notices.Attach(host);
         host.Services.Register(new LaunchOptions
         {
@@ -22,5 +22,19 @@ internal static class GameSession
         });
         host.Scenes.LoadScene(options.Scene);
         return host;
+    }
+
+    /// <summary>
+    /// The player's saves, or for an autopilot run without --data-dir a fresh save in memory, so a test drive
+    /// never changes the player's progress. An autopilot run always has a truck: truck 1, owned from the start,
+    /// when none is chosen yet.
+    /// </summary>
+    private static IPrefStore OpenPrefs(CommandLineOptions options, NoticeRelay notices)
+    {
+        IPrefStore prefs = options.Autopilot > 0 && options.DataDir is null
+            ? new MemoryPrefStore()
+            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell);
+        if (options.Autopilot > 0 && prefs.GetInt(PrefKeys.CarSelected) == 0) prefs.SetInt(PrefKeys.CarSelected, 1);
+        return prefs;
     }
 }

@@ -16,16 +16,14 @@ internal static class HeadlessLoop
         host.Services.Register<IDisplaySettings>(new HeadlessDisplaySettings());
         host.Audio.DeviceAvailable = false;
         var outcome = new RunOutcome(options, host);
-        var cameraView = new LaunchCameraView(options.CameraView);
         if (options.Frames is null && options.Autopilot == 0)
             Console.Error.WriteLine("Running headless until the game quits; press Ctrl+C to stop.");
         int frames = 0;
         while (!outcome.IsOver(host, frames))
         {
             host.Tick(FrameTime);
-            cameraView.AfterTick(host);
             frames++;
         }
-        return outcome.ExitCode;
+        return outcome.Finish();
     }
 }

@@ -23,14 +23,13 @@ internal sealed class RunOutcome
     public bool IsOver(GameHost host, int framesRun) =>
         framesRun >= FrameLimit || host.QuitRequested || (_options.Autopilot > 0 && _launch.AutopilotArrived);
 
-    public int ExitCode
+    /// <summary>0, or 1 when the autopilot was asked for and did not arrive.</summary>
+    public int ExitCode => _options.Autopilot == 0 || _launch.AutopilotArrived ? 0 : 1;
+
+    /// <summary>The exit code, saying on the error stream why a run failed.</summary>
+    public int Finish()
     {
-        get
-        {
-            if (_options.Autopilot == 0) return 0;
-            if (_launch.AutopilotArrived) return 0;
-            Console.Error.WriteLine($"The autopilot did not arrive at job {_options.Autopilot} in time.");
-            return 1;
-        }
+        if (ExitCode != 0) Console.Error.WriteLine($"The autopilot did not arrive at job {_options.Autopilot} in time.");
+        return ExitCode;
     }
 }

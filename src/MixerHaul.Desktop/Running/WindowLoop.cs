@@ -5,6 +5,8 @@ using MixerHaul.Desktop.Input;
 using MixerHaul.Desktop.Rendering;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.state;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Running;
@@ -13,16 +15,18 @@ namespace MixerHaul.Desktop.Running;
 internal static class WindowLoop
 {
     private const float LongestFrame = 0.1f;
+    private const int HighGraphics = 3;
+    public const string NoLightingMessage = "This graphics driver cannot light the scene: the game is drawn without sunlight and fog.";
 
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
         var outcome = new RunOutcome(options, host);
-        var cameraView = new LaunchCameraView(options.CameraView);
-        if (!GameWindow.Open(host.Quality.Current.Msaa > 0)) return 1;
+        if (!GameWindow.Open(WantsMultisampling(host))) return 1;
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
+        if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
         var audio = RaylibAudio.Open(host);
         var input = new RaylibInput();
         bool screenshotSaved = options.ScreenshotPath is null;
@@ -32,7 +36,6 @@ internal static class WindowLoop
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
             input.Feed(host.Input);
             host.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
-            cameraView.AfterTick(host);
             audio.Update(host);
             Raylib.BeginDrawing();
             renderer.Draw(host);
@@ -43,6 +46,14 @@ internal static class WindowLoop
         audio.Dispose();
         renderer.Dispose();
         GameWindow.Close();
-        return screenshotSaved ? outcome.ExitCode : 1;
+        int exitCode = outcome.Finish();
+        return screenshotSaved ? exitCode : 1;
     }
+
+    /// <summary>
+    /// Multisampling can only be asked for when the window opens, before the scene restores the saved graphics
+    /// level, so the saved choice is read here: 3 is the high level, the one whose preset multisamples.
+    /// </summary>
+    private static bool WantsMultisampling(GameHost host) =>
+        host.Prefs.GetInt(PrefKeys.Graphics) == HighGraphics && QualitySettings.Presets[^1].Msaa > 0;
 }
