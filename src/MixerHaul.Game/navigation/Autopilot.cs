@@ -18,6 +18,9 @@ public sealed class Autopilot : Component
     /// <summary>Speed through a right-angle bend, km/h.</summary>
     public float CornerSpeedKmh = 17f;
 
+    /// <summary>Speed when passing a point named in <see cref="Follow"/> to be passed slowly (a loading bay), km/h.</summary>
+    public float SlowSpeedKmh = 12f;
+
     /// <summary>Deceleration planned for when slowing down, m/s².</summary>
     public float Deceleration = 2.2f;
 
@@ -57,15 +60,24 @@ public sealed class Autopilot : Component
     /// <summary>A short line for the screen, rebuilt only when the whole metres left change.</summary>
     public string Progress => _progress;
 
-    /// <summary>Starts driving along <paramref name="points"/> from wherever the vehicle is now.</summary>
-    public void Follow(IReadOnlyList<Vector3> points)
+    /// <summary>
+    /// Starts driving along <paramref name="points"/> from wherever the vehicle is now, passing within 12 m of any
+    /// of <paramref name="slowAt"/> at no more than <see cref="SlowSpeedKmh"/>.
+    /// </summary>
+    public void Follow(IReadOnlyList<Vector3> points, IReadOnlyList<Vector3>? slowAt = null)
     {
         _points = new Vector3[points.Count];
         for (int i = 0; i < points.Count; i++) _points[i] = points[i] with { Y = 0 };
         _along = new float[_points.Length];
         for (int i = 1; i < _points.Length; i++) _along[i] = _along[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
         _allowedSpeed = new float[_points.Length];
-        for (int i = 0; i < _points.Length; i++) _allowedSpeed[i] = BendSpeed(i);
+        for (int i = 0; i < _points.Length; i++)
+        {
+            _allowedSpeed[i] = BendSpeed(i);
+            if (slowAt is null) continue;
+            foreach (var slow in slowAt)
+                if (Vector3.Distance(_points[i], slow with { Y = 0 }) < 12f) _allowedSpeed[i] = MathF.Min(_allowedSpeed[i], SlowSpeedKmh / 3.6f);
+        }
         _segment = 0;
         _travelled = 0f;
         Arrived = _points.Length < 2;

@@ -81,7 +81,7 @@ public sealed class AutopilotRun : Component
         if (Scene.Find<MissionController>() is { } board) TakeJob(board, Site);
         _autopilot = GameObject.AddComponent<Autopilot>();
         _autopilot.Vehicle = vehicle;
-        _autopilot.Follow(PathFor(layout, Site));
+        _autopilot.Follow(PathFor(layout, Site), [layout.PlantLoading.Pose.Position, layout.Sites[Site - 1].Zone.Pose.Position]);
     }
 
     private static void TakeJob(MissionController board, int job)
