@@ -75,33 +75,33 @@ public sealed class PlaceArt
     {
         var props = _batches.For(_assets.Props, place.Mid);
         var building = _batches.For(_assets.Building, place.Mid);
-        props.AddBox(place.At(0, 32f, 0.06f), Oriented(place, 78f, 0.1f, 30f), Color.FromHex(0xA9A79F));
-        var hall = place.At(-12f, 38f);
+        props.AddBox(place.At(0, 14f, 0.06f), Oriented(place, 78f, 0.1f, 30f), Color.FromHex(0xA9A79F));
+        var hall = place.At(-12f, 20f);
         var hallSize = Oriented(place, 36f, 9f, 16f);
         building.AddBox(hall + Vector3.UnitY * 4.5f, hallSize, Color.FromHex(0x4F7CAC));
         building.AddBox(hall + Vector3.UnitY * 9.3f, hallSize with { Y = 0.6f } + new Vector3(0.4f, 0, 0.4f), Color.FromHex(0x3B5E85));
         for (int door = -1; door <= 1; door++)
-            building.AddBox(place.At(-12f + door * 11f, 38f - 8.05f, 3.2f), Oriented(place, 8f, 6.4f, 0.12f), Color.FromHex(0xD9DCDD));
-        building.AddBox(place.At(-12f, 38f - 8.1f, 7.8f), Oriented(place, 30f, 1.2f, 0.1f), Color.FromHex(0xF2B705));
+            building.AddBox(place.At(-12f + door * 11f, 20f - 8.05f, 3.2f), Oriented(place, 8f, 6.4f, 0.12f), Color.FromHex(0xD9DCDD));
+        building.AddBox(place.At(-12f, 20f - 8.1f, 7.8f), Oriented(place, 30f, 1.2f, 0.1f), Color.FromHex(0xF2B705));
         _solids.Add((hall + Vector3.UnitY * 4.5f, hallSize));
-        var office = place.At(20f, 36f);
+        var office = place.At(20f, 18f);
         var officeSize = Oriented(place, 16f, 7f, 11f);
         building.AddBox(office + Vector3.UnitY * 3.5f, officeSize, Color.FromHex(0xE8E4DA));
         building.AddBox(office + Vector3.UnitY * 2f, officeSize with { Y = 1.2f } + new Vector3(0.12f, 0, 0.12f), Glass);
         building.AddBox(office + Vector3.UnitY * 5.2f, officeSize with { Y = 1.2f } + new Vector3(0.12f, 0, 0.12f), Glass);
         _solids.Add((office + Vector3.UnitY * 3.5f, officeSize));
-        var flag = place.At(30f, 24f);
+        var flag = place.At(30f, 6f);
         props.AddPrism(flag, 0.08f, 10f, 6, Steel);
         props.AddBox(flag + Vector3.UnitY * 9.2f + place.Along * 1f, Oriented(place, 2f, 1.2f, 0.04f), Color.FromHex(0xED8936));
         AddBoard(place, "JOBS", Color.FromHex(0xED8936), 6f);
-        var label = Label("BaseSign", place.At(-12f, 38f - 8.2f, 7.8f), -place.Inward, "MIXER HAUL BASE", 0.8f, Color.FromHex(0x1A202C));
+        var label = Label("BaseSign", place.At(-12f, 20f - 8.2f, 7.8f), -place.Inward, "MIXER HAUL BASE", 0.8f, Color.FromHex(0x1A202C));
         label.Transform.Position += Vector3.UnitY * 0.1f;
     }
 
     private void AddPlant(LayBy place)
     {
         var props = _batches.For(_assets.Props, place.Mid);
-        props.AddBox(place.At(0, 28f, 0.06f), Oriented(place, 78f, 0.1f, 44f), Color.FromHex(0xA9A79F));
+        props.AddBox(place.At(0, 14f, 0.06f), Oriented(place, 78f, 0.1f, 36f), Color.FromHex(0xA9A79F));
         const float deck = 6.4f;
         foreach (float a in new[] { -4f, 3f })
             foreach (float i in new[] { -5.2f, 5.2f })
@@ -131,16 +131,16 @@ public sealed class PlaceArt
         props.AddBox(tower + Vector3.UnitY * 6.5f, towerSize, Color.FromHex(0xC8C3B8));
         props.AddBox(tower + Vector3.UnitY * 10f, towerSize with { Y = 1.2f } + new Vector3(0.1f, 0, 0.1f), Glass);
         _solids.Add((tower + Vector3.UnitY * 6.5f, towerSize));
-        props.AddBeam(place.At(-30f, 30f, 1f), place.At(10f, 12f, 12f), 0.9f, DarkSteel);
+        props.AddBeam(place.At(-30f, 26f, 1f), place.At(10f, 12f, 12f), 0.9f, DarkSteel);
         for (int bay = 0; bay < 3; bay++)
         {
-            var bin = place.At(-34f + bay * 6f, 34f);
+            var bin = place.At(-34f + bay * 6f, 28f);
             props.AddSpire(bin, 2.6f, 2.8f, 8, bay == 1 ? Color.FromHex(0x8D8A86) : Color.FromHex(0xD9B872));
             props.AddBox(bin + place.Along * 3f + Vector3.UnitY * 1.2f, Oriented(place, 0.4f, 2.4f, 7f), Concrete);
         }
-        props.AddBox(place.At(-37f, 34f, 1.2f), Oriented(place, 0.4f, 2.4f, 7f), Concrete);
-        _solids.Add((place.At(-28f, 34f, 1.2f), Oriented(place, 19f, 2.4f, 7f)));
-        var office = place.At(26f, 30f);
+        props.AddBox(place.At(-37f, 28f, 1.2f), Oriented(place, 0.4f, 2.4f, 7f), Concrete);
+        _solids.Add((place.At(-28f, 28f, 1.2f), Oriented(place, 19f, 2.4f, 7f)));
+        var office = place.At(26f, 26f);
         props.AddBox(office + Vector3.UnitY * 1.4f, Oriented(place, 9f, 2.8f, 3f), Color.FromHex(0xE8E4DA));
         props.AddBox(office + Vector3.UnitY * 1.6f, Oriented(place, 9.1f, 0.9f, 3.05f), Glass);
         Label("PlantSign", place.At(-0.5f, -5.56f, deck + 0.6f), -place.Inward, "CONCRETE", 0.7f, Color.FromHex(0x1A202C));

@@ -35,7 +35,7 @@ public sealed class SiteArt
     {
         var random = new Random(place.Number * 7919);
         var props = _batches.For(_assets.Props, place.Mid);
-        var yardCenter = place.At(0, 36.5f, 0.05f);
+        var yardCenter = Yard(place, 0, 36.5f, 0.05f);
         props.AddBox(yardCenter - Vector3.UnitY * 0.02f, Oriented(place, 64f, 0.08f, 29f), Dirt);
         AddFence(props, place);
 
@@ -43,18 +43,18 @@ public sealed class SiteArt
         float frameAlong = random.Next(2) == 0 ? -8f : 4f;
         var frameSize = AddFrame(props, place, frameAlong, floors);
 
-        AddPile(props, place.At(22f, 30f), 3.2f, 2.6f, Sand);
-        AddPile(props, place.At(26f, 38f), 2.6f, 2f, Gravel);
-        AddPallets(props, place, place.At(-26f, 30f), random);
-        AddPallets(props, place, place.At(-20f, 30f), random);
-        var cabin = place.At(-24f, 44f, 1.3f);
+        AddPile(props, Yard(place, 22f, 30f), 3.2f, 2.6f, Sand);
+        AddPile(props, Yard(place, 26f, 38f), 2.6f, 2f, Gravel);
+        AddPallets(props, place, Yard(place, -26f, 30f), random);
+        AddPallets(props, place, Yard(place, -20f, 30f), random);
+        var cabin = Yard(place, -24f, 44f, 1.3f);
         props.AddBox(cabin, Oriented(place, 6f, 2.6f, 2.6f), Color.FromHex(0x2F6EA5));
         props.AddBox(cabin - place.Inward * 1.32f + Vector3.UnitY * 0.3f, Oriented(place, 3.6f, 0.9f, 0.05f), Color.FromHex(0x34495E));
-        props.AddBox(place.At(-18.5f, 46f, 1.2f), new Vector3(1.2f, 2.4f, 1.2f), Color.FromHex(0x2E9E64));
+        props.AddBox(Yard(place, -18.5f, 46f, 1.2f), new Vector3(1.2f, 2.4f, 1.2f), Color.FromHex(0x2E9E64));
         for (int i = 0; i < 5; i++)
-            props.AddBeam(place.At(14f, 45f + i * 0.4f, 0.15f), place.At(24f, 45f + i * 0.4f, 0.15f), 0.16f, Steel);
+            props.AddBeam(Yard(place, 14f, 45f + i * 0.4f, 0.15f), Yard(place, 24f, 45f + i * 0.4f, 0.15f), 0.16f, Steel);
 
-        var board = place.At(-9f, 23.2f);
+        var board = Yard(place, -9f, 23.2f);
         props.AddPrism(board + place.Along * -1.2f, 0.08f, 2.6f, 5, FencePost);
         props.AddPrism(board + place.Along * 1.2f, 0.08f, 2.6f, 5, FencePost);
         props.AddBox(board + Vector3.UnitY * 2.4f, Oriented(place, 3f, 1.3f, 0.1f), Color.FromHex(0xF4F4F4));
@@ -66,8 +66,8 @@ public sealed class SiteArt
         text.Color = Color.FromHex(0xC0392B);
         text.CharacterSize = 0.55f;
 
-        if (place.Number % 2 == 0) AddCrane(scene, parent, place, place.At(frameAlong + 19f, 40f), 26f + place.Number % 4 * 2f);
-        return (place.At(frameAlong, 37f, floors * 1.6f), frameSize);
+        if (place.Number % 2 == 0) AddCrane(scene, parent, place, Yard(place, frameAlong + 19f, 40f), 26f + place.Number % 4 * 2f);
+        return (Yard(place, frameAlong, 37f, floors * 1.6f), frameSize);
     }
 
     private static void AddFence(MeshBuilder props, LayBy place)
@@ -82,8 +82,8 @@ public sealed class SiteArt
 
     private static void Segment(MeshBuilder props, LayBy place, float a0, float i0, float a1, float i1)
     {
-        var from = place.At(a0, i0);
-        var to = place.At(a1, i1);
+        var from = Yard(place, a0, i0);
+        var to = Yard(place, a1, i1);
         var mid = (from + to) * 0.5f + Vector3.UnitY * 1f;
         var dir = Vector3.Normalize(to - from);
         props.AddBox(mid, new Vector3(0.06f, 1.9f, Vector3.Distance(from, to)), Fence, LowPoly.FromTo(Vector3.UnitZ, dir));
@@ -100,13 +100,13 @@ public sealed class SiteArt
         {
             float y = floor * storey;
             bool top = floor == floors - 1;
-            props.AddBox(place.At(along, 37f, y + 0.15f), Oriented(place, halfLength * 2f, 0.3f, halfDepth * 2f), Concrete);
+            props.AddBox(Yard(place, along, 37f, y + 0.15f), Oriented(place, halfLength * 2f, 0.3f, halfDepth * 2f), Concrete);
             for (int ia = -2; ia <= 2; ia += 2)
                 for (int ii = -1; ii <= 1; ii += 2)
                 {
                     if (top && (ia + ii + place.Number) % 3 == 0) continue;
                     float height = top && (ia + place.Number) % 2 == 0 ? storey * 0.55f : storey;
-                    var foot = place.At(along + ia * halfLength / 2f, 37f + ii * halfDepth, y + 0.3f);
+                    var foot = Yard(place, along + ia * halfLength / 2f, 37f + ii * halfDepth, y + 0.3f);
                     props.AddBox(foot + Vector3.UnitY * (height * 0.5f), new Vector3(0.45f, height, 0.45f), Concrete.Scale(0.93f));
                     if (top && (ia + ii) % 2 == 0)
                         props.AddBeam(foot + Vector3.UnitY * height, foot + Vector3.UnitY * (height + 1.2f), 0.05f, Steel);
@@ -115,13 +115,13 @@ public sealed class SiteArt
         if (floors > 2)
         {
             for (int s = 0; s < 6; s++)
-                props.AddBox(place.At(along - halfLength - 1.2f, 37f - 2.5f + s * 0.5f, 0.2f + s * 0.55f), Oriented(place, 2f, 0.2f, 0.5f), Concrete.Scale(0.85f));
+                props.AddBox(Yard(place, along - halfLength - 1.2f, 37f - 2.5f + s * 0.5f, 0.2f + s * 0.55f), Oriented(place, 2f, 0.2f, 0.5f), Concrete.Scale(0.85f));
         }
         var scaffold = Color.FromHex(0xB0B7BD);
         for (int level = 1; level <= floors; level++)
-            props.AddBox(place.At(along, 37f - halfDepth - 0.9f, level * storey - 0.6f), Oriented(place, halfLength * 2f, 0.08f, 1.2f), Color.FromHex(0x8E6B45));
+            props.AddBox(Yard(place, along, 37f - halfDepth - 0.9f, level * storey - 0.6f), Oriented(place, halfLength * 2f, 0.08f, 1.2f), Color.FromHex(0x8E6B45));
         for (int ia = -2; ia <= 2; ia++)
-            props.AddPrism(place.At(along + ia * halfLength / 2f, 37f - halfDepth - 1.5f), 0.05f, floors * storey, 4, scaffold);
+            props.AddPrism(Yard(place, along + ia * halfLength / 2f, 37f - halfDepth - 1.5f), 0.05f, floors * storey, 4, scaffold);
         return Oriented(place, halfLength * 2f, floors * storey, halfDepth * 2f);
     }
 
@@ -169,6 +169,9 @@ public sealed class SiteArt
         renderer.Mesh = jib.Build($"CraneTop{place.Number}");
         renderer.Material = _assets.Props;
     }
+
+    /// <summary>A point of the yard: along the lane from its middle, and out from the street's centre line.</summary>
+    private static Vector3 Yard(LayBy place, float along, float fromStreet, float up = 0f) => place.At(along, fromStreet - LayBy.LaneOffset, up);
 
     private static Vector3 Oriented(LayBy place, float along, float height, float inward) =>
         MathF.Abs(place.Along.X) > 0.5f ? new Vector3(along, height, inward) : new Vector3(inward, height, along);

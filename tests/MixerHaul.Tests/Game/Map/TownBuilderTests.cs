@@ -81,4 +81,29 @@ public class TownBuilderTests
             Assert.Equal(0f, hit.Point.Y, 2);
         }
     }
+
+    [Fact]
+    public void What_stands_at_the_places_stays_on_their_lots_clear_of_the_houses()
+    {
+        var plan = TownPlan.Create();
+        var test = new TestScene(s => new TownBuilder(new GameAssets()).Build(s, plan));
+        test.Step();
+        var colliders = new List<Collider>();
+        test.Scene.FindAll(colliders);
+        var lots = plan.Places.Select(p => p.Lot).Append(plan.HospitalFootprint).Select(l => l.Grow(0.5f)).ToList();
+        var houses = plan.Buildings.Select(b => b.Footprint).ToList();
+        int checkedSolids = 0;
+        foreach (var collider in colliders)
+        {
+            var box = collider.WorldBox;
+            var area = new Area(box.Center.X - box.HalfExtents.X, box.Center.Z - box.HalfExtents.Z, box.Center.X + box.HalfExtents.X, box.Center.Z + box.HalfExtents.Z);
+            bool ground = area.Width > 100f || area.Depth > 100f;
+            bool house = houses.Any(h => MathF.Abs(h.Center.X - area.Center.X) < 0.01f && MathF.Abs(h.Center.Z - area.Center.Z) < 0.01f);
+            if (ground || house) continue;
+            checkedSolids++;
+            Assert.True(lots.Any(l => l.MinX <= area.MinX && l.MinZ <= area.MinZ && l.MaxX >= area.MaxX && l.MaxZ >= area.MaxZ), $"a solid at {area.Center} is off its place's lot");
+            Assert.DoesNotContain(houses, h => h.Overlaps(area));
+        }
+        Assert.True(checkedSolids > 30);
+    }
 }
