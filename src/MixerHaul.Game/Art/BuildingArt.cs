@@ -33,8 +33,8 @@ public sealed class BuildingArt
         {
             case BuildingStyle.House: AddHouse(mesh, lot); break;
             case BuildingStyle.Shop: AddShop(mesh, lot); break;
-            case BuildingStyle.Apartment: AddBlock(mesh, lot, FlatWalls, 3f, Glass); break;
-            default: AddBlock(mesh, lot, OfficeWalls, 3.6f, GlassLight); break;
+            case BuildingStyle.Apartment: AddBlock(mesh, _batches.For(_assets.Facade, lot.Footprint.Center), lot, FlatWalls, 3f); break;
+            default: AddBlock(mesh, _batches.For(_assets.Facade, lot.Footprint.Center), lot, OfficeWalls, 3.6f); break;
         }
     }
 
@@ -74,24 +74,24 @@ public sealed class BuildingArt
             mesh.AddBox(c + Vector3.UnitY * 4.6f, new Vector3(f.Width + 0.12f, 1f, f.Depth + 0.12f), Glass);
     }
 
-    private static void AddBlock(MeshBuilder mesh, BuildingLot lot, Color[] palette, float storey, Color glass)
+    private static void AddBlock(MeshBuilder mesh, MeshBuilder facade, BuildingLot lot, Color[] palette, float storey)
     {
         var f = lot.Footprint;
         var wall = palette[lot.Variant % palette.Length];
         var c = f.Center;
         int floors = Math.Max(2, (int)(lot.Height / storey));
         float height = floors * storey;
-        mesh.AddBox(c + Vector3.UnitY * (height * 0.5f), new Vector3(f.Width, height, f.Depth), wall);
-        for (int floor = 0; floor < floors; floor++)
-        {
-            float bandHeight = floor == 0 ? storey * 0.55f : storey * 0.42f;
-            float y = floor * storey + (floor == 0 ? storey * 0.4f : storey * 0.55f);
-            mesh.AddBox(c + Vector3.UnitY * y, new Vector3(f.Width + 0.12f, bandHeight, f.Depth + 0.12f), glass);
-        }
+        facade.AddBox(c + Vector3.UnitY * (height * 0.5f), new Vector3(f.Width, height, f.Depth), wall, uvTile: storey);
+        mesh.AddBox(c + Vector3.UnitY * 0.35f, new Vector3(f.Width + 0.1f, 0.7f, f.Depth + 0.1f), wall.Scale(0.7f));
         mesh.AddBox(c + Vector3.UnitY * (height + 0.3f), new Vector3(f.Width + 0.2f, 0.6f, f.Depth + 0.2f), wall.Scale(0.82f));
         mesh.AddBox(c + new Vector3(f.Width * 0.15f, height + 1.2f, -f.Depth * 0.1f), new Vector3(f.Width * 0.3f, 2.4f, f.Depth * 0.3f), RoofGrey);
         if (lot.Variant % 3 == 0)
             mesh.AddPrism(c + new Vector3(-f.Width * 0.25f, height + 0.6f, f.Depth * 0.2f), 1.2f, 2.2f, 6, Color.FromHex(0x9AA3AA));
+        if (lot.Style == BuildingStyle.Office)
+        {
+            var entrance = FacePoint(f, lot.Front);
+            mesh.AddBox(entrance + lot.Front * 1.2f + Vector3.UnitY * 3.2f, Thin(lot.Front, 6f, 0.3f) + Abs(lot.Front) * 2.4f, wall.Scale(0.6f));
+        }
     }
 
     private static Vector3 FacePoint(Area f, Vector3 front)

@@ -45,6 +45,9 @@ public sealed class GameAssets
     /// <summary>Walls, windows and roofs of the buildings, coloured per vertex.</summary>
     public Material Building { get; } = new("Building", Color.White);
 
+    /// <summary>Walls of flats and offices: a window per storey and bay, tinted per vertex by the wall colour.</summary>
+    public Material Facade { get; } = new("Facade", Color.White, FacadeTexture.Make("Facade"));
+
     /// <summary>Everything else that stands in the town: trunks, fences, cranes, signs, poles, coloured per vertex.</summary>
     public Material Props { get; } = new("Props", Color.White);
 

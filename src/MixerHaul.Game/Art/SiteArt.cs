@@ -101,8 +101,8 @@ public sealed class SiteArt
             float y = floor * storey;
             bool top = floor == floors - 1;
             props.AddBox(place.At(along, 37f, y + 0.15f), Oriented(place, halfLength * 2f, 0.3f, halfDepth * 2f), Concrete);
-            for (int ia = -2; ia <= 2; ia++)
-                for (int ii = -1; ii <= 1; ii++)
+            for (int ia = -2; ia <= 2; ia += 2)
+                for (int ii = -1; ii <= 1; ii += 2)
                 {
                     if (top && (ia + ii + place.Number) % 3 == 0) continue;
                     float height = top && (ia + place.Number) % 2 == 0 ? storey * 0.55f : storey;

@@ -273,6 +273,12 @@ public sealed class TownPlan
                 if (!Free(Area.Around(spot, spot).Grow(1f)) || MathF.Abs(spot.X) > 300f || MathF.Abs(spot.Z) > 300f) continue;
                 _streetLights.Add(new RoadsideProp(spot, TownGeometry.HeadingOf(-side)));
             }
+            for (float s = 30f; s < length - 20f; s += 32f)
+            {
+                var spot = a + along * s - side * 8.6f;
+                if (!Free(Area.Around(spot, spot).Grow(1.2f)) || MathF.Abs(spot.X) > 300f || MathF.Abs(spot.Z) > 300f) continue;
+                _trees.Add(new TreeSpot(spot, 0.7f, false));
+            }
         }
     }
 

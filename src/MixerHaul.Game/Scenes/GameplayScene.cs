@@ -6,6 +6,7 @@ using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.cabin;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.navigation;
 using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 
@@ -34,6 +35,7 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
         new MissionsSetup(scene, town, ui).Build(loader);
+        AutopilotRun.AttachIfAsked(scene);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         new DrivingSetup(scene, ui).Build(hud);

@@ -113,7 +113,7 @@ public sealed class Autopilot : Component
         float error = wanted - speed;
         float throttle = 0f, brake = 0f;
         if (error > 0f) throttle = Math.Clamp(0.35f + error * 0.35f, 0f, 1f);
-        else if (error < -0.6f && speed > 1f) brake = Math.Clamp(-error * 0.25f, 0f, 1f);
+        else if (error < -0.3f && speed > 1f) brake = Math.Clamp(-error * 0.6f, 0f, 1f);
         _vehicle.SetInput(throttle, brake, steer);
     }
 
@@ -143,8 +143,8 @@ public sealed class Autopilot : Component
 
     private float TargetSpeed()
     {
-        float remaining = DistanceToGo - ArrivalDistance * 0.5f;
-        float target = MathF.Min(CruiseSpeedKmh / 3.6f, MathF.Sqrt(2f * Deceleration * MathF.Max(remaining, 0f)) + 0.8f);
+        float remaining = DistanceToGo - ArrivalDistance - 1.5f;
+        float target = MathF.Min(CruiseSpeedKmh / 3.6f, MathF.Sqrt(2f * Deceleration * MathF.Max(remaining, 0f)) + 0.5f);
         float horizon = _travelled + 80f;
         for (int i = _segment + 1; i < _points.Length && _along[i] < horizon; i++)
         {

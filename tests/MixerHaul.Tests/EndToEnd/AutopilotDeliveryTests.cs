@@ -17,7 +17,7 @@ public class AutopilotDeliveryTests
     [Theory]
     [InlineData(1, 7)]
     [InlineData(3, 13)]
-    public void The_autopilot_drives_a_real_truck_from_the_base_by_the_plant_to_a_site_on_the_roads(int truck, int site)
+    public void The_autopilot_delivers_a_load_with_a_real_truck_from_the_base_by_the_plant_to_a_site_on_the_roads(int truck, int site)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, truck);
@@ -30,6 +30,7 @@ public class AutopilotDeliveryTests
 
         float worstOffRoad = float.MinValue;
         float closestToPlant = float.MaxValue;
+        bool loadedAtPlant = false;
         double seconds = 0;
         const double limit = 200;
         while (!run.Arrived && seconds < limit)
@@ -38,7 +39,9 @@ public class AutopilotDeliveryTests
             seconds += FrameTime;
             var vehicle = scene.Find<VehicleController>()!;
             worstOffRoad = MathF.Max(worstOffRoad, layout.Roads.DistanceOffRoad(vehicle.Position));
-            closestToPlant = MathF.Min(closestToPlant, Flat(vehicle.Position - layout.PlantLoading.Pose.Position).Length());
+            float toPlant = Flat(vehicle.Position - layout.PlantLoading.Pose.Position).Length();
+            closestToPlant = MathF.Min(closestToPlant, toPlant);
+            loadedAtPlant |= vehicle.IsFrozen && toPlant < 8f;
         }
 
         var truckNow = scene.Find<VehicleController>()!;
@@ -48,6 +51,9 @@ public class AutopilotDeliveryTests
         Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
         Assert.True(Vector3.Transform(Vector3.UnitY, truckNow.Rotation).Y > 0.95f, "the truck did not stay upright");
         Assert.InRange(seconds, 40, limit);
+        Assert.True(loadedAtPlant, "the truck was not held for loading at the plant");
+        Assert.Equal(0, prefs.GetInt(PrefKeys.Mission));
+        Assert.True(prefs.GetInt(PrefKeys.Cash) > 0, "the delivery was not paid");
 
         for (int i = 0; i < 180; i++) host.Tick(FrameTime);
         Assert.True(truckNow.SpeedKmh < 1f, $"still moving at {truckNow.SpeedKmh:F1} km/h after arriving");
