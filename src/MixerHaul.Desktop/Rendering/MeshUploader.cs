@@ -33,33 +33,8 @@ internal static class MeshUploader
             chunks.Add(whole);
             return;
         }
-        var remap = new int[mesh.Vertices.Length];
-        Array.Fill(remap, -1);
-        var chunkVertices = new List<int>();
-        var chunkIndices = new List<int>();
-        for (int t = 0; t + 2 < indices.Length; t += 3)
-        {
-            int needed = 0;
-            for (int k = 0; k < 3; k++) if (remap[indices[t + k]] < 0) needed++;
-            if (chunkVertices.Count + needed > MaxChunkVertices)
-            {
-                chunks.Add(Build(mesh, chunkVertices, chunkIndices));
-                foreach (int v in chunkVertices) remap[v] = -1;
-                chunkVertices.Clear();
-                chunkIndices.Clear();
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                int v = indices[t + k];
-                if (remap[v] < 0)
-                {
-                    remap[v] = chunkVertices.Count;
-                    chunkVertices.Add(v);
-                }
-                chunkIndices.Add(remap[v]);
-            }
-        }
-        if (chunkIndices.Count > 0) chunks.Add(Build(mesh, chunkVertices, chunkIndices));
+        foreach (var chunk in MeshChunking.Split(indices, mesh.Vertices.Length, MaxChunkVertices))
+            chunks.Add(Build(mesh, chunk.VertexIds, chunk.Indices));
     }
 
     /// <summary>Rewrites an uploaded single-chunk mesh with the same vertex and index counts; false when it does not fit.</summary>
@@ -89,9 +64,9 @@ internal static class MeshUploader
         for (int i = 0; i < source.Indices.Length; i++) indices[i] = (ushort)source.Indices[i];
     }
 
-    private static RaylibMesh Build(EngineMesh source, List<int> vertexIds, List<int> indices)
+    private static RaylibMesh Build(EngineMesh source, int[] vertexIds, int[] indices)
     {
-        var mesh = new RaylibMesh(vertexIds.Count, indices.Count / 3);
+        var mesh = new RaylibMesh(vertexIds.Length, indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -101,7 +76,7 @@ internal static class MeshUploader
         var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
         var colors = mesh.ColorsAs<Color>();
-        for (int i = 0; i < vertexIds.Count; i++)
+        for (int i = 0; i < vertexIds.Length; i++)
         {
             int v = vertexIds[i];
             positions[i] = source.Vertices[v];
@@ -110,7 +85,7 @@ internal static class MeshUploader
             colors[i] = source.Colors[v].ToRaylib();
         }
         var target = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < indices.Count; i++) target[i] = (ushort)indices[i];
+        for (int i = 0; i < indices.Length; i++) target[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

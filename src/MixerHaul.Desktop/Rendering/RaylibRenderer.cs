@@ -117,7 +117,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
     }
 
-    /// <summary>Sky gradient from the top down to the horizon colour (upside down inside render textures).</summary>
+    /// <summary>
+    /// The sky: a gradient from the sky colour at the top to the horizon colour at the camera's horizon line,
+    /// the horizon colour below it (upside down inside render textures).
+    /// </summary>
     private static void ClearSky(Camera? camera, RenderSettings look, int width, int height, bool intoTexture)
     {
         if (camera?.ClearColor is { } clear)
@@ -128,7 +131,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var sky = look.SkyColor.ToRaylib();
         var horizon = look.HorizonColor.ToRaylib();
         Raylib.ClearBackground(horizon);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, intoTexture ? horizon : sky, intoTexture ? sky : horizon);
+        int line = camera is null ? height : HorizonLine(camera, (float)width / height, height);
+        if (line <= 0) return;
+        if (intoTexture) Raylib.DrawRectangleGradientV(0, height - line, width, line, horizon, sky);
+        else Raylib.DrawRectangleGradientV(0, 0, width, line, sky, horizon);
+    }
+
+    /// <summary>Pixel row (from the top) where the far horizon ahead of the camera appears, clamped to the picture.</summary>
+    private static int HorizonLine(Camera camera, float aspect, int height)
+    {
+        var forward = camera.Transform.Forward;
+        var ahead = new Vector3(forward.X, 0, forward.Z);
+        if (camera.Orthographic || ahead.LengthSquared() < 1e-6f) return forward.Y > 0 ? height : 0;
+        var far = camera.Transform.Position + Vector3.Normalize(ahead) * (camera.Far * 0.9f);
+        var projection = ViewSetup.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        var clip = Vector4.Transform(new Vector4(far, 1f), camera.ViewMatrix * projection);
+        if (clip.W <= 1e-5f) return forward.Y > 0 ? height : 0;
+        float row = (0.5f - clip.Y / clip.W * 0.5f) * height;
+        return (int)Math.Clamp(row, 0f, height);
     }
 
     private RenderTexture2D SceneBuffer(int width, int height)

@@ -16,7 +16,7 @@ internal sealed class ObjectCloner
     public GameObject Clone(Scene scene, GameObject original, GameObject? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(scene, original, parent, map, root: true);
+        var copy = CopyTree(scene, original, parent, map, isRoot: true);
         foreach (var pair in map)
             if (pair.Value is Component component) Remap(component, map);
         foreach (var pair in map)
@@ -24,14 +24,14 @@ internal sealed class ObjectCloner
         return copy;
     }
 
-    private static GameObject CopyTree(Scene scene, GameObject source, GameObject? parent, Dictionary<object, object> map, bool root)
+    private static GameObject CopyTree(Scene scene, GameObject source, GameObject? parent, Dictionary<object, object> map, bool isRoot)
     {
         var copy = scene.CreateObject(source.Name, parent);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.Transform.CopyLocalFrom(source.Transform);
-        // A template's root is copied live; the parts under it keep the active flag they were authored with.
-        if (!source.ActiveSelf && !(root && source.IsTemplate)) copy.SetActive(false);
+        // The copy of a template is live whatever the template's own flag; the parts inside keep theirs.
+        if (!source.ActiveSelf && !(isRoot && source.IsTemplate)) copy.SetActive(false);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         foreach (var component in source.Components)
@@ -43,7 +43,7 @@ internal sealed class ObjectCloner
             map[component] = clone;
         }
         foreach (var child in source.Children)
-            if (!child.IsDestroyed) CopyTree(scene, child, copy, map, root: false);
+            if (!child.IsDestroyed) CopyTree(scene, child, copy, map, isRoot: false);
         return copy;
     }
 

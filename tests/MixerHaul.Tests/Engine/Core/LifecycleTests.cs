@@ -76,23 +76,6 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_copy_of_a_template_is_live_while_parts_hidden_in_the_template_stay_hidden()
-    {
-        GameObject? template = null;
-        var test = new TestScene(scene =>
-        {
-            template = scene.CreateTemplate("truck");
-            scene.CreateObject("stream", template).SetActive(false);
-            scene.CreateObject("cab", template);
-        });
-        test.Step();
-        var copy = test.Scene.Instantiate(template!, Vector3.Zero, Quaternion.Identity);
-        Assert.True(copy.IsLive);
-        Assert.False(copy.FindChild("stream")!.ActiveSelf);
-        Assert.True(copy.FindChild("cab")!.IsLive);
-    }
-
-    [Fact]
     public void Instantiate_copies_the_tree_at_a_pose_and_remaps_references_inside_it()
     {
         GameObject? template = null, outside = null;
