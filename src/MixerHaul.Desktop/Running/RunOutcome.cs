@@ -21,15 +21,18 @@ internal sealed class RunOutcome
     public int FrameLimit => _options.Frames ?? (_options.Autopilot > 0 ? AutopilotFrameBound : int.MaxValue);
 
     public bool IsOver(GameHost host, int framesRun) =>
-        framesRun >= FrameLimit || host.QuitRequested || (_options.Autopilot > 0 && _launch.AutopilotArrived);
+        framesRun >= FrameLimit || host.QuitRequested || (_options.Autopilot > 0 && _launch.AutopilotFinished);
 
-    /// <summary>0, or 1 when the autopilot was asked for and did not arrive.</summary>
-    public int ExitCode => _options.Autopilot == 0 || _launch.AutopilotArrived ? 0 : 1;
+    /// <summary>0, or 1 when the autopilot was asked for and its job did not finish as it should.</summary>
+    public int ExitCode => _options.Autopilot == 0 || _launch.AutopilotSucceeded ? 0 : 1;
 
     /// <summary>The exit code, saying on the error stream why a run failed.</summary>
     public int Finish()
     {
-        if (ExitCode != 0) Console.Error.WriteLine($"The autopilot did not arrive at job {_options.Autopilot} in time.");
+        if (ExitCode == 0) return 0;
+        Console.Error.WriteLine(_launch.AutopilotFinished
+            ? $"The autopilot finished job {_options.Autopilot}, but its reward was not paid exactly once."
+            : $"The autopilot did not finish job {_options.Autopilot} in time.");
         return ExitCode;
     }
 }

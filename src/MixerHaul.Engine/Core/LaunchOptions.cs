@@ -15,8 +15,15 @@ public sealed class LaunchOptions
     /// <summary>True when frames run with no window (fixed 1/60 s, nothing drawn).</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Set by the autopilot once it has arrived; the desktop then ends the run successfully.</summary>
-    public bool AutopilotArrived { get; private set; }
+    /// <summary>Set once the autopilot's job is over; the desktop then ends the run.</summary>
+    public bool AutopilotFinished { get; private set; }
 
-    public void ReportAutopilotArrived() => AutopilotArrived = true;
+    /// <summary>Whether the finished job went as it should (paid exactly once, back at the base).</summary>
+    public bool AutopilotSucceeded { get; private set; }
+
+    public void ReportAutopilotFinished(bool succeeded)
+    {
+        AutopilotFinished = true;
+        AutopilotSucceeded = succeeded;
+    }
 }

@@ -1,3 +1,5 @@
+using MixerHaul.Game.state;
+
 namespace MixerHaul.Game.missions;
 
 /// <summary>What the job boards show: the sites and patients by name and the reward each job pays.</summary>
@@ -19,12 +21,10 @@ public static class DeliveryJobs
         "Little Ana", "Mrs. Okafor", "Mr. Lindqvist", "Ms. Moreau", "Old Captain Reyes",
     ];
 
-    private static readonly int[] Rewards = [200, 230, 200, 220, 240, 240, 240, 260, 240, 260, 230, 240, 300, 340];
-
     public static string SiteName(int k) => SiteNames[k - 1];
 
     public static string PatientName(int k) => PatientNames[k - 1];
 
     /// <summary>The amount the wallet pays for job k, as printed on the boards and panels.</summary>
-    public static int Reward(int k) => Rewards[k - 1];
+    public static int Reward(int k) => MissionRewards.Of(k);
 }

@@ -3,16 +3,17 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.missions;
+using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 using MixerHaul.Packages.Vehicle;
 
 namespace MixerHaul.Game.navigation;
 
 /// <summary>
-/// A whole delivery drive on autopilot: from the base to the plant and on to site <see cref="Site"/>, along the
-/// town's routes. It waits for the player's truck to exist, takes job <see cref="Site"/> on the scene's mission
-/// board if there is one (so the truck is loaded at the plant and unloaded at the site on the way), then hands
-/// the path to an <see cref="Autopilot"/> on its own object. Arrival is reported to the launch options.
+/// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
+/// base through the plant's loading to site <see cref="Site"/> along the town's routes, waits for the pouring,
+/// teleports back with the completion panel, drives into the job-board zone and checks that the board opens again
+/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
@@ -22,10 +23,26 @@ public sealed class AutopilotRun : Component
     /// <summary>Where the routes come from; the scene's town when left empty.</summary>
     public TownLayout? Layout;
 
-    private Autopilot? _autopilot;
-    private bool _reported;
+    private const double LogEverySeconds = 10;
 
+    private Autopilot? _autopilot;
+    private TownLayout? _layout;
+    private AutopilotPhase _phase = AutopilotPhase.WaitingForTruck;
+    private int _balanceBefore;
+    private double _nextLog;
+
+    /// <summary>The truck has reached the site.</summary>
     public bool Arrived => _autopilot?.Arrived ?? false;
+
+    public AutopilotPhase Phase => _phase;
+
+    /// <summary>The job is over: paid (or not), teleported to the base and the board open again.</summary>
+    public bool Finished => _phase is AutopilotPhase.Succeeded or AutopilotPhase.Failed;
+
+    public bool Succeeded => _phase == AutopilotPhase.Succeeded;
+
+    /// <summary>What the job paid, once it is finished.</summary>
+    public int Paid { get; private set; }
 
     public string Progress => _autopilot?.Progress ?? "Autopilot: waiting for the truck";
 
@@ -62,26 +79,65 @@ public sealed class AutopilotRun : Component
     protected override void Update()
     {
         if (ProgressLabel is not null && !ReferenceEquals(ProgressLabel.Text, Progress)) ProgressLabel.Text = Progress;
+        if (_autopilot is null || Finished || Host.Time.Time < _nextLog) return;
+        _nextLog = Host.Time.Time + LogEverySeconds;
+        var position = _autopilot.Vehicle?.Position ?? Vector3.Zero;
+        Host.Log.Write(FormattableString.Invariant($"Autopilot: {_phase}, {Progress}, at ({position.X:F0}, {position.Z:F0})"));
     }
 
     protected override void FixedUpdate()
     {
-        if (_autopilot is not null)
+        switch (_phase)
         {
-            if (_autopilot.Arrived && !_reported)
-            {
-                _reported = true;
-                Host.Services.Get<LaunchOptions>()?.ReportAutopilotArrived();
-            }
-            return;
+            case AutopilotPhase.WaitingForTruck:
+                Begin();
+                break;
+            case AutopilotPhase.Driving when Arrived:
+                _phase = AutopilotPhase.Pouring;
+                break;
+            case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
+                panel.TeleportToBase();
+                _phase = AutopilotPhase.Returning;
+                break;
+            case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
+                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                _phase = AutopilotPhase.ToTheBoard;
+                break;
+            case AutopilotPhase.ToTheBoard when Scene.Find<MissionController>()?.MissionPanel is { IsLive: true }:
+                Finish();
+                break;
         }
+    }
+
+    private void Begin()
+    {
         var vehicle = Scene.Find<VehicleController>();
         var layout = Layout ?? Scene.Find<TownMap>()?.Layout;
         if (vehicle is null || layout is null) return;
+        _layout = layout;
+        _balanceBefore = Scene.Find<Cash>()?.Money ?? 0;
+        Host.Log.Write($"Autopilot: job {Site}, balance before {MoneyFormat.Format(_balanceBefore)}");
         if (Scene.Find<MissionController>() is { } board) TakeJob(board, Site);
         _autopilot = GameObject.AddComponent<Autopilot>();
         _autopilot.Vehicle = vehicle;
         _autopilot.Follow(PathFor(layout, Site), [layout.PlantLoading.Pose.Position, layout.Sites[Site - 1].Zone.Pose.Position]);
+        _phase = AutopilotPhase.Driving;
+    }
+
+    /// <summary>The teleport is over: the completion panel closed and the truck free at the base.</summary>
+    private bool TeleportOver() =>
+        Scene.Find<FinishMissionPan>() is null && Scene.Find<VehicleController>() is { IsFrozen: false };
+
+    private void Finish()
+    {
+        int after = Scene.Find<Cash>()?.Money ?? 0;
+        Paid = after - _balanceBefore;
+        int reward = MissionRewards.Of(Site);
+        _phase = Paid == reward ? AutopilotPhase.Succeeded : AutopilotPhase.Failed;
+        Host.Log.Write(Paid == reward
+            ? $"Autopilot: job {Site} done, balance after {MoneyFormat.Format(after)} (reward {MoneyFormat.Format(reward)} paid once)"
+            : $"Autopilot: job {Site} done, balance after {MoneyFormat.Format(after)}, but it paid {MoneyFormat.Format(Paid)} instead of {MoneyFormat.Format(reward)}");
+        Host.Services.Get<LaunchOptions>()?.ReportAutopilotFinished(Succeeded);
     }
 
     private static void TakeJob(MissionController board, int job)

@@ -67,41 +67,25 @@ public sealed class Cash : Component
 
     public void Add100Dollar() => Change(100);
 
-    public void Mission1Rew() => Change(200);
-    public void Mission2Rew() => Change(230);
-    public void Mission3Rew() => Change(200);
-    public void Mission4Rew() => Change(220);
-    public void Mission5Rew() => Change(240);
-    public void Mission6Rew() => Change(240);
-    public void Mission7Rew() => Change(240);
-    public void Mission8Rew() => Change(260);
-    public void Mission9Rew() => Change(240);
-    public void Mission10Rew() => Change(260);
-    public void Mission11Rew() => Change(230);
-    public void Mission12Rew() => Change(240);
-    public void Mission13Rew() => Change(300);
-    public void Mission14Rew() => Change(340);
+    public void Mission1Rew() => Change(MissionRewards.Of(1));
+    public void Mission2Rew() => Change(MissionRewards.Of(2));
+    public void Mission3Rew() => Change(MissionRewards.Of(3));
+    public void Mission4Rew() => Change(MissionRewards.Of(4));
+    public void Mission5Rew() => Change(MissionRewards.Of(5));
+    public void Mission6Rew() => Change(MissionRewards.Of(6));
+    public void Mission7Rew() => Change(MissionRewards.Of(7));
+    public void Mission8Rew() => Change(MissionRewards.Of(8));
+    public void Mission9Rew() => Change(MissionRewards.Of(9));
+    public void Mission10Rew() => Change(MissionRewards.Of(10));
+    public void Mission11Rew() => Change(MissionRewards.Of(11));
+    public void Mission12Rew() => Change(MissionRewards.Of(12));
+    public void Mission13Rew() => Change(MissionRewards.Of(13));
+    public void Mission14Rew() => Change(MissionRewards.Of(14));
 
-    /// <summary>Pays reward k (1 to 14) through its own operation; other numbers pay nothing.</summary>
+    /// <summary>Pays reward k (1 to 14), as Mission<i>k</i>Rew does; other numbers pay nothing.</summary>
     public void PayMissionReward(int k)
     {
-        switch (k)
-        {
-            case 1: Mission1Rew(); break;
-            case 2: Mission2Rew(); break;
-            case 3: Mission3Rew(); break;
-            case 4: Mission4Rew(); break;
-            case 5: Mission5Rew(); break;
-            case 6: Mission6Rew(); break;
-            case 7: Mission7Rew(); break;
-            case 8: Mission8Rew(); break;
-            case 9: Mission9Rew(); break;
-            case 10: Mission10Rew(); break;
-            case 11: Mission11Rew(); break;
-            case 12: Mission12Rew(); break;
-            case 13: Mission13Rew(); break;
-            case 14: Mission14Rew(); break;
-        }
+        if (MissionRewards.IsMission(k)) Change(MissionRewards.Of(k));
     }
 
     private void Buy(int price, Action<CarSelectMenu> confirm)

@@ -26,16 +26,18 @@ public class RunOutcomeTests
         Assert.Equal(0, outcome.ExitCode);
     }
 
-    [Fact]
-    public void An_autopilot_run_ends_with_status_0_once_arrived()
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void An_autopilot_run_ends_once_its_job_is_over_with_status_0_only_when_it_went_right(bool succeeded, int status)
     {
         var (host, launch, outcome) = Start(new CommandLineOptions { Headless = true, Autopilot = 3 });
         Assert.False(outcome.IsOver(host, 100));
 
-        launch.ReportAutopilotArrived();
+        launch.ReportAutopilotFinished(succeeded);
 
         Assert.True(outcome.IsOver(host, 101));
-        Assert.Equal(0, outcome.ExitCode);
+        Assert.Equal(status, outcome.ExitCode);
     }
 
     [Theory]

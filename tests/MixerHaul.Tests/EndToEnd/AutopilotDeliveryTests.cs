@@ -17,7 +17,8 @@ public class AutopilotDeliveryTests
     [Theory]
     [InlineData(1, 7)]
     [InlineData(3, 13)]
-    public void The_autopilot_delivers_a_load_with_a_real_truck_from_the_base_by_the_plant_to_a_site_on_the_roads(int truck, int site)
+    [InlineData(5, 2)]
+    public void The_autopilot_plays_a_whole_job_with_a_real_truck_on_the_roads_and_is_paid_once(int truck, int site)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, truck);
@@ -31,33 +32,40 @@ public class AutopilotDeliveryTests
         float worstOffRoad = float.MinValue;
         float closestToPlant = float.MaxValue;
         bool loadedAtPlant = false;
-        double seconds = 0;
-        const double limit = 200;
-        while (!run.Arrived && seconds < limit)
+        Vector3? pouredAt = null;
+        double seconds = 0, arrivedAfter = 0;
+        const double limit = 240;
+        while (!run.Finished && seconds < limit)
         {
             host.Tick(FrameTime);
             seconds += FrameTime;
             var vehicle = scene.Find<VehicleController>()!;
-            worstOffRoad = MathF.Max(worstOffRoad, layout.Roads.DistanceOffRoad(vehicle.Position));
-            float toPlant = Flat(vehicle.Position - layout.PlantLoading.Pose.Position).Length();
-            closestToPlant = MathF.Min(closestToPlant, toPlant);
-            loadedAtPlant |= vehicle.IsFrozen && toPlant < 8f;
+            if (run.Phase == AutopilotPhase.Driving)
+            {
+                worstOffRoad = MathF.Max(worstOffRoad, layout.Roads.DistanceOffRoad(vehicle.Position));
+                float toPlant = Flat(vehicle.Position - layout.PlantLoading.Pose.Position).Length();
+                closestToPlant = MathF.Min(closestToPlant, toPlant);
+                loadedAtPlant |= vehicle.IsFrozen && toPlant < 8f;
+            }
+            if (run.Phase == AutopilotPhase.Pouring && pouredAt is null)
+            {
+                pouredAt = vehicle.Position;
+                arrivedAfter = seconds;
+            }
         }
 
         var truckNow = scene.Find<VehicleController>()!;
-        Assert.True(run.Arrived, $"not there after {limit} s: {run.Progress}, at {truckNow.Position}");
+        Assert.True(run.Finished, $"not done after {limit} s: {run.Phase}, {run.Progress}, at {truckNow.Position}");
+        Assert.True(run.Succeeded, $"paid {run.Paid} instead of {MissionRewards.Of(site)}");
+        Assert.Equal(MissionRewards.Of(site), prefs.GetInt(PrefKeys.Cash));
         Assert.True(closestToPlant < 2.5f, $"passed the plant's loading zone {closestToPlant:F1} m off");
-        Assert.True(Area.Of(layout.Sites[site - 1].Zone).Contains(truckNow.Position), $"stopped at {truckNow.Position}, outside site {site}");
-        Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
-        Assert.True(Vector3.Transform(Vector3.UnitY, truckNow.Rotation).Y > 0.95f, "the truck did not stay upright");
-        Assert.InRange(seconds, 40, limit);
         Assert.True(loadedAtPlant, "the truck was not held for loading at the plant");
+        Assert.True(pouredAt is { } p && Area.Of(layout.Sites[site - 1].Zone).Contains(p), $"poured at {pouredAt}, outside site {site}");
+        Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
+        Assert.InRange(arrivedAfter, 40, limit);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Mission));
-        Assert.True(prefs.GetInt(PrefKeys.Cash) > 0, "the delivery was not paid");
-
-        for (int i = 0; i < 180; i++) host.Tick(FrameTime);
-        Assert.True(truckNow.SpeedKmh < 1f, $"still moving at {truckNow.SpeedKmh:F1} km/h after arriving");
-        Assert.True(Area.Of(layout.Sites[site - 1].Zone).Contains(truckNow.Position), "rolled out of the site after arriving");
+        Assert.True(Flat(truckNow.Position - layout.Spawn.Position).Length() < 25f, $"not back at the base: {truckNow.Position}");
+        Assert.True(Vector3.Transform(Vector3.UnitY, truckNow.Rotation).Y > 0.95f, "the truck did not stay upright");
     }
 
     [Fact]
