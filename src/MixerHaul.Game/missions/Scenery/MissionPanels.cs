@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.state;
 using MixerHaul.Game.Ui;
 
 namespace MixerHaul.Game.missions.Scenery;
@@ -49,12 +50,12 @@ public sealed class MissionPanels
     public (GameObject panel, Button teleport, Button routeBack, Button bonus, GameObject bonusText) Completion(int k)
     {
         var panel = Window($"FinishMission{k}Panel", null, new Vector2(600, 430), "JOB COMPLETE!", "", withClose: false);
-        _ui.Label("Reward", panel, $"Reward paid: ${DeliveryJobs.Reward(k)}", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(520, 44), 32f,
+        _ui.Label("Reward", panel, "Reward paid: " + MoneyFormat.Format(DeliveryJobs.Reward(k)), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(520, 44), 32f,
             color: RewardColor);
         var teleport = _ui.Button("TeleportButton", panel, "Teleport to base", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(420, 62), fontSize: 26f);
         var routeBack = _ui.Button("RouteBackButton", panel, "Show route back to base", new Vector2(0.5f, 0), new Vector2(0, 236),
             new Vector2(420, 62), UiFactory.SecondaryButtonColor, 26f, Color.White);
-        var bonus = _ui.Button($"DoubleBut{k}", panel, "Watch a video: +$100 bonus", new Vector2(0.5f, 0), new Vector2(0, 330),
+        var bonus = _ui.Button($"DoubleBut{k}", panel, "Watch a video: +100$ bonus", new Vector2(0.5f, 0), new Vector2(0, 330),
             new Vector2(420, 62), BonusColor, 24f, Color.White);
         var resting = _ui.Label($"DoubleText{k}", panel, "Bonus used - it comes back soon", new Vector2(0.5f, 0), new Vector2(0, 340),
             new Vector2(480, 44), 24f, color: new Color(1, 1, 1, 0.75f));
@@ -99,7 +100,7 @@ public sealed class MissionPanels
         var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 40), 22f,
             TextAlign.Left, UiFactory.ButtonTextColor);
         title.Shadow = false;
-        var amount = _ui.Label("Reward", button.GameObject, "$" + reward, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(90, 40), 24f,
+        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(90, 40), 24f,
             TextAlign.Right, UiFactory.ButtonTextColor);
         amount.Shadow = false;
         return button;
