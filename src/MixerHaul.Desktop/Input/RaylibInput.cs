@@ -16,6 +16,10 @@ internal sealed class RaylibInput
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
+    private const int KeyboardKeyCount = 512;
+
+    /// <summary>Keys pressed since the last frame, even when released again before it: a quick tap still counts.</summary>
+    private readonly bool[] _tapped = new bool[KeyboardKeyCount];
     private bool _leftTriggerMoved;
     private bool _rightTriggerMoved;
 
@@ -23,11 +27,14 @@ internal sealed class RaylibInput
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.ScreenSize = screen;
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (pressed is > 0 and < KeyboardKeyCount) _tapped[pressed] = true;
         foreach (var key in Keys)
         {
             var alternate = KeyMap.Alternate(key);
-            input.SetKey(key, Raylib.IsKeyDown(KeyMap.ToRaylib(key)) || (alternate != KeyboardKey.Null && Raylib.IsKeyDown(alternate)));
+            input.SetKey(key, IsDownOrTapped(KeyMap.ToRaylib(key)) || (alternate != KeyboardKey.Null && IsDownOrTapped(alternate)));
         }
+        Array.Clear(_tapped);
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         float mouseTilt = screen.X > 0 ? Math.Clamp((mouse.X - screen.X * 0.5f) / (screen.X * 0.5f), -1f, 1f) : 0f;
@@ -56,6 +63,8 @@ internal sealed class RaylibInput
         foreach (var button in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(Gamepad, ToRaylib(button)));
         input.Tilt = stick.X != 0f ? stick.X : mouseTilt;
     }
+
+    private bool IsDownOrTapped(KeyboardKey key) => Raylib.IsKeyDown(key) || _tapped[(int)key];
 
     private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
 

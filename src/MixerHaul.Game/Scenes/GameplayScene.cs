@@ -51,11 +51,14 @@ public sealed class GameplayScene : ISceneBuilder
         var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
         pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
         pauseMenu.PausePanel = pausePanel;
-        ui.Label("PausedTitle", pausePanel, "Paused", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(400, 80), 56f);
-        cash.MoneyText2 = ui.Label("MoneyText2", pausePanel, "", new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(300, 50), 34f);
-        ui.Button("ResumeButton", pausePanel, "Resume", new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(260, 64), fontSize: 28f)
+        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 340), new Color(0.07f, 0.08f, 0.11f, 1f));
+        card.GetComponent<Image>()!.CornerRadius = 16f;
+        var top = new Vector2(0.5f, 0);
+        ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(380, 64), 52f, color: UiFactory.ButtonColor);
+        cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(380, 44), 32f);
+        ui.Button("ResumeButton", card, "Resume", top, new Vector2(0, 160), new Vector2(300, 64), fontSize: 28f)
             .OnClick(pauseMenu.ResumeGame);
-        ui.Button("SettingsButton", pausePanel, "Settings", new Vector2(0.5f, 0.69f), Vector2.Zero, new Vector2(260, 64),
+        ui.Button("SettingsButton", card, "Settings", top, new Vector2(0, 240), new Vector2(300, 64),
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);

@@ -17,6 +17,7 @@ public static class SettingsSetup
 {
     private const float RowLeft = 30f;
     private const float ControlsLeft = 275f;
+    private const float WindowWidth = 860f;
 
     /// <summary>
     /// The gameplay scene's settings, opened from the pause panel and closed back to it; the vehicle package's spawn
@@ -48,36 +49,39 @@ public static class SettingsSetup
     private static (SettingsMenu Menu, GameObject Panel, Button Close) Build(Scene scene, UiFactory ui, bool inGarage)
     {
         var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
-        var panel = ui.Panel("SettingsPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 600), new Color(0.07f, 0.08f, 0.11f, 0.96f));
-        panel.GetComponent<UiElement>()!.SortOrder = 60;
-        ui.Label("SettingsTitle", panel, "SETTINGS", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(400, 46), 40f, color: UiFactory.ButtonColor);
+        var backdrop = ui.Panel("SettingsPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.5f), stretch: true);
+        backdrop.GetComponent<UiElement>()!.SortOrder = 60;
+        var panel = ui.Panel("SettingsWindow", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(WindowWidth, 500),
+            new Color(0.07f, 0.08f, 0.11f, 1f));
+        panel.GetComponent<Image>()!.CornerRadius = 16f;
+        ui.Label("SettingsTitle", panel, "SETTINGS", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 46), 38f, color: UiFactory.ButtonColor);
 
         var highlight = panel.AddComponent<SettingsHighlight>();
-        RowLabel(ui, panel, "Graphics", 84);
-        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 84, 170, () => menu.SetLowGraphics(0));
-        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 84, 170, () => menu.SetMediumGraphics(1));
-        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 84, 170, () => menu.SetHighGraphics(2));
+        RowLabel(ui, panel, "Graphics", 70);
+        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 70, 170, () => menu.SetLowGraphics(0));
+        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 70, 170, () => menu.SetMediumGraphics(1));
+        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 70, 170, () => menu.SetHighGraphics(2));
 
-        RowLabel(ui, panel, "Controls", 148);
-        highlight.ControlButtons[0] = Choice(ui, panel, "ControlsButtons", "Buttons", 0, 148, 130, menu.SetButtons);
-        highlight.ControlButtons[1] = Choice(ui, panel, "ControlsTilt", "Tilt", 1, 148, 130, menu.SetGyro);
-        highlight.ControlButtons[2] = Choice(ui, panel, "ControlsWheel", "Wheel", 2, 148, 130, menu.SetSteeringWheel);
-        highlight.ControlButtons[3] = Choice(ui, panel, "ControlsJoystick", "Joystick", 3, 148, 130, () => menu.SetMobileController(3));
+        RowLabel(ui, panel, "Controls", 126);
+        highlight.ControlButtons[0] = Choice(ui, panel, "ControlsButtons", "Buttons", 0, 126, 130, menu.SetButtons);
+        highlight.ControlButtons[1] = Choice(ui, panel, "ControlsTilt", "Tilt", 1, 126, 130, menu.SetGyro);
+        highlight.ControlButtons[2] = Choice(ui, panel, "ControlsWheel", "Wheel", 2, 126, 130, menu.SetSteeringWheel);
+        highlight.ControlButtons[3] = Choice(ui, panel, "ControlsJoystick", "Joystick", 3, 126, 130, () => menu.SetMobileController(3));
 
-        var gyro = SliderRow(ui, panel, "SliderGyro", "Tilt sensitivity", 214, 0.5f, 5f, 2f);
+        var gyro = SliderRow(ui, panel, "SliderGyro", "Tilt sensitivity", 184, 0.5f, 5f, 2f);
         gyro.OnValueChanged(_ => menu.SetGyroSensitivity());
         menu.SliderGyro = gyro.GameObject;
-        var buttons = SliderRow(ui, panel, "SliderButton", "Button sensitivity", 270, 1f, 10f, 3f);
+        var buttons = SliderRow(ui, panel, "SliderButton", "Button sensitivity", 234, 1f, 10f, 3f);
         buttons.OnValueChanged(_ => menu.SetButtonsSensitivity());
         menu.SliderButton = buttons.GameObject;
 
         var volume = menu.GameObject.AddComponent<VolumeOption>();
-        var volumeSlider = SliderRow(ui, panel, "SliderVolume", "Volume", 326, 0f, 1f, 0.8f, "0%");
+        var volumeSlider = SliderRow(ui, panel, "SliderVolume", "Volume", 284, 0f, 1f, 0.8f, "0%");
         volumeSlider.OnValueChanged(_ => volume.SetMasterVolume());
         volume.VolumeSlider = volumeSlider.GameObject;
 
         var window = menu.GameObject.AddComponent<WindowOptions>();
-        var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 382), new Vector2(860, 50));
+        var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 338), new Vector2(WindowWidth, 50));
         RowLabel(ui, row, "Window", 0);
         var fullscreen = Choice(ui, row, "Fullscreen", "Fullscreen", 0, 0, 130, window.ToggleFullscreen);
         window.FullscreenText = fullscreen.GetComponent<Label>();
@@ -95,16 +99,16 @@ public static class SettingsSetup
         actions.Add(("Quit", "Quit game", menu.Quit));
         const float width = 180f;
         const float gap = 16f;
-        float left = (860f - (actions.Count + 1) * width - actions.Count * gap) / 2f;
+        float left = (WindowWidth - (actions.Count + 1) * width - actions.Count * gap) / 2f;
         var actionSize = new Vector2(width, 64);
         for (int i = 0; i < actions.Count; i++)
-            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(left + i * (width + gap), 500), actionSize,
+            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(left + i * (width + gap), 414), actionSize,
                 UiFactory.SecondaryButtonColor, fontSize: 26f, textColor: Color.White).OnClick(actions[i].Operation);
-        var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), 500), actionSize,
+        var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), 414), actionSize,
             fontSize: 26f);
 
-        panel.SetActive(false);
-        return (menu, panel, close);
+        backdrop.SetActive(false);
+        return (menu, backdrop, close);
     }
 
     private static void RowLabel(UiFactory ui, GameObject parent, string text, float top) =>

@@ -138,7 +138,7 @@ public class PauseMenuTests
         var town = new Town();
         var settings = town.Scene.FindByName("SettingsButton")!;
         Assert.False(settings.IsLive);
-        Assert.Same(town.Scene.FindByName("PausePanel"), settings.Parent);
+        Assert.Same(town.Scene.FindByName("PausePanel"), settings.Parent!.Parent);
     }
 
     [Theory]
