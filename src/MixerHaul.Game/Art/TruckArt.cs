@@ -33,7 +33,7 @@ public static class TruckArt
         else
         {
             mesh.AddBox(new Vector3(0, m.CabFloor + cabHeight * 0.5f, cabCenterZ), new Vector3(m.CabWidth, cabHeight, m.CabLength), Color.White);
-            float bonnetBottom = 1.0f;
+            float bonnetBottom = MathF.Max(1.0f, m.WheelRadius * 2f + 0.05f);
             float bonnetWidth = m.Number == 5 ? 2.05f : 1.85f;
             var bonnetCenter = new Vector3(0, (bonnetBottom + m.BonnetTop) * 0.5f, m.CabFrontZ - m.BonnetLength * 0.5f);
             mesh.AddBox(bonnetCenter, new Vector3(bonnetWidth, m.BonnetTop - bonnetBottom, m.BonnetLength), Color.White);
@@ -48,7 +48,7 @@ public static class TruckArt
         if (m.HighRoof)
             mesh.AddBox(new Vector3(0, m.CabTop + 0.3f, m.CabFrontZ + m.CabLength * 0.55f), new Vector3(m.CabWidth - 0.1f, 0.6f, m.CabLength * 0.85f), Color.White.Scale(0.95f));
         if (m.Cab == CabStyle.CabOver && !m.HighRoof)
-            mesh.AddBox(new Vector3(0, m.CabTop + 0.05f, m.CabFrontZ - 0.08f), new Vector3(m.CabWidth, 0.1f, 0.35f), Color.White.Scale(0.85f));
+            mesh.AddBox(new Vector3(0, m.CabTop + 0.05f, m.CabFrontZ + 0.2f), new Vector3(m.CabWidth, 0.1f, 0.4f), Color.White.Scale(0.85f));
         foreach (float z in m.RearAxles)
             foreach (float s in new[] { -1f, 1f })
                 mesh.AddBox(new Vector3(s * TruckModel.DualHalf, m.WheelRadius * 2f + 0.1f, z), new Vector3(0.7f, 0.08f, m.WheelRadius * 2.3f), Color.White.Scale(0.88f));
@@ -73,7 +73,8 @@ public static class TruckArt
         if (m.Cab == CabStyle.Bonneted)
         {
             float grilleWidth = m.Number == 5 ? 1.6f : 1.2f;
-            mesh.AddBox(new Vector3(0, (1.05f + m.BonnetTop) * 0.5f, noseZ - 0.03f), new Vector3(grilleWidth, m.BonnetTop - 1.15f, 0.08f), Chrome);
+            float grilleBottom = 0.96f, grilleTop = m.BonnetTop - 0.05f;
+            mesh.AddBox(new Vector3(0, (grilleBottom + grilleTop) * 0.5f, noseZ - 0.03f), new Vector3(grilleWidth, grilleTop - grilleBottom, 0.08f), Chrome);
             for (float y = 1.2f; y < m.BonnetTop - 0.1f; y += 0.16f)
                 mesh.AddBox(new Vector3(0, y, noseZ - 0.08f), new Vector3(grilleWidth - 0.1f, 0.05f, 0.04f), Dark);
         }
