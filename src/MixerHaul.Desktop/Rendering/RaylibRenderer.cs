@@ -53,7 +53,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (host.ActiveScene is not { } scene)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            _notices.Draw(host.Notices, screen);
+            _notices.Draw(host.Notices, null, screen);
             return;
         }
         var quality = host.Quality.Current;
@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         foreach (var camera in _snapshot.TextureCameras) DrawIntoTarget(camera, scene.Render, quality);
         DrawScreenCamera(scene.Render, quality, screen);
         _ui.Draw(scene.Ui, screen, _frame);
-        _notices.Draw(host.Notices, screen);
+        _notices.Draw(host.Notices, scene.Ui, screen);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
     }

@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.cabin;
+using MixerHaul.Game.garage;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.navigation;
 using MixerHaul.Game.state;
@@ -45,17 +46,20 @@ public sealed class GameplayScene : ISceneBuilder
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
+        var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
+        pauseMenu.Pause = pause;
         var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
         pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
-        ui.Label("PausedTitle", pausePanel, "Paused", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(400, 80), 56f);
-        cash.MoneyText2 = ui.Label("MoneyText2", pausePanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 50), 34f);
-        ui.Button("ResumeButton", pausePanel, "Resume", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(240, 64), fontSize: 28f)
-            .OnClick(pause.Resumed)
-            .OnClick(() => pausePanel.SetActive(false));
+        pauseMenu.PausePanel = pausePanel;
+        ui.Label("PausedTitle", pausePanel, "Paused", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(400, 80), 56f);
+        cash.MoneyText2 = ui.Label("MoneyText2", pausePanel, "", new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(300, 50), 34f);
+        ui.Button("ResumeButton", pausePanel, "Resume", new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(260, 64), fontSize: 28f)
+            .OnClick(pauseMenu.ResumeGame);
+        ui.Button("SettingsButton", pausePanel, "Settings", new Vector2(0.5f, 0.69f), Vector2.Zero, new Vector2(260, 64),
+            UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
         pausePanel.SetActive(false);
-        SettingsSetup.Build(scene, ui, loader);
+        SettingsSetup.Build(scene, ui, loader, pauseMenu);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
-            .OnClick(pause.Paused)
-            .OnClick(() => pausePanel.SetActive(true));
+            .OnClick(pauseMenu.PauseGame);
     }
 }

@@ -10,19 +10,23 @@ using MixerHaul.Packages.Vehicle;
 namespace MixerHaul.Game.Scenes;
 
 /// <summary>
-/// The settings menu of either scene: a button that opens the panel, the panel with graphics, controls,
-/// sensitivities, volume and window choices, and the scene actions.
+/// The settings menu of either scene: the panel with graphics, controls, sensitivities, volume and window choices,
+/// and the scene actions; the garage opens it from its own button, the gameplay scene from the pause panel.
 /// </summary>
 public static class SettingsSetup
 {
     private const float RowLeft = 30f;
     private const float ControlsLeft = 275f;
-    private static readonly Vector2 TopLeft = Vector2.Zero;
 
-    /// <summary>The gameplay scene's settings; the vehicle package's spawn list is the scene's five truck templates.</summary>
-    public static SettingsMenu Build(Scene scene, UiFactory ui, LoadCarSelected trucks)
+    /// <summary>
+    /// The gameplay scene's settings, opened from the pause panel and closed back to it; the vehicle package's spawn
+    /// list is the scene's five truck templates.
+    /// </summary>
+    public static SettingsMenu Build(Scene scene, UiFactory ui, LoadCarSelected trucks, PauseMenu pauseMenu)
     {
-        var menu = Build(scene, ui, new Vector2(88, 16), inGarage: false);
+        var (menu, panel, close) = Build(scene, ui, inGarage: false);
+        pauseMenu.SettingsPanel = panel;
+        close.OnClick(pauseMenu.CloseSettings);
         var spawner = scene.Find<VehicleSpawner>() ?? scene.CreateObject("VehicleSpawner").AddComponent<VehicleSpawner>();
         if (spawner.Vehicles.Count == 0)
             foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
@@ -30,16 +34,22 @@ public static class SettingsSetup
         return menu;
     }
 
-    /// <summary>The settings as the garage offers them: no restart or way back, nothing to spawn.</summary>
-    public static SettingsMenu BuildForGarage(Scene scene, UiFactory ui) => Build(scene, ui, new Vector2(16, 16), inGarage: true);
+    /// <summary>The settings as the garage offers them: a button and Escape open them; no restart or way back, nothing to spawn.</summary>
+    public static SettingsMenu BuildForGarage(Scene scene, UiFactory ui)
+    {
+        var (menu, panel, close) = Build(scene, ui, inGarage: true);
+        close.OnClick(() => panel.SetActive(false));
+        ui.Button("SettingsButton", null, "Settings", Vector2.Zero, new Vector2(16, 16), new Vector2(130, 54), UiFactory.PanelColor,
+            fontSize: 22f, textColor: Color.White).OnClick(() => panel.SetActive(true));
+        menu.GameObject.AddComponent<SettingsHotkey>().SettingsPanel = panel;
+        return menu;
+    }
 
-    private static SettingsMenu Build(Scene scene, UiFactory ui, Vector2 openButtonOffset, bool inGarage)
+    private static (SettingsMenu Menu, GameObject Panel, Button Close) Build(Scene scene, UiFactory ui, bool inGarage)
     {
         var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         var panel = ui.Panel("SettingsPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 600), new Color(0.07f, 0.08f, 0.11f, 0.96f));
         panel.GetComponent<UiElement>()!.SortOrder = 60;
-        ui.Button("SettingsButton", null, "Settings", TopLeft, openButtonOffset, new Vector2(130, 54), UiFactory.PanelColor,
-            fontSize: 22f, textColor: Color.White).OnClick(() => panel.SetActive(true));
         ui.Label("SettingsTitle", panel, "SETTINGS", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(400, 46), 40f, color: UiFactory.ButtonColor);
 
         var highlight = panel.AddComponent<SettingsHighlight>();
@@ -83,20 +93,18 @@ public static class SettingsSetup
             actions.Add(("BackMainMenu", "Garage", menu.BackMainMenu));
         }
         actions.Add(("Quit", "Quit game", menu.Quit));
-        actions.Add(("CloseSettings", "Close", () => panel.SetActive(false)));
-        float width = 180f;
-        float start = (860f - actions.Count * width - (actions.Count - 1) * 16f) / 2f;
+        const float width = 180f;
+        const float gap = 16f;
+        float left = (860f - (actions.Count + 1) * width - actions.Count * gap) / 2f;
+        var actionSize = new Vector2(width, 64);
         for (int i = 0; i < actions.Count; i++)
-        {
-            var color = actions[i].Name == "CloseSettings" ? UiFactory.ButtonColor : UiFactory.SecondaryButtonColor;
-            var text = actions[i].Name == "CloseSettings" ? UiFactory.ButtonTextColor : Color.White;
-            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(start + i * (width + 16f), 500), new Vector2(width, 64),
-                color, fontSize: 26f, textColor: text).OnClick(actions[i].Operation);
-        }
+            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(left + i * (width + gap), 500), actionSize,
+                UiFactory.SecondaryButtonColor, fontSize: 26f, textColor: Color.White).OnClick(actions[i].Operation);
+        var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), 500), actionSize,
+            fontSize: 26f);
 
-        menu.GameObject.AddComponent<SettingsHotkey>().SettingsPanel = panel;
         panel.SetActive(false);
-        return menu;
+        return (menu, panel, close);
     }
 
     private static void RowLabel(UiFactory ui, GameObject parent, string text, float top) =>

@@ -35,12 +35,12 @@ public class SceneFlowTests
         Assert.Equal(white, paint.Drum(2).Color);
         Assert.Equal("1800$", garage.Scene.Find<Cash>()!.MoneyText!.Text);
 
-        garage.Click("SettingsButton").Click("Restart").Step();
+        garage.Click("PauseButton").Click("SettingsButton").Click("Restart").Step();
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
         Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
         Assert.Equal(1800, garage.Scene.Find<Cash>()!.Money);
 
-        garage.Click("SettingsButton").Click("BackMainMenu").Step();
+        garage.Click("PauseButton").Click("SettingsButton").Click("BackMainMenu").Step();
         Assert.Equal(0, garage.Host.Scenes.ActiveIndex);
         Assert.Equal(1, garage.Menu.ShownTruck);
         Assert.Equal(1800, garage.Cash.Money);
@@ -48,6 +48,10 @@ public class SceneFlowTests
         Assert.True(garage.Object("Select2").ActiveSelf);
         Assert.False(garage.Object("Locked2").ActiveSelf);
         Assert.Equal(red, paint.Cab(2).Color);
+
+        garage.Click("Select2").RunFor(3.1).Step();
+        Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
     }
 
     [Fact]

@@ -38,7 +38,11 @@ public class SettingsMenuTests
             Host.Tick(1f / 60f);
         }
 
-        public void OpenSettings() => Click("SettingsButton");
+        public void OpenSettings()
+        {
+            Click("PauseButton");
+            Click("SettingsButton");
+        }
     }
 
     private static MemoryPrefStore Prefs(params (string Key, int Value)[] values)
@@ -150,15 +154,19 @@ public class SettingsMenuTests
         var town = new Town(Prefs());
         var before = town.Scene;
         town.OpenSettings();
+        Assert.Equal(0f, town.Host.Time.TimeScale);
         town.Click("Restart");
         town.Host.Tick(1f / 60f);
         Assert.Equal(1, town.Host.Scenes.ActiveIndex);
         Assert.NotSame(before, town.Scene);
+        Assert.Equal(1f, town.Host.Time.TimeScale);
+        Assert.False(town.Scene.FindByName("PausePanel")!.ActiveSelf);
 
         town.OpenSettings();
         town.Click("BackMainMenu");
         town.Host.Tick(1f / 60f);
         Assert.Equal(0, town.Host.Scenes.ActiveIndex);
+        Assert.Equal(1f, town.Host.Time.TimeScale);
 
         town.Scene.Find<SettingsMenu>()!.BackMainMenu();
         town.Host.Tick(1f / 60f);

@@ -1,0 +1,87 @@
+using MixerHaul.Desktop.Rendering;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game;
+using MixerHaul.Game.state;
+
+namespace MixerHaul.Tests.Desktop;
+
+public class NoticeLayoutTests
+{
+    private const float ToastHeight = 40f;
+    private const float TopMargin = 14f;
+
+    private static Scene Open(int scene, params string[] shown)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, 1);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(scene);
+        host.Tick(1f / 60f);
+        foreach (var name in shown) host.ActiveScene!.FindByName(name)!.SetActive(true);
+        host.Tick(1f / 60f);
+        return host.ActiveScene!;
+    }
+
+    private static List<UiRect> Toasts(Scene scene, float canvasWidth, float width, int count)
+    {
+        var toasts = new List<UiRect>();
+        float top = TopMargin;
+        for (int i = 0; i < count; i++)
+        {
+            top = NoticeLayout.FreeTop(scene.Ui.DrawOrder, canvasWidth, width, ToastHeight, top);
+            toasts.Add(new UiRect((canvasWidth - width) / 2, top, width, ToastHeight));
+            top += ToastHeight + NoticeLayout.Gap;
+        }
+        return toasts;
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    public static TheoryData<int, string[], string[]> Screens => new()
+    {
+        { 0, [], ["Title", "Subtitle", "SettingsButton", "MoneyPanel", "FreeCashButton"] },
+        { 1, [], ["PauseButton", "MoneyPanel", "CameraButton"] },
+        { 1, ["MissionStartPanel"], ["PauseButton", "MoneyPanel", "CameraButton", "MissionStartPanel"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Stacked_toasts_keep_clear_of_the_title_and_the_hud_on_wide_and_narrow_screens(int sceneIndex, string[] shown, string[] keepClear)
+    {
+        var scene = Open(sceneIndex, shown);
+        foreach (float canvasWidth in new[] { 1280f, 960f, 1680f })
+            foreach (float width in new[] { 300f, 640f, canvasWidth - 40f })
+            {
+                var toasts = Toasts(scene, canvasWidth, width, 3);
+                foreach (var name in keepClear)
+                {
+                    var element = scene.FindByName(name)!.GetComponent<UiElement>()!;
+                    Assert.True(element.GameObject.IsLive, $"{name} is not shown.");
+                    var rect = element.ComputeRect(canvasWidth);
+                    foreach (var toast in toasts)
+                        Assert.False(Overlap(rect, toast), $"A {width}-wide toast at {toast.Y} covers {name} on a {canvasWidth}-wide canvas.");
+                }
+                for (int i = 1; i < toasts.Count; i++) Assert.True(toasts[i].Y >= toasts[i - 1].Y + ToastHeight);
+            }
+    }
+
+    [Fact]
+    public void In_the_town_a_toast_takes_the_free_top_strip_between_the_hud_corners()
+    {
+        var scene = Open(1);
+        Assert.Equal(TopMargin, Toasts(scene, 1280f, 640f, 1)[0].Y);
+    }
+
+    [Theory]
+    [InlineData(0, "SettingsPanel")]
+    [InlineData(1, "PausePanel")]
+    public void An_open_window_in_the_middle_does_not_push_the_toasts_down(int sceneIndex, string window)
+    {
+        var closed = Toasts(Open(sceneIndex), 1280f, 640f, 2);
+        var open = Toasts(Open(sceneIndex, window), 1280f, 640f, 2);
+        Assert.Equal(closed, open);
+    }
+}
