@@ -57,7 +57,11 @@ public sealed class GameAssets
     /// <summary>Truck frames, bumpers, tanks and the cab interior, coloured per vertex.</summary>
     public Material TruckChassis { get; } = new("TruckChassis", Color.White);
 
-    public Material TruckGlass { get; } = new("TruckGlass", new Color(0.55f, 0.7f, 0.8f, 0.45f)) { Transparent = true };
+    /// <summary>
+    /// Light and faint, with a little glow of its own: the inner faces lie in the cab's shade and would otherwise
+    /// darken the whole view from the driver's seat.
+    /// </summary>
+    public Material TruckGlass { get; } = new("TruckGlass", new Color(0.74f, 0.87f, 0.95f, 0.22f)) { Transparent = true, Emission = 0.35f };
 
     public Material TruckTyre { get; } = new("TruckTyre", Color.White);
 

@@ -11,6 +11,9 @@ namespace MixerHaul.Game.Art;
 /// </summary>
 public sealed class PlaceArt
 {
+    private const float YardPadThickness = 0.08f;
+    private const float YardPadCenter = RoadArt.YardY - YardPadThickness * 0.5f;
+
     private static readonly Color Concrete = Color.FromHex(0xB4B2AC);
     private static readonly Color Steel = Color.FromHex(0x7F8C8D);
     private static readonly Color DarkSteel = Color.FromHex(0x4A545C);
@@ -75,7 +78,7 @@ public sealed class PlaceArt
     {
         var props = _batches.For(_assets.Props, place.Mid);
         var building = _batches.For(_assets.Building, place.Mid);
-        props.AddBox(place.At(0, 14f, 0.06f), Oriented(place, 78f, 0.1f, 30f), Color.FromHex(0xA9A79F));
+        props.AddBox(place.At(0, 14f, YardPadCenter), Oriented(place, 78f, YardPadThickness, 30f), Color.FromHex(0xA9A79F));
         var hall = place.At(-12f, 20f);
         var hallSize = Oriented(place, 36f, 9f, 16f);
         building.AddBox(hall + Vector3.UnitY * 4.5f, hallSize, Color.FromHex(0x4F7CAC));
@@ -101,7 +104,7 @@ public sealed class PlaceArt
     private void AddPlant(LayBy place)
     {
         var props = _batches.For(_assets.Props, place.Mid);
-        props.AddBox(place.At(0, 14f, 0.06f), Oriented(place, 78f, 0.1f, 36f), Color.FromHex(0xA9A79F));
+        props.AddBox(place.At(0, 14f, YardPadCenter), Oriented(place, 78f, YardPadThickness, 36f), Color.FromHex(0xA9A79F));
         const float deck = 6.4f;
         foreach (float a in new[] { -4f, 3f })
             foreach (float i in new[] { -5.2f, 5.2f })
@@ -171,7 +174,7 @@ public sealed class PlaceArt
     private void AddFuel(LayBy place)
     {
         var props = _batches.For(_assets.Props, place.Mid);
-        props.AddBox(place.At(0, 8f, 0.05f), Oriented(place, 40f, 0.1f, 20f), Color.FromHex(0xA9A79F));
+        props.AddBox(place.At(0, 8f, YardPadCenter), Oriented(place, 40f, YardPadThickness, 20f), Color.FromHex(0xA9A79F));
         foreach (float a in new[] { -6f, 6f })
             foreach (float i in new[] { -5.2f, 5.2f })
             {

@@ -4,13 +4,19 @@ using MixerHaul.Game.Map;
 
 namespace MixerHaul.Game.Art;
 
-/// <summary>Draws the ground, the road surfaces with their markings and the pavements from the road graph.</summary>
+/// <summary>
+/// Draws the ground, the road surfaces with their markings and the pavements from the road graph. Every kind of
+/// flat surface has its own height, so no two overlapping surfaces share a plane and flicker against each other.
+/// </summary>
 public sealed class RoadArt
 {
     public const float RoadY = 0.03f;
     public const float MarkingY = 0.07f;
+    public const float YardY = 0.10f;
     public const float PavementY = 0.12f;
     public const float LaneY = 0.15f;
+
+    private const int CapSides = 4;
 
     private static readonly Color White = Color.FromHex(0xF2F2EE);
     private static readonly Color Paving = Color.FromHex(0xA7A49C);
@@ -41,17 +47,14 @@ public sealed class RoadArt
     {
         var junction = Junctions(roads);
         float half = TownGeometry.RoadWidth * 0.5f;
+        AddLanes(roads);
         foreach (var edge in roads.Edges)
         {
+            if (edge.OneWay) continue;
             var a = roads.Nodes[edge.From];
             var b = roads.Nodes[edge.To];
             var dir = Vector3.Normalize(b - a);
             var side = new Vector3(-dir.Z, 0, dir.X);
-            if (edge.OneWay)
-            {
-                AddLane(a, b, edge.Width);
-                continue;
-            }
             float trimA = junction[edge.From] ? half : 0f;
             float trimB = junction[edge.To] ? half : 0f;
             var start = a + dir * trimA;
@@ -61,12 +64,14 @@ public sealed class RoadArt
             if (junction[edge.From]) AddCrossing(a, dir);
             if (junction[edge.To]) AddCrossing(b, -dir);
             float kerbOffset = half + TownGeometry.SidewalkWidth * 0.5f;
+            var pavementStart = start + (junction[edge.From] ? dir * TownGeometry.SidewalkWidth : Vector3.Zero);
+            var pavementEnd = end - (junction[edge.To] ? dir * TownGeometry.SidewalkWidth : Vector3.Zero);
             foreach (int s in new[] { -1, 1 })
             {
                 var offset = side * (kerbOffset * s);
-                var pavement = _batches.For(_assets.Pavement, (start + end) * 0.5f + offset);
-                pavement.AddBox((start + end) * 0.5f + offset + Vector3.UnitY * (PavementY * 0.5f),
-                    new Vector3(TownGeometry.SidewalkWidth, PavementY, Vector3.Distance(start, end)), Paving, LowPoly.FromTo(Vector3.UnitZ, dir));
+                var pavement = _batches.For(_assets.Pavement, (pavementStart + pavementEnd) * 0.5f + offset);
+                pavement.AddBox((pavementStart + pavementEnd) * 0.5f + offset + Vector3.UnitY * (PavementY * 0.5f),
+                    new Vector3(TownGeometry.SidewalkWidth, PavementY, Vector3.Distance(pavementStart, pavementEnd)), Paving, LowPoly.FromTo(Vector3.UnitZ, dir));
             }
         }
         for (int n = 0; n < roads.Nodes.Count; n++)
@@ -81,12 +86,72 @@ public sealed class RoadArt
         }
     }
 
-    private void AddLane(Vector3 a, Vector3 b, float width)
+    /// <summary>
+    /// The one-way lanes of the lay-bys. Lanes that follow on from each other share mitred joint edges and only
+    /// open ends get a round cap, so no two pieces of lane lie on top of each other.
+    /// </summary>
+    private void AddLanes(RoadGraph roads)
     {
-        var road = _batches.For(_assets.Road, (a + b) * 0.5f);
-        road.AddStrip(a, b, width, LaneY, Color.White, 6f);
-        road.AddDisc(a with { Y = LaneY }, width * 0.5f, 8, Color.White);
-        road.AddDisc(b with { Y = LaneY }, width * 0.5f, 8, Color.White);
+        int count = roads.Nodes.Count;
+        var incoming = new int[count];
+        var outgoing = new int[count];
+        var arriving = new int[count];
+        var leaving = new int[count];
+        for (int i = 0; i < roads.Edges.Count; i++)
+        {
+            var edge = roads.Edges[i];
+            if (!edge.OneWay) continue;
+            outgoing[edge.From]++;
+            incoming[edge.To]++;
+            leaving[edge.From] = i;
+            arriving[edge.To] = i;
+        }
+        for (int i = 0; i < roads.Edges.Count; i++)
+        {
+            var edge = roads.Edges[i];
+            if (!edge.OneWay) continue;
+            var a = roads.Nodes[edge.From] with { Y = LaneY };
+            var b = roads.Nodes[edge.To] with { Y = LaneY };
+            var side = SideOf(a, b);
+            float halfWidth = edge.Width * 0.5f;
+            bool joinedAtStart = incoming[edge.From] == 1 && outgoing[edge.From] == 1 && Joins(roads, roads.Edges[arriving[edge.From]], edge);
+            bool joinedAtEnd = incoming[edge.To] == 1 && outgoing[edge.To] == 1 && Joins(roads, edge, roads.Edges[leaving[edge.To]]);
+            var startOffset = joinedAtStart ? Mitre(SideOf(roads, roads.Edges[arriving[edge.From]]), side) * halfWidth : side * halfWidth;
+            var endOffset = joinedAtEnd ? Mitre(side, SideOf(roads, roads.Edges[leaving[edge.To]])) * halfWidth : side * halfWidth;
+            var road = _batches.For(_assets.Road, (a + b) * 0.5f);
+            float length = Vector3.Distance(a, b);
+            road.AddQuad(a - startOffset, a + startOffset, b + endOffset, b - endOffset, Color.White, new Vector2(edge.Width / 6f, length / 6f));
+            if (!joinedAtStart) AddCap(road, a, -side, halfWidth);
+            if (!joinedAtEnd) AddCap(road, b, side, halfWidth);
+        }
+    }
+
+    private static bool Joins(RoadGraph roads, RoadEdge first, RoadEdge second) =>
+        MathF.Abs(first.Width - second.Width) < 0.01f && Vector3.Dot(SideOf(roads, first), SideOf(roads, second)) > -0.5f;
+
+    private static Vector3 SideOf(RoadGraph roads, RoadEdge edge) => SideOf(roads.Nodes[edge.From], roads.Nodes[edge.To]);
+
+    private static Vector3 SideOf(Vector3 from, Vector3 to)
+    {
+        var dir = Vector3.Normalize((to - from) with { Y = 0 });
+        return new Vector3(-dir.Z, 0, dir.X);
+    }
+
+    /// <summary>The offset, per metre of half width, of a joint's corner between two lanes given by their sides.</summary>
+    private static Vector3 Mitre(Vector3 sideIn, Vector3 sideOut) => (sideIn + sideOut) / (1f + Vector3.Dot(sideIn, sideOut));
+
+    /// <summary>A half disc beyond an open lane end; <paramref name="side"/> is the lane's left side turned so the cap bulges outward.</summary>
+    private static void AddCap(MeshBuilder mesh, Vector3 center, Vector3 side, float radius)
+    {
+        var outward = new Vector3(side.Z, 0, -side.X);
+        for (int i = 0; i < CapSides; i++)
+        {
+            float a0 = i * MathF.PI / CapSides, a1 = (i + 1) * MathF.PI / CapSides;
+            var p0 = center + (side * MathF.Cos(a0) + outward * MathF.Sin(a0)) * radius;
+            var p1 = center + (side * MathF.Cos(a1) + outward * MathF.Sin(a1)) * radius;
+            if (Vector3.Cross(p0 - center, p1 - center).Y >= 0) mesh.AddTriangle(center, p0, p1, Color.White);
+            else mesh.AddTriangle(center, p1, p0, Color.White);
+        }
     }
 
     private void AddCentreLine(Vector3 from, Vector3 to, bool junctionAtStart, bool junctionAtEnd)

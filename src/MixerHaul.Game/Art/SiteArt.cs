@@ -35,8 +35,7 @@ public sealed class SiteArt
     {
         var random = new Random(place.Number * 7919);
         var props = _batches.For(_assets.Props, place.Mid);
-        var yardCenter = Yard(place, 0, 36.5f, 0.05f);
-        props.AddBox(yardCenter - Vector3.UnitY * 0.02f, Oriented(place, 64f, 0.08f, 29f), Dirt);
+        props.AddBox(Yard(place, 0, 36.5f, RoadArt.YardY - 0.04f), Oriented(place, 64f, 0.08f, 29f), Dirt);
         AddFence(props, place);
 
         int floors = 2 + place.Number % 3;

@@ -23,7 +23,7 @@ public static class TruckArt
         float cabHeight = m.CabTop - m.CabFloor;
         if (m.Cab == CabStyle.CabOver)
         {
-            float lower = cabHeight * 0.55f;
+            float lower = m.GlassBottom - m.CabFloor;
             mesh.AddBox(new Vector3(0, m.CabFloor + lower * 0.5f, cabCenterZ), new Vector3(m.CabWidth, lower, m.CabLength), Color.White);
             float upperLength = m.CabLength - 0.25f;
             mesh.AddBox(new Vector3(0, m.CabFloor + lower + (cabHeight - lower) * 0.5f, cabCenterZ + 0.125f), new Vector3(m.CabWidth - 0.06f, cabHeight - lower, upperLength), Color.White);
@@ -33,7 +33,7 @@ public static class TruckArt
         else
         {
             mesh.AddBox(new Vector3(0, m.CabFloor + cabHeight * 0.5f, cabCenterZ), new Vector3(m.CabWidth, cabHeight, m.CabLength), Color.White);
-            float bonnetBottom = 1.0f;
+            float bonnetBottom = MathF.Max(1.0f, m.WheelRadius * 2f + 0.05f);
             float bonnetWidth = m.Number == 5 ? 2.05f : 1.85f;
             var bonnetCenter = new Vector3(0, (bonnetBottom + m.BonnetTop) * 0.5f, m.CabFrontZ - m.BonnetLength * 0.5f);
             mesh.AddBox(bonnetCenter, new Vector3(bonnetWidth, m.BonnetTop - bonnetBottom, m.BonnetLength), Color.White);
@@ -48,7 +48,7 @@ public static class TruckArt
         if (m.HighRoof)
             mesh.AddBox(new Vector3(0, m.CabTop + 0.3f, m.CabFrontZ + m.CabLength * 0.55f), new Vector3(m.CabWidth - 0.1f, 0.6f, m.CabLength * 0.85f), Color.White.Scale(0.95f));
         if (m.Cab == CabStyle.CabOver && !m.HighRoof)
-            mesh.AddBox(new Vector3(0, m.CabTop + 0.05f, m.CabFrontZ - 0.08f), new Vector3(m.CabWidth, 0.1f, 0.35f), Color.White.Scale(0.85f));
+            mesh.AddBox(new Vector3(0, m.CabTop + 0.05f, m.CabFrontZ + 0.2f), new Vector3(m.CabWidth, 0.1f, 0.4f), Color.White.Scale(0.85f));
         foreach (float z in m.RearAxles)
             foreach (float s in new[] { -1f, 1f })
                 mesh.AddBox(new Vector3(s * TruckModel.DualHalf, m.WheelRadius * 2f + 0.1f, z), new Vector3(0.7f, 0.08f, m.WheelRadius * 2.3f), Color.White.Scale(0.88f));
@@ -73,7 +73,8 @@ public static class TruckArt
         if (m.Cab == CabStyle.Bonneted)
         {
             float grilleWidth = m.Number == 5 ? 1.6f : 1.2f;
-            mesh.AddBox(new Vector3(0, (1.05f + m.BonnetTop) * 0.5f, noseZ - 0.03f), new Vector3(grilleWidth, m.BonnetTop - 1.15f, 0.08f), Chrome);
+            float grilleBottom = 0.96f, grilleTop = m.BonnetTop - 0.05f;
+            mesh.AddBox(new Vector3(0, (grilleBottom + grilleTop) * 0.5f, noseZ - 0.03f), new Vector3(grilleWidth, grilleTop - grilleBottom, 0.08f), Chrome);
             for (float y = 1.2f; y < m.BonnetTop - 0.1f; y += 0.16f)
                 mesh.AddBox(new Vector3(0, y, noseZ - 0.08f), new Vector3(grilleWidth - 0.1f, 0.05f, 0.04f), Dark);
         }
@@ -86,6 +87,7 @@ public static class TruckArt
         if (m.Number == 5)
             foreach (float s in new[] { -0.7f, 0.7f })
                 mesh.AddBox(new Vector3(s, 1.3f, noseZ - 0.35f), new Vector3(0.12f, 1.1f, 0.12f), Chrome);
+        AddWindowBackings(mesh, m);
         mesh.AddBox(new Vector3(0, 0.85f, m.RearZ - 0.1f), new Vector3(2.3f, 0.25f, 0.2f), Dark);
         float tankZ = m.CabRearZ + 0.7f;
         mesh.AddCylinder(new Vector3(-0.95f, 0.95f, tankZ), Vector3.UnitZ, 0.3f, 1.1f, 8, Chrome);
@@ -121,13 +123,39 @@ public static class TruckArt
         return mesh.Build($"Truck{m.Number}Chassis");
     }
 
+    /// <summary>
+    /// Dark panes just behind each window, facing out only: from outside the faint glass reads against the dark
+    /// cab inside, from the driver's seat they are culled and the view stays clear.
+    /// </summary>
+    private static void AddWindowBackings(MeshBuilder mesh, TruckModel m)
+    {
+        float half = m.CabWidth * 0.5f;
+        float glassBottom = m.GlassBottom;
+        float glassTop = m.CabTop - 0.18f;
+        float glassMid = (glassBottom + glassTop) * 0.5f;
+        float glassHeight = glassTop - glassBottom;
+        float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
+        float sideZ = frontZ + m.CabLength * 0.3f;
+        AddPane(mesh, new Vector3(0, glassMid, frontZ - 0.005f), -Vector3.UnitZ, m.CabWidth - 0.2f, glassHeight);
+        foreach (float s in new[] { -1f, 1f })
+            AddPane(mesh, new Vector3(s * (half + 0.005f), glassMid, sideZ), Vector3.UnitX * s, m.CabLength * 0.42f, glassHeight);
+        if (m.Cab == CabStyle.Bonneted)
+            AddPane(mesh, new Vector3(0, glassMid, m.CabRearZ + 0.005f), Vector3.UnitZ, m.CabWidth * 0.5f, glassHeight * 0.6f);
+    }
+
+    private static void AddPane(MeshBuilder mesh, Vector3 center, Vector3 facing, float width, float height)
+    {
+        var across = Vector3.Cross(Vector3.UnitY, facing) * (width * 0.5f);
+        var up = Vector3.UnitY * (height * 0.5f);
+        mesh.AddQuad(center - across - up, center + across - up, center + across + up, center - across + up, Dark);
+    }
+
     /// <summary>The windscreen and the fixed side glass; the driver's window is its own piece.</summary>
     public static Mesh Glass(TruckModel m)
     {
         var mesh = new MeshBuilder();
         float half = m.CabWidth * 0.5f;
-        float cabHeight = m.CabTop - m.CabFloor;
-        float glassBottom = m.Cab == CabStyle.CabOver ? m.CabFloor + cabHeight * 0.5f : MathF.Max(m.BonnetTop + 0.1f, m.CabFloor + cabHeight * 0.42f);
+        float glassBottom = m.GlassBottom;
         float glassTop = m.CabTop - 0.18f;
         float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
         mesh.AddBox(new Vector3(0, (glassBottom + glassTop) * 0.5f, frontZ - 0.03f), new Vector3(m.CabWidth - 0.2f, glassTop - glassBottom, 0.04f), Color.White);
@@ -140,8 +168,7 @@ public static class TruckArt
     /// <summary>The driver's side window, in its own object's frame (centred on the glass).</summary>
     public static Mesh DriverWindow(TruckModel m, out Vector3 center)
     {
-        float cabHeight = m.CabTop - m.CabFloor;
-        float glassBottom = m.Cab == CabStyle.CabOver ? m.CabFloor + cabHeight * 0.5f : MathF.Max(m.BonnetTop + 0.1f, m.CabFloor + cabHeight * 0.42f);
+        float glassBottom = m.GlassBottom;
         float glassTop = m.CabTop - 0.18f;
         float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
         center = new Vector3(-m.CabWidth * 0.5f - 0.01f, (glassBottom + glassTop) * 0.5f, frontZ + m.CabLength * 0.3f);
@@ -173,7 +200,9 @@ public static class TruckArt
     {
         var mesh = new MeshBuilder();
         float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.35f : m.CabFrontZ + 0.12f;
-        float dashY = m.Cab == CabStyle.CabOver ? m.CabFloor + 0.95f : MathF.Max(m.BonnetTop - 0.1f, m.CabFloor + 0.85f);
+        float dashY = m.Cab == CabStyle.CabOver ? m.GlassBottom - 0.15f : MathF.Max(m.BonnetTop - 0.1f, m.CabFloor + 0.85f);
+        if (m.Cab == CabStyle.CabOver)
+            mesh.AddBox(new Vector3(0, m.GlassBottom + 0.01f, m.CabFrontZ + (m.CabLength + 0.26f) * 0.5f), new Vector3(m.CabWidth + 0.01f, 0.02f, m.CabLength - 0.27f), Dark);
         mesh.AddBox(new Vector3(0, dashY, frontZ + 0.25f), new Vector3(m.CabWidth - 0.25f, 0.35f, 0.5f), Dark);
         mesh.AddBox(new Vector3(m.DriverEye.X, dashY + 0.22f, frontZ + 0.35f), new Vector3(0.6f, 0.14f, 0.2f), Color.FromHex(0x11151A));
         var wheelCenter = new Vector3(m.DriverEye.X, dashY + 0.05f, frontZ + 0.75f);

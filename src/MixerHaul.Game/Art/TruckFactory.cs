@@ -103,13 +103,13 @@ public sealed class TruckFactory
         // Mounted so that the springs, pushed in about half-way by the truck's weight, hold the wheels on the ground.
         var mountLift = new Vector3(0, travel * 0.5f, 0);
         var wheels = new List<VehicleWheel>();
-        foreach (var place in model.Wheels)
+        foreach (var wheelPlace in model.Wheels)
         {
-            var wheel = VehicleWheel.At(place.Center + mountLift, place.Radius, steers: place.Steers, driven: !place.Steers, handbrake: !place.Steers);
+            var wheel = VehicleWheel.At(wheelPlace.Center + mountLift, wheelPlace.Radius, steers: wheelPlace.Steers, driven: !wheelPlace.Steers, handbrake: !wheelPlace.Steers);
             wheel.SuspensionDistance = travel;
             wheel.Spring = model.Mass * 9.81f / model.Wheels.Count / (travel * 0.5f);
             wheel.Damper = wheel.Spring * 0.12f;
-            wheel.Visual = Part(scene, root, place.Name, TruckArt.Wheel(place), _assets.TruckTyre, place.Center);
+            wheel.Visual = Part(scene, root, wheelPlace.Name, TruckArt.Wheel(wheelPlace), _assets.TruckTyre, wheelPlace.Center);
             wheels.Add(wheel);
         }
         vehicle.FrontLeft = wheels[0];

@@ -55,6 +55,11 @@ public sealed record TruckModel(
         }
     }
 
+    /// <summary>Where the cab's glass begins; on a cab-over truck the lower body ends there too.</summary>
+    public float GlassBottom => Cab == CabStyle.CabOver
+        ? CabFloor + (CabTop - CabFloor) * 0.45f
+        : MathF.Max(BonnetTop + 0.1f, CabFloor + (CabTop - CabFloor) * 0.42f);
+
     /// <summary>The driver's eye, on the left of the cab.</summary>
     public Vector3 DriverEye => new(-CabWidth * 0.22f, CabFloor + 1.45f, CabFrontZ + CabLength * 0.55f);
 

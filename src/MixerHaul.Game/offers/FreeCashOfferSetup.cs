@@ -19,7 +19,7 @@ public static class FreeCashOfferSetup
     public static GameObject Build(Scene scene, UiFactory ui, Cash wallet)
     {
         var slot = scene.FindByName(GarageScene.FreeCashSlotName);
-        var button = ui.Button("FreeCashButton", slot, "Free $400 (video)", new Vector2(0, 0), new Vector2(16, 16), new Vector2(190, 54),
+        var button = ui.Button("FreeCashButton", slot, "Free 400$ (video)", new Vector2(0, 0), new Vector2(16, 16), new Vector2(190, 54),
             OfferColor, 21f, Color.White);
         var element = button.GameObject.GetComponent<UiElement>()!;
         element.Stretch = slot is not null;

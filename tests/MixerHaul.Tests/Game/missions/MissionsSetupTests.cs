@@ -135,7 +135,7 @@ public class MissionsSetupTests
             town.Cash.PayMissionReward(k);
             int paid = town.Cash.Money - before;
             Assert.Equal(paid, DeliveryJobs.Reward(k));
-            Assert.Equal("$" + paid, board.FindChild("Job" + k)!.FindChild("Reward")!.GetComponent<Label>()!.Text);
+            Assert.Equal(paid + "$", board.FindChild("Job" + k)!.FindChild("Reward")!.GetComponent<Label>()!.Text);
         }
     }
 
