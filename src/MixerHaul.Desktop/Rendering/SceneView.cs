@@ -75,11 +75,12 @@ internal sealed unsafe class SceneView
         Raylib.EndMode3D();
     }
 
-    private static void Begin(in ViewSetup view)
+    private static void Begin(in ViewSetup view) => BeginMatrices(view.Projection, view.View);
+
+    /// <summary>Flushes what is batched and loads a projection and a camera matrix for 3D drawing with depth.</summary>
+    internal static void BeginMatrices(Matrix4x4 projection, Matrix4x4 camera)
     {
         Rlgl.DrawRenderBatchActive();
-        var projection = view.Projection;
-        var camera = view.View;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();

@@ -73,15 +73,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
+        SceneView.BeginMatrices(projection, view);
         // Back faces into the map: lit surfaces then never shadow themselves (no acne), and flat decals cast nothing.
         Rlgl.SetCullFace(0);
         foreach (var item in snapshot.Items)
