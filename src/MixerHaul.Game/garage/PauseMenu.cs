@@ -18,7 +18,7 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        if (!Host.Input.WasPressed(Key.Escape)) return;
+        if (!Host.Input.WasPressed(Key.Escape) && !Host.Input.WasPressed(GamepadButton.Start)) return;
         if (SettingsPanel is { ActiveSelf: true }) CloseSettings();
         else if (IsPaused) ResumeGame();
         else PauseGame();

@@ -99,7 +99,7 @@ public sealed class VehicleCamera : Component
 
     protected override void Update()
     {
-        if (!MenuOrbit && Host.Input.WasPressed(Key.C)) NextView();
+        if (!MenuOrbit && (Host.Input.WasPressed(Key.C) || Host.Input.WasPressed(GamepadButton.North))) NextView();
     }
 
     protected override void LateUpdate()

@@ -75,6 +75,23 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_gamepad_start_button_pauses_and_resumes_like_escape()
+    {
+        var town = new Town();
+        town.Host.Input.SetButton(GamepadButton.Start, true);
+        town.Step();
+        town.Host.Input.SetButton(GamepadButton.Start, false);
+        town.Step();
+        Assert.True(town.Paused);
+        Assert.Equal(0f, town.TimeScale);
+
+        town.Host.Input.SetButton(GamepadButton.Start, true);
+        town.Step();
+        Assert.False(town.Paused);
+        Assert.Equal(1f, town.TimeScale);
+    }
+
+    [Fact]
     public void Holding_escape_pauses_once()
     {
         var town = new Town();
