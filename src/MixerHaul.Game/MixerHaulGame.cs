@@ -1,9 +1,10 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game.Art;
-using MixerHaul.Game.Scenes;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.Scenes.Garage;
 using MixerHaul.Packages.Ads;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Desktop.CommandLine;
 
@@ -11,7 +11,6 @@ internal static class CommandLineParser
         "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--help]";
 
     public const string Help = Usage + """
-
 
           --data-dir DIR       keep the saved progress in DIR
           --scene 0|1          open the garage (0, the default) or the gameplay scene (1)

@@ -3,7 +3,7 @@ using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
-using MixerHaul.Game.state;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
 

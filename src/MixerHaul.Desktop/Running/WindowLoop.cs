@@ -6,7 +6,7 @@ using MixerHaul.Desktop.Rendering;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
-using MixerHaul.Game.state;
+using MixerHaul.Game.State;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Running;

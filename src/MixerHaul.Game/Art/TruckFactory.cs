@@ -3,7 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Map;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Art;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using MixerHaul.Game.Scenes.Gameplay;
+
 namespace MixerHaul.Game.Map;
 
 /// <summary>

@@ -2,10 +2,10 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
-using MixerHaul.Game.garage;
-using MixerHaul.Game.state;
-using MixerHaul.Game.Ui;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Game.Garage;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Scenes;
 

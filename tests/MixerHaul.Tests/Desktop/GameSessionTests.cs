@@ -3,7 +3,7 @@ using MixerHaul.Desktop.Running;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Tests.Desktop;
 

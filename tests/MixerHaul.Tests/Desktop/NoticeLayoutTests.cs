@@ -3,7 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game;
-using MixerHaul.Game.state;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Tests.Desktop;
 

@@ -2,11 +2,10 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
+using MixerHaul.Game.AutoDrive;
 using MixerHaul.Game.Map;
-using MixerHaul.Game.navigation;
-using MixerHaul.Game.Scenes;
-using MixerHaul.Game.state;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Tests.EndToEnd;
 

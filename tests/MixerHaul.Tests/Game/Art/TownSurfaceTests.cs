@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
-using MixerHaul.Game.Map;
+using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Art;

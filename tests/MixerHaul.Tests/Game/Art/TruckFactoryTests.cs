@@ -4,7 +4,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Art;

@@ -3,6 +3,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Map;

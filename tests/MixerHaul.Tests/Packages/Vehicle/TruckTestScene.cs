@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
-using MixerHaul.Packages.Vehicle;
+using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Packages.Vehicle;

@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.AutoDrive;
+
+/// <summary>
+/// Drives a vehicle along a path of road points through its external input: pure-pursuit steering towards a point
+/// ahead on the path, and a speed that slows in time for bends and for the end of the path, where it stops and
+/// holds the handbrake. Works from the physics step, like the player's own controls.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    /// <summary>Speed on straight road, km/h.</summary>
+    public float CruiseSpeedKmh = 50f;
+
+    /// <summary>Speed through a right-angle bend, km/h.</summary>
+    public float CornerSpeedKmh = 17f;
+
+    /// <summary>Speed when passing a point named in <see cref="Follow"/> to be passed slowly (a loading bay), km/h.</summary>
+    public float SlowSpeedKmh = 12f;
+
+    /// <summary>Deceleration planned for when slowing down, m/s².</summary>
+    public float Deceleration = 2.2f;
+
+    /// <summary>Distance from the end of the path that counts as there, m.</summary>
+    public float ArrivalDistance = 2.5f;
+
+    private const float SearchAhead = 30f;
+
+    private VehicleController? _vehicle;
+    private Vector3[] _points = [];
+    private float[] _along = [];
+    private float[] _allowedSpeed = [];
+    private int _segment;
+    private float _travelled;
+    private float _wheelbase = 5f;
+    private int _shownMetres = -1;
+    private string _progress = "Autopilot: no route";
+
+    /// <summary>The vehicle driven; set it, or the scene's single vehicle is taken on the first step.</summary>
+    public VehicleController? Vehicle
+    {
+        get => _vehicle;
+        set
+        {
+            _vehicle = value;
+            if (value is not null) _wheelbase = Wheelbase(value);
+        }
+    }
+
+    public bool Arrived { get; private set; }
+
+    public float PathLength => _along.Length > 0 ? _along[^1] : 0f;
+
+    /// <summary>Metres of path still ahead of the vehicle.</summary>
+    public float DistanceToGo => MathF.Max(0f, PathLength - _travelled);
+
+    /// <summary>A short line for the screen, rebuilt only when the whole metres left change.</summary>
+    public string Progress => _progress;
+
+    /// <summary>
+    /// Starts driving along <paramref name="points"/> from wherever the vehicle is now, passing within 12 m of any
+    /// of <paramref name="slowAt"/> at no more than <see cref="SlowSpeedKmh"/>.
+    /// </summary>
+    public void Follow(IReadOnlyList<Vector3> points, IReadOnlyList<Vector3>? slowAt = null)
+    {
+        _points = new Vector3[points.Count];
+        for (int i = 0; i < points.Count; i++) _points[i] = points[i] with { Y = 0 };
+        _along = new float[_points.Length];
+        for (int i = 1; i < _points.Length; i++) _along[i] = _along[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+        _allowedSpeed = new float[_points.Length];
+        for (int i = 0; i < _points.Length; i++)
+        {
+            _allowedSpeed[i] = BendSpeed(i);
+            if (slowAt is null) continue;
+            foreach (var slow in slowAt)
+                if (Vector3.Distance(_points[i], slow with { Y = 0 }) < 12f) _allowedSpeed[i] = MathF.Min(_allowedSpeed[i], SlowSpeedKmh / 3.6f);
+        }
+        _segment = 0;
+        _travelled = 0f;
+        Arrived = _points.Length < 2;
+        _shownMetres = -1;
+        UpdateProgress();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_vehicle is null) Vehicle = Scene.Find<VehicleController>();
+        if (_vehicle is null || _points.Length < 2) return;
+        _vehicle.ExternalInput = true;
+        if (_vehicle.IsFrozen)
+        {
+            _vehicle.SetInput(0f, 0f, 0f, handbrake: true);
+            return;
+        }
+
+        var position = _vehicle.Position with { Y = 0 };
+        TrackProgress(position);
+        if (!Arrived && DistanceToGo < ArrivalDistance) Arrived = true;
+        UpdateProgress();
+
+        float speed = _vehicle.ForwardSpeed;
+        if (Arrived)
+        {
+            _vehicle.SetInput(0f, speed > 1f ? 1f : 0f, 0f, handbrake: true);
+            return;
+        }
+
+        float lookAhead = Math.Clamp(5f + MathF.Abs(speed) * 0.55f, 6f, 16f);
+        var target = PointAt(_travelled + lookAhead);
+        var local = Vector3.Transform(target - position, Quaternion.Inverse(_vehicle.Rotation));
+        float distance = MathF.Max(new Vector2(local.X, local.Z).Length(), 1f);
+        float curvature = 2f * local.X / (distance * distance);
+        float wheelAngle = MathF.Atan(curvature * _wheelbase) * 180f / MathF.PI;
+        var drivetrain = _vehicle.Drivetrain;
+        float lockNow = drivetrain.MaxSteerAngle / (1f + MathF.Abs(speed) * 3.6f / drivetrain.SteerHalfSpeedKmh);
+        float steer = Math.Clamp(wheelAngle / MathF.Max(lockNow, 1f), -1f, 1f);
+
+        float wanted = TargetSpeed() / 3.6f;
+        float error = wanted - speed;
+        float throttle = 0f, brake = 0f;
+        if (error > 0f) throttle = Math.Clamp(0.35f + error * 0.35f, 0f, 1f);
+        else if (error < -0.3f && speed > 1f) brake = Math.Clamp(-error * 0.6f, 0f, 1f);
+        _vehicle.SetInput(throttle, brake, steer);
+    }
+
+    private void TrackProgress(Vector3 position)
+    {
+        float best = float.MaxValue;
+        int bestSegment = _segment;
+        float bestAlong = _travelled;
+        for (int i = _segment; i < _points.Length - 1 && _along[i] < _travelled + SearchAhead; i++)
+        {
+            var a = _points[i];
+            var ab = _points[i + 1] - a;
+            float length = ab.Length();
+            float t = length > 1e-4f ? Math.Clamp(Vector3.Dot(position - a, ab) / (length * length), 0f, 1f) : 0f;
+            float d = Vector3.Distance(position, a + ab * t);
+            if (d < best)
+            {
+                best = d;
+                bestSegment = i;
+                bestAlong = _along[i] + length * t;
+            }
+        }
+        _segment = bestSegment;
+        _travelled = MathF.Max(_travelled, bestAlong);
+    }
+
+    private float TargetSpeed()
+    {
+        float remaining = DistanceToGo - ArrivalDistance - 1.5f;
+        float target = MathF.Min(CruiseSpeedKmh / 3.6f, MathF.Sqrt(2f * Deceleration * MathF.Max(remaining, 0f)) + 0.5f);
+        float horizon = _travelled + 80f;
+        for (int i = _segment + 1; i < _points.Length && _along[i] < horizon; i++)
+        {
+            float gap = MathF.Max(0f, _along[i] - _travelled - 3f);
+            float reachable = MathF.Sqrt(_allowedSpeed[i] * _allowedSpeed[i] + 2f * Deceleration * gap);
+            if (reachable < target) target = reachable;
+        }
+        return target * 3.6f;
+    }
+
+    /// <summary>The speed allowed at point i, m/s, from how much the path turns within 14 m after it.</summary>
+    private float BendSpeed(int i)
+    {
+        float turn = 0f;
+        for (int j = i; j + 2 < _points.Length && _along[j] - _along[i] < 14f; j++)
+        {
+            var a = _points[j + 1] - _points[j];
+            var b = _points[j + 2] - _points[j + 1];
+            if (a.LengthSquared() < 1e-6f || b.LengthSquared() < 1e-6f) continue;
+            float cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f);
+            turn += MathF.Acos(cos);
+        }
+        float share = Math.Clamp(turn / (MathF.PI * 0.5f), 0f, 1f);
+        float kmh = CruiseSpeedKmh + (CornerSpeedKmh - CruiseSpeedKmh) * MathF.Sqrt(share);
+        return kmh / 3.6f;
+    }
+
+    private Vector3 PointAt(float along)
+    {
+        if (along >= PathLength) return _points[^1] + (_points[^1] - _points[^2]) / MathF.Max(Vector3.Distance(_points[^1], _points[^2]), 1e-3f) * (along - PathLength);
+        int i = _segment;
+        while (i < _points.Length - 2 && _along[i + 1] < along) i++;
+        float length = _along[i + 1] - _along[i];
+        float t = length > 1e-4f ? (along - _along[i]) / length : 0f;
+        return Vector3.Lerp(_points[i], _points[i + 1], Math.Clamp(t, 0f, 1f));
+    }
+
+    private void UpdateProgress()
+    {
+        int metres = Arrived ? -2 : (int)DistanceToGo;
+        if (metres == _shownMetres) return;
+        _shownMetres = metres;
+        _progress = Arrived ? "Autopilot: arrived" : string.Create(CultureInfo.InvariantCulture, $"Autopilot: {metres} m to go");
+    }
+
+    /// <summary>From the front axle to the middle of the unsteered axles.</summary>
+    private static float Wheelbase(VehicleController vehicle)
+    {
+        float rear = 0f;
+        int count = 0;
+        foreach (var wheel in vehicle.Wheels)
+        {
+            if (wheel.Steers) continue;
+            rear += wheel.Position.Z;
+            count++;
+        }
+        if (count == 0) return 5f;
+        return MathF.Max(2f, MathF.Abs(rear / count - vehicle.FrontLeft.Position.Z));
+    }
+}

@@ -1,0 +1,13 @@
+namespace MixerHaul.Game.AutoDrive;
+
+/// <summary>Where an autopilot job stands.</summary>
+public enum AutopilotPhase
+{
+    WaitingForTruck,
+    Driving,
+    Pouring,
+    Returning,
+    ToTheBoard,
+    Succeeded,
+    Failed,
+}

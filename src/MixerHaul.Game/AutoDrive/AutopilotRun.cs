@@ -1,0 +1,163 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.AutoDrive;
+
+/// <summary>
+/// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
+/// base through the plant's loading to site <see cref="Site"/> along the town's routes, waits for the pouring,
+/// teleports back with the completion panel, drives into the job-board zone and checks that the board opens again
+/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
+/// </summary>
+public sealed class AutopilotRun : Component
+{
+    /// <summary>The site driven to, 1 to 14.</summary>
+    public int Site = 1;
+
+    /// <summary>Where the routes come from; the scene's town when left empty.</summary>
+    public TownLayout? Layout;
+
+    private const double LogEverySeconds = 10;
+
+    private Autopilot? _autopilot;
+    private TownLayout? _layout;
+    private AutopilotPhase _phase = AutopilotPhase.WaitingForTruck;
+    private int _balanceBefore;
+    private double _nextLog;
+
+    /// <summary>The truck has reached the site.</summary>
+    public bool Arrived => _autopilot?.Arrived ?? false;
+
+    public AutopilotPhase Phase => _phase;
+
+    /// <summary>The job is over: paid (or not), teleported to the base and the board open again.</summary>
+    public bool Finished => _phase is AutopilotPhase.Succeeded or AutopilotPhase.Failed;
+
+    public bool Succeeded => _phase == AutopilotPhase.Succeeded;
+
+    /// <summary>What the job paid, once it is finished.</summary>
+    public int Paid { get; private set; }
+
+    public string Progress => _autopilot?.Progress ?? "Autopilot: waiting for the truck";
+
+    /// <summary>Where <see cref="Progress"/> is shown, if anywhere.</summary>
+    public Label? ProgressLabel;
+
+    /// <summary>Adds a run, with its progress shown at the top of the screen, when the game was launched to drive a job on autopilot.</summary>
+    public static void AttachIfAsked(Scene scene)
+    {
+        if (scene.Host.Services.Get<LaunchOptions>() is not { Autopilot: > 0 } launch) return;
+        var run = Attach(scene, launch.Autopilot);
+        run.ProgressLabel = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 36), 24f);
+    }
+
+    /// <summary>Adds a run to site <paramref name="site"/> to the scene.</summary>
+    public static AutopilotRun Attach(Scene scene, int site)
+    {
+        var run = scene.CreateObject("AutopilotRun").AddComponent<AutopilotRun>();
+        run.Site = site;
+        return run;
+    }
+
+    /// <summary>The road points from the spawn at the base through the plant's loading zone to site <paramref name="site"/>.</summary>
+    public static List<Vector3> PathFor(TownLayout layout, int site)
+    {
+        if (site < 1 || site > layout.Sites.Count) throw new ArgumentOutOfRangeException(nameof(site), site, "Sites are numbered from 1.");
+        var path = new List<Vector3>(layout.RouteBaseToPlant);
+        var onward = layout.RoutesToSites[site - 1];
+        for (int i = 0; i < onward.Count; i++)
+            if (i > 0 || Vector3.Distance(onward[0], path[^1]) > 0.01f) path.Add(onward[i]);
+        return path;
+    }
+
+    protected override void Update()
+    {
+        if (ProgressLabel is not null && !ReferenceEquals(ProgressLabel.Text, Progress)) ProgressLabel.Text = Progress;
+        if (_autopilot is null || Finished || Host.Time.Time < _nextLog) return;
+        _nextLog = Host.Time.Time + LogEverySeconds;
+        var position = _autopilot.Vehicle?.Position ?? Vector3.Zero;
+        Host.Log.Write(FormattableString.Invariant($"Autopilot: {_phase}, {Progress}, at ({position.X:F0}, {position.Z:F0})"));
+    }
+
+    protected override void FixedUpdate()
+    {
+        switch (_phase)
+        {
+            case AutopilotPhase.WaitingForTruck:
+                Begin();
+                break;
+            case AutopilotPhase.Driving when Arrived:
+                _phase = AutopilotPhase.Pouring;
+                break;
+            case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
+                panel.TeleportToBase();
+                _phase = AutopilotPhase.Returning;
+                break;
+            case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
+                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                _phase = AutopilotPhase.ToTheBoard;
+                break;
+            case AutopilotPhase.ToTheBoard when Scene.Find<MissionController>()?.MissionPanel is { IsLive: true }:
+                Finish();
+                break;
+        }
+    }
+
+    private void Begin()
+    {
+        var vehicle = Scene.Find<VehicleController>();
+        var layout = Layout ?? Scene.Find<TownMap>()?.Layout;
+        if (vehicle is null || layout is null) return;
+        _layout = layout;
+        _balanceBefore = Scene.Find<Cash>()?.Money ?? 0;
+        Host.Log.Write($"Autopilot: job {Site}, balance before {MoneyFormat.Format(_balanceBefore)}");
+        if (Scene.Find<MissionController>() is { } board) TakeJob(board, Site);
+        _autopilot = GameObject.AddComponent<Autopilot>();
+        _autopilot.Vehicle = vehicle;
+        _autopilot.Follow(PathFor(layout, Site), [layout.PlantLoading.Pose.Position, layout.Sites[Site - 1].Zone.Pose.Position]);
+        _phase = AutopilotPhase.Driving;
+    }
+
+    /// <summary>The teleport is over: the completion panel closed and the truck free at the base.</summary>
+    private bool TeleportOver() =>
+        Scene.Find<FinishMissionPan>() is null && Scene.Find<VehicleController>() is { IsFrozen: false };
+
+    private void Finish()
+    {
+        int after = Scene.Find<Cash>()?.Money ?? 0;
+        Paid = after - _balanceBefore;
+        int reward = MissionRewards.Of(Site);
+        _phase = Paid == reward ? AutopilotPhase.Succeeded : AutopilotPhase.Failed;
+        Host.Log.Write(Paid == reward
+            ? $"Autopilot: job {Site} done, balance after {MoneyFormat.Format(after)} (reward {MoneyFormat.Format(reward)} paid once)"
+            : $"Autopilot: job {Site} done, balance after {MoneyFormat.Format(after)}, but it paid {MoneyFormat.Format(Paid)} instead of {MoneyFormat.Format(reward)}");
+        Host.Services.Get<LaunchOptions>()?.ReportAutopilotFinished(Succeeded);
+    }
+
+    private static void TakeJob(MissionController board, int job)
+    {
+        switch (job)
+        {
+            case 1: board.Mission1(); break;
+            case 2: board.Mission2(); break;
+            case 3: board.Mission3(); break;
+            case 4: board.Mission4(); break;
+            case 5: board.Mission5(); break;
+            case 6: board.Mission6(); break;
+            case 7: board.Mission7(); break;
+            case 8: board.Mission8(); break;
+            case 9: board.Mission9(); break;
+            case 10: board.Mission10(); break;
+            case 11: board.Mission11(); break;
+            case 12: board.Mission12(); break;
+            case 13: board.Mission13(); break;
+            case 14: board.Mission14(); break;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.Garage;
+
+/// <summary>
+/// Graphics level, control mode and sensitivities, saved at once and re-applied at every start; the scene
+/// actions restart, back to the garage and quit; and respawning the player's truck from the spawn list.
+/// </summary>
+public sealed class SettingsMenu : Component
+{
+    public int selectedVehicleIndex;
+    public int selectedBehaviorIndex;
+    public GameObject? SliderGyro;
+    public GameObject? SliderButton;
+
+    private VehicleSettings Vehicles => VehicleSettings.Of(Host);
+
+    protected override void Start()
+    {
+        switch (Host.Prefs.GetInt(PrefKeys.Graphics))
+        {
+            case 1: Host.Quality.Level = 0; break;
+            case 2: Host.Quality.Level = 1; break;
+            case 3: Host.Quality.Level = 2; break;
+        }
+        switch (Host.Prefs.GetInt(PrefKeys.Controls))
+        {
+            case 1: Vehicles.ControlMode = ControlMode.Buttons; break;
+            case 2: Vehicles.ControlMode = ControlMode.SteeringWheel; break;
+            case 3: Vehicles.ControlMode = ControlMode.Tilt; break;
+        }
+        if (Host.Prefs.GetInt(PrefKeys.FirstGyroSensitivity) == 1)
+        {
+            float saved = Host.Prefs.GetFloat(PrefKeys.GyroSensitivity);
+            Vehicles.TiltSensitivity = saved;
+            if (SliderOf(SliderGyro) is { } slider) slider.Value = saved;
+        }
+        if (Host.Prefs.GetInt(PrefKeys.FirstButtonSensitivity) == 1)
+        {
+            float saved = Host.Prefs.GetFloat(PrefKeys.ButtonSensitivity);
+            Vehicles.ButtonSensitivity = saved;
+            if (SliderOf(SliderButton) is { } slider) slider.Value = saved;
+        }
+    }
+
+    public void SetLowGraphics(int index) => SaveGraphics(1, 0);
+    public void SetMediumGraphics(int index) => SaveGraphics(2, 1);
+    public void SetHighGraphics(int index) => SaveGraphics(3, 2);
+
+    public void SetQuality(int index) => Host.Quality.Level = index;
+
+    public void SetButtons() => SaveControls(1, ControlMode.Buttons);
+    public void SetSteeringWheel() => SaveControls(2, ControlMode.SteeringWheel);
+    public void SetGyro() => SaveControls(3, ControlMode.Tilt);
+
+    public void SetMobileController(int index)
+    {
+        if (index is >= 0 and <= 3) Vehicles.ControlMode = (ControlMode)index;
+    }
+
+    public void SetGyroSensitivity()
+    {
+        if (SliderOf(SliderGyro) is not { } slider) return;
+        Vehicles.TiltSensitivity = slider.Value;
+        Host.Prefs.SetFloat(PrefKeys.GyroSensitivity, slider.Value);
+        Host.Prefs.SetInt(PrefKeys.FirstGyroSensitivity, 1);
+    }
+
+    public void SetButtonsSensitivity()
+    {
+        if (SliderOf(SliderButton) is not { } slider) return;
+        Vehicles.ButtonSensitivity = slider.Value;
+        Host.Prefs.SetFloat(PrefKeys.ButtonSensitivity, slider.Value);
+        Host.Prefs.SetInt(PrefKeys.FirstButtonSensitivity, 1);
+    }
+
+    public void RestartScene() => Host.Scenes.LoadScene(Host.Scenes.ActiveIndex);
+
+    public void BackMainMenu() => Host.Scenes.LoadScene(SceneIndex.Garage);
+
+    public void Quit() => Host.Quit();
+
+    public void SelectVehicle(int index) => selectedVehicleIndex = index;
+
+    /// <summary>
+    /// Replaces the player's truck in place with the selected one of the vehicle package's spawn list, facing the
+    /// old heading about the vertical axis. An index outside the list changes nothing.
+    /// </summary>
+    public void Spawn()
+    {
+        if (Scene.Find<VehicleSpawner>() is not { } spawner) return;
+        if (selectedVehicleIndex < 0 || selectedVehicleIndex >= spawner.Vehicles.Count) return;
+        var current = spawner.ActiveVehicle;
+        var position = Vector3.Zero;
+        var rotation = new Quaternion(0, 0, 0, 0);
+        if (current is not null)
+        {
+            position = current.Position;
+            rotation = current.Rotation;
+        }
+        if (position == Vector3.Zero && Scene.Find<VehicleCamera>() is { } camera)
+        {
+            position = camera.Transform.Position;
+            rotation = camera.Transform.Rotation;
+        }
+        if (current is not null) Scene.Destroy(current.GameObject);
+
+        if (spawner.Spawn(selectedVehicleIndex, position, Heading(rotation)) is not { } created) return;
+        created.Enabled = true;
+        created.IsFrozen = false;
+    }
+
+    /// <summary>The rotation's turn about the vertical axis, (0, y, 0, w) made unit length; no turn when both are 0.</summary>
+    public static Quaternion Heading(Quaternion rotation)
+    {
+        var heading = new Quaternion(0, rotation.Y, 0, rotation.W);
+        return heading.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(heading);
+    }
+
+    public void SetBehavior(int index) => selectedBehaviorIndex = index;
+
+    public void InitBehavior() => Vehicles.BehaviorPreset = selectedBehaviorIndex;
+
+    public void SetDriftMode(int index) => SetBehaviorPreset(index);
+
+    public void SetGripMode(int index) => SetBehaviorPreset(index);
+
+    public void SetController(int index) => Vehicles.InputDevice = index;
+
+    private void SetBehaviorPreset(int index)
+    {
+        selectedBehaviorIndex = index;
+        Vehicles.BehaviorPreset = index;
+    }
+
+    private void SaveGraphics(int saved, int level)
+    {
+        Host.Prefs.SetInt(PrefKeys.Graphics, saved);
+        Host.Quality.Level = level;
+    }
+
+    private void SaveControls(int saved, ControlMode mode)
+    {
+        Host.Prefs.SetInt(PrefKeys.Controls, saved);
+        Vehicles.ControlMode = mode;
+    }
+
+    private static Slider? SliderOf(GameObject? obj) => obj?.GetComponent<Slider>();
+}

@@ -1,0 +1,91 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
+
+namespace MixerHaul.Game.Garage;
+
+/// <summary>
+/// One truck's paint shop: eight colours for the cab and eight for the drum at 100 a coat, saved per truck and
+/// restored when the component starts. The five ColorChanger components differ only in truck, materials and keys.
+/// </summary>
+public abstract class TruckPaintShop : Component
+{
+    public const int CoatPrice = 100;
+
+    public Color Black = Color.FromHex(0x1C1C1E);
+    public Color White = Color.FromHex(0xF4F4F0);
+    public Color Blue = Color.FromHex(0x1F5FBF);
+    public Color Green = Color.FromHex(0x2E9E4F);
+    public Color Yellow = Color.FromHex(0xF2C318);
+    public Color Red = Color.FromHex(0xD0282E);
+    public Color Pink = Color.FromHex(0xE86FA8);
+    public Color Brown = Color.FromHex(0x7A4B2A);
+
+    /// <summary>The truck this shop paints, 1 to 5.</summary>
+    public abstract int Truck { get; }
+
+    protected abstract Material? CabMaterial { get; }
+    protected abstract Material? DrumMaterial { get; }
+
+    /// <summary>Keeps the codes read at start in the component's own named fields.</summary>
+    protected abstract void RememberRestored(int cabCode, int drumCode);
+
+    /// <summary>The colour field for a paint code 1 to 8; null for any other code.</summary>
+    public Color? ColorFor(int code) => code switch
+    {
+        1 => Black,
+        2 => White,
+        3 => Blue,
+        4 => Green,
+        5 => Yellow,
+        6 => Red,
+        7 => Pink,
+        8 => Brown,
+        _ => null,
+    };
+
+    protected override void Start()
+    {
+        int cab = Host.Prefs.GetInt(PrefKeys.CabColor(Truck));
+        int drum = Host.Prefs.GetInt(PrefKeys.DrumColor(Truck));
+        RememberRestored(cab, drum);
+        Apply(CabMaterial, cab);
+        Apply(DrumMaterial, drum);
+    }
+
+    public void SetColorBlack_Car() => PaintCab(1);
+    public void SetColorWhite_Car() => PaintCab(2);
+    public void SetColorBlue_Car() => PaintCab(3);
+    public void SetColorGreen_Car() => PaintCab(4);
+    public void SetColorYellow_Car() => PaintCab(5);
+    public void SetColorRed_Car() => PaintCab(6);
+    public void SetColorPink_Car() => PaintCab(7);
+    public void SetColorBrown_Car() => PaintCab(8);
+
+    public void SetColorBlack_Mixer() => PaintDrum(1);
+    public void SetColorWhite_Mixer() => PaintDrum(2);
+    public void SetColorBlue_Mixer() => PaintDrum(3);
+    public void SetColorGreen_Mixer() => PaintDrum(4);
+    public void SetColorYellow_Mixer() => PaintDrum(5);
+    public void SetColorRed_Mixer() => PaintDrum(6);
+    public void SetColorPink_Mixer() => PaintDrum(7);
+    public void SetColorBrown_Mixer() => PaintDrum(8);
+
+    private void PaintCab(int code) => Paint(CabMaterial, PrefKeys.CabColor(Truck), code);
+
+    private void PaintDrum(int code) => Paint(DrumMaterial, PrefKeys.DrumColor(Truck), code);
+
+    private void Paint(Material? material, string key, int code)
+    {
+        if (Host.Prefs.GetInt(PrefKeys.Cash) < CoatPrice) return;
+        if (Scene.Find<Cash>() is not { } wallet) return;
+        wallet.ColorPay();
+        Apply(material, code);
+        Host.Prefs.SetInt(key, code);
+    }
+
+    private void Apply(Material? material, int code)
+    {
+        if (material is not null && ColorFor(code) is { } color) material.Color = color;
+    }
+}

@@ -1,0 +1,29 @@
+using MixerHaul.Engine.Core;
+
+namespace MixerHaul.Game.Missions;
+
+/// <summary>Shows the drum speed buttons during a loaded drive and hides them otherwise.</summary>
+public sealed class ActivateButMixer : Component
+{
+    public GameObject? MixerSlowerButton;
+    public GameObject? MixerFasterButton;
+
+    protected override void Start()
+    {
+        MixerSlowerButton?.SetActive(false);
+        MixerFasterButton?.SetActive(false);
+    }
+
+    public void SetMissionON()
+    {
+        MixerFasterButton?.SetActive(false);
+        MixerSlowerButton?.SetActive(true);
+    }
+
+    public void SetMissionOFF()
+    {
+        MixerFasterButton?.SetActive(false);
+        MixerSlowerButton?.SetActive(false);
+        Scene.Find<Rotate>()?.rotateslower();
+    }
+}

@@ -1,0 +1,27 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+
+namespace MixerHaul.Game.Missions;
+
+/// <summary>A patient's pick-up zone: offers the pick-up button while the truck is inside it.</summary>
+public sealed class PickPatient : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == MissionTags.Player) Scene.Find<PickPatient_UI>()?.ShowButton();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag == MissionTags.Player) Scene.Find<PickPatient_UI>()?.HideButton();
+    }
+
+    /// <summary>Takes the patient aboard: patient and icon go, this zone goes, the drop-off zone appears.</summary>
+    public void PickPatientMission1()
+    {
+        Scene.FindWithTag(MissionTags.Patient)?.SetActive(false);
+        Scene.FindWithTag(MissionTags.PatientIcon)?.SetActive(false);
+        GameObject.SetActive(false);
+        Scene.Find<Pickjob>()?.ActivateDropIcon();
+    }
+}

@@ -1,0 +1,36 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Sequences;
+using MixerHaul.Game.State;
+
+namespace MixerHaul.Game.Missions;
+
+/// <summary>The pick-up button and the go-to-hospital text of the patient jobs.</summary>
+public sealed class PickPatient_UI : Component
+{
+    public const float HospitalTextSeconds = 3f;
+
+    public GameObject? PickPatientBut;
+    public GameObject? GoToHospitalText;
+
+    public void ShowButton() => PickPatientBut?.SetActive(true);
+
+    public void HideButton() => PickPatientBut?.SetActive(false);
+
+    public void PickIt()
+    {
+        StartSequence(HospitalText());
+        for (int k = 1; k <= DropPatient.PatientJobs; k++)
+        {
+            if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
+            Scene.Find<PickPatient>()?.PickPatientMission1();
+            HideButton();
+        }
+    }
+
+    private IEnumerable<Wait> HospitalText()
+    {
+        GoToHospitalText?.SetActive(true);
+        yield return Wait.For(HospitalTextSeconds);
+        GoToHospitalText?.SetActive(false);
+    }
+}

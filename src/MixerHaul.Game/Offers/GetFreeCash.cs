@@ -1,0 +1,20 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Game.State;
+
+namespace MixerHaul.Game.Offers;
+
+/// <summary>The one-time free-cash offer: a rewarded video pays the wallet's free cash.</summary>
+public sealed class GetFreeCash : Component
+{
+    private OfferFlow? _offer;
+
+    protected override void Awake() => _offer = new OfferFlow(this, Grant);
+
+    protected override void Start() => _offer?.Initialize();
+
+    public void getfreecashh() => LoadAd();
+
+    public void LoadAd() => _offer?.LoadAd();
+
+    private void Grant() => Scene.Find<Cash>()?.FreeCash();
+}

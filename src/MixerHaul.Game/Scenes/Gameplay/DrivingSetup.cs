@@ -1,0 +1,130 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Cabin;
+using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Packages.Vehicle.Controls;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the driving part of the gameplay scene: the vehicle camera (tagged "MainCamera"), the on-screen
+/// controls of the four control modes, the camera button and the dashboard.
+/// </summary>
+public sealed class DrivingSetup
+{
+    private static readonly Color PedalColor = new(0.95f, 0.95f, 0.95f, 0.55f);
+    private static readonly Color LatchedColor = new(0.9f, 0.15f, 0.12f, 0.8f);
+    private static readonly Color BarBack = new(0.2f, 0.22f, 0.26f, 0.9f);
+
+    private readonly Scene _scene;
+    private readonly UiFactory _ui;
+
+    public DrivingSetup(Scene scene, UiFactory ui)
+    {
+        _scene = scene;
+        _ui = ui;
+    }
+
+    public VehicleCamera Camera { get; private set; } = null!;
+    public MobileControls Controls { get; private set; } = null!;
+    public Dashboard Dashboard { get; private set; } = null!;
+
+    public DrivingSetup Build(GameObject hud)
+    {
+        BuildCamera();
+        BuildControls(hud);
+        BuildDashboard(hud);
+        _ui.Button("CameraButton", hud, "CAM", new Vector2(1, 0), new Vector2(-16, 82), new Vector2(110, 50), UiFactory.SecondaryButtonColor, 24f, Color.White)
+            .OnClick(Camera.NextView);
+        return this;
+    }
+
+    private void BuildCamera()
+    {
+        var obj = _scene.CreateObject("MainCamera");
+        obj.Tag = "MainCamera";
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Far = 1500f;
+        obj.Transform.Position = new Vector3(0, 6, 14);
+        Camera = obj.AddComponent<VehicleCamera>();
+    }
+
+    private void BuildControls(GameObject hud)
+    {
+        Controls = _scene.CreateObject("MobileControls").AddComponent<MobileControls>();
+        var bottomLeft = new Vector2(0, 1);
+        var bottomRight = new Vector2(1, 1);
+
+        var buttons = _ui.Group("ButtonControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        Controls.Left = Pedal("SteerLeft", buttons, "<", bottomLeft, new Vector2(24, -24), new Vector2(130, 130), 64f);
+        Controls.Right = Pedal("SteerRight", buttons, ">", bottomLeft, new Vector2(170, -24), new Vector2(130, 130), 64f);
+        Controls.ButtonControls = buttons;
+
+        var tilt = _ui.Group("TiltControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        _ui.Label("TiltHint", tilt, "Tilt to steer", bottomLeft, new Vector2(24, -40), new Vector2(260, 40), 24f, TextAlign.Left);
+        Controls.TiltControls = tilt;
+
+        var wheelSet = _ui.Group("WheelControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        var wheel = _ui.Panel("SteeringWheel", wheelSet, bottomLeft, new Vector2(24, -24), new Vector2(230, 230), PedalColor);
+        wheel.GetComponent<Image>()!.CornerRadius = 115f;
+        var marker = _ui.Panel("WheelMarker", wheel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34), LatchedColor);
+        marker.GetComponent<Image>()!.CornerRadius = 17f;
+        marker.GetComponent<UiElement>()!.BlocksPointer = false;
+        Controls.SteeringWheel = wheel.AddComponent<SteeringWheelControl>();
+        Controls.SteeringWheel.Marker = marker.GetComponent<UiElement>();
+        Controls.WheelControls = wheelSet;
+
+        var joystickSet = _ui.Group("JoystickControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        var pad = _ui.Panel("Joystick", joystickSet, bottomLeft, new Vector2(24, -24), new Vector2(210, 210), PedalColor);
+        pad.GetComponent<Image>()!.CornerRadius = 105f;
+        var knob = _ui.Panel("JoystickKnob", pad, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80), LatchedColor);
+        knob.GetComponent<Image>()!.CornerRadius = 40f;
+        knob.GetComponent<UiElement>()!.BlocksPointer = false;
+        Controls.Joystick = pad.AddComponent<JoystickControl>();
+        Controls.Joystick.Knob = knob.GetComponent<UiElement>();
+        Controls.JoystickControls = joystickSet;
+
+        Controls.Throttle = Pedal("Throttle", hud, "GAS", bottomRight, new Vector2(-24, -24), new Vector2(120, 180));
+        Controls.Brake = Pedal("Brake", hud, "BRAKE", bottomRight, new Vector2(-160, -24), new Vector2(120, 130));
+        Controls.Handbrake = Pedal("Handbrake", hud, "HAND", bottomRight, new Vector2(-160, -170), new Vector2(120, 64));
+        Controls.Boost = Pedal("Boost", hud, "BOOST", bottomRight, new Vector2(-24, -220), new Vector2(120, 64));
+    }
+
+    private TouchControlButton Pedal(string name, GameObject parent, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize = 26f)
+    {
+        var button = _ui.Button(name, parent, text, anchor, offset, size, PedalColor, fontSize);
+        var touch = button.GameObject.AddComponent<TouchControlButton>();
+        touch.whitecol = PedalColor;
+        touch.redcol = LatchedColor;
+        return touch;
+    }
+
+    private void BuildDashboard(GameObject hud)
+    {
+        Dashboard = _scene.CreateObject("Dashboard").AddComponent<Dashboard>();
+        var panel = _ui.Panel("ext_dashboard", hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(320, 104));
+        Dashboard.SpeedLabel = _ui.Label("SpeedLabel", panel, "0", new Vector2(0, 0), new Vector2(14, 4), new Vector2(120, 60), 52f, TextAlign.Right);
+        Dashboard.SpeedUnitLabel = _ui.Label("SpeedUnit", panel, "km/h", new Vector2(0, 0), new Vector2(138, 32), new Vector2(70, 30), 20f, TextAlign.Left);
+        Dashboard.GearLabel = _ui.Label("GearLabel", panel, "N", new Vector2(1, 0), new Vector2(-14, 6), new Vector2(70, 56), 46f, TextAlign.Right, UiFactory.ButtonColor);
+
+        _ui.Label("RevsCaption", panel, "RPM", new Vector2(0, 1), new Vector2(14, -34), new Vector2(50, 22), 16f, TextAlign.Left);
+        Dashboard.RevsBar = Bar("RevsBar", panel, new Vector2(68, -38), UiFactory.ButtonColor);
+        _ui.Label("FuelCaption", panel, "FUEL", new Vector2(0, 1), new Vector2(14, -10), new Vector2(50, 22), 16f, TextAlign.Left);
+        Dashboard.FuelBar = Bar("FuelBar", panel, new Vector2(68, -14), Color.FromHex(0x4CC36B));
+        Dashboard.RevsBarWidth = Dashboard.FuelBarWidth = 236f;
+    }
+
+    private UiElement Bar(string name, GameObject panel, Vector2 offset, Color color)
+    {
+        _ui.Panel(name + "Back", panel, new Vector2(0, 1), offset, new Vector2(236, 14), BarBack).GetComponent<UiElement>()!.BlocksPointer = false;
+        var bar = _ui.Panel(name, panel, new Vector2(0, 1), offset, new Vector2(236, 14), color);
+        var element = bar.GetComponent<UiElement>()!;
+        element.BlocksPointer = false;
+        bar.GetComponent<Image>()!.CornerRadius = 4f;
+        return element;
+    }
+}

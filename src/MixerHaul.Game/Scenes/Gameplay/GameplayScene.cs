@@ -1,0 +1,65 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.Garage;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>Scene 1: the town, the chosen truck at the base, the missions and the driving UI.</summary>
+public sealed class GameplayScene : ISceneBuilder
+{
+    public void Build(Scene scene)
+    {
+        var assets = scene.Host.Services.Require<GameAssets>();
+        var ui = new UiFactory(scene);
+
+        var town = new TownBuilder(assets).Build(scene);
+
+        var spawn = scene.CreateObject("SpawnPos");
+        spawn.Transform.Position = town.Spawn.Position;
+        spawn.Transform.Rotation = town.Spawn.Rotation;
+
+        var trucks = new TruckFactory(assets);
+        var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
+        loader.Veh1 = trucks.BuildTemplate(scene, 1);
+        loader.Veh2 = trucks.BuildTemplate(scene, 2);
+        loader.Veh3 = trucks.BuildTemplate(scene, 3);
+        loader.Veh4 = trucks.BuildTemplate(scene, 4);
+        loader.Veh5 = trucks.BuildTemplate(scene, 5);
+        loader.SpawnPos = spawn;
+        new MissionsSetup(scene, town, ui).Build(loader);
+        AutopilotRun.AttachIfAsked(scene);
+
+        var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        new DrivingSetup(scene, ui).Build(hud);
+        var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
+        var cash = scene.CreateObject("Cash").AddComponent<Cash>();
+        cash.gameplay = true;
+        cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
+
+        var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
+        var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
+        pauseMenu.Pause = pause;
+        var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
+        pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
+        pauseMenu.PausePanel = pausePanel;
+        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 340), new Color(0.07f, 0.08f, 0.11f, 1f));
+        card.GetComponent<Image>()!.CornerRadius = 16f;
+        var top = new Vector2(0.5f, 0);
+        ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(380, 64), 52f, color: UiFactory.ButtonColor);
+        cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(380, 44), 32f);
+        ui.Button("ResumeButton", card, "Resume", top, new Vector2(0, 160), new Vector2(300, 64), fontSize: 28f)
+            .OnClick(pauseMenu.ResumeGame);
+        ui.Button("SettingsButton", card, "Settings", top, new Vector2(0, 240), new Vector2(300, 64),
+            UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
+        pausePanel.SetActive(false);
+        SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
+            .OnClick(pauseMenu.PauseGame);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>Meshes of the delivery markers: zone pads, the plant's beacon, route ribbons, patients and their icons.</summary>
+public static class MarkerMeshes
+{
+    public const float RibbonWidth = 2.4f;
+
+    /// <summary>
+    /// A thin floor pad with a brighter rim as wide and long as a zone of the given size, at height <paramref name="y"/>
+    /// of the zone's own space; its material gives the tint.
+    /// </summary>
+    public static Mesh Pad(string name, Vector3 zoneSize, float y)
+    {
+        var mesh = new MeshBuilder();
+        mesh.AddBox(new Vector3(0, y, 0), new Vector3(zoneSize.X, 0.04f, zoneSize.Z), new Color(0.65f, 0.65f, 0.65f));
+        var rim = Color.White;
+        float rimWidth = 0.3f;
+        mesh.AddBox(new Vector3(0, y + 0.03f, zoneSize.Z / 2 - rimWidth / 2), new Vector3(zoneSize.X, 0.05f, rimWidth), rim);
+        mesh.AddBox(new Vector3(0, y + 0.03f, -zoneSize.Z / 2 + rimWidth / 2), new Vector3(zoneSize.X, 0.05f, rimWidth), rim);
+        mesh.AddBox(new Vector3(zoneSize.X / 2 - rimWidth / 2, y + 0.03f, 0), new Vector3(rimWidth, 0.05f, zoneSize.Z), rim);
+        mesh.AddBox(new Vector3(-zoneSize.X / 2 + rimWidth / 2, y + 0.03f, 0), new Vector3(rimWidth, 0.05f, zoneSize.Z), rim);
+        return mesh.Build(name);
+    }
+
+    /// <summary>A tall column with an arrow head pointing down at the ground below it; its material gives the glow.</summary>
+    public static Mesh Beacon(string name, float height)
+    {
+        var head = new MeshBuilder();
+        head.AddCone(Vector3.Zero, 1.6f, 0f, 2.4f, 10, Color.White);
+        var mesh = new MeshBuilder();
+        mesh.AddCylinder(new Vector3(0, 2.4f + height / 2, 0), Vector3.UnitY, 0.5f, height, 8, new Color(0.8f, 0.8f, 0.8f));
+        mesh.AddMesh(head.Build(name + "Head"), Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 2.4f, 0));
+        return mesh.Build(name);
+    }
+
+    /// <summary>A flat ribbon of quads along road points at height <paramref name="y"/>, facing up; its material gives the colour.</summary>
+    public static Mesh Ribbon(string name, IReadOnlyList<Vector3> points, float y)
+    {
+        var mesh = new MeshBuilder();
+        for (int i = 0; i + 1 < points.Count; i++)
+        {
+            var a = points[i] with { Y = y };
+            var b = points[i + 1] with { Y = y };
+            var along = new Vector3(b.X - a.X, 0, b.Z - a.Z);
+            if (along.LengthSquared() < 1e-6f) continue;
+            along = Vector3.Normalize(along);
+            var side = new Vector3(-along.Z, 0, along.X) * (RibbonWidth / 2);
+            var extend = along * (RibbonWidth / 2);
+            AddUpQuad(mesh, a - side - extend, a + side - extend, b + side + extend, b - side + extend, Color.White);
+        }
+        return mesh.Build(name);
+    }
+
+    /// <summary>A simple standing figure in a hospital gown, about 1.7 m tall.</summary>
+    public static Mesh Patient(string name)
+    {
+        var gown = Color.FromHex(0x7FB7E6);
+        var skin = Color.FromHex(0xE8B48F);
+        var mesh = new MeshBuilder();
+        mesh.AddBox(new Vector3(-0.14f, 0.4f, 0), new Vector3(0.18f, 0.8f, 0.2f), Color.FromHex(0x394B59));
+        mesh.AddBox(new Vector3(0.14f, 0.4f, 0), new Vector3(0.18f, 0.8f, 0.2f), Color.FromHex(0x394B59));
+        mesh.AddBox(new Vector3(0, 1.12f, 0), new Vector3(0.55f, 0.7f, 0.3f), gown);
+        mesh.AddBox(new Vector3(-0.36f, 1.1f, 0), new Vector3(0.14f, 0.6f, 0.16f), gown);
+        mesh.AddBox(new Vector3(0.36f, 1.1f, 0), new Vector3(0.14f, 0.6f, 0.16f), gown);
+        mesh.AddBox(new Vector3(0, 1.6f, 0), new Vector3(0.28f, 0.3f, 0.28f), skin);
+        return mesh.Build(name);
+    }
+
+    /// <summary>
+    /// A white plate with a red cross on both faces, floating above a patient. The plate faces its own Y axis and
+    /// stands on its own Z axis, so a spinner turning it about Z shows the cross all round.
+    /// </summary>
+    public static Mesh PatientIcon(string name)
+    {
+        var red = Color.FromHex(0xE53935);
+        var mesh = new MeshBuilder();
+        mesh.AddBox(Vector3.Zero, new Vector3(1.3f, 0.12f, 1.3f), Color.White);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            mesh.AddBox(new Vector3(0, side * 0.05f, 0), new Vector3(0.9f, 0.1f, 0.3f), red);
+            mesh.AddBox(new Vector3(0, side * 0.05f, 0), new Vector3(0.3f, 0.1f, 0.9f), red);
+        }
+        return mesh.Build(name);
+    }
+
+    private static void AddUpQuad(MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        if (Vector3.Cross(b - a, c - a).Y >= 0f) mesh.AddQuad(a, b, c, d, color);
+        else mesh.AddQuad(d, c, b, a, color);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>The delivery screens: the job boards, the completion panels, the tip and the driving-time buttons.</summary>
+public sealed class MissionPanels
+{
+    public const int PanelSortOrder = 20;
+    public const int HudSortOrder = 5;
+
+    private static readonly Color BonusColor = Color.FromHex(0x2E9E5B);
+    private static readonly Color RewardColor = Color.FromHex(0xF2C94C);
+    private static readonly Color CloseColor = Color.FromHex(0x4A5261);
+
+    private readonly UiFactory _ui;
+
+    public MissionPanels(UiFactory ui) => _ui = ui;
+
+    /// <summary>The cement board: fourteen jobs with their site and reward, two columns, and a close button.</summary>
+    public GameObject JobBoard(IReadOnlyList<Action> jobs)
+    {
+        var panel = Window("MissionPanel", null, new Vector2(920, 600), "JOB BOARD", "Pick a delivery, load at the plant, then follow the glowing route.");
+        for (int k = 1; k <= jobs.Count; k++)
+        {
+            var button = JobButton(panel, "Job" + k, (k - 1) % 2, (k - 1) / 2, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k));
+            button.OnClick(jobs[k - 1]);
+        }
+        return panel;
+    }
+
+    /// <summary>The hospital board: ten patient jobs. Each button also closes the board.</summary>
+    public GameObject HospitalBoard(GameObject parent, IReadOnlyList<Action> jobs)
+    {
+        var panel = Window("HospitalBoardPanel", parent, new Vector2(920, 480), "HOSPITAL TRANSPORT",
+            "Collect a patient at the blue zone and bring them back here.");
+        for (int k = 1; k <= jobs.Count; k++)
+        {
+            var button = JobButton(panel, "Patient" + k, (k - 1) % 2, (k - 1) / 2, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k));
+            button.OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
+        }
+        return panel;
+    }
+
+    /// <summary>Completion panel k: the reward paid and the three ways on. Returns the bonus button and its resting text.</summary>
+    public (GameObject panel, Button teleport, Button routeBack, Button bonus, GameObject bonusText) Completion(int k)
+    {
+        var panel = Window($"FinishMission{k}Panel", null, new Vector2(600, 430), "JOB COMPLETE!", "", withClose: false);
+        _ui.Label("Reward", panel, "Reward paid: " + MoneyFormat.Format(DeliveryJobs.Reward(k)), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(520, 44), 32f,
+            color: RewardColor);
+        var teleport = _ui.Button("TeleportButton", panel, "Teleport to base", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(420, 62), fontSize: 26f);
+        var routeBack = _ui.Button("RouteBackButton", panel, "Show route back to base", new Vector2(0.5f, 0), new Vector2(0, 236),
+            new Vector2(420, 62), UiFactory.SecondaryButtonColor, 26f, Color.White);
+        var bonus = _ui.Button($"DoubleBut{k}", panel, "Watch a video: +100$ bonus", new Vector2(0.5f, 0), new Vector2(0, 330),
+            new Vector2(420, 62), BonusColor, 24f, Color.White);
+        var resting = _ui.Label($"DoubleText{k}", panel, "Bonus used - it comes back soon", new Vector2(0.5f, 0), new Vector2(0, 340),
+            new Vector2(480, 44), 24f, color: new Color(1, 1, 1, 0.75f));
+        resting.GameObject.SetActive(false);
+        panel.SetActive(false);
+        return (panel, teleport, routeBack, bonus, resting.GameObject);
+    }
+
+    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(820, 96),
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.");
+
+    public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(620, 64),
+        "Patient aboard - drive to the hospital!");
+
+    public Button HudButton(string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null)
+    {
+        var button = _ui.Button(name, null, text, anchor, offset, size, color, 24f);
+        button.GameObject.GetComponent<UiElement>()!.SortOrder = HudSortOrder;
+        return button;
+    }
+
+    private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true)
+    {
+        var panel = _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
+        panel.GetComponent<Image>()!.CornerRadius = 16f;
+        _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
+        if (subtitle.Length > 0)
+            _ui.Label("Subtitle", panel, subtitle, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(size.X - 60, 30), 20f,
+                color: new Color(1, 1, 1, 0.7f));
+        if (withClose)
+            _ui.Button("CloseButton", panel, "X", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(52, 52), CloseColor, 26f, Color.White)
+                .OnClick(() => panel.SetActive(false));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private Button JobButton(GameObject panel, string name, int column, int row, string caption, int reward)
+    {
+        var button = _ui.Button(name, panel, "", new Vector2(0, 0), new Vector2(30 + column * 440, 110 + row * 68), new Vector2(420, 58));
+        button.GameObject.GetComponent<Image>()!.CornerRadius = 10f;
+        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 40), 22f,
+            TextAlign.Left, UiFactory.ButtonTextColor);
+        title.Shadow = false;
+        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(90, 40), 24f,
+            TextAlign.Right, UiFactory.ButtonTextColor);
+        amount.Shadow = false;
+        return button;
+    }
+
+    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text)
+    {
+        var banner = _ui.Panel(name, null, anchor, offset, size);
+        var element = banner.GetComponent<UiElement>()!;
+        element.SortOrder = HudSortOrder + 1;
+        element.BlocksPointer = false;
+        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, 24f);
+        banner.SetActive(false);
+        return banner;
+    }
+}

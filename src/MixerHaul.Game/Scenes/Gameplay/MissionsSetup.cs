@@ -1,0 +1,326 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the delivery loop and the patient jobs into the gameplay scene from the town's places: the boards,
+/// the plant, the fourteen sites with their routes and completion panels, the hospital, and the parts of each
+/// truck template that the jobs act on (drum, load sensor, cement spout). Everything starts idle: only the
+/// job-board zone and the hospital board are shown.
+/// </summary>
+public sealed class MissionsSetup
+{
+    /// <summary>Object layer of the truck's load sensor; only the plant's loading zone sees it.</summary>
+    public const int LoadTruckLayer = GameLayers.LoadTruck;
+
+    public const string CementSpoutName = "CementSpout";
+    public const string LoadSensorName = "LoadTruckSensor";
+    public const string DrumName = "Drum";
+
+    private const int Sites = DeliveryJobs.Sites;
+    private const int PatientJobs = DeliveryJobs.PatientJobs;
+
+    /// <summary>The town is flat at this height; zones may be centred at any height above or across it.</summary>
+    public const float GroundY = 0f;
+
+    /// <summary>Routes and zone pads lie a few centimetres above the highest road surface.</summary>
+    public const float MarkerHeight = GroundY + RoadArt.LaneY + 0.05f;
+
+    private static readonly Color RouteColor = Color.FromHex(0x29D3FF).WithAlpha(0.62f);
+    private static readonly Color RouteBackColor = Color.FromHex(0x8CFF4F).WithAlpha(0.62f);
+
+    private readonly Scene _scene;
+    private readonly TownLayout _town;
+    private readonly MissionPanels _panels;
+    private readonly Material _routeMaterial;
+    private readonly Material _routeBackMaterial;
+
+    public MissionsSetup(Scene scene, TownLayout town, UiFactory ui)
+    {
+        _scene = scene;
+        _town = town;
+        _panels = new MissionPanels(ui);
+        _routeMaterial = Glow("Route", RouteColor);
+        _routeBackMaterial = Glow("RouteBack", RouteBackColor);
+    }
+
+    /// <summary>Builds everything; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
+    public void Build(LoadCarSelected trucks)
+    {
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int truck = 1; truck <= templates.Length; truck++)
+            if (templates[truck - 1] is { } template) EquipTruck(template, truck);
+
+        var root = _scene.CreateObject("Missions");
+        var routes = new GameObject[Sites + 1];
+        for (int k = 1; k <= Sites; k++)
+            routes[k] = Route(root, "RoadMap_Mission" + k, _town.RoutesToSites[k - 1], k, false, _routeMaterial);
+        var routeBack11 = Route(root, "RoadMap1Mission11_BACK", _town.RoutesBack[10], 11, true, _routeBackMaterial);
+
+        var board = _scene.CreateObject("MissionController", root).AddComponent<MissionController>();
+        Action[] jobs =
+        [
+            board.Mission1, board.Mission2, board.Mission3, board.Mission4, board.Mission5, board.Mission6, board.Mission7,
+            board.Mission8, board.Mission9, board.Mission10, board.Mission11, board.Mission12, board.Mission13, board.Mission14,
+        ];
+        var boardPanel = _panels.JobBoard(jobs);
+        var jobBoardZone = Zone(root, "MissionsLoad", _town.JobBoard, Layers.All, Color.FromHex(0xFFC531).WithAlpha(0.4f));
+        jobBoardZone.AddComponent<ShowJobs>().MissionsPanel = boardPanel;
+        Beacon(jobBoardZone, "JobBoardBeacon", 5f, Color.FromHex(0xFFC531).WithAlpha(0.8f));
+
+        var loadRed = _scene.CreateObject("LoadRed", root);
+        loadRed.Transform.Position = _town.PlantLoading.Pose.Position with { Y = GroundY };
+        AddRenderer(loadRed, MarkerMeshes.Beacon("LoadRed", 16f), Glow("LoadRed", Color.FromHex(0xFF3B30).WithAlpha(0.85f)));
+        loadRed.SetActive(false);
+
+        var plantCement = _scene.CreateObject("CementParticles", root);
+        plantCement.Transform.Position = _town.PlantSpout;
+        plantCement.Transform.Rotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
+        CementStream(plantCement, 140f, 1.5f);
+        plantCement.SetActive(false);
+
+        var plantZone = Zone(root, "LoadSiloTrigger", _town.PlantLoading, Layers.Mask(LoadTruckLayer), Color.FromHex(0xFF3B30).WithAlpha(0.35f));
+        var loading = plantZone.AddComponent<LoadTruckTrigger>();
+        loading.CementParticles = plantCement;
+        loading.thistrigger = plantZone;
+        loading.LoadRed = loadRed;
+        plantZone.SetActive(false);
+
+        board.MissionPanel = boardPanel;
+        board.LoadRed = loadRed;
+        board.LoadSiloTrigger = plantZone;
+        board.MissionsLoad = jobBoardZone;
+
+        var tip = _scene.CreateObject("ShowStartMissionPanel", root).AddComponent<ShowStartMissionPanel>();
+        tip.MissionStartPanel = _panels.Tip();
+
+        BuildDrumButtons(root);
+
+        var baseSpawn = _scene.CreateObject("BaseSpawnPos", root);
+        baseSpawn.Transform.SetPositionAndRotation(_town.Spawn.Position, _town.Spawn.Rotation);
+        var baseArrival = _scene.CreateObject("GPSBackBaseTrigger", root);
+        baseArrival.Transform.SetPositionAndRotation(_town.BaseArrival.Pose.Position, _town.BaseArrival.Pose.Rotation);
+        baseArrival.AddComponent<TriggerZone>().Size = _town.BaseArrival.Size;
+        baseArrival.SetActive(false);
+
+        var bonus = _scene.CreateObject("Mission1Double", root).AddComponent<Mission1Double>();
+        var stop = _scene.CreateObject("StopUnloading", root).AddComponent<StopUnloading>();
+        var panels = new GameObject[Sites + 1];
+        var parking = new GameObject[Sites + 1];
+        var siteZones = new UnloadCement[Sites + 1];
+        for (int k = 1; k <= Sites; k++)
+        {
+            var site = _town.Sites[k - 1];
+            parking[k] = _scene.CreateObject($"unload{k}pos", root);
+            parking[k].Transform.SetPositionAndRotation(site.Parking.Position, site.Parking.Rotation);
+            var zone = Zone(root, "Unload" + k, site.Zone, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x34E07A).WithAlpha(0.4f));
+            siteZones[k] = zone.AddComponent<UnloadCement>();
+            siteZones[k].LoadMissions = jobBoardZone;
+            FieldFamily.Set(siteZones[k], "unload", k, true);
+            zone.SetActive(false);
+            FieldFamily.Set(loading, "RaodMap_Mission", k, routes[k]);
+            FieldFamily.Set(loading, "Unload", k, zone);
+            FieldFamily.Set(stop, "Unload", k, zone);
+
+            var (panel, teleport, routeBack, bonusButton, bonusText) = _panels.Completion(k);
+            panels[k] = panel;
+            var finish = panel.AddComponent<FinishMissionPan>();
+            FieldFamily.Set(finish, "mission", k, true);
+            finish.SpawnPos = baseSpawn;
+            finish.GPSBackBaseTrigger = baseArrival;
+            finish.RoadMap1Mission11_BACK = routeBack11;
+            for (int j = 1; j <= Sites; j++) FieldFamily.Set(finish, "RoadMap1Mission", j, routes[j]);
+            teleport.OnClick(finish.TeleportToBase);
+            routeBack.OnClick(finish.SetGPStoBase);
+            bonusButton.OnClick(bonus.Double_Mission1);
+            FieldFamily.Set(bonus, "DoubleBut", k, bonusButton.GameObject);
+            FieldFamily.Set(bonus, "DoubleText", k, bonusText);
+        }
+        for (int k = 1; k <= Sites; k++)
+            for (int j = 1; j <= Sites; j++)
+            {
+                FieldFamily.Set(siteZones[k], "unload", j, parking[j], "pos");
+                FieldFamily.Set(siteZones[k], "FinishMission", j, panels[j], "Panel");
+                FieldFamily.Set(siteZones[k], "MissionRoadMap", j, routes[j]);
+            }
+
+        BuildPatientJobs(root, panels);
+    }
+
+    private void EquipTruck(GameObject template, int truck)
+    {
+        if (template.FindChild(DrumName) is { } drum && drum.GetComponent<Rotate>() is null)
+        {
+            var rotate = drum.AddComponent<Rotate>();
+            rotate.manmixer = TruckFactory.DrumUsesZAxis(truck);
+            rotate.volvomixer = !rotate.manmixer;
+        }
+
+        if (!HasLoadSensor(template))
+        {
+            var sensor = _scene.CreateObject(LoadSensorName, template);
+            sensor.Tag = MissionTags.LoadTruck;
+            sensor.Layer = LoadTruckLayer;
+            sensor.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+            var collider = sensor.AddComponent<Collider>();
+            collider.Solid = false;
+            collider.Size = Vector3.One;
+        }
+
+        var spout = template.FindChild(CementSpoutName);
+        if (spout is null)
+        {
+            spout = _scene.CreateObject(CementSpoutName, template);
+            spout.Transform.LocalPosition = new Vector3(0, 1.9f, 3.9f);
+            spout.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(-35, 180, 0));
+        }
+        if (spout.GetComponent<ParticleEffect>() is null) CementStream(spout, 90f, 2.2f);
+        spout.SetActive(false);
+        if (template.GetComponent<UnloadFromTruck>() is null) template.AddComponent<UnloadFromTruck>().Cement = spout;
+    }
+
+    private static bool HasLoadSensor(GameObject obj)
+    {
+        if (obj.Tag == MissionTags.LoadTruck) return true;
+        foreach (var child in obj.Children)
+            if (HasLoadSensor(child)) return true;
+        return false;
+    }
+
+    private void BuildDrumButtons(GameObject root)
+    {
+        var mixer = _scene.CreateObject("MixerButtons", root);
+        var speeds = mixer.AddComponent<RotationOfCementMixer>();
+        var buttons = mixer.AddComponent<ActivateButMixer>();
+        var faster = _panels.HudButton("MixerFasterButton", "Drum faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
+        var slower = _panels.HudButton("MixerSlowerButton", "Drum slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
+            UiFactory.SecondaryButtonColor);
+        faster.OnClick(speeds.rotate_faster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
+        slower.OnClick(speeds.rotate_slower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
+        buttons.MixerFasterButton = faster.GameObject;
+        buttons.MixerSlowerButton = slower.GameObject;
+    }
+
+    private static void Swap(GameObject pressed, GameObject other)
+    {
+        pressed.SetActive(false);
+        other.SetActive(true);
+    }
+
+    private void BuildPatientJobs(GameObject root, GameObject[] panels)
+    {
+        var jobs = _scene.CreateObject("Pickjob", root).AddComponent<Pickjob>();
+        var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
+        Beacon(hospitalPick, "HospitalBeacon", 5f, Color.FromHex(0xE53935).WithAlpha(0.8f));
+        Action[] takes =
+        [
+            jobs.GetMission1, jobs.GetMission2, jobs.GetMission3, jobs.GetMission4, jobs.GetMission5,
+            jobs.GetMission6, jobs.GetMission7, jobs.GetMission8, jobs.GetMission9, jobs.GetMission10,
+        ];
+        hospitalPick.AddComponent<ShowJobs>().MissionsPanel = _panels.HospitalBoard(hospitalPick, takes);
+
+        var dropZone = Zone(root, "DropPatient", _town.HospitalDropOff, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0xE53935).WithAlpha(0.4f));
+        var drop = dropZone.AddComponent<DropPatient>();
+        for (int k = 1; k <= PatientJobs; k++) FieldFamily.Set(drop, "FinishMission", k, panels[k], "Panel");
+        dropZone.SetActive(false);
+        jobs.HospitalPick = hospitalPick;
+        jobs.DropPatient = dropZone;
+
+        var ui = _scene.CreateObject("PickPatient_UI", root).AddComponent<PickPatient_UI>();
+        var pickButton = _panels.HudButton("PickPatientBut", "Pick up patient", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 70));
+        pickButton.OnClick(ui.PickIt);
+        pickButton.GameObject.SetActive(false);
+        ui.PickPatientBut = pickButton.GameObject;
+        ui.GoToHospitalText = _panels.GoToHospitalText();
+
+        var figure = MarkerMeshes.Patient("Patient");
+        var icon = MarkerMeshes.PatientIcon("PatientIcon");
+        var lit = new Material("Patient", Color.White);
+        var iconMaterial = Glow("PatientIcon", Color.White);
+        iconMaterial.Transparent = false;
+        for (int k = 1; k <= PatientJobs; k++)
+        {
+            var place = _town.PatientPickups[k - 1];
+            var template = _scene.CreateTemplate($"Mission{k}Obj");
+            template.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
+            float floor = GroundY - place.Pose.Position.Y;
+            var patient = _scene.CreateObject("Patient", template);
+            patient.Tag = MissionTags.Patient;
+            patient.Transform.LocalPosition = new Vector3(0, floor, 0);
+            AddRenderer(patient, figure, lit);
+            var patientIcon = _scene.CreateObject("PatientIcon", template);
+            patientIcon.Tag = MissionTags.PatientIcon;
+            patientIcon.Transform.LocalPosition = new Vector3(0, floor + 3f, 0);
+            patientIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+            AddRenderer(patientIcon, icon, iconMaterial);
+            patientIcon.AddComponent<RotateObj>().canrotate = true;
+            var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
+                Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
+            pickup.AddComponent<PickPatient>();
+            FieldFamily.Set(jobs, "Mission", k, template, "Obj");
+        }
+    }
+
+    private GameObject Route(GameObject root, string name, IReadOnlyList<Vector3> points, int site, bool isReturn, Material material)
+    {
+        var route = _scene.CreateObject(name, root);
+        var renderer = AddRenderer(route, MarkerMeshes.Ribbon(name, points, MarkerHeight), material);
+        renderer.IsStatic = false;
+        var path = route.AddComponent<RoutePath>();
+        path.Points = [.. points];
+        path.Site = site;
+        path.IsReturn = isReturn;
+        route.SetActive(false);
+        return route;
+    }
+
+    private GameObject Zone(GameObject parent, string name, ZonePlace place, int layerMask, Color padColor, bool local = false)
+    {
+        var obj = _scene.CreateObject(name, parent);
+        if (local) obj.Transform.LocalPosition = place.Pose.Position;
+        else obj.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
+        var zone = obj.AddComponent<TriggerZone>();
+        zone.Size = place.Size;
+        zone.LayerMask = layerMask;
+        float padY = MarkerHeight - obj.Transform.Position.Y;
+        AddRenderer(obj, MarkerMeshes.Pad(name + "Pad", place.Size, padY), Glow(name + "Pad", padColor));
+        return obj;
+    }
+
+    private void Beacon(GameObject parent, string name, float height, Color color)
+    {
+        var beacon = _scene.CreateObject(name, parent);
+        beacon.Transform.LocalPosition = new Vector3(0, GroundY - parent.Transform.Position.Y, 0);
+        AddRenderer(beacon, MarkerMeshes.Beacon(name, height), Glow(name, color));
+    }
+
+    private static void CementStream(GameObject obj, float rate, float speed)
+    {
+        var effect = obj.AddComponent<ParticleEffect>();
+        effect.Rate = rate;
+        effect.Speed = speed;
+        effect.Spread = 8f;
+        effect.Lifetime = 1.3f;
+        effect.StartSize = 0.3f;
+        effect.EndSize = 0.55f;
+    }
+
+    private static MeshRenderer AddRenderer(GameObject obj, Mesh mesh, Material material)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastsShadow = false;
+        return renderer;
+    }
+
+    private static Material Glow(string name, Color color) => new(name, color) { Unlit = true, Transparent = true, Emission = 1f };
+}

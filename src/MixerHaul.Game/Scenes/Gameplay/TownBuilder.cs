@@ -1,0 +1,110 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
+
+using MixerHaul.Game.Map;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the town into a scene: sun and sky, ground, roads, houses, trees, places and construction sites, merged
+/// per material, with static colliders for the ground, the town's edge and everything solid. Returns where the
+/// places are.
+/// </summary>
+public sealed class TownBuilder
+{
+    private readonly GameAssets _assets;
+
+    public TownBuilder(GameAssets assets) => _assets = assets;
+
+    public TownLayout Build(Scene scene) => Build(scene, TownPlan.Create());
+
+    public TownLayout Build(Scene scene, TownPlan plan)
+    {
+        var town = scene.CreateObject("Town");
+        town.AddComponent<TownMap>().Layout = plan.Layout;
+        AddSky(scene);
+
+        var batches = new SceneryBatches();
+        var roads = new RoadArt(_assets, batches);
+        roads.AddGround(900f);
+        roads.AddRoads(plan.Roads);
+
+        var buildings = new BuildingArt(_assets, batches);
+        foreach (var lot in plan.Buildings) buildings.Add(lot);
+
+        var trees = new TreeArt(_assets, batches);
+        foreach (var tree in plan.Trees) trees.Add(tree);
+        foreach (var bush in plan.Bushes) trees.AddBush(bush);
+        float edge = TownGeometry.BoundaryHalfExtent;
+        trees.AddHedge(new Vector3(-edge, 0, -edge), new Vector3(edge, 0, -edge), 2.2f);
+        trees.AddHedge(new Vector3(edge, 0, -edge), new Vector3(edge, 0, edge), 2.2f);
+        trees.AddHedge(new Vector3(edge, 0, edge), new Vector3(-edge, 0, edge), 2.2f);
+        trees.AddHedge(new Vector3(-edge, 0, edge), new Vector3(-edge, 0, -edge), 2.2f);
+
+        var signs = scene.CreateObject("Signs", town);
+        var furniture = new StreetFurnitureArt(_assets, batches);
+        foreach (var light in plan.StreetLights) furniture.AddStreetLight(light);
+        foreach (var sign in plan.Signs) furniture.AddSpeedSign(scene, signs, sign);
+        foreach (var shelter in plan.Shelters) furniture.AddShelter(shelter);
+
+        var places = new PlaceArt(_assets, batches);
+        var sites = new SiteArt(_assets, batches);
+        var siteObjects = scene.CreateObject("Sites", town);
+        var solids = new List<(Vector3 center, Vector3 size)>();
+        foreach (var place in plan.Places)
+        {
+            if (place.Kind == PlaceKind.Site) solids.Add(sites.Add(scene, siteObjects, place));
+            else places.Add(scene, signs, place);
+        }
+        places.AddHospital(plan.HospitalFootprint);
+        solids.AddRange(places.Solids);
+
+        batches.Build(scene, scene.CreateObject("Scenery", town));
+        AddColliders(scene, town, plan, solids);
+        return plan.Layout;
+    }
+
+    private static void AddSky(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1.1f;
+        light.Color = Color.FromHex(0xFFF4E0);
+        sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
+        var render = scene.Render;
+        render.SkyColor = Color.FromHex(0x6FB3E8);
+        render.HorizonColor = Color.FromHex(0xDCEBF5);
+        render.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+        render.FogColor = Color.FromHex(0xD3E4EF);
+        render.FogStart = 160f;
+        render.FogEnd = 560f;
+    }
+
+    private static void AddColliders(Scene scene, GameObject town, TownPlan plan, List<(Vector3 center, Vector3 size)> solids)
+    {
+        var colliders = scene.CreateObject("Colliders", town);
+        colliders.Layer = GameLayers.Scenery;
+        Box(colliders, new Vector3(0, -0.5f, 0), new Vector3(1800f, 1f, 1800f));
+        float edge = TownGeometry.BoundaryHalfExtent;
+        Box(colliders, new Vector3(0, 1.5f, -edge), new Vector3(edge * 2f, 3f, 1.4f));
+        Box(colliders, new Vector3(0, 1.5f, edge), new Vector3(edge * 2f, 3f, 1.4f));
+        Box(colliders, new Vector3(-edge, 1.5f, 0), new Vector3(1.4f, 3f, edge * 2f));
+        Box(colliders, new Vector3(edge, 1.5f, 0), new Vector3(1.4f, 3f, edge * 2f));
+        foreach (var lot in plan.Buildings)
+        {
+            float height = lot.Height + 2f;
+            Box(colliders, lot.Footprint.Center + Vector3.UnitY * (height * 0.5f), new Vector3(lot.Footprint.Width, height, lot.Footprint.Depth));
+        }
+        foreach (var (center, size) in solids) Box(colliders, center, size);
+    }
+
+    private static void Box(GameObject owner, Vector3 center, Vector3 size)
+    {
+        var collider = owner.AddComponent<Collider>();
+        collider.Center = center;
+        collider.Size = size;
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Garage;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Packages.Web;
+
+namespace MixerHaul.Game.Scenes.Garage;
+
+/// <summary>
+/// Scene 0: the garage. One truck at a time on the turntable, stepping buttons, lock panels with prices and buy
+/// buttons, play buttons, the paint shop, the outside links and the way into the settings.
+/// </summary>
+public sealed class GarageScene : ISceneBuilder
+{
+    /// <summary>Name of the anchor object under which the free-cash offer puts its button.</summary>
+    public const string FreeCashSlotName = "FreeCashSlot";
+
+    private static readonly Vector2 BottomCenter = new(0.5f, 1f);
+    private static readonly Vector2 StepButtonSize = new(84, 84);
+    private static readonly Vector2 PlaySize = new(300, 84);
+
+    public void Build(Scene scene)
+    {
+        var host = scene.Host;
+        var assets = host.Services.Require<GameAssets>();
+        if (host.Services.Get<LinkSettings>() is null) host.Services.Register(LinkSettings.LoadShipped(host.Log));
+        if (host.Services.Get<IBrowser>() is null) host.Services.Register<IBrowser>(new SystemBrowser());
+        var ui = new UiFactory(scene);
+
+        var spot = GarageRoom.Build(scene);
+        var camera = scene.CreateObject("MenuCamera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        var orbit = camera.AddComponent<VehicleCamera>();
+        orbit.MenuOrbit = true;
+        orbit.OrbitDistance = 15f;
+        orbit.OrbitPitch = 12f;
+        orbit.LookHeight = 0.6f;
+
+        var menuObject = scene.CreateObject("CarSelectMenu");
+        var menu = menuObject.AddComponent<CarSelectMenu>();
+        var cash = menuObject.AddComponent<Cash>();
+        menu.SpawnPos = spot;
+        menu.MainCam = camera;
+
+        var trucks = new TruckFactory(assets);
+        menu.Vehicle1 = ShowroomTemplate(trucks.BuildTemplate(scene, 1));
+        menu.Vehicle2 = ShowroomTemplate(trucks.BuildTemplate(scene, 2));
+        menu.Vehicle3 = ShowroomTemplate(trucks.BuildTemplate(scene, 3));
+        menu.Vehicle4 = ShowroomTemplate(trucks.BuildTemplate(scene, 4));
+        menu.Vehicle5 = ShowroomTemplate(trucks.BuildTemplate(scene, 5));
+
+        ui.Label("Title", null, "MIXERHAUL", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(600, 60), 52f, color: UiFactory.ButtonColor);
+        ui.Label("Subtitle", null, "GARAGE", new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(300, 30), 22f);
+
+        var moneyPanel = ui.Panel("MoneyPanel", null, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
+        cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
+        ui.Group(FreeCashSlotName, null, new Vector2(1, 0), new Vector2(-16, 80), new Vector2(190, 54));
+        FreeCashOfferSetup.Build(scene, ui, cash);
+
+        BuildNamePlate(ui, menu);
+        BuildStepButtons(ui, menu);
+        BuildPlayAndBuy(ui, menu, cash);
+        BuildPaintShop(scene, ui, menu, assets.Paint);
+        BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
+        menu.LoadingScreen = BuildLoadingScreen(ui);
+        SettingsSetup.BuildForGarage(scene, ui);
+    }
+
+    /// <summary>Display trucks stand still on the turntable: controller off, body frozen, front wheels turned for show.</summary>
+    private static GameObject ShowroomTemplate(GameObject template)
+    {
+        if (template.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
+        if (template.GetComponent<VehicleController>() is { } controller)
+        {
+            controller.Enabled = false;
+            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().leftwheel = true;
+            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().leftwheel = true;
+        }
+        return template;
+    }
+
+    private static void BuildNamePlate(UiFactory ui, CarSelectMenu menu)
+    {
+        var plate = ui.Panel("TruckNamePlate", null, BottomCenter, new Vector2(0, -128), new Vector2(520, 76));
+        var namePlate = plate.AddComponent<TruckNamePlate>();
+        namePlate.Menu = menu;
+        namePlate.NameText = ui.Label("TruckName", plate, "", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(500, 40), 34f);
+        namePlate.StatsText = ui.Label("TruckStats", plate, "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 26), 20f,
+            color: new Color(0.8f, 0.84f, 0.9f));
+    }
+
+    private static void BuildStepButtons(UiFactory ui, CarSelectMenu menu)
+    {
+        var backs = ui.Group("BackButtons", null, BottomCenter, new Vector2(-PlaySize.X / 2 - 60, -22), StepButtonSize);
+        menu.Back1 = StepButton(ui, "Back1", backs, "<", menu.Back1Vehicle);
+        menu.Back2 = StepButton(ui, "Back2", backs, "<", menu.Back2Vehicle);
+        menu.Back3 = StepButton(ui, "Back3", backs, "<", menu.Back3Vehicle);
+        menu.Back4 = StepButton(ui, "Back4", backs, "<", menu.Back4Vehicle);
+        var nexts = ui.Group("NextButtons", null, BottomCenter, new Vector2(PlaySize.X / 2 + 60, -22), StepButtonSize);
+        menu.Next2 = StepButton(ui, "Next2", nexts, ">", menu.Next2Vehicle);
+        menu.Next3 = StepButton(ui, "Next3", nexts, ">", menu.Next3Vehicle);
+        menu.Next4 = StepButton(ui, "Next4", nexts, ">", menu.Next4Vehicle);
+        menu.Next5 = StepButton(ui, "Next5", nexts, ">", menu.Next5Vehicle);
+        menu.Back1.SetActive(false);
+        menu.Back2.SetActive(false);
+        menu.Back3.SetActive(false);
+        menu.Back4.SetActive(false);
+        menu.Next3.SetActive(false);
+        menu.Next4.SetActive(false);
+        menu.Next5.SetActive(false);
+    }
+
+    private static GameObject StepButton(UiFactory ui, string name, GameObject stack, string text, Action operation)
+    {
+        var button = ui.Button(name, stack, text, new Vector2(0.5f, 0.5f), Vector2.Zero, StepButtonSize, UiFactory.SecondaryButtonColor,
+            fontSize: 48f, textColor: Color.White);
+        button.OnClick(operation);
+        return button.GameObject;
+    }
+
+    private static void BuildPlayAndBuy(UiFactory ui, CarSelectMenu menu, Cash cash)
+    {
+        menu.Select1 = PlayButton(ui, "Select1", menu.PlayVeh1);
+        menu.Select2 = PlayButton(ui, "Select2", menu.PlayVeh2);
+        menu.Select3 = PlayButton(ui, "Select3", menu.PlayVeh3);
+        menu.Select4 = PlayButton(ui, "Select4", menu.PlayVeh4);
+        menu.Select5 = PlayButton(ui, "Select5", menu.PlayVeh5);
+        menu.Locked2 = LockPanel(ui, "Locked2", TruckCatalog.Price(2), cash.BuyVehicle2);
+        menu.Locked3 = LockPanel(ui, "Locked3", TruckCatalog.Price(3), cash.BuyVehicle3);
+        menu.Locked4 = LockPanel(ui, "Locked4", TruckCatalog.Price(4), cash.BuyVehicle4);
+        menu.Locked5 = LockPanel(ui, "Locked5", TruckCatalog.Price(5), cash.BuyVehicle5);
+        menu.Select2.SetActive(false);
+        menu.Select3.SetActive(false);
+        menu.Select4.SetActive(false);
+        menu.Select5.SetActive(false);
+        menu.Locked2.SetActive(false);
+        menu.Locked3.SetActive(false);
+        menu.Locked4.SetActive(false);
+        menu.Locked5.SetActive(false);
+    }
+
+    private static GameObject PlayButton(UiFactory ui, string name, Action operation)
+    {
+        var button = ui.Button(name, null, "PLAY", BottomCenter, new Vector2(0, -22), PlaySize, fontSize: 40f);
+        button.OnClick(operation);
+        return button.GameObject;
+    }
+
+    private static GameObject LockPanel(UiFactory ui, string name, int price, Action buy)
+    {
+        var panel = ui.Panel(name, null, BottomCenter, new Vector2(0, -22), PlaySize, new Color(0.35f, 0.08f, 0.08f, 0.92f));
+        ui.Label(name + "Title", panel, "LOCKED", new Vector2(0, 0), new Vector2(16, 8), new Vector2(150, 30), 22f, TextAlign.Left);
+        ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
+            TextAlign.Left, UiFactory.ButtonColor);
+        ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
+        return panel;
+    }
+
+    private static void BuildPaintShop(Scene scene, UiFactory ui, CarSelectMenu menu, PaintMaterials paint)
+    {
+        var shop = scene.CreateObject("PaintShop");
+        var changer1 = shop.AddComponent<ColorChanger1>();
+        changer1.Car1Mat = paint.Cab(1);
+        changer1.Mixer1Mat = paint.Drum(1);
+        var changer2 = shop.AddComponent<ColorChanger2>();
+        changer2.Car2Mat = paint.Cab(2);
+        changer2.Mixer2Mat = paint.Drum(2);
+        var changer3 = shop.AddComponent<ColorChanger3>();
+        changer3.Car3Mat = paint.Cab(3);
+        changer3.Mixer3Mat = paint.Drum(3);
+        var changer4 = shop.AddComponent<ColorChanger4>();
+        changer4.Car4Mat = paint.Cab(4);
+        changer4.Mixer4Mat = paint.Drum(4);
+        var changer5 = shop.AddComponent<ColorChanger5>();
+        changer5.Car5Mat = paint.Cab(5);
+        changer5.Mixer5Mat = paint.Drum(5);
+
+        menu.ColorPanel1 = PaintPanel(ui, "ColorPanel1", changer1);
+        menu.ColorPanel2 = PaintPanel(ui, "ColorPanel2", changer2);
+        menu.ColorPanel3 = PaintPanel(ui, "ColorPanel3", changer3);
+        menu.ColorPanel4 = PaintPanel(ui, "ColorPanel4", changer4);
+        menu.ColorPanel5 = PaintPanel(ui, "ColorPanel5", changer5);
+        menu.ColorPanel1.SetActive(false);
+        menu.ColorPanel2.SetActive(false);
+        menu.ColorPanel3.SetActive(false);
+        menu.ColorPanel4.SetActive(false);
+        menu.ColorPanel5.SetActive(false);
+    }
+
+    private static GameObject PaintPanel(UiFactory ui, string name, TruckPaintShop shop)
+    {
+        var panel = ui.Panel(name, null, new Vector2(1, 0.5f), new Vector2(-16, -10), new Vector2(320, 250));
+        ui.Label(name + "Title", panel, "PAINT SHOP", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(300, 34), 28f, color: UiFactory.ButtonColor);
+        ui.Label(name + "Price", panel, MoneyFormat.Format(TruckPaintShop.CoatPrice) + " a coat", new Vector2(0.5f, 0), new Vector2(0, 44),
+            new Vector2(300, 24), 18f);
+        ui.Label(name + "Cab", panel, "Cab", new Vector2(0, 0), new Vector2(16, 78), new Vector2(120, 26), 20f, TextAlign.Left);
+        SwatchRow(ui, name + "Cab", panel, 108, shop,
+            [shop.SetColorBlack_Car, shop.SetColorWhite_Car, shop.SetColorBlue_Car, shop.SetColorGreen_Car,
+             shop.SetColorYellow_Car, shop.SetColorRed_Car, shop.SetColorPink_Car, shop.SetColorBrown_Car]);
+        ui.Label(name + "Drum", panel, "Drum", new Vector2(0, 0), new Vector2(16, 160), new Vector2(120, 26), 20f, TextAlign.Left);
+        SwatchRow(ui, name + "Drum", panel, 190, shop,
+            [shop.SetColorBlack_Mixer, shop.SetColorWhite_Mixer, shop.SetColorBlue_Mixer, shop.SetColorGreen_Mixer,
+             shop.SetColorYellow_Mixer, shop.SetColorRed_Mixer, shop.SetColorPink_Mixer, shop.SetColorBrown_Mixer]);
+        return panel;
+    }
+
+    private static void SwatchRow(UiFactory ui, string name, GameObject panel, float top, TruckPaintShop shop, Action[] operations)
+    {
+        const float size = 32f;
+        const float gap = 5f;
+        for (int i = 0; i < operations.Length; i++)
+        {
+            int code = i + 1;
+            var button = ui.Button(name + "Swatch" + code, panel, "", new Vector2(0, 0), new Vector2(16 + i * (size + gap), top),
+                new Vector2(size, size), shop.ColorFor(code));
+            button.GameObject.GetComponent<Image>()!.Outline = new Color(1, 1, 1, 0.7f);
+            button.OnClick(operations[i]);
+        }
+    }
+
+    private static void BuildLinks(Scene scene, UiFactory ui, LinkSettings links)
+    {
+        var openLinks = scene.CreateObject("OpenLinks").AddComponent<OpenLinks>();
+        var column = ui.Group("Links", null, new Vector2(0, 1), new Vector2(16, -16), new Vector2(180, 6 * 46));
+        int shown = 0;
+        void Link(string text, string address, Action open)
+        {
+            if (!HttpsAddress.TryParse(address, out _)) return;
+            ui.Button("Link" + text, column, text, new Vector2(0, 1), new Vector2(0, -shown * 46), new Vector2(180, 40),
+                UiFactory.PanelColor, fontSize: 18f, textColor: Color.White).OnClick(open);
+            shown++;
+        }
+        Link("Discord", links.Discord, openLinks.OpenDiscord);
+        Link("YouTube", links.YouTube, openLinks.OpenYouTube);
+        Link("Instagram", links.Instagram, openLinks.OpenInstagram);
+        Link("Facebook", links.Facebook, openLinks.OpenFB);
+        Link("More games", links.MoreGames, openLinks.OpenMoreGames);
+        Link("Privacy policy", links.PrivacyPolicy, openLinks.OpenPrivacyPolicy);
+    }
+
+    private static GameObject BuildLoadingScreen(UiFactory ui)
+    {
+        var screen = ui.Panel("LoadingScreen", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.06f, 0.07f, 0.09f, 1f), stretch: true);
+        screen.GetComponent<UiElement>()!.SortOrder = 100;
+        ui.Label("LoadingTitle", screen, "LOADING", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), 56f, color: UiFactory.ButtonColor);
+        ui.Label("LoadingTip", screen, "Load at the plant, follow the GPS, pour at the site.", new Vector2(0.5f, 0.52f), Vector2.Zero,
+            new Vector2(900, 30), 22f);
+        var track = ui.Panel("LoadingTrack", screen, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(600, 14), new Color(1, 1, 1, 0.15f));
+        var fill = ui.Panel("LoadingFill", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 14), UiFactory.ButtonColor);
+        var progress = screen.AddComponent<LoadingProgress>();
+        progress.Fill = fill.GetComponent<UiElement>();
+        progress.FullWidth = 600f;
+        screen.SetActive(false);
+        return screen;
+    }
+}

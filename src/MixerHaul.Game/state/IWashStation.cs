@@ -1,7 +1,0 @@
-namespace MixerHaul.Game.state;
-
-/// <summary>The scene's car wash, as the wallet starts it once a wash is paid for or granted.</summary>
-public interface IWashStation
-{
-    void WashIT();
-}

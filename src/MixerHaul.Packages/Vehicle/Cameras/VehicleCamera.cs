@@ -1,0 +1,241 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Sequences;
+
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Packages.Vehicle.Cameras;
+
+/// <summary>
+/// The driving camera (object tagged "MainCamera"): follows the scene's vehicle in one of six views,
+/// stepped chase → in-cab → wheel → fixed → cinematic → top by the C key or <see cref="NextView"/>,
+/// skipping views that are switched off; <see cref="ViewChanged"/> runs after every change. With
+/// <see cref="MenuOrbit"/> set it circles the shown truck instead (garage menu).
+/// </summary>
+public sealed class VehicleCamera : Component
+{
+    private const int ViewCount = 6;
+    private const float MenuResetAngle = -20f;
+
+    /// <summary>Circle the target slowly (menu) instead of following it in a driving view.</summary>
+    public bool MenuOrbit;
+
+    /// <summary>Followed instead of the scene's vehicle when set.</summary>
+    public GameObject? Target;
+
+    public float ChaseDistance = 12f;
+    public float ChaseHeight = 4.5f;
+    public float LookHeight = 1.5f;
+
+    /// <summary>How fast the chase camera catches up (1/s).</summary>
+    public float FollowSharpness = 6f;
+
+    public float TopHeight = 30f;
+    public float FixedSpotDistance = 45f;
+    public float CinematicDistance = 15f;
+    public float CinematicSpeed = 10f;
+
+    /// <summary>Horizontal orbit angle in degrees (0 in front of the target).</summary>
+    public float OrbitAngle = MenuResetAngle;
+    public float OrbitPitch = 14f;
+    public float OrbitDistance = 13f;
+    public float OrbitSpeed = 6f;
+    public float OrbitDragSpeed = 0.3f;
+
+    private bool[] _viewEnabled = { true, true, true, true, true, true };
+    private VehicleController? _vehicle;
+    private GameObject? _followed;
+    private bool _snap = true;
+    private Vector3 _fixedSpot;
+    private bool _hasFixedSpot;
+    private float _cinematicAngle;
+    private Vector2 _lastPointer;
+
+    public CameraView View { get; private set; }
+
+    /// <summary>True for the 0.1 s of an orbit reset.</summary>
+    public bool IsResettingOrbit { get; private set; }
+
+    /// <summary>Runs after every view change, with the new view.</summary>
+    public event Action<CameraView>? ViewChanged;
+
+    public bool IsViewEnabled(CameraView view) => _viewEnabled[(int)view];
+
+    public void SetViewEnabled(CameraView view, bool enabled) => _viewEnabled[(int)view] = enabled;
+
+    /// <summary>Steps to the next view that is switched on (wrapping to chase) and runs the hook.</summary>
+    public void NextView()
+    {
+        for (int step = 1; step <= ViewCount; step++)
+        {
+            var candidate = (CameraView)(((int)View + step) % ViewCount);
+            if (!IsViewEnabled(candidate)) continue;
+            SetView(candidate);
+            return;
+        }
+    }
+
+    /// <summary>Switches to a view and runs the hook.</summary>
+    public void SetView(CameraView view)
+    {
+        View = view;
+        _hasFixedSpot = false;
+        _snap = true;
+        ViewChanged?.Invoke(view);
+    }
+
+    /// <summary>Back to the starting orbit round the currently shown truck.</summary>
+    public void ResetMenuOrbit()
+    {
+        Setup();
+        OrbitAngle = MenuResetAngle;
+        StartSequence(OrbitReset());
+    }
+
+    protected override void Start()
+    {
+        if (!MenuOrbit && StartView() is { } view) View = view;
+        Setup();
+    }
+
+    protected override void Update()
+    {
+        if (!MenuOrbit && (Host.Input.WasPressed(Key.C) || Host.Input.WasPressed(GamepadButton.North))) NextView();
+    }
+
+    protected override void LateUpdate()
+    {
+        var target = FollowedObject();
+        if (target is null) return;
+        float dt = Host.Time.DeltaTime;
+        if (MenuOrbit) Orbit(target, dt);
+        else Follow(target, dt);
+        _snap = false;
+    }
+
+    protected override void OnCloned() => _viewEnabled = (bool[])_viewEnabled.Clone();
+
+    private CameraView? StartView()
+    {
+        if (VehicleSettings.Of(Host).StartCameraView is { } chosen) return chosen;
+        return CameraViewNames.TryParse(Host.Services.Get<LaunchOptions>()?.CameraView, out var launched) ? launched : null;
+    }
+
+    private IEnumerable<Wait> OrbitReset()
+    {
+        IsResettingOrbit = true;
+        OrbitAngle = MenuResetAngle;
+        yield return Wait.For(0.1f);
+        IsResettingOrbit = false;
+    }
+
+    private void Setup()
+    {
+        _vehicle = null;
+        _followed = null;
+        _followed = FollowedObject();
+        _snap = true;
+        _hasFixedSpot = false;
+        _lastPointer = Host.Input.PointerPosition;
+    }
+
+    private GameObject? FollowedObject()
+    {
+        if (Target is { IsLive: true }) return Target;
+        if (_vehicle is { IsDestroyed: false } vehicle && vehicle.GameObject.IsLive) return vehicle.GameObject;
+        _vehicle = Scene.Find<VehicleController>();
+        if (_vehicle is not null) return _vehicle.GameObject;
+        if (_followed is { IsLive: true }) return _followed;
+        _followed = Scene.FindWithTag("Player");
+        return _followed;
+    }
+
+    private void Orbit(GameObject target, float dt)
+    {
+        var pointer = Host.Input.PointerPosition;
+        bool dragging = Host.Input.PointerDown && !Host.Input.PointerPressed && !Scene.Ui.PointerOverUi;
+        if (!IsResettingOrbit)
+            OrbitAngle += dragging ? (pointer.X - _lastPointer.X) * OrbitDragSpeed : OrbitSpeed * dt;
+        _lastPointer = pointer;
+
+        var centre = target.Transform.Position + Vector3.UnitY * LookHeight;
+        float yaw = HeadingYaw(target.Transform.Forward) + OrbitAngle * MathF.PI / 180f;
+        float pitch = OrbitPitch * MathF.PI / 180f;
+        var offset = new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch)) * OrbitDistance;
+        Place(centre + offset, centre);
+    }
+
+    private void Follow(GameObject target, float dt)
+    {
+        var t = target.Transform;
+        var heading = Flat(t.Forward);
+        var look = t.Position + Vector3.UnitY * LookHeight;
+        switch (View)
+        {
+            case CameraView.Chase:
+            {
+                var wanted = t.Position - heading * ChaseDistance + Vector3.UnitY * ChaseHeight;
+                float blend = _snap ? 1f : 1f - MathF.Exp(-FollowSharpness * dt);
+                Place(Vector3.Lerp(Transform.Position, wanted, blend), look);
+                break;
+            }
+            case CameraView.InCab:
+            {
+                var seat = _vehicle?.DriverSeat ?? new Vector3(-0.5f, 1.5f, -2.9f);
+                var pitchDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -6f * MathF.PI / 180f);
+                Transform.SetPositionAndRotation(t.TransformPoint(seat), t.Rotation * pitchDown);
+                break;
+            }
+            case CameraView.Wheel:
+            {
+                var mount = _vehicle?.FrontLeft.Position ?? new Vector3(-1.1f, -0.3f, -2.6f);
+                Transform.SetPositionAndRotation(t.TransformPoint(mount + new Vector3(-1.0f, 0.35f, 2.4f)), t.Rotation);
+                break;
+            }
+            case CameraView.Fixed:
+            {
+                if (!_hasFixedSpot || Vector3.Distance(_fixedSpot, t.Position) > FixedSpotDistance)
+                {
+                    _fixedSpot = t.Position + heading * (FixedSpotDistance * 0.6f) + Flat(t.Right) * 9f + Vector3.UnitY * 3.5f;
+                    _hasFixedSpot = true;
+                }
+                Place(_fixedSpot, look);
+                break;
+            }
+            case CameraView.Cinematic:
+            {
+                _cinematicAngle = (_cinematicAngle + CinematicSpeed * dt) % 360f;
+                float a = _cinematicAngle * MathF.PI / 180f;
+                var offset = new Vector3(MathF.Sin(a) * CinematicDistance, 2.5f + 2f * MathF.Sin(a * 0.5f), MathF.Cos(a) * CinematicDistance);
+                Place(t.Position + offset, look);
+                break;
+            }
+            case CameraView.Top:
+                Transform.SetPositionAndRotation(t.Position + Vector3.UnitY * TopHeight, LookRotation(-Vector3.UnitY, heading));
+                break;
+        }
+    }
+
+    private void Place(Vector3 position, Vector3 lookAt)
+    {
+        var direction = lookAt - position;
+        if (direction.LengthSquared() < 1e-6f) direction = -Vector3.UnitZ;
+        Transform.SetPositionAndRotation(position, LookRotation(Vector3.Normalize(direction), Vector3.UnitY));
+    }
+
+    private static Vector3 Flat(Vector3 direction)
+    {
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : -Vector3.UnitZ;
+    }
+
+    private static float HeadingYaw(Vector3 forward) => MathF.Atan2(-forward.X, -forward.Z);
+
+    /// <summary>A rotation whose forward (−Z) is <paramref name="forward"/>.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (MathF.Abs(Vector3.Dot(forward, up)) > 0.999f) up = MathF.Abs(forward.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ;
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, forward, up)));
+    }
+}

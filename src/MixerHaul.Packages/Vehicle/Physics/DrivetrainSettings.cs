@@ -1,0 +1,62 @@
+namespace MixerHaul.Packages.Vehicle.Physics;
+
+/// <summary>
+/// Engine, gearbox, brakes and steering of a vehicle: torque in N·m, speeds of the engine in rpm,
+/// forces in newtons, angles in degrees. Each vehicle copy keeps its own instance.
+/// </summary>
+public sealed class DrivetrainSettings
+{
+    public float MaxTorque = 1500f;
+    public float IdleRpm = 700f;
+    public float PeakTorqueRpm = 1400f;
+    public float MaxRpm = 2500f;
+    public float ShiftUpRpm = 2050f;
+    public float ShiftDownRpm = 1100f;
+
+    /// <summary>Forward gear ratios, first gear first.</summary>
+    public float[] GearRatios = { 4.6f, 3.0f, 2.0f, 1.45f, 1.1f };
+    public float ReverseRatio = 4.6f;
+    public float FinalDrive = 3.6f;
+
+    /// <summary>Seconds between two automatic shifts.</summary>
+    public float ShiftDelay = 0.5f;
+
+    /// <summary>Extra torque while boosting (1.4 = 40 % more).</summary>
+    public float BoostFactor = 1.4f;
+
+    /// <summary>Force the engine holds back with when the throttle is off in gear.</summary>
+    public float EngineBrakeForce = 3500f;
+
+    /// <summary>Total service-brake force over all wheels.</summary>
+    public float BrakeForce = 50_000f;
+
+    /// <summary>Brake force of each handbrake wheel.</summary>
+    public float HandbrakeForce = 30_000f;
+
+    public float ReverseTopSpeedKmh = 20f;
+
+    public float MaxSteerAngle = 38f;
+
+    /// <summary>Speed in km/h at which the steering lock has halved.</summary>
+    public float SteerHalfSpeedKmh = 45f;
+
+    /// <summary>Degrees per second the wheels turn towards the wanted angle.</summary>
+    public float SteerRate = 110f;
+
+    /// <summary>Tyre grip: friction coefficient of the contact.</summary>
+    public float Grip = 1.05f;
+
+    /// <summary>Share of the sideways slip removed per step (0..1); lower slides more.</summary>
+    public float LateralStiffness = 0.6f;
+
+    /// <summary>Rolling resistance coefficient and air drag area × coefficient (m²).</summary>
+    public float RollingResistance = 0.015f;
+    public float DragArea = 6f;
+
+    internal DrivetrainSettings Copy()
+    {
+        var copy = (DrivetrainSettings)MemberwiseClone();
+        copy.GearRatios = (float[])GearRatios.Clone();
+        return copy;
+    }
+}

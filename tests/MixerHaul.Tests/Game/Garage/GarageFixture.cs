@@ -1,0 +1,64 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game;
+using MixerHaul.Game.Garage;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Web;
+
+namespace MixerHaul.Tests.Game.Garage;
+
+/// <summary>The real game host opened on the garage scene, with a browser that only records.</summary>
+public sealed class GarageFixture
+{
+    public const float FrameTime = 1f / 60f;
+
+    public GarageFixture(IPrefStore? prefs = null, LinkSettings? links = null, IDisplaySettings? display = null)
+    {
+        Prefs = prefs ?? new MemoryPrefStore();
+        Host = MixerHaulGame.CreateHost(Prefs, Log);
+        Host.Services.Register<IBrowser>(Browser);
+        Host.Services.Register(links ?? new LinkSettings());
+        if (display is not null) Host.Services.Register(display);
+        Host.Scenes.LoadScene(0);
+        Step();
+    }
+
+    public IPrefStore Prefs { get; }
+    public MemoryLog Log { get; } = new();
+    public GameHost Host { get; }
+    public RecordingBrowser Browser { get; } = new();
+    public Scene Scene => Host.ActiveScene!;
+    public CarSelectMenu Menu => Scene.Find<CarSelectMenu>()!;
+    public Cash Cash => Scene.Find<Cash>()!;
+
+    public static GarageFixture WithPrefs(params (string Key, int Value)[] values)
+    {
+        var prefs = new MemoryPrefStore();
+        foreach (var (key, value) in values) prefs.SetInt(key, value);
+        return new GarageFixture(prefs);
+    }
+
+    public GarageFixture Step()
+    {
+        Host.Tick(FrameTime);
+        return this;
+    }
+
+    public GarageFixture RunFor(double seconds)
+    {
+        for (int i = 0; i < (int)Math.Round(seconds / FrameTime); i++) Host.Tick(FrameTime);
+        return this;
+    }
+
+    public GameObject Object(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No object {name}.");
+
+    /// <summary>Clicks a live button by its object's name, as the player would.</summary>
+    public GarageFixture Click(string name)
+    {
+        var button = Object(name).GetComponent<Button>() ?? throw new InvalidOperationException($"{name} is no button.");
+        Assert.True(button.GameObject.IsLive, $"{name} is not shown.");
+        button.Click();
+        return Step();
+    }
+}

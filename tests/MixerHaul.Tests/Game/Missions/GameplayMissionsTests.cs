@@ -1,0 +1,54 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Tests.Game.Missions;
+
+public class GameplayMissionsTests
+{
+    private static GameHost Gameplay(int truck)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, truck);
+        prefs.SetInt(PrefKeys.Tutorial, 1);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_truck_loads_at_the_town_s_plant_and_its_drum_turns_about_its_model_axis(int truck)
+    {
+        var host = Gameplay(truck);
+        var scene = host.ActiveScene!;
+        var vehicle = scene.Find<VehicleController>()!;
+        var drum = scene.Find<Rotate>()!;
+        Assert.Same(vehicle.GameObject, drum.GameObject.Parent);
+        Assert.Equal(TruckFactory.DrumUsesZAxis(truck), drum.manmixer);
+        Assert.NotEqual(drum.manmixer, drum.volvomixer);
+        Assert.Same(vehicle.GameObject.FindChild(MissionsSetup.CementSpoutName), scene.Find<UnloadFromTruck>()!.Cement);
+
+        float mass = vehicle.Mass;
+        scene.Find<MissionController>()!.Mission8();
+        var sensor = scene.FindWithTag(MissionTags.LoadTruck)!;
+        var sensorOffset = sensor.Transform.Position - vehicle.Position;
+        vehicle.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
+        for (int i = 0; i < 60 * 14; i++) host.Tick(1f / 60f);
+
+        Assert.Equal(mass + 800f, vehicle.Mass);
+        Assert.True(drum.canrotate);
+        Assert.True(scene.FindByName("RoadMap_Mission8")!.IsLive);
+        Assert.True(scene.FindByName("Unload8")!.IsLive);
+    }
+}

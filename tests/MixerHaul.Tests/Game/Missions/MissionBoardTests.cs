@@ -1,0 +1,115 @@
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
+
+namespace MixerHaul.Tests.Game.Missions;
+
+public class MissionBoardTests
+{
+    [Fact]
+    public void A_new_gameplay_scene_starts_idle_whatever_job_was_saved()
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.Mission, 9);
+        var rig = MissionRig.Create(prefs);
+
+        Assert.Equal(0, rig.Mission);
+        Assert.True(rig.JobBoardZone.ActiveSelf);
+        Assert.False(rig.BoardPanel.ActiveSelf);
+        Assert.False(rig.PlantZone.ActiveSelf);
+        Assert.False(rig.LoadRed.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(14)]
+    public void Job_button_k_stores_k_and_opens_the_plant(int k)
+    {
+        var rig = MissionRig.Create();
+        rig.BoardPanel.SetActive(true);
+        typeof(MissionController).GetMethod("Mission" + k)!.Invoke(rig.Board, null);
+
+        Assert.Equal(k, rig.Mission);
+        Assert.False(rig.BoardPanel.ActiveSelf);
+        Assert.True(rig.LoadRed.ActiveSelf);
+        Assert.True(rig.PlantZone.ActiveSelf);
+        Assert.False(rig.JobBoardZone.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_job_button_overwrites_the_job()
+    {
+        var rig = MissionRig.Create();
+        rig.Board.Mission3();
+        rig.Board.Mission12();
+        Assert.Equal(12, rig.Mission);
+    }
+
+    [Theory]
+    [InlineData(MissionTags.Player, true)]
+    [InlineData(MissionTags.LoadTruck, false)]
+    [InlineData("Untagged", false)]
+    public void Only_the_player_opens_the_board_and_leaving_does_not_close_it(string tag, bool opens)
+    {
+        var rig = MissionRig.Create(extra: (scene, _) => MissionRig.AddBody(scene, "visitor", tag));
+        rig.Truck.GameObject.SetActive(false);
+        var visitor = rig.Test.Scene.FindByName("visitor")!;
+
+        MissionRig.MoveBody(visitor, MissionRig.BoardAt);
+        rig.RunFor(0.2);
+        Assert.Equal(opens, rig.BoardPanel.ActiveSelf);
+
+        MissionRig.MoveBody(visitor, MissionRig.Start);
+        rig.RunFor(0.2);
+        Assert.Equal(opens, rig.BoardPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Driving_through_the_board_place_during_a_delivery_does_not_reopen_the_board()
+    {
+        var rig = MissionRig.Create();
+        rig.Board.Mission2();
+        rig.MoveTruck(MissionRig.BoardAt);
+        rig.RunFor(0.3);
+        Assert.False(rig.BoardPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_first_load_tip_shows_from_12_s_to_18_s_only_while_tut_is_0(int tut, bool shown)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.Tutorial, tut);
+        var rig = MissionRig.Create(prefs);
+        rig.Board.Mission1();
+        rig.MoveTruck(MissionRig.PlantAt);
+        rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
+
+        rig.RunFor(11.9);
+        Assert.False(rig.TipPanel.ActiveSelf);
+        rig.RunFor(0.2);
+        Assert.Equal(shown, rig.TipPanel.ActiveSelf);
+        Assert.True(rig.Truck.IsFrozen);
+        rig.RunFor(5.7);
+        Assert.Equal(shown, rig.TipPanel.ActiveSelf);
+        Assert.Equal(tut, prefs.GetInt(PrefKeys.Tutorial));
+        rig.RunFor(0.2);
+        Assert.False(rig.TipPanel.ActiveSelf);
+        Assert.Equal(1, prefs.GetInt(PrefKeys.Tutorial));
+    }
+
+    [Fact]
+    public void Leaving_the_scene_before_the_tip_ends_keeps_tut_at_0()
+    {
+        var prefs = new MemoryPrefStore();
+        var rig = MissionRig.Create(prefs);
+        rig.Board.Mission1();
+        rig.MoveTruck(MissionRig.PlantAt);
+        rig.RunFor(15);
+        rig.Test.Host.Scenes.ReloadActive();
+        rig.RunFor(10);
+        Assert.Equal(0, prefs.GetInt(PrefKeys.Tutorial));
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Packages.Ads;
+using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Game.Missions;
+
+public class MissionsSetupTests
+{
+    private sealed class Town
+    {
+        public TestScene Test = null!;
+        public Cash Cash = null!;
+        public LocalRewardedVideoService Video = null!;
+        public GameObject Template = null!;
+
+        public Scene Scene => Test.Scene;
+        public VehicleController Truck => Scene.Find<VehicleController>()!;
+        public GameObject Live(string name) => Scene.FindByName(name)!;
+        public void Click(GameObject parent, string button) => parent.FindChild(button)!.GetComponent<Button>()!.Click();
+
+        public void Drive(Vector3 to)
+        {
+            Truck.Position = to;
+            Test.RunFor(0.2);
+        }
+    }
+
+    private static Town Create(bool withLoadSensor = true)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, 1);
+        var town = new Town();
+        town.Test = new TestScene(scene =>
+        {
+            town.Video = new LocalRewardedVideoService(scene.Host);
+            scene.Host.Services.Register<IRewardedVideoService>(town.Video);
+            var ground = scene.CreateObject("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<Collider>().Size = new Vector3(1000, 1, 1000);
+            town.Cash = scene.CreateObject("Cash").AddComponent<Cash>();
+            town.Cash.gameplay = true;
+
+            town.Template = scene.CreateTemplate("Truck1");
+            town.Template.Tag = MissionTags.Player;
+            town.Template.AddComponent<RigidBody>().Mass = 9000f;
+            town.Template.AddComponent<Collider>().Size = new Vector3(2.4f, 2.4f, 7.6f);
+            town.Template.AddComponent<VehicleController>();
+            scene.CreateObject(MissionsSetup.DrumName, town.Template).Transform.LocalPosition = new Vector3(0, 2.6f, 1.2f);
+            if (withLoadSensor)
+            {
+                var sensor = scene.CreateObject("LoadTruck", town.Template);
+                sensor.Tag = MissionTags.LoadTruck;
+                sensor.Layer = MissionsSetup.LoadTruckLayer;
+                var collider = sensor.AddComponent<Collider>();
+                collider.Solid = false;
+                collider.Size = new Vector3(0.6f, 0.6f, 0.6f);
+            }
+            var spawn = scene.CreateObject("SpawnPos");
+            spawn.Transform.Position = new Vector3(0, 1.2f, 0);
+            var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
+            loader.Veh1 = town.Template;
+            loader.SpawnPos = spawn;
+
+            new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(loader);
+        }, prefs);
+        town.Test.Step();
+        town.Test.Step();
+        return town;
+    }
+
+    [Fact]
+    public void The_scene_starts_idle_with_only_the_boards_shown()
+    {
+        var town = Create();
+        Assert.True(town.Live("MissionsLoad").IsLive);
+        Assert.True(town.Live("HospitalPick").IsLive);
+        foreach (var hidden in new[] { "MissionPanel", "LoadRed", "LoadSiloTrigger", "CementParticles", "GPSBackBaseTrigger", "DropPatient",
+                     "PickPatientBut", "GoToHospitalText", "MissionStartPanel", "MixerFasterButton", "MixerSlowerButton",
+                     "RoadMap1Mission11_BACK", "HospitalBoardPanel" })
+            Assert.False(town.Live(hidden).IsLive, hidden);
+        for (int k = 1; k <= 14; k++)
+        {
+            Assert.False(town.Live("RoadMap_Mission" + k).IsLive);
+            Assert.False(town.Live("Unload" + k).IsLive);
+            Assert.False(town.Live($"FinishMission{k}Panel").IsLive);
+        }
+        Assert.Null(town.Scene.FindWithTag(MissionTags.Patient));
+    }
+
+    [Fact]
+    public void Only_the_plant_sees_the_load_sensor_and_the_sites_do_not()
+    {
+        var town = Create();
+        int sensor = Layers.Mask(MissionsSetup.LoadTruckLayer);
+        Assert.Equal(sensor, town.Live("LoadSiloTrigger").GetComponent<TriggerZone>()!.LayerMask);
+        for (int k = 1; k <= 14; k++)
+            Assert.Equal(0, town.Live("Unload" + k).GetComponent<TriggerZone>()!.LayerMask & sensor);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_truck_template_gets_a_drum_a_load_sensor_and_a_cement_spout(bool hadSensor)
+    {
+        var town = Create(hadSensor);
+        var template = town.Template;
+        Assert.NotNull(template.FindChild(MissionsSetup.DrumName)!.GetComponent<Rotate>());
+        var spout = template.FindChild(MissionsSetup.CementSpoutName)!;
+        Assert.Same(spout, template.GetComponent<UnloadFromTruck>()!.Cement);
+        Assert.NotNull(spout.GetComponent<ParticleEffect>());
+        var sensors = new List<Collider>();
+        template.GetComponentsInChildren(sensors);
+        Assert.Single(sensors, c => c.GameObject.Tag == MissionTags.LoadTruck && c.GameObject.Layer == MissionsSetup.LoadTruckLayer);
+    }
+
+    [Fact]
+    public void Board_captions_print_what_the_wallet_pays()
+    {
+        var town = Create();
+        var board = town.Live("MissionPanel");
+        for (int k = 1; k <= 14; k++)
+        {
+            int before = town.Cash.Money;
+            town.Cash.PayMissionReward(k);
+            int paid = town.Cash.Money - before;
+            Assert.Equal(paid, DeliveryJobs.Reward(k));
+            Assert.Equal(paid + "$", board.FindChild("Job" + k)!.FindChild("Reward")!.GetComponent<Label>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void Routes_are_flat_ribbons_a_few_centimetres_above_the_road()
+    {
+        var town = Create();
+        var route = town.Live("RoadMap_Mission3");
+        var mesh = route.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.NotEmpty(mesh.Vertices);
+        foreach (var vertex in mesh.Vertices) Assert.Equal(MissionsSetup.MarkerHeight, vertex.Y, 3);
+        Assert.InRange(MissionsSetup.MarkerHeight - RoadArt.LaneY, 0.02f, 0.1f);
+        foreach (var normal in mesh.Normals) Assert.True(normal.Y > 0.99f);
+        Assert.Equal(3, route.GetComponent<RoutePath>()!.Site);
+    }
+
+    [Theory]
+    [InlineData("Unload1", "PickupZone")]
+    [InlineData("MissionsLoad", "Patient")]
+    public void Pads_and_patients_stand_on_the_ground_whatever_height_their_zone_is_centred_at(string raised, string onGround)
+    {
+        var town = Create();
+        var pickup = town.Live("Mission1Obj").FindChild(onGround)!;
+        foreach (var obj in new[] { town.Live(raised), pickup })
+        {
+            float lowest = float.MaxValue;
+            foreach (var vertex in obj.GetComponent<MeshRenderer>()!.Mesh!.Vertices)
+                lowest = MathF.Min(lowest, obj.Transform.TransformPoint(vertex).Y);
+            Assert.InRange(lowest, MissionsSetup.GroundY - 0.01f, MissionsSetup.MarkerHeight + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_whole_delivery_and_a_patient_job_through_the_screens()
+    {
+        var town = Create();
+        float mass = town.Truck.Mass;
+
+        town.Drive(new Vector3(0, 1.2f, 20));
+        var board = town.Live("MissionPanel");
+        Assert.True(board.IsLive);
+        town.Click(board, "Job5");
+        Assert.False(board.IsLive);
+        Assert.True(town.Live("LoadRed").IsLive);
+
+        town.Drive(new Vector3(40, 1.2f, 0));
+        Assert.True(town.Truck.IsFrozen);
+        Assert.True(town.Live("CementParticles").IsLive);
+        town.Test.RunFor(13);
+        Assert.False(town.Truck.IsFrozen);
+        Assert.Equal(mass + 800f, town.Truck.Mass);
+        Assert.True(town.Live("RoadMap_Mission5").IsLive);
+        Assert.True(town.Live("MixerSlowerButton").IsLive);
+        town.Live("MixerSlowerButton").GetComponent<Button>()!.Click();
+        Assert.True(town.Live("MixerFasterButton").IsLive);
+
+        town.Drive(TestTown.SiteAt(5) + new Vector3(0, -0.8f, 0));
+        Assert.True(town.Truck.IsFrozen);
+        var spout = town.Truck.GameObject.FindChild(MissionsSetup.CementSpoutName)!;
+        Assert.True(spout.IsLive);
+        town.Test.RunFor(5.1);
+        var panel = town.Live("FinishMission5Panel");
+        Assert.True(panel.IsLive);
+        Assert.Equal(240, town.Cash.Money);
+        Assert.Equal(mass, town.Truck.Mass);
+        Assert.False(spout.IsLive);
+
+        town.Click(panel, "DoubleBut5");
+        town.Test.RunUntil(() => town.Video.IsShowing, 1);
+        town.Test.RunUntil(() => !town.Video.IsShowing, 6);
+        town.Test.Step();
+        Assert.Equal(340, town.Cash.Money);
+        Assert.False(panel.FindChild("DoubleBut5")!.IsLive);
+        Assert.True(panel.FindChild("DoubleText5")!.IsLive);
+        Assert.Contains("Loading Ad: rewardedVideo", town.Test.Log.Lines);
+
+        town.Click(panel, "RouteBackButton");
+        Assert.False(panel.IsLive);
+        Assert.True(town.Live("GPSBackBaseTrigger").IsLive);
+        Assert.True(town.Live("RoadMap_Mission5").IsLive);
+        Assert.Equal(1, town.Test.Prefs.GetInt(PrefKeys.GpsBackBase));
+
+        town.Drive(new Vector3(-40, 1.2f, 0));
+        var hospital = town.Live("HospitalBoardPanel");
+        Assert.True(hospital.IsLive);
+        town.Click(hospital, "Patient3");
+        Assert.False(town.Live("HospitalPick").IsLive);
+        town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
+        var pick = town.Live("PickPatientBut");
+        Assert.True(pick.IsLive);
+        pick.GetComponent<Button>()!.Click();
+        Assert.True(town.Live("DropPatient").IsLive);
+        town.Drive(new Vector3(-40, 1.2f, 25));
+        Assert.Equal(340 + 200, town.Cash.Money);
+        Assert.True(town.Live("FinishMission3Panel").IsLive);
+        Assert.True(town.Live("HospitalPick").IsLive);
+
+        town.Click(town.Live("FinishMission3Panel"), "TeleportButton");
+        town.Test.RunFor(1.1);
+        Assert.False(town.Truck.IsFrozen);
+        var home = town.Truck.Position;
+        Assert.InRange(new Vector2(home.X, home.Z).Length(), 0f, 0.2f);
+    }
+}

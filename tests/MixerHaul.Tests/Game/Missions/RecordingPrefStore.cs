@@ -1,0 +1,23 @@
+using MixerHaul.Engine.Prefs;
+
+namespace MixerHaul.Tests.Game.Missions;
+
+/// <summary>A memory store that remembers every integer write in order.</summary>
+public sealed class RecordingPrefStore : IPrefStore
+{
+    private readonly MemoryPrefStore _inner = new();
+
+    public List<(string Key, int Value)> Writes { get; } = new();
+
+    public int GetInt(string key) => _inner.GetInt(key);
+
+    public void SetInt(string key, int value)
+    {
+        Writes.Add((key, value));
+        _inner.SetInt(key, value);
+    }
+
+    public float GetFloat(string key) => _inner.GetFloat(key);
+
+    public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
+}

@@ -1,0 +1,10 @@
+namespace MixerHaul.Tests.Game.Offers;
+
+public enum VideoOutcome
+{
+    LoadFailed,
+    ShowFailed,
+    StartedOnly,
+    Skipped,
+    Completed,
+}

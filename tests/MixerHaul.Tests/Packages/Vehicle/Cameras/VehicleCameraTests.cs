@@ -1,0 +1,172 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Packages.Vehicle.Cameras;
+
+public sealed class VehicleCameraTests
+{
+    private sealed class Fixture
+    {
+        public Fixture(bool menuOrbit = false, CameraView? startView = null)
+        {
+            Scene = new TestScene(scene =>
+            {
+                if (startView is { } view) VehicleSettings.Of(scene.Host).StartCameraView = view;
+                var ground = scene.CreateObject("Ground");
+                var collider = ground.AddComponent<Collider>();
+                collider.Size = new Vector3(500, 1, 500);
+                collider.Center = new Vector3(0, -0.5f, 0);
+                Truck = TruckTestScene.BuildTruck(scene, new Vector3(0, 1.05f, 0));
+                Truck.ExternalInput = true;
+                var obj = scene.CreateObject("MainCamera");
+                obj.Tag = "MainCamera";
+                obj.AddComponent<Camera>();
+                Camera = obj.AddComponent<VehicleCamera>();
+                Camera.MenuOrbit = menuOrbit;
+                Camera.ViewChanged += v => Seen.Add((v, Camera.View));
+            });
+            Scene.Step();
+        }
+
+        public TestScene Scene { get; }
+        public VehicleController Truck { get; private set; } = null!;
+        public VehicleCamera Camera { get; private set; } = null!;
+        public List<(CameraView Hooked, CameraView Current)> Seen { get; } = new();
+    }
+
+    [Fact]
+    public void Views_step_in_order_and_wrap_to_chase_running_the_hook_after_each_change()
+    {
+        var f = new Fixture();
+        for (int i = 0; i < 6; i++) f.Camera.NextView();
+
+        var expected = new[] { CameraView.InCab, CameraView.Wheel, CameraView.Fixed, CameraView.Cinematic, CameraView.Top, CameraView.Chase };
+        Assert.Equal(expected, f.Seen.Select(s => s.Hooked));
+        Assert.All(f.Seen, s => Assert.Equal(s.Hooked, s.Current));
+    }
+
+    [Theory]
+    [InlineData(new[] { CameraView.Wheel, CameraView.Fixed }, new[] { CameraView.InCab, CameraView.Cinematic, CameraView.Top, CameraView.Chase })]
+    [InlineData(new[] { CameraView.Wheel, CameraView.Fixed, CameraView.Cinematic, CameraView.Top }, new[] { CameraView.InCab, CameraView.Chase, CameraView.InCab, CameraView.Chase })]
+    [InlineData(new[] { CameraView.InCab, CameraView.Wheel, CameraView.Fixed, CameraView.Cinematic, CameraView.Top }, new[] { CameraView.Chase, CameraView.Chase, CameraView.Chase, CameraView.Chase })]
+    public void Switched_off_views_are_skipped(CameraView[] off, CameraView[] steps)
+    {
+        var f = new Fixture();
+        foreach (var view in off) f.Camera.SetViewEnabled(view, false);
+        for (int i = 0; i < steps.Length; i++) f.Camera.NextView();
+        Assert.Equal(steps, f.Seen.Select(s => s.Hooked));
+    }
+
+    [Fact]
+    public void The_C_key_steps_the_view_once_per_press()
+    {
+        var f = new Fixture();
+        f.Scene.Host.Input.SetKey(Key.C, true);
+        f.Scene.RunFor(0.5);
+        f.Scene.Host.Input.SetKey(Key.C, false);
+        f.Scene.Step();
+        Assert.Equal(CameraView.InCab, f.Camera.View);
+        Assert.Single(f.Seen);
+    }
+
+    [Fact]
+    public void The_chase_view_follows_the_truck_from_behind_and_above()
+    {
+        var f = new Fixture();
+        f.Truck.SetInput(1f, 0f, 0f);
+        f.Scene.RunFor(6);
+        var truck = f.Truck.Transform;
+        var camera = f.Camera.Transform;
+        var toCamera = camera.Position - truck.Position;
+
+        Assert.True(Vector3.Dot(toCamera, truck.Forward) < -8f, "behind");
+        Assert.InRange(toCamera.Y, 3f, 6f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(truck.Position - camera.Position), camera.Forward) > 0.95f, "looks at the truck");
+    }
+
+    [Theory]
+    [InlineData(CameraView.InCab)]
+    [InlineData(CameraView.Top)]
+    [InlineData(CameraView.Fixed)]
+    public void Each_view_keeps_the_truck_in_sight(CameraView view)
+    {
+        var f = new Fixture(startView: view);
+        f.Truck.SetInput(1f, 0f, 0.2f);
+        f.Scene.RunFor(4);
+        Assert.Equal(view, f.Camera.View);
+        var camera = f.Camera.Transform;
+        float distance = Vector3.Distance(camera.Position, f.Truck.Position);
+        Assert.InRange(distance, 0f, 60f);
+        if (view == CameraView.InCab) Assert.True(Vector3.Dot(camera.Forward, f.Truck.Transform.Forward) > 0.95f);
+        else Assert.True(Vector3.Dot(Vector3.Normalize(f.Truck.Position - camera.Position), camera.Forward) > 0.9f);
+        Assert.Empty(f.Seen);
+    }
+
+    [Fact]
+    public void The_launch_options_name_the_starting_view()
+    {
+        var scene = new TestScene(s =>
+        {
+            s.Host.Services.Register(new LaunchOptions { CameraView = "cinematic" });
+            s.CreateObject("MainCamera").AddComponent<VehicleCamera>();
+        });
+        scene.Step();
+        Assert.Equal(CameraView.Cinematic, scene.Scene.Find<VehicleCamera>()!.View);
+    }
+
+    [Fact]
+    public void Resetting_the_menu_orbit_puts_the_angle_at_minus_20_and_ends_the_reset_after_0_1_s()
+    {
+        var f = new Fixture(menuOrbit: true);
+        f.Scene.RunFor(2);
+        Assert.True(f.Camera.OrbitAngle > -20f + 5f, "the orbit turns on its own");
+
+        f.Camera.ResetMenuOrbit();
+        Assert.Equal(-20f, f.Camera.OrbitAngle);
+        Assert.True(f.Camera.IsResettingOrbit);
+        f.Scene.RunFor(0.05);
+        Assert.Equal(-20f, f.Camera.OrbitAngle);
+        f.Scene.RunFor(0.1);
+        Assert.False(f.Camera.IsResettingOrbit);
+        Assert.InRange(Vector3.Distance(f.Camera.Transform.Position, f.Truck.Position), 10f, 16f);
+    }
+
+    [Fact]
+    public void The_orbit_picks_up_the_truck_shown_now()
+    {
+        var f = new Fixture(menuOrbit: true);
+        f.Truck.GameObject.SetActive(false);
+        var other = f.Scene.Scene.CreateObject("Shown");
+        other.Tag = "Player";
+        other.Transform.Position = new Vector3(100, 0, 0);
+        f.Camera.ResetMenuOrbit();
+        f.Scene.Step();
+        Assert.InRange(Vector3.Distance(f.Camera.Transform.Position, other.Transform.Position), 10f, 16f);
+    }
+
+    [Theory]
+    [InlineData("chase", CameraView.Chase)]
+    [InlineData("incab", CameraView.InCab)]
+    [InlineData("Wheel", CameraView.Wheel)]
+    [InlineData("fixed", CameraView.Fixed)]
+    [InlineData("cinematic", CameraView.Cinematic)]
+    [InlineData(" top ", CameraView.Top)]
+    public void View_names_parse(string name, CameraView view)
+    {
+        Assert.True(CameraViewNames.TryParse(name, out var parsed));
+        Assert.Equal(view, parsed);
+        Assert.Equal(name.Trim().ToLowerInvariant(), CameraViewNames.NameOf(view));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("cab")]
+    [InlineData(null)]
+    public void Unknown_view_names_are_refused(string? name) => Assert.False(CameraViewNames.TryParse(name, out _));
+}
