@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace MixerHaul.Engine.Core;
 
 /// <summary>Short messages for the player (a save problem, a missing device), shown on screen for a while.</summary>
@@ -6,6 +8,7 @@ public sealed class PlayerNotices
     public const float ShowSeconds = 8f;
     private readonly List<PlayerNotice> _active = new();
     private readonly List<string> _history = new();
+    private readonly ConcurrentQueue<string> _fromOtherThreads = new();
 
     public IReadOnlyList<PlayerNotice> Active => _active;
 
@@ -18,8 +21,12 @@ public sealed class PlayerNotices
         _active.Add(new PlayerNotice(message, ShowSeconds));
     }
 
+    /// <summary>Posts from any thread (the save writer's, say); the message shows from the next frame on.</summary>
+    public void PostFromAnyThread(string message) => _fromOtherThreads.Enqueue(message);
+
     internal void Advance(float dt)
     {
+        while (_fromOtherThreads.TryDequeue(out var message)) Post(message);
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             var remaining = _active[i].SecondsLeft - dt;
