@@ -6,6 +6,9 @@ namespace MixerHaul.Engine.Core;
 public sealed class PlayerNotices
 {
     public const float ShowSeconds = 8f;
+
+    /// <summary>Long messages stay up long enough to be read at an easy pace.</summary>
+    public const float ReadingCharactersPerSecond = 15f;
     private readonly List<PlayerNotice> _active = new();
     private readonly List<string> _history = new();
     private readonly ConcurrentQueue<string> _fromOtherThreads = new();
@@ -18,7 +21,7 @@ public sealed class PlayerNotices
     public void Post(string message)
     {
         _history.Add(message);
-        _active.Add(new PlayerNotice(message, ShowSeconds));
+        _active.Add(new PlayerNotice(message, MathF.Max(ShowSeconds, message.Length / ReadingCharactersPerSecond)));
     }
 
     /// <summary>Posts from any thread (the save writer's, say); the message shows from the next frame on.</summary>
