@@ -42,17 +42,22 @@ internal static class SliderDragBench
                 if (prefs.GetFloat(SavedKey) != last) changes++;
                 last = prefs.GetFloat(SavedKey);
             }
+            long flushStart = Stopwatch.GetTimestamp();
+            bool caughtUp = prefs.Flush(TimeSpan.FromSeconds(10));
+            double lag = Stopwatch.GetElapsedTime(flushStart).TotalMilliseconds;
+            float onDisk = PrefFileFormat.Read(File.ReadAllText(prefs.FilePath)).Values[SavedKey].FloatValue;
             Array.Sort(times);
             int over17 = times.Count(t => t > 17.0);
             Console.WriteLine($"slider drag in the garage, saves on disk ({MeasuredFrames} frames, the slider moves every frame)");
             Console.WriteLine($"  median {times[MeasuredFrames / 2]:F3} ms, p99 {times[MeasuredFrames * 99 / 100]:F3} ms, longest {times[^1]:F3} ms");
             Console.WriteLine($"  the saved sensitivity changed in {changes} of {MeasuredFrames} frames");
+            Console.WriteLine($"  after the last move the file caught up in {lag:F2} ms ({(caughtUp && onDisk == prefs.GetFloat(SavedKey) ? "it holds the last value" : "IT DOES NOT HOLD THE LAST VALUE")})");
             Console.WriteLine($"  frames over 17 ms: {over17} (goal 0)");
             return 0;
         }
         finally
         {
-            ((object)prefs as IDisposable)?.Dispose();
+            prefs.Dispose();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -17,13 +17,13 @@ internal sealed class NoticeDrawer
     private const float TopMargin = 14f;
     private const float SideMargin = 20f;
     private const float MaxWidth = 860f;
+    private const float NarrowWidth = 600f;
     private const float Padding = 24f;
     private const float VerticalPadding = 16f;
     private static readonly UiElement[] NoElements = [];
     private readonly UiFont _font;
-    private readonly Dictionary<string, List<string>> _wrapped = new();
+    private readonly Dictionary<(string Message, float Width), List<string>> _wrapped = new();
     private float _wrappedScale;
-    private float _wrappedWidth;
 
     public NoticeDrawer(UiFont font) => _font = font;
 
@@ -39,15 +39,27 @@ internal sealed class NoticeDrawer
         for (int i = 0; i < active.Count; i++)
         {
             var notice = active[i];
-            var lines = Wrapped(notice.Message, maxWidth - Padding, scale);
-            float textWidth = 0f;
-            foreach (var line in lines) textWidth = MathF.Max(textWidth, _font.Measure(line, FontSize * scale).X / scale);
-            float width = MathF.Min(maxWidth, textWidth + Padding);
-            float height = lines.Count * LineHeight + VerticalPadding;
-            top = NoticeLayout.FreeTop(elements, canvasWidth, width, height, top);
-            DrawToast(lines, (canvasWidth - width) * 0.5f, top, width, height, scale, Math.Clamp(notice.SecondsLeft, 0f, 1f));
-            top += height + NoticeLayout.Gap;
+            var (lines, width, height) = Measure(notice.Message, maxWidth, scale);
+            float at = NoticeLayout.FreeTop(elements, canvasWidth, width, height, top);
+            if (at > top && NarrowWidth < width)
+            {
+                // Something at the side is in the way of the wide toast: a narrower, taller one may still fit up here.
+                var narrow = Measure(notice.Message, NarrowWidth, scale);
+                float narrowAt = NoticeLayout.FreeTop(elements, canvasWidth, narrow.Width, narrow.Height, top);
+                if (narrowAt < at) (lines, width, height, at) = (narrow.Lines, narrow.Width, narrow.Height, narrowAt);
+            }
+            DrawToast(lines, (canvasWidth - width) * 0.5f, at, width, height, scale, Math.Clamp(notice.SecondsLeft, 0f, 1f));
+            top = at + height + NoticeLayout.Gap;
         }
+    }
+
+    /// <summary>The message's lines in a toast at most <paramref name="maxWidth"/> wide, and the toast's size.</summary>
+    private (List<string> Lines, float Width, float Height) Measure(string message, float maxWidth, float scale)
+    {
+        var lines = Wrapped(message, maxWidth - Padding, scale);
+        float textWidth = 0f;
+        foreach (var line in lines) textWidth = MathF.Max(textWidth, _font.Measure(line, FontSize * scale).X / scale);
+        return (lines, MathF.Min(maxWidth, textWidth + Padding), lines.Count * LineHeight + VerticalPadding);
     }
 
     private void DrawToast(List<string> lines, float left, float top, float width, float height, float scale, float alpha)
@@ -66,18 +78,17 @@ internal sealed class NoticeDrawer
         }
     }
 
-    /// <summary>The message's lines, worked out once per message and screen size.</summary>
+    /// <summary>The message's lines, worked out once per message, width and screen size.</summary>
     private List<string> Wrapped(string message, float width, float scale)
     {
-        if (width != _wrappedWidth || scale != _wrappedScale)
+        if (scale != _wrappedScale)
         {
             _wrapped.Clear();
-            _wrappedWidth = width;
             _wrappedScale = scale;
         }
-        if (_wrapped.TryGetValue(message, out var lines)) return lines;
+        if (_wrapped.TryGetValue((message, width), out var lines)) return lines;
         lines = TextWrap.Lines(message, width, text => _font.Measure(text, FontSize * scale).X / scale);
-        _wrapped[message] = lines;
+        _wrapped[(message, width)] = lines;
         return lines;
     }
 }

@@ -13,7 +13,7 @@ namespace MixerHaul.Engine.Prefs;
 public static class PrefFileFormat
 {
     /// <summary>Stands in for a key whose name itself is broken (a lone surrogate, say) in what the player is told.</summary>
-    public const string UnreadableKeyName = "(a key with an unreadable name)";
+    public const string UnreadableKeyName = "a key with a garbled name";
 
     public static string Write(IReadOnlyDictionary<string, PrefValue> values)
     {

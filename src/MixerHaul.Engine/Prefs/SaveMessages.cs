@@ -9,13 +9,10 @@ public static class SaveMessages
     private const int LongestKeyShown = 24;
     private const string NotSaving = "progress is not being saved this time";
 
-    public static string Damaged(PrefFileContents contents, string keptAs)
-    {
-        string lost = LostPart(contents);
-        return contents.Values.Count == 0
-            ? $"Your saved progress was damaged and nothing in it could be read, so the game starts fresh. The damaged file was kept as {keptAs}."
-            : $"Your saved progress was partly damaged.{lost} Everything else was kept. The damaged file was kept as {keptAs}.";
-    }
+    public static string Damaged(PrefFileContents contents, string keptAs) =>
+        contents.Values.Count == 0
+            ? $"Your saved progress was damaged and nothing in it could be read, so the game starts fresh. A copy of the damaged file is at {keptAs}."
+            : $"Part of your saved progress was damaged:{LostPart(contents)} Everything else was kept. A copy of the damaged file is at {keptAs}.";
 
     public static string DamagedAndNotCopied(PrefFileContents contents, string path) =>
         $"Your saved progress in {path} is damaged and no copy of it could be made, so the file is left as it is and {NotSaving}.{LostPart(contents)}";
@@ -41,10 +38,10 @@ public static class SaveMessages
     public static string WriteFailed(string folder) =>
         $"Progress is not being saved: {folder} cannot be written (the disk may be full or read-only). The game keeps trying; you can keep playing.";
 
-    /// <summary>" Cash and carsel could not be read and start from zero." for the keys that were dropped, or nothing.</summary>
+    /// <summary>' "Cash" and "carsel" could not be read and start from zero.' for the keys that were dropped, or nothing.</summary>
     private static string LostPart(PrefFileContents contents)
     {
-        var dropped = contents.DroppedKeys;
+        var dropped = contents.DroppedKeys.OrderBy(key => key == PrefFileFormat.UnreadableKeyName).ToList();
         if (dropped.Count == 0) return "";
         var text = new StringBuilder(" ");
         int named = Math.Min(dropped.Count, KeysNamed);
