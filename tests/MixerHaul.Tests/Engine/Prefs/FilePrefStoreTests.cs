@@ -121,6 +121,18 @@ public sealed class FilePrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_far_larger_than_any_save_is_not_read_but_copied_aside_and_the_game_starts_fresh()
+    {
+        WriteSave("{\"Cash\": 5000}" + new string(' ', FilePrefStore.MaxFileBytes));
+
+        var store = Open();
+
+        Assert.Equal(0, store.GetInt("Cash"));
+        Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
+        Assert.Contains("nothing in it could be read", Assert.Single(_told));
+    }
+
+    [Fact]
     public void Copies_of_damaged_files_made_in_the_same_second_each_keep_their_own_name()
     {
         string[] contents = ["{ first", "{ second", "{ third"];
