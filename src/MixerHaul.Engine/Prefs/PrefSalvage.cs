@@ -5,6 +5,7 @@ internal sealed class PrefSalvage
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly List<string> _dropped = new();
+    private readonly HashSet<string> _droppedNames = new(StringComparer.Ordinal);
     private bool _repeated;
 
     public void Keep(string name, PrefValue value)
@@ -14,7 +15,7 @@ internal sealed class PrefSalvage
 
     public void Drop(string name)
     {
-        if (!_dropped.Contains(name)) _dropped.Add(name);
+        if (_droppedNames.Add(name)) _dropped.Add(name);
     }
 
     public PrefFileContents Contents(bool damaged)
