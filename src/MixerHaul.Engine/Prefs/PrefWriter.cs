@@ -21,7 +21,7 @@ internal sealed class PrefWriter
     private bool _stopping;
     private volatile bool _failing;
 
-    /// <param name="write">Puts one whole state on disk; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</param>
+    /// <param name="write">Puts one whole state on disk; throws when it cannot.</param>
     /// <param name="failed">Told of each failed write, on the writer's thread.</param>
     public PrefWriter(object gate, IReadOnlyDictionary<string, PrefValue> values, Action<string> write, Action<Exception> failed)
     {
@@ -124,8 +124,9 @@ internal sealed class PrefWriter
             _failing = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the disk throws, a save that failed must not take the game down with this thread.
             _failing = true;
             _failed(e);
             return false;

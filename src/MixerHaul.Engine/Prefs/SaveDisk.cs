@@ -89,8 +89,9 @@ public sealed class SaveDisk : ISaveDisk
     /// <summary>The open file, or null when what stands at <paramref name="path"/> is not a regular file.</summary>
     private static FileStream? OpenRegularFile(string path)
     {
-        if (OperatingSystem.IsWindows()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var stream = new FileStream(UnixFileOpen.OpenForReading(path), FileAccess.Read, bufferSize: 1);
+        var handle = OperatingSystem.IsWindows() ? null : UnixFileOpen.OpenForReading(path);
+        if (handle is null) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var stream = new FileStream(handle, FileAccess.Read, bufferSize: 1);
         if (stream.CanSeek) return stream;
         stream.Dispose();
         return null;

@@ -16,13 +16,22 @@ internal static class UnixFileOpen
     private const int NotPermitted = 1;
     private const int AccessDenied = 13;
 
+    /// <summary>The open file, or null when the C library cannot be reached (an unusual libc): open it the ordinary way then.</summary>
     /// <exception cref="UnauthorizedAccessException">Reading is not allowed.</exception>
     /// <exception cref="FileNotFoundException">The file is gone.</exception>
     /// <exception cref="IOException">Any other failure.</exception>
-    public static SafeFileHandle OpenForReading(string path)
+    public static SafeFileHandle? OpenForReading(string path)
     {
         int flags = ReadOnly | (OperatingSystem.IsLinux() ? NonBlockingLinux : NonBlockingBsd);
-        int descriptor = open(path, flags);
+        int descriptor;
+        try
+        {
+            descriptor = OperatingSystem.IsLinux() ? OpenGlibc(path, flags) : OpenBsd(path, flags);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
         if (descriptor >= 0) return new SafeFileHandle(descriptor, ownsHandle: true);
         int error = Marshal.GetLastPInvokeError();
         throw error switch
@@ -33,8 +42,12 @@ internal static class UnixFileOpen
         };
     }
 
-    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
-#pragma warning disable SYSLIB1054, CA2101 // a plain import keeps the project free of unsafe code; paths are passed as the platform's bytes
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+#pragma warning disable SYSLIB1054, CA2101 // a plain import keeps the project free of unsafe code; paths are passed as UTF-8
+    // "libc.so" on Linux is often a linker script, not a library: name the real one.
+    [DllImport("libc.so.6", EntryPoint = "open", SetLastError = true, BestFitMapping = false)]
+    private static extern int OpenGlibc([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true, BestFitMapping = false)]
+    private static extern int OpenBsd([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 #pragma warning restore SYSLIB1054, CA2101
 }
