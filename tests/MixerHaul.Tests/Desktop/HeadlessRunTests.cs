@@ -37,7 +37,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void The_last_change_is_on_disk_when_the_run_returns()
+    public void The_last_change_is_on_disk_and_the_save_folder_free_when_the_run_returns()
     {
         Directory.CreateDirectory(_saves);
         string path = Path.Combine(_saves, FilePrefStore.FileName);
@@ -49,5 +49,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(saved.Damaged);
         Assert.Equal(5000, saved.Values["Cash"].IntValue);
         Assert.False(saved.Values.ContainsKey("carsel"));
+        using var next = FilePrefStore.Open(_saves, _ => { });
+        Assert.True(next.IsSaving);
     }
 }
