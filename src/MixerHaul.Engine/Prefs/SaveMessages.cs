@@ -18,7 +18,7 @@ public static class SaveMessages
         $"Your saved progress in {path} is damaged and no copy of it could be made, so the file is left as it is and {NotSaving}.{LostPart(contents)}";
 
     public static string DamagedInAnotherGamesFolder(PrefFileContents contents) =>
-        $"Your saved progress is damaged; the game that is using the save folder will keep a copy of it.{LostPart(contents)}";
+        $"The save file is damaged, and the other copy of the game that is using it will save over it; this copy shows what could be read.{LostPart(contents)}";
 
     public static string NoPermission(string path) =>
         $"Your saved progress in {path} cannot be read: this user is not allowed to open it. The file is left as it is, the game starts fresh and {NotSaving}.";
