@@ -206,6 +206,20 @@ public sealed class FilePrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_finding_the_file_damaged_reads_what_it_can_and_leaves_the_file_to_the_first()
+    {
+        using var first = Open();
+        WriteSave("{\"Cash\": 800, \"carsel\": null}");
+
+        var second = Open();
+
+        Assert.Equal(800, second.GetInt("Cash"));
+        Assert.Equal(2, _told.Count);
+        Assert.Equal("{\"Cash\": 800, \"carsel\": null}", File.ReadAllText(SavePath));
+        Assert.Empty(Directory.GetFiles(_folder, "*" + FilePrefStore.KeptCopyInfix + "*"));
+    }
+
+    [Fact]
     public async Task A_write_that_stalls_on_the_disk_holds_up_no_change_and_the_changes_meanwhile_fold_into_one_write()
     {
         var disk = new ScriptedSaveDisk();
