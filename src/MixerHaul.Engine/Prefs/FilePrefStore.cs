@@ -124,9 +124,11 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
             StartWriter();
             return;
         }
-        if (_folderLock is null)
+        if (folderLock.Status != FolderLockStatus.Held)
         {
-            _tellPlayer(SaveMessages.DamagedInAnotherGamesFolder(contents));
+            _tellPlayer(folderLock.Status == FolderLockStatus.HeldElsewhere
+                ? SaveMessages.DamagedInAnotherGamesFolder(contents)
+                : SaveMessages.DamagedAndNotCopied(contents, FilePath));
             return;
         }
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -159,6 +161,8 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
 
     private void ReportWriteFailure(Exception failure)
     {
-        if (Interlocked.Exchange(ref _writeFailureReported, 1) == 0) _tellPlayer(SaveMessages.WriteFailed(Folder));
+        if (Interlocked.Exchange(ref _writeFailureReported, 1) != 0) return;
+        Console.Error.WriteLine($"Saving to {FilePath} failed: {failure.Message}");
+        _tellPlayer(SaveMessages.WriteFailed(Folder));
     }
 }
