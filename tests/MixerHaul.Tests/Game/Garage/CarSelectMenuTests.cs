@@ -32,8 +32,19 @@ public class CarSelectMenuTests
         return string.Join(" ", shown);
     }
 
-    private static void Run(CarSelectMenu menu, string operation) =>
-        typeof(CarSelectMenu).GetMethod(operation)!.Invoke(menu, null);
+    private static readonly Dictionary<string, Action<CarSelectMenu>> ByName = new()
+    {
+        [nameof(CarSelectMenu.Next2Vehicle)] = m => m.Next2Vehicle(),
+        [nameof(CarSelectMenu.Next3Vehicle)] = m => m.Next3Vehicle(),
+        [nameof(CarSelectMenu.Next4Vehicle)] = m => m.Next4Vehicle(),
+        [nameof(CarSelectMenu.Next5Vehicle)] = m => m.Next5Vehicle(),
+        [nameof(CarSelectMenu.Back1Vehicle)] = m => m.Back1Vehicle(),
+        [nameof(CarSelectMenu.Back2Vehicle)] = m => m.Back2Vehicle(),
+        [nameof(CarSelectMenu.Back3Vehicle)] = m => m.Back3Vehicle(),
+        [nameof(CarSelectMenu.Back4Vehicle)] = m => m.Back4Vehicle(),
+    };
+
+    private static void Run(CarSelectMenu menu, string operation) => ByName[operation](menu);
 
     public static TheoryData<string, string, string, int> Steps => new()
     {
