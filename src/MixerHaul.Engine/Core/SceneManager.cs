@@ -44,7 +44,6 @@ public sealed class SceneManager
         scene.BeginAuthoring();
         _catalog[index].Build(scene);
         scene.EndAuthoring();
-        scene.Physics.FinishAuthoring();
         SceneLoaded?.Invoke(scene);
     }
 }

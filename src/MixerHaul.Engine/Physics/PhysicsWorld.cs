@@ -21,7 +21,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _movingColliders = new();
     private readonly List<TriggerZone> _zones = new();
-    private readonly List<TriggerZone> _zoneSnapshot = new();
     private readonly List<ZoneEvent> _events = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
@@ -264,8 +263,6 @@ public sealed class PhysicsWorld : IDisposable
         }
         _events.Clear();
     }
-
-    internal void FinishAuthoring() { }
 
     public void Dispose() => _world.Dispose();
 

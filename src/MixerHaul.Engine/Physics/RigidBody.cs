@@ -44,8 +44,8 @@ public sealed class RigidBody : Component
         }
     }
 
-    public float LinearDamping = 0.0f;
-    public float AngularDamping = 0.0f;
+    public float LinearDamping;
+    public float AngularDamping;
 
     public Vector3 Position
     {

@@ -10,14 +10,13 @@ namespace MixerHaul.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly Scene _scene;
     private readonly List<UiElement> _elements = new();
     private readonly List<UiElement> _roots = new();
     private readonly List<UiElement> _drawOrder = new();
     private bool _orderDirty = true;
     private UiElement? _pressed;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem() { }
 
     /// <summary>Canvas width for the current screen (the canvas is always 720 units high).</summary>
     public float CanvasWidth { get; private set; } = 1280f;

@@ -47,7 +47,7 @@ public sealed class MissionRig
     public GameObject BaseSpawn = null!;
     public GameObject GpsBackBase = null!;
     public GameObject RouteBack11 = null!;
-    public Mission1Double Double = null!;
+    public Mission1Double Bonus = null!;
     public Pickjob PatientJobs = null!;
     public PickPatient_UI PatientUi = null!;
     public readonly GameObject[] Routes = new GameObject[JobCounts.Sites + 1];
@@ -163,7 +163,7 @@ public sealed class MissionRig
         MixerButtons = scene.Find<ActivateButMixer>()!;
         SlowerButton = MixerButtons.MixerSlowerButton!;
         FasterButton = MixerButtons.MixerFasterButton!;
-        Double = scene.Find<Mission1Double>()!;
+        Bonus = scene.Find<Mission1Double>()!;
         PatientJobs = scene.Find<Pickjob>()!;
         PatientUi = scene.Find<PickPatient_UI>()!;
 
@@ -175,8 +175,8 @@ public sealed class MissionRig
             Parking[k] = unloading.ParkingPose(k)!;
             Panels[k] = unloading.FinishPanel(k)!;
             Finish[k] = Panels[k].GetComponent<FinishMissionPan>()!;
-            DoubleButtons[k] = Double.Button(k)!;
-            DoubleTexts[k] = Double.RestText(k)!;
+            DoubleButtons[k] = Bonus.Button(k)!;
+            DoubleTexts[k] = Bonus.RestText(k)!;
         }
         BaseSpawn = Finish[1].SpawnPos!;
         GpsBackBase = Finish[1].GPSBackBaseTrigger!;
