@@ -48,8 +48,6 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Physics steps taken since the scene started.</summary>
     public long StepCount { get; private set; }
 
-    public IReadOnlyList<RigidBody> Bodies => _bodies;
-
     internal void Advance(float gameDeltaTime)
     {
         if (gameDeltaTime <= 0f) return;

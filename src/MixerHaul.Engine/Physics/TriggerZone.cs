@@ -19,8 +19,6 @@ public sealed class TriggerZone : Component
 
     public OrientedBox WorldBox => OrientedBox.Around(Transform, Center, Size);
 
-    public bool IsInside(Collider collider) => Inside.Contains(collider);
-
     protected internal override void OnEnable() => Scene.Physics.AddZone(this);
 
     protected internal override void OnDisable()

@@ -50,9 +50,6 @@ public sealed class UiSystem
         _orderDirty = true;
     }
 
-    /// <summary>Marks the draw order stale after elements were re-parented or re-sorted.</summary>
-    public void Invalidate() => _orderDirty = true;
-
     public void SetScreen(Vector2 screenSize)
     {
         Scale = screenSize.Y / UiElement.CanvasHeight;
