@@ -101,7 +101,7 @@ public sealed class RigidBody : Component
 
     protected internal override void OnDisable() => Scene.Physics.RemoveBody(this);
 
-    protected internal override void OnCloned()
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies)
     {
         Native = null;
         _syncedVersion = -1;

@@ -27,5 +27,5 @@ public sealed class TriggerZone : Component
         Scene.Physics.RemoveZone(this);
     }
 
-    protected internal override void OnCloned() => Inside = new();
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies) => Inside = new();
 }

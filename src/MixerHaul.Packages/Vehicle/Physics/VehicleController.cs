@@ -211,16 +211,15 @@ public sealed class VehicleController : Component
         CollectWheels();
     }
 
-    protected override void OnCloned()
+    protected override void OnCloned(IReadOnlyDictionary<object, object> copies)
     {
         _body = null;
-        var original = GameObjectPaths.OriginalOwner(this);
-        FrontLeft = CopyWheel(FrontLeft, original);
-        FrontRight = CopyWheel(FrontRight, original);
-        RearLeft = CopyWheel(RearLeft, original);
-        RearRight = CopyWheel(RearRight, original);
+        FrontLeft = CopyWheel(FrontLeft, copies);
+        FrontRight = CopyWheel(FrontRight, copies);
+        RearLeft = CopyWheel(RearLeft, copies);
+        RearRight = CopyWheel(RearRight, copies);
         var extras = new List<VehicleWheel>(ExtraRearWheels.Count);
-        foreach (var wheel in ExtraRearWheels) extras.Add(CopyWheel(wheel, original));
+        foreach (var wheel in ExtraRearWheels) extras.Add(CopyWheel(wheel, copies));
         ExtraRearWheels = extras;
         Drivetrain = Drivetrain.Copy();
         _wheels = new List<VehicleWheel>();
@@ -301,10 +300,11 @@ public sealed class VehicleController : Component
         _wheels.AddRange(ExtraRearWheels);
     }
 
-    private VehicleWheel CopyWheel(VehicleWheel wheel, GameObject? original)
+    /// <summary>Wheels are plain objects the cloner shares, so each copy takes its own, pointing at its own wheel pictures.</summary>
+    private static VehicleWheel CopyWheel(VehicleWheel wheel, IReadOnlyDictionary<object, object> copies)
     {
         var copy = wheel.Copy();
-        copy.Visual = GameObjectPaths.Remap(wheel.Visual, original, GameObject);
+        if (wheel.Visual is { } visual && copies.TryGetValue(visual, out var mapped)) copy.Visual = (GameObject)mapped;
         return copy;
     }
 
