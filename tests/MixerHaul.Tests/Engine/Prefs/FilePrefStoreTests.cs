@@ -107,7 +107,7 @@ public sealed class FilePrefStoreTests : IDisposable
         Assert.Equal(kept.Length, rewritten.Values.Count);
     }
 
-    private static string KeyValueOf(IPrefStore store, string entry)
+    private static string KeyValueOf(FilePrefStore store, string entry)
     {
         string key = entry[..entry.IndexOf('=')];
         return entry.Contains('.') ? $"{key}={store.GetFloat(key).ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"{key}={store.GetInt(key)}";
@@ -151,7 +151,7 @@ public sealed class FilePrefStoreTests : IDisposable
     [InlineData(SaveFileStatus.Failed, "disk error")]
     public void A_file_that_cannot_be_read_is_left_alone_and_the_game_runs_without_saving(SaveFileStatus status, string reason)
     {
-        var disk = new ScriptedSaveDisk { NextRead = SaveFileRead.Of(status) };
+        using var disk = new ScriptedSaveDisk { NextRead = SaveFileRead.Of(status) };
         var store = Open(disk);
         store.SetInt("Cash", 10);
 
@@ -222,7 +222,7 @@ public sealed class FilePrefStoreTests : IDisposable
     [Fact]
     public async Task A_write_that_stalls_on_the_disk_holds_up_no_change_and_the_changes_meanwhile_fold_into_one_write()
     {
-        var disk = new ScriptedSaveDisk();
+        using var disk = new ScriptedSaveDisk();
         var store = Open(disk);
         disk.StallWrites();
         store.SetInt("Cash", 1);
@@ -244,7 +244,7 @@ public sealed class FilePrefStoreTests : IDisposable
     [Fact]
     public void A_failed_write_warns_once_and_is_tried_again_until_the_disk_takes_it()
     {
-        var disk = new ScriptedSaveDisk { WritesFail = true };
+        using var disk = new ScriptedSaveDisk { WritesFail = true };
         var store = Open(disk);
         store.SetInt("Cash", 300);
         Assert.False(store.Flush(Patience));

@@ -55,7 +55,7 @@ public sealed class SaveFileFuzzTests
     private static string? Check(DamagedSave damage)
     {
         var told = new List<string>();
-        var disk = ScriptedSaveDisk.Holding(damage.Text);
+        using var disk = ScriptedSaveDisk.Holding(damage.Text);
         FilePrefStore store;
         try
         {

@@ -5,7 +5,7 @@ namespace MixerHaul.Tests.Engine.Prefs;
 /// <summary>
 /// A save disk in memory that can refuse to read, fail or stall its writes, and counts what it was asked to do.
 /// </summary>
-internal sealed class ScriptedSaveDisk : ISaveDisk
+internal sealed class ScriptedSaveDisk : ISaveDisk, IDisposable
 {
     private readonly object _gate = new();
     private readonly ManualResetEventSlim _writesFlow = new(initialState: true);
@@ -41,6 +41,12 @@ internal sealed class ScriptedSaveDisk : ISaveDisk
     }
 
     public FolderLock Lock(string folder) => new(FolderLockStatus.Held, new ManualResetEventSlim());
+
+    public void Dispose()
+    {
+        _writesFlow.Dispose();
+        WriteStarted.Dispose();
+    }
 
     /// <summary>A disk whose save file holds <paramref name="text"/>.</summary>
     public static ScriptedSaveDisk Holding(string text) => new() { NextRead = new SaveFileRead(SaveFileStatus.Read, text) };
