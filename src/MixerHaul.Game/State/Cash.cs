@@ -10,6 +10,8 @@ namespace MixerHaul.Game.State;
 /// </summary>
 public sealed class Cash : Component
 {
+    public const int RefuelPrice = 100;
+
     public int Money;
     public Label? MoneyText;
     public Label? MoneyText2;
@@ -46,7 +48,7 @@ public sealed class Cash : Component
     public void ColorPay() => Change(-100);
 
     /// <summary>−100 for a refuel; the refuel button has checked "Cash" first.</summary>
-    public void Refill() => Change(-100);
+    public void Refill() => Change(-RefuelPrice);
 
     public void PayToCarWash()
     {
