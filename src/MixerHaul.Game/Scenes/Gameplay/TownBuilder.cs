@@ -15,6 +15,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// </summary>
 public sealed class TownBuilder
 {
+    public const string SunName = "Sun";
+
     private readonly GameAssets _assets;
 
     public TownBuilder(GameAssets assets) => _assets = assets;
@@ -69,9 +71,9 @@ public sealed class TownBuilder
 
     private static void AddSky(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
+        var sun = scene.CreateObject(SunName);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
+        light.Intensity = 0.95f;
         light.Color = Color.FromHex(0xFFF4E0);
         sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
         var render = scene.Render;
