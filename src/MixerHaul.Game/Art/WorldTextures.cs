@@ -15,4 +15,7 @@ public sealed class WorldTextures
     public Texture Tree2Winter { get; } = NoiseTexture.Make("Tree2_Winter", 32, Color.FromHex(0x2E5A40), Color.FromHex(0xF2F6F8), 1f, 0.1f, 18, Color.White, 0.3f);
     public Texture BushSummer { get; } = NoiseTexture.Make("Bush_Summer", 32, Color.FromHex(0x4F9638), Color.FromHex(0x3A7A2A), 0.9f, 0.2f, 19, Color.FromHex(0xD86A8A), 0.03f);
     public Texture BushWinter { get; } = NoiseTexture.Make("Bush_Winter", 32, Color.FromHex(0x6B6A52), Color.FromHex(0xEEF2F5), 1f, 0.1f, 20, Color.White, 0.3f);
+
+    /// <summary>Grime laid over a dirty truck's paint.</summary>
+    public Texture Dirt { get; } = DirtTexture.Make("Dirt");
 }

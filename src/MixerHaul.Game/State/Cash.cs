@@ -11,6 +11,7 @@ namespace MixerHaul.Game.State;
 public sealed class Cash : Component
 {
     public const int RefuelPrice = 100;
+    public const int WashPrice = 50;
 
     public int Money;
     public Label? MoneyText;
@@ -52,8 +53,8 @@ public sealed class Cash : Component
 
     public void PayToCarWash()
     {
-        if (Money < 50) return;
-        Change(-50);
+        if (Money < WashPrice) return;
+        Change(-WashPrice);
         Scene.Find<IWashStation>()?.WashIT();
     }
 
