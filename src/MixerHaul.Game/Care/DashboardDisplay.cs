@@ -44,7 +44,7 @@ public sealed class DashboardDisplay : Component
     /// <summary>A full tank for the wallet's refuel price; a balance below it changes nothing.</summary>
     public void RefillCash()
     {
-        if (_dashboard is null || Host.Prefs.GetInt(PrefKeys.Cash) < Cash.RefuelPrice) return;
+        if (_dashboard is null || Host.Prefs.GetInt(PrefKeys.Cash) < Prices.Refuel) return;
         if (_dashboard.Vehicle is not { } vehicle || Scene.Find<Cash>() is not { } wallet) return;
         Refuel(vehicle);
         wallet.Refill();

@@ -6,11 +6,11 @@ namespace MixerHaul.Game.Care;
 /// <summary>The repair button: asks the truck to mend its body, free of charge.</summary>
 public sealed class RepairCar : Component
 {
-    private VehicleController? targetVehicle;
+    private VehicleController? _targetVehicle;
 
     public void RepairTheCar()
     {
-        targetVehicle = Scene.Find<VehicleController>();
-        if (targetVehicle is not null) targetVehicle.RepairRequested = true;
+        _targetVehicle = Scene.Find<VehicleController>();
+        if (_targetVehicle is not null) _targetVehicle.RepairRequested = true;
     }
 }

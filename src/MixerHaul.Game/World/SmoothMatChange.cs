@@ -9,21 +9,21 @@ public sealed class SmoothMatChange : Component
     public Material? material;
     public float fadeDuration = 1f;
 
-    private float startOpacity;
-    private float targetOpacity = 1f;
-    private double startTime;
+    private float _startOpacity;
+    private float _targetOpacity = 1f;
+    private double _startTime;
 
-    protected override void Start() => startTime = Host.Time.Time;
+    protected override void Start() => _startTime = Host.Time.Time;
 
     protected override void Update()
     {
         if (material is null || fadeDuration <= 0f) return;
         double now = Host.Time.Time;
-        float p = (float)((now - startTime) / fadeDuration);
-        float opacity = startOpacity + (targetOpacity - startOpacity) * Math.Clamp(p, 0f, 1f);
+        float p = (float)((now - _startTime) / fadeDuration);
+        float opacity = _startOpacity + (_targetOpacity - _startOpacity) * Math.Clamp(p, 0f, 1f);
         material.Color = material.Color with { A = opacity };
         if (p < 1f) return;
-        (startOpacity, targetOpacity) = (targetOpacity, startOpacity);
-        startTime = now;
+        (_startOpacity, _targetOpacity) = (_targetOpacity, _startOpacity);
+        _startTime = now;
     }
 }

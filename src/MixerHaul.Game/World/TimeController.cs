@@ -14,8 +14,8 @@ public sealed class TimeController : Component
     public float secondsInFullDay = 120f;
     public float currentTimeOfDay;
 
-    private readonly float timeMultiplier = 1f;
-    private float sunInitialIntensity;
+    private readonly float _timeMultiplier = 1f;
+    private float _sunInitialIntensity;
 
     /// <summary>The sun's brightness as a share of its scene intensity at time of day t.</summary>
     public static float IntensityFactor(float t)
@@ -32,13 +32,13 @@ public sealed class TimeController : Component
     /// </summary>
     public static Quaternion SunRotation(float t) => EulerMath.FromEuler(new Vector3(90f - t * 360f, -170f, 0f));
 
-    protected override void Start() => sunInitialIntensity = sun?.Intensity ?? 0f;
+    protected override void Start() => _sunInitialIntensity = sun?.Intensity ?? 0f;
 
     protected override void Update()
     {
         UpdateSun(currentTimeOfDay);
         if (secondsInFullDay <= 0f) return;
-        float t = currentTimeOfDay + Host.Time.DeltaTime / secondsInFullDay * timeMultiplier;
+        float t = currentTimeOfDay + Host.Time.DeltaTime / secondsInFullDay * _timeMultiplier;
         currentTimeOfDay = t >= 1f ? 0f : t;
     }
 
@@ -46,6 +46,6 @@ public sealed class TimeController : Component
     {
         if (sun is null) return;
         sun.Transform.LocalRotation = SunRotation(t);
-        sun.Intensity = IntensityFactor(t) * sunInitialIntensity;
+        sun.Intensity = IntensityFactor(t) * _sunInitialIntensity;
     }
 }
