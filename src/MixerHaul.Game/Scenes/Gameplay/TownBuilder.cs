@@ -47,7 +47,9 @@ public sealed class TownBuilder
         var signs = scene.CreateObject("Signs", town);
         var furniture = new StreetFurnitureArt(_assets, batches);
         foreach (var light in plan.StreetLights) furniture.AddStreetLight(light);
-        foreach (var sign in plan.Signs) furniture.AddSpeedSign(scene, signs, sign);
+        foreach (var sign in plan.Signs) furniture.AddSpeedSign(sign);
+        foreach (var limit in plan.Layout.SpeedLimits)
+            if (limit.Board is { } board) furniture.AddSpeedBoard(board);
         foreach (var shelter in plan.Shelters) furniture.AddShelter(shelter);
 
         var places = new PlaceArt(_assets, batches);
