@@ -49,4 +49,14 @@ public static class SpeedSignAtlas
         var colors = vertices.Select(_ => Color.White).ToArray();
         return new Mesh($"SpeedSign{limit}", vertices.ToArray(), normals, vertices.Select(Uv).ToArray(), colors, indices.ToArray());
     }
+
+    /// <summary>Geometry drawn with the atlas material in its plain grey (the colour round the signs), tinted by its vertex colours.</summary>
+    public static Mesh Plain(Action<MeshBuilder> build)
+    {
+        var builder = new MeshBuilder();
+        build(builder);
+        var mesh = builder.Build("SpeedSignPlain");
+        var corner = new Vector2(0.999f, 0.999f);
+        return new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Uvs.Select(_ => corner).ToArray(), mesh.Colors, mesh.Indices);
+    }
 }

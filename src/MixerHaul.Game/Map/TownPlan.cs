@@ -174,8 +174,11 @@ public sealed class TownPlan
                 new Vector3(LayBy.LaneWidth, 5f, 3f));
             limits.Add(new SpeedLimitPlace(zone, PlaceLaneLimit));
             var ramp = Vector3.Normalize(laneStart - entry);
-            var right = new Vector3(-ramp.Z, 0, ramp.X);
-            _signs.Add(new RoadsideProp((entry + laneStart) * 0.5f + right * (LayBy.LaneWidth * 0.5f + 1.2f), TownGeometry.HeadingOf(-ramp), PlaceLaneLimit));
+            // On the island between the ramp and the road, where the gap is wide enough for a post.
+            var towardRoad = new Vector3(-ramp.Z, 0, ramp.X);
+            if (Vector3.Dot(towardRoad, place.Inward) > 0f) towardRoad = -towardRoad;
+            var sign = Vector3.Lerp(entry, laneStart, 0.65f) + towardRoad * (LayBy.LaneWidth * 0.5f + 1.2f);
+            _signs.Add(new RoadsideProp(sign, TownGeometry.HeadingOf(-ramp), PlaceLaneLimit));
         }
         return limits;
     }

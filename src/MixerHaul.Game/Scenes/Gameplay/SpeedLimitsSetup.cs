@@ -76,23 +76,28 @@ public sealed class SpeedLimitsSetup
         return signs;
     }
 
-    /// <summary>On the dashboard's top, left of the steering wheel, turned to the driver's eye.</summary>
+    /// <summary>On the dashboard's top, left of the steering wheel, on a short stalk, turned to the driver.</summary>
     private void BuildCabSigns(GameObject template, int truck)
     {
         var model = TruckModels.Get(truck);
         var holder = _scene.CreateObject("SpeedSignsInterior", template);
         var spot = CabSignSpot(model);
-        var toEye = Vector3.Normalize(model.DriverEye - spot);
+        var toEye = model.DriverEye - spot;
         holder.Transform.LocalPosition = spot;
-        holder.Transform.LocalRotation = FacingRotation(toEye);
+        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-toEye.X, -toEye.Z));
+        float stalk = spot.Y - DashboardTop(model);
+        var stalkMesh = SpeedSignAtlas.Plain(box => box.AddBox(new Vector3(0, -stalk * 0.5f, 0.012f), new Vector3(0.022f, stalk, 0.018f), Color.White));
         var interior = holder.AddComponent<ActivateSpeedLimitsInterior>();
         var signs = new GameObject[SpeedSignAtlas.Limits.Length];
         for (int i = 0; i < signs.Length; i++)
         {
             int limit = SpeedSignAtlas.Limits[i];
+            var mesh = new MeshBuilder();
+            mesh.AddMesh(SpeedSignAtlas.Face(limit, CabSignRadius), Matrix4x4.Identity);
+            mesh.AddMesh(stalkMesh, Matrix4x4.Identity);
             signs[i] = _scene.CreateObject($"kmh{limit}int", holder);
             var renderer = signs[i].AddComponent<MeshRenderer>();
-            renderer.Mesh = SpeedSignAtlas.Face(limit, CabSignRadius);
+            renderer.Mesh = mesh.Build($"CabSpeedSign{truck}_{limit}");
             renderer.Material = _assets.SpeedSigns;
             renderer.CastsShadow = false;
             signs[i].SetActive(false);
@@ -101,14 +106,27 @@ public sealed class SpeedLimitsSetup
             (signs[0], signs[1], signs[2], signs[3], signs[4], signs[5]);
     }
 
-    /// <summary>Where the cab sign stands, in the truck's frame: on the far half of the dashboard, left of the wheel.</summary>
+    /// <summary>
+    /// Where the cab sign's centre is, in the truck's frame: near the windscreen left of the wheel, and high enough
+    /// that a driver close to the dashboard (the compact cab) still sees it above the bottom of the view.
+    /// </summary>
     public static Vector3 CabSignSpot(TruckModel model)
     {
-        bool cabOver = model.Cab == CabStyle.CabOver;
-        float frontZ = cabOver ? model.CabFrontZ + 0.35f : model.CabFrontZ + 0.12f;
-        float dashY = cabOver ? model.GlassBottom - 0.15f : MathF.Max(model.BonnetTop - 0.1f, model.CabFloor + 0.85f);
-        const float dashHalfHeight = 0.175f;
-        return new Vector3(model.DriverEye.X - 0.45f, dashY + dashHalfHeight + CabSignRadius + 0.02f, frontZ + 0.14f);
+        const float belowEyeDegrees = 19f;
+        float z = DashboardFrontZ(model) + 0.08f;
+        float sightLine = model.DriverEye.Y - (model.DriverEye.Z - z) * MathF.Tan(belowEyeDegrees * MathF.PI / 180f);
+        float y = MathF.Max(DashboardTop(model) + CabSignRadius + 0.02f, sightLine);
+        return new Vector3(model.DriverEye.X - 0.45f, y, z);
+    }
+
+    private static float DashboardFrontZ(TruckModel model) =>
+        model.Cab == CabStyle.CabOver ? model.CabFrontZ + 0.35f : model.CabFrontZ + 0.12f;
+
+    private static float DashboardTop(TruckModel model)
+    {
+        const float halfHeight = 0.175f;
+        float middle = model.Cab == CabStyle.CabOver ? model.GlassBottom - 0.15f : MathF.Max(model.BonnetTop - 0.1f, model.CabFloor + 0.85f);
+        return middle + halfHeight;
     }
 
     private void BuildBoard(GameObject zoneObject, GameObject parent, RoadsideProp board, int number)
@@ -144,18 +162,5 @@ public sealed class SpeedLimitsSetup
         zone.kmh_70 = limit == 70;
         zone.kmh_80 = limit == 80;
         zone.kmh_90 = limit == 90;
-    }
-
-    /// <summary>A rotation that turns an object's forward (−Z) to <paramref name="forward"/>, keeping it upright.</summary>
-    private static Quaternion FacingRotation(Vector3 forward)
-    {
-        var back = -forward;
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, back));
-        var up = Vector3.Cross(back, right);
-        return Quaternion.CreateFromRotationMatrix(new Matrix4x4(
-            right.X, right.Y, right.Z, 0,
-            up.X, up.Y, up.Z, 0,
-            back.X, back.Y, back.Z, 0,
-            0, 0, 0, 1));
     }
 }
