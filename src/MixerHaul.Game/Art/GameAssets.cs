@@ -71,9 +71,12 @@ public sealed class GameAssets
     /// <summary>Head- and tail-lamps of the trucks.</summary>
     public Material TruckLamp { get; } = new("TruckLamp", Color.White) { Emission = 0.4f };
 
-    /// <summary>The faces of the roadside and in-cab speed-limit signs, all six limits in one texture (painted when first used).</summary>
+    /// <summary>
+    /// The faces of the roadside and in-cab speed-limit signs, all six limits in one texture (painted when first
+    /// used); a little glow of their own keeps them readable with the sun behind them, as reflective paint does.
+    /// </summary>
     public Material SpeedSigns => _speedSigns ??=
-        new Material("SpeedSigns", Color.White, SpeedSignAtlas.Paint("SpeedSigns", SpeedSignPicture.Road(StreetFurnitureArt.Pole)));
+        new Material("SpeedSigns", Color.White, SpeedSignAtlas.Paint("SpeedSigns", SpeedSignPicture.Road(StreetFurnitureArt.Pole))) { Emission = 0.25f };
 
     /// <summary>The lit faces of the speed display boards.</summary>
     public Material SpeedBoards => _speedBoards ??=
