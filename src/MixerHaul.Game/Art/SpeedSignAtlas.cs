@@ -9,7 +9,7 @@ namespace MixerHaul.Game.Art;
 /// </summary>
 public static class SpeedSignAtlas
 {
-    public static readonly int[] Limits = [30, 50, 60, 70, 80, 90];
+    public static readonly IReadOnlyList<int> Limits = [30, 50, 60, 70, 80, 90];
 
     private const int Cell = 128;
     private const int Columns = 3;
@@ -18,7 +18,7 @@ public static class SpeedSignAtlas
     public static Texture Paint(string name, SpeedSignPicture picture)
     {
         var texture = new Texture(name, Cell * Columns, Cell * 2) { Repeat = false };
-        for (int i = 0; i < Limits.Length; i++) picture.Paint(texture, i % Columns * Cell, i / Columns * Cell, Cell, Limits[i]);
+        for (int i = 0; i < Limits.Count; i++) picture.Paint(texture, i % Columns * Cell, i / Columns * Cell, Cell, Limits[i]);
         return texture;
     }
 
@@ -28,7 +28,7 @@ public static class SpeedSignAtlas
     /// </summary>
     public static Mesh Face(int limit, float radius, bool round = true)
     {
-        int cell = Array.IndexOf(Limits, limit);
+        int cell = Limits.ToList().IndexOf(limit);
         if (cell < 0) throw new ArgumentOutOfRangeException(nameof(limit), limit, "Signs show 30, 50, 60, 70, 80 or 90.");
         var center = new Vector2((cell % Columns + 0.5f) / Columns, (cell / Columns + 0.5f) / 2f);
         var halfCell = new Vector2(0.5f / Columns, 0.25f);

@@ -204,7 +204,7 @@ public sealed class TownPlan
         const float fromMiddle = 48f;
         const float signOut = 7.2f;
         const float boardOut = 7.4f;
-        const float boardBefore = 5f;
+        const float boardPastSign = 20f;
         foreach (int direction in new[] { 1, -1 })
         {
             var travel = street.Along * direction;
@@ -216,14 +216,21 @@ public sealed class TownPlan
             _signs.Add(new RoadsideProp(sign, TownGeometry.HeadingOf(-travel), limit));
             _reserved.Add(Area.Around(sign - new Vector3(1, 0, 1), sign + new Vector3(1, 0, 1)));
             RoadsideProp? board = null;
-            if (limit == 30)
+            // A display board announces the slow blocks, well ahead, on the side without a place's lane.
+            if (limit == 30 && !HasPlaceOn(street, right))
             {
-                var spot = street.At(at + boardBefore * direction) + right * boardOut;
+                var spot = street.At(at + boardPastSign * direction) + right * boardOut;
                 board = new RoadsideProp(spot, TownGeometry.HeadingOf(-travel), limit);
                 _reserved.Add(Area.Around(spot - new Vector3(1.5f, 0, 1.5f), spot + new Vector3(1.5f, 0, 1.5f)));
             }
             limits.Add(new SpeedLimitPlace(zone, limit, board));
         }
+    }
+
+    private bool HasPlaceOn(Street street, Vector3 side)
+    {
+        var lane = street.At(0) + side * LayBy.LaneOffset;
+        return _places.Any(p => Vector3.Distance(p.Mid, lane) < 1f);
     }
 
     private List<Vector3> Route(int start, int arrivedFrom, int goal)

@@ -61,7 +61,7 @@ public sealed class SpeedLimitsSetup
 
     private GameObject[] BuildScreenSigns(GameObject hud)
     {
-        var signs = new GameObject[SpeedSignAtlas.Limits.Length];
+        var signs = new GameObject[SpeedSignAtlas.Limits.Count];
         for (int i = 0; i < signs.Length; i++)
         {
             int limit = SpeedSignAtlas.Limits[i];
@@ -88,7 +88,7 @@ public sealed class SpeedLimitsSetup
         float stalk = spot.Y - DashboardTop(model);
         var stalkMesh = SpeedSignAtlas.Plain(box => box.AddBox(new Vector3(0, -stalk * 0.5f, 0.012f), new Vector3(0.022f, stalk, 0.018f), Color.White));
         var interior = holder.AddComponent<ActivateSpeedLimitsInterior>();
-        var signs = new GameObject[SpeedSignAtlas.Limits.Length];
+        var signs = new GameObject[SpeedSignAtlas.Limits.Count];
         for (int i = 0; i < signs.Length; i++)
         {
             int limit = SpeedSignAtlas.Limits[i];
@@ -132,7 +132,7 @@ public sealed class SpeedLimitsSetup
     private void BuildBoard(GameObject zoneObject, GameObject parent, RoadsideProp board, int number)
     {
         var pose = StreetFurnitureArt.BoardFace(board);
-        var faces = new GameObject[SpeedSignAtlas.Limits.Length];
+        var faces = new GameObject[SpeedSignAtlas.Limits.Count];
         for (int i = 0; i < faces.Length; i++)
         {
             int limit = SpeedSignAtlas.Limits[i];
