@@ -69,7 +69,7 @@ public class SpeedLimitPlanTests
     [Fact]
     public void Limit_zones_keep_clear_of_the_zones_of_the_places()
     {
-        var places = TownPlanTests.DrivenZones().Select(z => ((string)z[0], (ZonePlace)z[1])).Where(z => !z.Item1.StartsWith("limit")).ToList();
+        var places = TownPlanTests.DrivenZones().Select(z => ((string)z[0], (ZonePlace)z[1])).Where(z => !z.Item1.StartsWith("limit", StringComparison.Ordinal)).ToList();
         foreach (var limit in Plan.Layout.SpeedLimits)
             foreach (var (name, zone) in places)
                 Assert.False(Box(limit.Zone).Overlaps(Box(zone)), $"The limit zone at {limit.Zone.Pose.Position} overlaps the {name} zone");
