@@ -43,6 +43,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public DrawStats Stats { get; } = new();
 
+    /// <summary>What this frame gathered: the bare reference in the benchmark draws the same items.</summary>
+    internal SceneSnapshot Snapshot => _snapshot;
+
+    internal IFrameProfiler? Profiler { get; set; }
+
     /// <summary>False when the graphics driver could not build the lit shader: everything is drawn unlit.</summary>
     public bool LightingAvailable => _shader.IsReady;
 
@@ -51,6 +56,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _frame++;
         Stats.Reset();
+        Profiler?.DrawStarted();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (host.ActiveScene is not { } scene)
         {
@@ -60,11 +66,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
+        Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
-        foreach (var camera in _snapshot.TextureCameras) DrawIntoTarget(camera, scene.Render, quality);
+        Profiler?.StageDone(FrameStage.Shadows, null);
+        foreach (var camera in _snapshot.TextureCameras)
+        {
+            DrawIntoTarget(camera, scene.Render, quality);
+            Profiler?.StageDone(FrameStage.RenderTexture, camera);
+        }
         DrawScreenCamera(scene.Render, quality, screen);
+        Profiler?.StageDone(FrameStage.MainPass, null);
         _ui.Draw(scene.Ui, screen, _frame);
         _notices.Draw(host.Notices, scene.Ui, screen);
+        Profiler?.StageDone(FrameStage.Ui, null);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
     }

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly List<(int Index, float Distance)> _transparent = new();
+    private (uint Texture, bool Unlit, float Emission, bool Overlay) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
         BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats)
@@ -40,6 +41,7 @@ internal sealed unsafe class SceneView
     public void Draw(in ViewSetup view, SceneSnapshot snapshot, RenderSettings look, QualityPreset quality, int frame)
     {
         _stats.CountView();
+        _lastState = default;
         Begin(view);
         _shader.SetView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
             new Vector2(look.FogStart, look.FogEnd), view.Position);
@@ -101,7 +103,11 @@ internal sealed unsafe class SceneView
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
         albedo.Color = material.Color.ToRaylib();
-        _shader.SetSurface(material.Unlit, material.Emission, material.TextureOverlay && material.MainTexture is not null);
+        bool overlay = material.TextureOverlay && material.MainTexture is not null;
+        _shader.SetSurface(material.Unlit, material.Emission, overlay);
+        var state = (albedo.Texture.Id, material.Unlit, material.Emission, overlay);
+        if (state != _lastState) _stats.CountStateChange();
+        _lastState = state;
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var chunk in gpu.Chunks)
         {
