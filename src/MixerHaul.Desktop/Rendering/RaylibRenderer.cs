@@ -34,7 +34,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _font = new UiFont();
         _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats);
         _ui = new UiDrawer(_font, _textures);
@@ -87,17 +86,17 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero)
         {
-            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            _shader.SetNoShadows();
             return;
         }
         _shadows ??= new ShadowMap(_meshes);
         if (!_shadows.IsReady)
         {
-            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            _shader.SetNoShadows();
             return;
         }
         _shadows.Render(_snapshot, viewer, _frame, Stats);
-        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength);
+        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength, _shadows.HardwareCompare);
     }
 
     private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)

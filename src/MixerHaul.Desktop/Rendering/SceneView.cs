@@ -15,7 +15,7 @@ internal sealed unsafe class SceneView
 {
     private static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly LitShader _shader;
-    private readonly RaylibMaterial _material;
+    private RaylibMaterial _material;
     private readonly Texture2D _white;
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
@@ -43,8 +43,9 @@ internal sealed unsafe class SceneView
         _stats.CountView();
         _lastState = default;
         Begin(view);
+        _material.Shader = _shader.Shader;
         _shader.SetView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
-            new Vector2(look.FogStart, look.FogEnd), view.Position);
+            new Vector2(look.FogStart, look.FogEnd), view.Position, view.Forward);
         if (view.SwapCulledFace) Rlgl.SetCullFace(0);
 
         _transparent.Clear();

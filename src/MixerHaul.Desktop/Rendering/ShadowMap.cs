@@ -47,12 +47,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsReady = Rlgl.FramebufferComplete(_target.Id);
         Rlgl.DisableFramebuffer();
+        HardwareCompare = IsReady && DepthCompare.TryEnable(_target.Depth.Id);
         _depthShader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _depthShader;
     }
 
     public bool IsReady { get; }
+
+    /// <summary>The depth texture compares in the sampler, with linear filtering.</summary>
+    public bool HardwareCompare { get; }
 
     public uint DepthTexture => _target.Depth.Id;
 
