@@ -8,12 +8,13 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes, particles, flares,
-/// then transparent meshes back to front, then 3D texts.
+/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes front to back, particles,
+/// flares, then transparent meshes back to front, then 3D texts.
 /// </summary>
 internal sealed unsafe class SceneView
 {
     private static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(int Index, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly LitShader _shader;
     private RaylibMaterial _material;
     private readonly Texture2D _white;
@@ -23,6 +24,7 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly List<(int Index, float Distance)> _transparent = new();
+    private readonly List<(int Index, float Distance)> _opaque = new();
     private (uint Texture, bool Unlit, float Emission, bool Overlay) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
@@ -49,6 +51,7 @@ internal sealed unsafe class SceneView
         if (view.SwapCulledFace) Rlgl.SetCullFace(0);
 
         _transparent.Clear();
+        _opaque.Clear();
         var items = snapshot.Items;
         float drawDistance = quality.DrawDistance;
         for (int i = 0; i < items.Count; i++)
@@ -58,8 +61,11 @@ internal sealed unsafe class SceneView
             float distance = Vector3.Distance(item.Center, view.Position);
             if (distance - item.Radius > drawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
             if (item.Transparent) _transparent.Add((i, distance));
-            else DrawItem(item, frame);
+            else _opaque.Add((i, distance));
         }
+        // Near first, so the depth test turns away what is hidden before it is shaded.
+        _opaque.Sort(NearestFirst);
+        foreach (var (index, _) in _opaque) DrawItem(items[index], frame);
 
         if (quality.Particles) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
