@@ -9,13 +9,12 @@ internal static class BenchHost
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <param name="autopilotJob">The job the truck drives through on its own, or 0 to leave it idle.</param>
-    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true, int autopilotJob = 0)
+    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt("carsel", 1);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless, Autopilot = autopilotJob });
+        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless });
         host.Scenes.LoadScene(1);
         for (int i = 0; i < warmUpFrames; i++) host.Tick(FrameTime);
         return host;

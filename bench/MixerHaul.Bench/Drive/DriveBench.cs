@@ -4,6 +4,7 @@ using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Rendering;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.AutoDrive;
 using MixerHaul.Packages.Vehicle.Cameras;
 using Raylib_cs;
 
@@ -46,7 +47,8 @@ internal static class DriveBench
 
     private static ViewResult DriveIn(string view, int qualityLevel, int steps, RaylibRenderer renderer, BareRaylibView bare)
     {
-        var host = BenchHost.GameplayScene(0, cameraView: view, headless: false, autopilotJob: Job);
+        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false);
+        AutopilotRun.Attach(host.ActiveScene!, Job);
         var stages = new StageTimer(steps);
         var game = new Samples(steps);
         var bareFrames = new Samples(steps);
@@ -55,17 +57,20 @@ internal static class DriveBench
         game.Clear();
         bareFrames.Clear();
         long draws = 0, triangles = 0, states = 0;
+        int allocatingSteps = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < steps; i++)
         {
+            long stepStart = GC.GetAllocatedBytesForCurrentThread();
             Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
+            if (GC.GetAllocatedBytesForCurrentThread() != stepStart) allocatingSteps++;
             draws += renderer.Stats.MeshDraws;
             triangles += renderer.Stats.Triangles;
             states += renderer.Stats.StateChanges;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         return new ViewResult(view, game, bareFrames, stages, draws / (double)steps, triangles / (double)steps,
-            states / (double)steps, allocated / (double)steps);
+            states / (double)steps, allocated / (double)steps, allocatingSteps);
     }
 
     private static void Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,

@@ -9,7 +9,8 @@ internal sealed record ViewResult(
     double DrawsPerFrame,
     double TrianglesPerFrame,
     double StateChangesPerFrame,
-    double BytesPerFrame)
+    double BytesPerFrame,
+    int AllocatingSteps)
 {
     public double Ratio => GameFrames.Median / BareFrames.Median;
 }

@@ -128,8 +128,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         ClearSky(camera, look, buffer.Texture.Width, buffer.Texture.Height, intoTexture: true);
         _view.Draw(new ViewSetup(camera, aspect, intoTexture: true), _snapshot, look, quality, _frame);
         Raylib.EndTextureMode();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(buffer.Texture, new Rectangle(0, 0, buffer.Texture.Width, buffer.Texture.Height),
             new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -148,8 +151,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.ClearBackground(horizon);
         int line = camera is null ? height : HorizonLine(camera, (float)width / height, height);
         if (line <= 0) return;
+        Rlgl.DisableColorBlend();
         if (intoTexture) Raylib.DrawRectangleGradientV(0, height - line, width, line, horizon, sky);
         else Raylib.DrawRectangleGradientV(0, 0, width, line, sky, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Pixel row (from the top) where the far horizon ahead of the camera appears, clamped to the picture.</summary>

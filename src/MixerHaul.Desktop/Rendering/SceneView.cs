@@ -63,9 +63,12 @@ internal sealed unsafe class SceneView
             if (item.Transparent) _transparent.Add((i, distance));
             else _opaque.Add((i, distance));
         }
-        // Near first, so the depth test turns away what is hidden before it is shaded.
+        // Near first, so the depth test turns away what is hidden before it is shaded; no blending, which the
+        // software rasteriser would otherwise pay for on every opaque pixel.
         _opaque.Sort(NearestFirst);
+        Rlgl.DisableColorBlend();
         foreach (var (index, _) in _opaque) DrawItem(items[index], frame);
+        Rlgl.EnableColorBlend();
 
         if (quality.Particles) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
