@@ -1,6 +1,9 @@
 namespace MixerHaul.Engine.Rendering;
 
-/// <summary>The three graphics levels, low (0) to high (2), and the one in force.</summary>
+/// <summary>
+/// The three graphics levels, low (0) to high (2), and the one in force. With <see cref="Auto"/> on, the level's
+/// resolution scale and draw distance are stepped down while frames run long and restored when there is room.
+/// </summary>
 public sealed class QualitySettings
 {
     public static readonly IReadOnlyList<QualityPreset> Presets =
@@ -10,7 +13,13 @@ public sealed class QualitySettings
         new("High", 1f, 4, 600f, true, true, 512),
     ];
 
+    /// <summary>What each step down keeps of the resolution scale and of the draw distance.</summary>
+    private static readonly float[] AutoShares = [1f, 0.85f, 0.72f, 0.6f];
+
+    private readonly FrameRateGovernor _governor = new(AutoShares.Length - 1);
     private int _level = 1;
+    private bool _auto;
+    private QualityPreset _current = Presets[1];
 
     public int Level
     {
@@ -20,11 +29,42 @@ public sealed class QualitySettings
             int clamped = Math.Clamp(value, 0, Presets.Count - 1);
             if (clamped == _level) return;
             _level = clamped;
+            Refresh();
             Changed?.Invoke(clamped);
         }
     }
 
-    public QualityPreset Current => Presets[_level];
+    /// <summary>Frame-rate target: step the picture down when frames run long (off: the preset as it is).</summary>
+    public bool Auto
+    {
+        get => _auto;
+        set
+        {
+            if (value == _auto) return;
+            _auto = value;
+            _governor.Reset();
+            Refresh();
+        }
+    }
+
+    /// <summary>How far "auto" has stepped down now: 0 none.</summary>
+    public int AutoStep => _governor.Step;
+
+    /// <summary>The level's preset, as stepped down by "auto".</summary>
+    public QualityPreset Current => _current;
 
     public event Action<int>? Changed;
+
+    /// <summary>One frame's real duration, for "auto"; ignored when it is off.</summary>
+    public void ReportFrame(float seconds)
+    {
+        if (_auto && _governor.Report(seconds)) Refresh();
+    }
+
+    private void Refresh()
+    {
+        var preset = Presets[_level];
+        float share = AutoShares[_governor.Step];
+        _current = share >= 1f ? preset : preset with { ResolutionScale = preset.ResolutionScale * share, DrawDistance = preset.DrawDistance * share };
+    }
 }
