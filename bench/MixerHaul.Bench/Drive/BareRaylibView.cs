@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Desktop.Rendering;
+using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
@@ -17,18 +18,20 @@ internal sealed unsafe class BareRaylibView : IDisposable
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader());
     private readonly RaylibMaterial _material = Raylib.LoadMaterialDefault();
     private int _frame;
+    private Scene? _uploadedScene;
 
     public int MeshDraws { get; private set; }
 
-    public void Draw(SceneSnapshot snapshot, RenderSettings look, QualityPreset quality)
+    public void Draw(SceneSnapshot snapshot, Scene scene, QualityPreset quality)
     {
         _frame++;
         MeshDraws = 0;
-        Raylib.ClearBackground(look.HorizonColor.ToRaylib());
+        Raylib.ClearBackground(scene.Render.HorizonColor.ToRaylib());
         if (snapshot.ScreenCamera is not { } camera) return;
         float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());
         var view = new ViewSetup(camera, aspect, intoTexture: false);
         SceneView.BeginMatrices(view.Projection, view.View);
+        UploadAllOnce(snapshot, scene);
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         foreach (var item in snapshot.Items)
         {
@@ -45,6 +48,14 @@ internal sealed unsafe class BareRaylibView : IDisposable
         }
         Raylib.EndMode3D();
         _meshes.Evict(_frame);
+    }
+
+    /// <summary>Like the game, uploads every mesh up front so the floor is not charged for uploads mid-drive.</summary>
+    private void UploadAllOnce(SceneSnapshot snapshot, Scene scene)
+    {
+        if (ReferenceEquals(scene, _uploadedScene)) return;
+        _uploadedScene = scene;
+        foreach (var item in snapshot.Items) _meshes.Get(item.Renderer.Mesh!, _frame);
     }
 
     public void Dispose()

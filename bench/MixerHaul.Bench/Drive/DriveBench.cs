@@ -58,28 +58,29 @@ internal static class DriveBench
         bareFrames.Clear();
         long draws = 0, triangles = 0, states = 0;
         int allocatingSteps = 0;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0;
         for (int i = 0; i < steps; i++)
         {
-            long stepStart = GC.GetAllocatedBytesForCurrentThread();
-            Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
-            if (GC.GetAllocatedBytesForCurrentThread() != stepStart) allocatingSteps++;
+            long gameBytes = Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
+            allocated += gameBytes;
+            if (gameBytes != 0) allocatingSteps++;
             draws += renderer.Stats.MeshDraws;
             triangles += renderer.Stats.Triangles;
             states += renderer.Stats.StateChanges;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         return new ViewResult(view, game, bareFrames, stages, draws / (double)steps, triangles / (double)steps,
             states / (double)steps, allocated / (double)steps, allocatingSteps);
     }
 
-    private static void Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
+    /// <summary>One game frame and one bare frame; returns the bytes the game frame allocated.</summary>
+    private static long Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
         StageTimer stages, Samples game, Samples bareFrames)
     {
         bool byParts = i % 2 == 0;
         renderer.Profiler = byParts ? stages : null;
         host.Quality.Level = qualityLevel;
         host.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         host.Tick(BenchHost.FrameTime);
         long ticked = Stopwatch.GetTimestamp();
@@ -88,14 +89,16 @@ internal static class DriveBench
         long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         long swapped = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (byParts) stages.FrameDone(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds);
         else game.Add(Stopwatch.GetElapsedTime(start, swapped).TotalMilliseconds);
 
         long bareStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        bare.Draw(renderer.Snapshot, host.ActiveScene!.Render, host.Quality.Current);
+        bare.Draw(renderer.Snapshot, host.ActiveScene!, host.Quality.Current);
         Raylib.EndDrawing();
         bareFrames.Add(Stopwatch.GetElapsedTime(bareStart).TotalMilliseconds);
+        return allocated;
     }
 
     private static string LoadAverage()

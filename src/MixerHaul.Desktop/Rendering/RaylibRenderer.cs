@@ -29,6 +29,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
+    private Scene? _uploadedScene;
 
     public RaylibRenderer()
     {
@@ -65,6 +66,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
+        if (!ReferenceEquals(scene, _uploadedScene)) UploadAll(scene);
         Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
         Profiler?.StageDone(FrameStage.Shadows, null);
@@ -80,6 +82,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Profiler?.StageDone(FrameStage.Ui, null);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
+    }
+
+    /// <summary>
+    /// Uploads every mesh and texture of a newly loaded scene at once, so driving into a part of town not yet
+    /// seen does not stall a frame on uploads.
+    /// </summary>
+    private void UploadAll(Scene scene)
+    {
+        _uploadedScene = scene;
+        foreach (var item in _snapshot.Items)
+        {
+            _meshes.Get(item.Renderer.Mesh!, _frame);
+            if (item.Renderer.Material!.MainTexture is { } texture) _textures.Get(texture, _frame);
+        }
     }
 
     private void PrepareShadows(QualityPreset quality)

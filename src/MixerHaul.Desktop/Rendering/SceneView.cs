@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = MixerHaul.Engine.Rendering.Texture;
@@ -8,13 +9,16 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes front to back, particles,
+/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes near to far in bands (grouped by material inside a band), particles,
 /// flares, then transparent meshes back to front, then 3D texts.
 /// </summary>
 internal sealed unsafe class SceneView
 {
     private static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-    private static readonly Comparison<(int Index, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<(int Index, long Key)> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
+
+    /// <summary>Depth of a band of opaque meshes drawn together; inside a band they are grouped by material.</summary>
+    private const float DepthBand = 60f;
     private readonly LitShader _shader;
     private RaylibMaterial _material;
     private readonly Texture2D _white;
@@ -24,7 +28,7 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly List<(int Index, float Distance)> _transparent = new();
-    private readonly List<(int Index, float Distance)> _opaque = new();
+    private readonly List<(int Index, long Key)> _opaque = new();
     private (uint Texture, bool Unlit, float Emission, bool Overlay) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
@@ -61,11 +65,11 @@ internal sealed unsafe class SceneView
             float distance = Vector3.Distance(item.Center, view.Position);
             if (distance - item.Radius > drawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
             if (item.Transparent) _transparent.Add((i, distance));
-            else _opaque.Add((i, distance));
+            else _opaque.Add((i, OpaqueKey(item, distance)));
         }
-        // Near first, so the depth test turns away what is hidden before it is shaded; no blending, which the
-        // software rasteriser would otherwise pay for on every opaque pixel.
-        _opaque.Sort(NearestFirst);
+        // Near bands first, so the depth test turns away what is hidden before it is shaded; no blending, which
+        // the software rasteriser would otherwise pay for on every opaque pixel.
+        _opaque.Sort(ByKey);
         Rlgl.DisableColorBlend();
         foreach (var (index, _) in _opaque) DrawItem(items[index], frame);
         Rlgl.EnableColorBlend();
@@ -88,6 +92,9 @@ internal sealed unsafe class SceneView
         if (view.SwapCulledFace) Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
+
+    private static long OpaqueKey(in DrawItem item, float distance) =>
+        ((long)(distance / DepthBand) << 32) | (uint)RuntimeHelpers.GetHashCode(item.Renderer.Material);
 
     private static void Begin(in ViewSetup view) => BeginMatrices(view.Projection, view.View);
 
