@@ -111,7 +111,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             _shader.SetNoShadows();
             return;
         }
-        _shadows.Render(_snapshot, viewer, _frame, Stats);
+        float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());
+        _shadows.Render(_snapshot, viewer, aspect, _frame, Stats);
         _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength, _shadows.HardwareCompare);
     }
 
