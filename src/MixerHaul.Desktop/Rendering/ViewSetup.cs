@@ -36,6 +36,9 @@ internal readonly struct ViewSetup
         CullingMask = camera.CullingMask;
     }
 
+    /// <summary>True when this view draws objects on <paramref name="layer"/>.</summary>
+    public bool Sees(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
     {
         float f = 1f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly World _world = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _movingColliders = new();
+    private readonly List<Collider> _clickTargets = new();
     private readonly List<TriggerZone> _zones = new();
     private readonly List<TriggerZone> _zoneSnapshot = new();
     private readonly List<ZoneEvent> _events = new();
@@ -29,6 +30,8 @@ public sealed class PhysicsWorld : IDisposable
     private int _queryMask;
     private JBody? _queryIgnore;
     private bool _querySensors;
+    private Vector3 _queryOrigin;
+    private bool _querySkipsEnclosing;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -85,6 +88,7 @@ public sealed class PhysicsWorld : IDisposable
         _queryMask = layerMask;
         _queryIgnore = ignore?.Native;
         _querySensors = false;
+        _querySkipsEnclosing = false;
         bool found = _world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var normal, out float lambda);
         _queryIgnore = null;
         if (!found || proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider)) return false;
@@ -95,11 +99,46 @@ public sealed class PhysicsWorld : IDisposable
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = Layers.All) =>
         Raycast(ray.Origin, ray.Direction, maxDistance, out hit, layerMask);
 
+    /// <summary>
+    /// The first thing a tap along <paramref name="ray"/> meets: a solid collider or a <see cref="Collider.ClickTarget"/>.
+    /// Solid boxes that hold the ray's start are looked through, so a camera inside a cab can tap the dashboard.
+    /// </summary>
+    public bool RaycastClickable(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = Layers.All)
+    {
+        hit = default;
+        if (ray.Direction.LengthSquared() < 1e-12f) return false;
+        var unit = Vector3.Normalize(ray.Direction);
+        _queryMask = layerMask;
+        _queryIgnore = null;
+        _querySensors = false;
+        _queryOrigin = ray.Origin;
+        _querySkipsEnclosing = true;
+        bool found = _world.DynamicTree.RayCast(ray.Origin, unit, maxDistance, _rayFilter, null, out var proxy, out var normal, out float lambda);
+        _querySkipsEnclosing = false;
+        float nearest = maxDistance;
+        if (found && proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var solid))
+        {
+            hit = new RaycastHit(solid, ray.Origin + unit * lambda, normal, lambda);
+            nearest = lambda;
+        }
+        else found = false;
+        foreach (var target in _clickTargets)
+        {
+            if (!target.IsActiveAndEnabled || !Layers.Contains(layerMask, target.GameObject.Layer)) continue;
+            if (!target.WorldBox.Raycast(ray.Origin, unit, nearest, out float distance)) continue;
+            nearest = distance;
+            hit = new RaycastHit(target, ray.Origin + unit * distance, -unit, distance);
+            found = true;
+        }
+        return found;
+    }
+
     private bool AcceptsProxy(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider)) return false;
         if (!_querySensors && !collider.Solid) return false;
         if (_queryIgnore is not null && ReferenceEquals(shape.RigidBody, _queryIgnore)) return false;
+        if (_querySkipsEnclosing && collider.WorldBox.Contains(_queryOrigin)) return false;
         return Layers.Contains(_queryMask, collider.GameObject.Layer);
     }
 
@@ -117,7 +156,7 @@ public sealed class PhysicsWorld : IDisposable
         var colliders = new List<Collider>();
         body.GameObject.GetComponentsInChildren(colliders);
         foreach (var collider in colliders)
-            if (collider.IsActiveAndEnabled && collider.AttachedBody is null && collider.GameObject.GetComponentInParent<RigidBody>() == body)
+            if (collider.IsActiveAndEnabled && !collider.ClickTarget && collider.AttachedBody is null && collider.GameObject.GetComponentInParent<RigidBody>() == body)
                 Attach(collider, body, updateMass: false);
         ApplyMass(body);
         native.MotionType = body.IsKinematic ? JMotion.Kinematic : JMotion.Dynamic;
@@ -140,6 +179,11 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddCollider(Collider collider)
     {
+        if (collider.ClickTarget)
+        {
+            if (!_clickTargets.Contains(collider)) _clickTargets.Add(collider);
+            return;
+        }
         if (collider.AttachedBody is not null || collider.StaticBody is not null) return;
         var body = collider.GameObject.GetComponentInParent<RigidBody>();
         if (body is not null)
@@ -163,6 +207,11 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RemoveCollider(Collider collider)
     {
+        if (collider.ClickTarget)
+        {
+            _clickTargets.Remove(collider);
+            return;
+        }
         if (collider.AttachedBody is { } body)
         {
             Detach(collider);

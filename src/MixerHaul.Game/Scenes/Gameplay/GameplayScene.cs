@@ -36,7 +36,7 @@ public sealed class GameplayScene : ISceneBuilder
         AutopilotRun.AttachIfAsked(scene);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        new DrivingSetup(scene, ui).Build(hud);
+        var driving = new DrivingSetup(scene, ui).Build(hud);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
@@ -61,5 +61,6 @@ public sealed class GameplayScene : ISceneBuilder
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
+        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
     }
 }
