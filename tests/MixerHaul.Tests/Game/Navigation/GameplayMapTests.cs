@@ -1,0 +1,198 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Cameras;
+
+namespace MixerHaul.Tests.Game.Navigation;
+
+public class GameplayMapTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static GameHost Gameplay(int truck = 1)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, truck);
+        prefs.SetInt(PrefKeys.Tutorial, 1);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        Run(host, 10);
+        return host;
+    }
+
+    private static void Run(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.Tick(Frame);
+    }
+
+    private static List<T> All<T>(Scene scene) where T : Component
+    {
+        var found = new List<T>();
+        foreach (var obj in scene.Objects)
+            if (!obj.IsTemplate && !obj.IsDestroyed && obj.GetComponent<T>() is { } component) found.Add(component);
+        return found;
+    }
+
+    [Fact]
+    public void The_driving_camera_never_draws_the_map_and_map_cameras_draw_only_the_map()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var cameras = All<Camera>(scene);
+        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        Assert.Equal(0, main.CullingMask & GameLayers.MapMask);
+        var maps = cameras.FindAll(c => c != main);
+        Assert.Equal(3, maps.Count);
+        Assert.All(maps, c => Assert.Equal(GameLayers.MapMask, c.CullingMask));
+        Assert.All(maps, c => Assert.True(c.Orthographic));
+        foreach (var renderer in All<MeshRenderer>(scene))
+            if (renderer.GameObject.Layer == GameLayers.Map) Assert.True(renderer.Material!.Unlit, renderer.GameObject.Name);
+    }
+
+    [Fact]
+    public void Every_route_object_carries_a_map_line_along_its_own_points_shown_and_hidden_with_it()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var routes = All<RoutePath>(scene);
+        Assert.Equal(15, routes.Count);
+        foreach (var route in routes)
+        {
+            var line = route.GameObject.FindChild(RouteMapLine.ChildName)!;
+            Assert.Equal(GameLayers.Map, line.Layer);
+            var mesh = line.GetComponent<MeshRenderer>()!.Mesh!;
+            foreach (var end in new[] { route.Points[0], route.Points[^1] })
+            {
+                Assert.InRange(end.X, mesh.BoundsMin.X, mesh.BoundsMax.X);
+                Assert.InRange(end.Z, mesh.BoundsMin.Z, mesh.BoundsMax.Z);
+            }
+            Assert.False(line.IsLive);
+            route.GameObject.SetActive(true);
+            Assert.True(line.IsLive);
+            route.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Rebuilding_a_map_line_follows_new_route_points()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var route = All<RoutePath>(scene)[0];
+        route.Points = [new Vector3(500, 0, 500), new Vector3(520, 0, 500)];
+        var line = route.GameObject.FindChild(RouteMapLine.ChildName)!.GetComponent<MeshRenderer>()!;
+        Assert.True(RouteMapLine.Build(route.GameObject, line.Material!));
+        Assert.InRange(line.Mesh!.BoundsMin.X, 490f, 500f);
+        Assert.InRange(line.Mesh.BoundsMax.X, 520f, 530f);
+        Assert.Single(route.GameObject.Children, c => c.Name == RouteMapLine.ChildName);
+    }
+
+    [Theory]
+    [InlineData(CameraView.Chase, false)]
+    [InlineData(CameraView.InCab, true)]
+    [InlineData(CameraView.Top, false)]
+    public void Each_view_renders_only_the_map_it_shows(CameraView view, bool inCab)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        scene.Find<VehicleCamera>()!.SetView(view);
+        Run(host, 2);
+        var interior = scene.Find<ActiveInteriorGPS>()!;
+        GameObject?[] six = [interior.InteriorGPS, interior.RPM_needle, interior.Speed_needle, interior.indic_left, interior.inidc_right, interior.steeringwheel];
+        Assert.All(six, part => Assert.Equal(inCab, part!.IsLive));
+        Assert.Equal(inCab, scene.FindWithTag(GPSAct.GpsCameraTag)?.GetComponent<Camera>() is { Enabled: true });
+        Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
+        Assert.Equal(!inCab, scene.FindByName("Minimap")!.IsLive);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void In_every_truck_s_cab_a_tap_on_the_gps_button_switches_the_screen(int truck)
+    {
+        var host = Gameplay(truck);
+        var scene = host.ActiveScene!;
+        scene.Find<VehicleCamera>()!.SetView(CameraView.InCab);
+        Run(host, 2);
+        var gps = scene.FindWithTag(GPSAct.GpsCameraTag)!.GetComponent<Camera>()!;
+        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+
+        foreach (var (button, screenOnAfter) in new[] { ("GPSButtonOn", false), ("GPSButtonOff", true) })
+        {
+            var at = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild(button)!.Transform.Position;
+            Assert.True(main.WorldToScreen(at, host.Input.ScreenSize, out var pixel));
+            host.Input.SetPointer(pixel, true);
+            Run(host, 1);
+            host.Input.SetPointer(pixel, false);
+            Run(host, 1);
+            Assert.Equal(screenOnAfter, gps.Enabled);
+        }
+    }
+
+    [Fact]
+    public void Picking_a_job_puts_only_its_site_on_the_map()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        scene.Find<MissionController>()!.Mission5();
+        Run(host, 2);
+        for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, scene.FindByName("Badge Site " + k)!.IsLive);
+    }
+
+    [Fact]
+    public void The_full_map_opens_on_M_pauses_the_game_zooms_with_the_wheel_and_closes_on_M()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var map = scene.Find<FullScreenMap>()!;
+        Press(host, Key.M);
+        Assert.True(map.IsOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
+        Assert.True(map.MapCamera!.Enabled);
+        Assert.False(scene.FindByName("Hud")!.IsLive);
+        for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
+
+        float whole = map.MapCamera.OrthographicSize;
+        host.Input.ScrollDelta = 2f;
+        Run(host, 1);
+        host.Input.ScrollDelta = 0f;
+        Assert.True(map.MapCamera.OrthographicSize < whole * 0.8f);
+        host.Input.ScrollDelta = -50f;
+        Run(host, 1);
+        host.Input.ScrollDelta = 0f;
+        Assert.Equal(whole, map.MapCamera.OrthographicSize);
+
+        Press(host, Key.M);
+        Assert.False(map.IsOpen);
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.False(map.MapCamera.Enabled);
+        Assert.True(scene.FindByName("Hud")!.IsLive);
+    }
+
+    [Fact]
+    public void The_full_map_does_not_open_over_the_pause_menu()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        scene.Find<PauseScript>()!.Paused();
+        Press(host, Key.M);
+        Assert.False(scene.Find<FullScreenMap>()!.IsOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
+    }
+
+    private static void Press(GameHost host, Key key)
+    {
+        host.Input.SetKey(key, true);
+        Run(host, 1);
+        host.Input.SetKey(key, false);
+        Run(host, 1);
+    }
+}
