@@ -188,6 +188,33 @@ public class GameplayMapTests
         Assert.Equal(0f, host.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-90f, false)]
+    [InlineData(150f, false)]
+    [InlineData(-90f, true)]
+    public void Place_names_on_the_map_stand_upright_on_screen_as_the_map_turns(float heading, bool fullMap)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var truck = scene.FindWithTag("Player")!;
+        truck.Transform.Rotation = EulerMath.FromEuler(new Vector3(0, heading, 0));
+        Run(host, 2);
+        if (fullMap) Press(host, Key.M);
+        var map = fullMap ? scene.Find<FullScreenMap>()!.MapCamera! : scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!;
+        var texts = new List<TextMesh>();
+        scene.FindAll(texts);
+        var onMap = texts.FindAll(t => t.GameObject.Layer == GameLayers.Map);
+        Assert.NotEmpty(onMap);
+        // A 3D text faces its forward and, seen from there, reads along its own −X.
+        foreach (var text in onMap)
+        {
+            Assert.Equal(1f, Vector3.Dot(text.Transform.Forward, -map.Transform.Forward), 0.01f);
+            Assert.Equal(1f, Vector3.Dot(text.Transform.Up, map.Transform.Up), 0.01f);
+            Assert.Equal(1f, Vector3.Dot(-text.Transform.Right, map.Transform.Right), 0.01f);
+        }
+    }
+
     private static void Press(GameHost host, Key key)
     {
         host.Input.SetKey(key, true);
