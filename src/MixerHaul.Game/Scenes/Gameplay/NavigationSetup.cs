@@ -54,6 +54,9 @@ public sealed class NavigationSetup
     {
         if (drivingCamera.GetComponent<Camera>() is { } world) world.CullingMask = GameLayers.WorldMask;
         var root = _scene.CreateObject("GPSMap");
+        var style = root.AddComponent<RouteMapStyle>();
+        style.Route = RouteMaterial;
+        style.RouteBack = RouteBackMaterial;
         var colours = root.AddComponent<ChangeColorToGPSMap>();
         colours.GPSRoad = _road;
         colours.GPSMapBackground = _background;
@@ -110,7 +113,7 @@ public sealed class NavigationSetup
         foreach (var route in routes)
         {
             var path = route.GetComponent<RoutePath>()!;
-            RouteMapLine.Build(route, path.IsReturn ? RouteBackMaterial : RouteMaterial);
+            RouteMapLine.Build(route);
             if (!path.IsReturn && path.Site is > 0 and <= DeliveryJobs.Sites) toSites[path.Site] ??= route;
         }
         return toSites;

@@ -3,6 +3,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
@@ -14,6 +15,16 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 public static class RouteMapLine
 {
     public const string ChildName = "MapLine";
+
+    /// <summary>
+    /// Builds or rebuilds the map line of <paramref name="route"/> in the scene's route style (the way-back colour for
+    /// a return route); false when the route carries no <see cref="RoutePath"/> or the scene has no GPS map.
+    /// </summary>
+    public static bool Build(GameObject route)
+    {
+        if (route.GetComponent<RoutePath>() is not { } path || route.Scene.Find<RouteMapStyle>() is not { } style) return false;
+        return (path.IsReturn ? style.RouteBack : style.Route) is { } material && Build(route, material);
+    }
 
     /// <summary>Builds or rebuilds the map line of <paramref name="route"/>; false when it carries no <see cref="RoutePath"/>.</summary>
     public static bool Build(GameObject route, Material material)

@@ -61,11 +61,14 @@ public class GameplayMapTests
     {
         var scene = Gameplay().ActiveScene!;
         var routes = All<RoutePath>(scene);
+        var style = scene.Find<RouteMapStyle>()!;
         Assert.Equal(15, routes.Count);
+        Assert.NotSame(style.Route, style.RouteBack);
         foreach (var route in routes)
         {
             var line = route.GameObject.FindChild(RouteMapLine.ChildName)!;
             Assert.Equal(GameLayers.Map, line.Layer);
+            Assert.Same(route.IsReturn ? style.RouteBack : style.Route, line.GetComponent<MeshRenderer>()!.Material);
             var mesh = line.GetComponent<MeshRenderer>()!.Mesh!;
             foreach (var end in new[] { route.Points[0], route.Points[^1] })
             {
@@ -86,7 +89,7 @@ public class GameplayMapTests
         var route = All<RoutePath>(scene)[0];
         route.Points = [new Vector3(500, 0, 500), new Vector3(520, 0, 500)];
         var line = route.GameObject.FindChild(RouteMapLine.ChildName)!.GetComponent<MeshRenderer>()!;
-        Assert.True(RouteMapLine.Build(route.GameObject, line.Material!));
+        Assert.True(RouteMapLine.Build(route.GameObject));
         Assert.InRange(line.Mesh!.BoundsMin.X, 490f, 500f);
         Assert.InRange(line.Mesh.BoundsMax.X, 520f, 530f);
         Assert.Single(route.GameObject.Children, c => c.Name == RouteMapLine.ChildName);
