@@ -25,9 +25,10 @@ public sealed class FollowGPS : Component
 
     protected override void LateUpdate()
     {
-        if (!canupd || Scene.FindWithTag("Player") is not { } player) return;
-        target = player.Transform;
         float dt = Host.Time.DeltaTime;
+        // A paused frame would blend nothing and throw the camera off to the side by its distance.
+        if (!canupd || dt <= 0f || Scene.FindWithTag("Player") is not { } player) return;
+        target = player.Transform;
         var cameraAngles = Transform.EulerAngles;
         var targetAngles = target.EulerAngles;
         var targetPosition = target.Position;

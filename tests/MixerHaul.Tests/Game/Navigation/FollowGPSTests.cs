@@ -107,6 +107,17 @@ public class FollowGPSTests
     }
 
     [Fact]
+    public void While_the_game_is_paused_the_camera_keeps_its_place()
+    {
+        var rig = new Rig(distance: 10f);
+        rig.Drive(new Vector3(5, 0, 7), -90f);
+        var settled = rig.Camera.Transform.Position;
+        rig.Test.Host.Time.TimeScale = 0f;
+        rig.Test.RunFor(0.5);
+        Assert.Equal(settled, rig.Camera.Transform.Position, new Vector3Comparer(1e-4f));
+    }
+
+    [Fact]
     public void With_no_player_the_camera_stays_put()
     {
         var rig = new Rig(withPlayer: false);
