@@ -10,12 +10,16 @@ namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// The whole town on screen, north up, with every place named, the shown route and the truck. M or the HUD's map
-/// button opens and closes it; the game pauses while it is open; the mouse wheel zooms and dragging pans.
+/// button opens and closes it; the game pauses while it is open; the mouse wheel zooms and dragging pans. The map
+/// camera draws into a screen-sized picture on the panel, so the panel covers every other HUD element.
 /// </summary>
 public sealed class FullScreenMap : Component
 {
     public Camera? MapCamera;
     public GameObject? Panel;
+
+    /// <summary>The panel's picture the map camera draws into; dragging on it pans.</summary>
+    public Image? Picture;
     public GameObject? Hud;
     public PauseScript? Pause;
 
@@ -51,6 +55,7 @@ public sealed class FullScreenMap : Component
         var centre = Scene.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
         MapCamera.OrthographicSize = TownSize;
         MapCamera.Transform.SetPositionAndRotation(Clamp(centre with { Y = ViewHeight }), EulerMath.FromEuler(new Vector3(-90f, 0f, 0f)));
+        FitPicture();
         MapCamera.Enabled = true;
         Panel?.SetActive(true);
         Hud?.SetActive(false);
@@ -77,7 +82,7 @@ public sealed class FullScreenMap : Component
         if (input.ScrollDelta != 0f)
             MapCamera.OrthographicSize = Math.Clamp(MapCamera.OrthographicSize * MathF.Pow(ZoomStep, input.ScrollDelta), MinSize, TownSize);
         var pointer = input.PointerPosition;
-        if (input.PointerDown && !input.PointerPressed && !Scene.Ui.PointerOverUi && input.ScreenSize.Y > 0)
+        if (input.PointerDown && !input.PointerPressed && OverPicture(pointer) && input.ScreenSize.Y > 0)
         {
             float metresPerPixel = 2f * MapCamera.OrthographicSize / input.ScreenSize.Y;
             var drag = (pointer - _lastPointer) * metresPerPixel;
@@ -105,6 +110,25 @@ public sealed class FullScreenMap : Component
             if (!MapCamera.WorldToScreen(PlacePositions[i], screen, out var at)) continue;
             element.Offset = at * unitsPerPixel + new Vector2(0, LabelDrop);
         }
+    }
+
+    private bool OverPicture(Vector2 pointer)
+    {
+        var ui = Scene.Ui;
+        ui.SetScreen(Host.Input.ScreenSize);
+        var hit = ui.HitTest(ui.ToCanvas(pointer));
+        return hit is not null && hit.GameObject.GetComponent<Image>() == Picture;
+    }
+
+    /// <summary>A picture as large as the screen; made again only when the window changed size.</summary>
+    private void FitPicture()
+    {
+        if (MapCamera is null || Picture is null) return;
+        var screen = Host.Input.ScreenSize;
+        int width = Math.Max(1, (int)screen.X), height = Math.Max(1, (int)screen.Y);
+        if (MapCamera.Target is not { } current || current.Width != width || current.Height != height)
+            MapCamera.Target = new RenderTexture("FullMapTexture", width, height);
+        Picture.Texture = MapCamera.Target;
     }
 
     private static Vector3 Clamp(Vector3 position) =>

@@ -175,6 +175,7 @@ public sealed class NavigationSetup
 
         var panel = _ui.Group("FullMapPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         panel.GetComponent<UiElement>()!.SortOrder = 40;
+        var picture = _ui.Panel("FullMapPicture", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.White, stretch: true);
         var bar = _ui.Panel("FullMapBar", panel, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(720, 50));
         _ui.Label("FullMapTitle", bar, "TOWN MAP   wheel: zoom   drag: move   M: close", new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(700, 44), 22f);
@@ -182,6 +183,7 @@ public sealed class NavigationSetup
         var map = root.AddComponent<FullScreenMap>();
         map.MapCamera = camera;
         map.Panel = panel;
+        map.Picture = picture.GetComponent<Image>();
         map.Hud = hud;
         map.Pause = pause;
         _ui.Button("CloseMapButton", panel, "Close map", new Vector2(1, 0), new Vector2(-16, 12), new Vector2(150, 50), fontSize: 22f)

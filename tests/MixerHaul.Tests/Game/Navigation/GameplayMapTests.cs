@@ -160,6 +160,8 @@ public class GameplayMapTests
         Assert.True(map.IsOpen);
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.True(map.MapCamera!.Enabled);
+        Assert.Same(map.MapCamera.Target, map.Picture!.Texture);
+        Assert.Equal(host.Input.ScreenSize, new Vector2(map.MapCamera.Target!.Width, map.MapCamera.Target.Height));
         Assert.False(scene.FindByName("Hud")!.IsLive);
         for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
 
