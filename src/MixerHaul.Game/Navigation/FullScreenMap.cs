@@ -27,7 +27,7 @@ public sealed class FullScreenMap : Component
     public Label[] PlaceLabels = [];
     public Vector3[] PlacePositions = [];
 
-    public float TownSize = 345f;
+    public float TownSize = 370f;
     public float MinSize = 40f;
     public float ViewHeight = 200f;
 
@@ -52,9 +52,8 @@ public sealed class FullScreenMap : Component
         // A game paused by its menu stays paused there; the map opens only over driving.
         if (IsOpen || MapCamera is null || Host.Time.TimeScale == 0f) return;
         IsOpen = true;
-        var centre = Scene.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
         MapCamera.OrthographicSize = TownSize;
-        MapCamera.Transform.SetPositionAndRotation(Clamp(centre with { Y = ViewHeight }), EulerMath.FromEuler(new Vector3(-90f, 0f, 0f)));
+        MapCamera.Transform.SetPositionAndRotation(new Vector3(0, ViewHeight, 0), EulerMath.FromEuler(new Vector3(-90f, 0f, 0f)));
         FitPicture();
         MapCamera.Enabled = true;
         Panel?.SetActive(true);
@@ -79,9 +78,8 @@ public sealed class FullScreenMap : Component
         var input = Host.Input;
         if (input.WasPressed(Key.M)) Toggle();
         if (!IsOpen || MapCamera is null) return;
-        if (input.ScrollDelta != 0f)
-            MapCamera.OrthographicSize = Math.Clamp(MapCamera.OrthographicSize * MathF.Pow(ZoomStep, input.ScrollDelta), MinSize, TownSize);
         var pointer = input.PointerPosition;
+        if (input.ScrollDelta != 0f) ZoomAt(pointer, input.ScrollDelta);
         if (input.PointerDown && !input.PointerPressed && OverPicture(pointer) && input.ScreenSize.Y > 0)
         {
             float metresPerPixel = 2f * MapCamera.OrthographicSize / input.ScreenSize.Y;
@@ -110,6 +108,18 @@ public sealed class FullScreenMap : Component
             if (!MapCamera.WorldToScreen(PlacePositions[i], screen, out var at)) continue;
             element.Offset = at * unitsPerPixel + new Vector2(0, LabelDrop);
         }
+    }
+
+    /// <summary>Zooms by wheel notches, keeping the place under the pointer where it is on screen.</summary>
+    private void ZoomAt(Vector2 pointer, float notches)
+    {
+        var screen = Host.Input.ScreenSize;
+        if (MapCamera is null || screen.Y <= 0) return;
+        float before = 2f * MapCamera.OrthographicSize / screen.Y;
+        MapCamera.OrthographicSize = Math.Clamp(MapCamera.OrthographicSize * MathF.Pow(ZoomStep, notches), MinSize, TownSize);
+        float after = 2f * MapCamera.OrthographicSize / screen.Y;
+        var fromCentre = (pointer - screen * 0.5f) * (before - after);
+        MapCamera.Transform.Position = Clamp(MapCamera.Transform.Position + new Vector3(fromCentre.X, 0, fromCentre.Y));
     }
 
     private bool OverPicture(Vector2 pointer)

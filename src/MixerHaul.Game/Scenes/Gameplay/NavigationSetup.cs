@@ -217,8 +217,8 @@ public sealed class NavigationSetup
         {
             new("Base (job board)", "BASE", _town.JobBoard.Pose.Position, Color.FromHex(0xF2A516), 0),
             new("Concrete plant", "PLANT", _town.PlantLoading.Pose.Position, Color.FromHex(0xE0453A), 0),
-            new("Hospital jobs", "H", _town.HospitalBoard.Pose.Position, Color.FromHex(0xE53935), 0),
-            new("Patient drop-off", "H", _town.HospitalDropOff.Pose.Position, Color.FromHex(0xE53935), 0),
+            new("Hospital", "H", _town.HospitalBoard.Pose.Position, Color.FromHex(0xE53935), 0),
+            new("Drop-off", "H", _town.HospitalDropOff.Pose.Position, Color.FromHex(0xE53935), 0),
             new("Car wash", "WASH", _town.CarWash.Pose.Position, Color.FromHex(0x2F7DD1), 0),
         };
         for (int i = 0; i < _town.FuelStations.Count; i++)
@@ -353,6 +353,4 @@ public sealed class NavigationSetup
         renderer.Material = material;
         return obj;
     }
-
-    private readonly record struct MapPlace(string Name, string Badge, Vector3 Position, Color Colour, int Site);
 }

@@ -10,6 +10,7 @@ using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Navigation;
 
@@ -166,10 +167,25 @@ public class GameplayMapTests
         for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
 
         float whole = map.MapCamera.OrthographicSize;
+        var site = scene.FindByName("Badge Site 9")!.Transform.Position;
+        Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteOnScreen));
+        host.Input.SetPointer(siteOnScreen, false);
         host.Input.ScrollDelta = 2f;
         Run(host, 1);
         host.Input.ScrollDelta = 0f;
         Assert.True(map.MapCamera.OrthographicSize < whole * 0.8f);
+        Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteAfter));
+        Assert.Equal(siteOnScreen, siteAfter, new Vector2Comparer(1f));
+
+        var grab = host.Input.ScreenSize * 0.5f;
+        host.Input.SetPointer(grab, true);
+        Run(host, 1);
+        host.Input.SetPointer(grab + new Vector2(100, 0), true);
+        Run(host, 1);
+        host.Input.SetPointer(grab + new Vector2(100, 0), false);
+        Run(host, 1);
+        Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteDragged));
+        Assert.Equal(siteAfter + new Vector2(100, 0), siteDragged, new Vector2Comparer(1f));
         host.Input.ScrollDelta = -50f;
         Run(host, 1);
         host.Input.ScrollDelta = 0f;
