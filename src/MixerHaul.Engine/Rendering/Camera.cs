@@ -28,9 +28,6 @@ public sealed class Camera : Component
     /// <summary>Mirrors the picture left to right (rear-view mirrors); the renderer swaps the culled face.</summary>
     public bool MirrorHorizontal;
 
-    /// <summary>Screen area the camera draws into, as fractions of the screen (x, y, width, height), for on-screen cameras.</summary>
-    public Vector4 Viewport = new(0, 0, 1, 1);
-
     /// <summary>Background colour; null uses the scene's sky.</summary>
     public Color? ClearColor;
 
@@ -45,7 +42,6 @@ public sealed class Camera : Component
             return Matrix4x4.CreateLookAt(position, position + forward, up);
         }
     }
-
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
         var projection = Orthographic
@@ -54,12 +50,12 @@ public sealed class Camera : Component
         return MirrorHorizontal ? Matrix4x4.CreateScale(-1, 1, 1) * projection : projection;
     }
 
-    /// <summary>The ray from the camera through a point in screen pixels (origin top left).</summary>
+    /// <summary>The ray from the camera through a point in screen pixels (origin top left), for taps on 3D controls.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
     {
-        float x = (screenPoint.X / screenSize.X - Viewport.X) / Viewport.Z * 2f - 1f;
-        float y = 1f - (screenPoint.Y / screenSize.Y - Viewport.Y) / Viewport.W * 2f;
-        float aspect = screenSize.X * Viewport.Z / (screenSize.Y * Viewport.W);
+        float x = screenPoint.X / screenSize.X * 2f - 1f;
+        float y = 1f - screenPoint.Y / screenSize.Y * 2f;
+        float aspect = screenSize.X / screenSize.Y;
         var rotation = Transform.Rotation;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
@@ -75,7 +71,7 @@ public sealed class Camera : Component
         return new Ray(Transform.Position, direction);
     }
 
-    /// <summary>Projects a world point to screen pixels; false when it is behind the camera.</summary>
+    /// <summary>Projects a world point to screen pixels (place names on the full-screen map); false when it is behind the camera.</summary>
     public bool WorldToScreen(Vector3 world, Vector2 screenSize, out Vector2 screen)
     {
         float aspect = screenSize.X / screenSize.Y;

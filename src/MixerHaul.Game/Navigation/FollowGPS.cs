@@ -15,19 +15,19 @@ public sealed class FollowGPS : Component
     public float height = 5f;
     public float heightDamping;
 
-    private bool canupd;
+    private bool _canupd;
 
     protected override void Awake()
     {
         Enabled = true;
-        canupd = true;
+        _canupd = true;
     }
 
     protected override void LateUpdate()
     {
         float dt = Host.Time.DeltaTime;
         // A paused frame would blend nothing and throw the camera off to the side by its distance.
-        if (!canupd || dt <= 0f || Scene.FindWithTag("Player") is not { } player) return;
+        if (!_canupd || dt <= 0f || Scene.FindWithTag("Player") is not { } player) return;
         target = player.Transform;
         var cameraAngles = Transform.EulerAngles;
         var targetAngles = target.EulerAngles;

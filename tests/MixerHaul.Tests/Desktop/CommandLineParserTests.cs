@@ -16,6 +16,8 @@ public class CommandLineParserTests
         { "--autopilot 1 --camera incab", new CommandLineOptions { Autopilot = 1, CameraView = "incab" } },
         { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
         { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
+        { "--time-of-day 18:00", new CommandLineOptions { TimeOfDay = 0.75f } },
+        { "--time-of-day 0:00", new CommandLineOptions { TimeOfDay = 0f } },
     };
 
     [Theory]
@@ -43,6 +45,9 @@ public class CommandLineParserTests
     [InlineData("--autopilot 15", "--autopilot")]
     [InlineData("--camera sideways", "--camera")]
     [InlineData("--camera", "needs a value")]
+    [InlineData("--time-of-day 24:00", "--time-of-day")]
+    [InlineData("--time-of-day 12:5", "--time-of-day")]
+    [InlineData("--time-of-day noon", "--time-of-day")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
@@ -106,7 +107,7 @@ public sealed class NavigationSetup
     /// <summary>A map line under every route object of the scene; returns route k to site k at index k.</summary>
     private GameObject?[] BuildRouteLines()
     {
-        var toSites = new GameObject?[DeliveryJobs.Sites + 1];
+        var toSites = new GameObject?[JobCounts.Sites + 1];
         var routes = new List<GameObject>();
         foreach (var obj in _scene.Objects)
             if (!obj.IsTemplate && obj.GetComponent<RoutePath>() is not null) routes.Add(obj);
@@ -114,7 +115,7 @@ public sealed class NavigationSetup
         {
             var path = route.GetComponent<RoutePath>()!;
             RouteMapLine.Build(route);
-            if (!path.IsReturn && path.Site is > 0 and <= DeliveryJobs.Sites) toSites[path.Site] ??= route;
+            if (!path.IsReturn && path.Site is > 0 and <= JobCounts.Sites) toSites[path.Site] ??= route;
         }
         return toSites;
     }
@@ -224,14 +225,14 @@ public sealed class NavigationSetup
         for (int i = 0; i < _town.FuelStations.Count; i++)
             places.Add(new MapPlace("Fuel", "FUEL", _town.FuelStations[i].Pose.Position, Color.FromHex(0xE8B000), 0));
         for (int k = 1; k <= _town.Sites.Count; k++)
-            places.Add(new MapPlace("Site " + k, k.ToString(), _town.Sites[k - 1].Zone.Pose.Position, Color.FromHex(0x2DB86A), k));
+            places.Add(new MapPlace("Site " + k, k.ToString(CultureInfo.InvariantCulture), _town.Sites[k - 1].Zone.Pose.Position, Color.FromHex(0x2DB86A), k));
         return places;
     }
 
     private void BuildBadges(GameObject root, MapMarkerTurner turner, GameObject?[] routes, FullScreenMap fullMap)
     {
         var badgeMesh = MapMeshes.Badge("GPSBadge", BadgeRadius);
-        var siteBadges = new GameObject?[DeliveryJobs.Sites + 1];
+        var siteBadges = new GameObject?[JobCounts.Sites + 1];
         var materials = new Dictionary<Color, Material>();
         foreach (var place in Places())
         {
