@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
 using MixerHaul.Game;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
@@ -139,6 +140,25 @@ public class GameplayMapTests
             Run(host, 1);
             Assert.Equal(screenOnAfter, gps.Enabled);
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Map_pictures_take_their_size_from_the_quality_level_and_reach_both_screens(int level)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        host.Quality.Level = level;
+        Run(host, 1);
+        int size = host.Quality.Current.MapResolution;
+        var minimap = scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Target!;
+        var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
+        Assert.Equal((size, size), (minimap.Width, minimap.Height));
+        Assert.Equal((size, size), (gps.Width, gps.Height));
+        Assert.Same(minimap, scene.FindByName("MinimapPicture")!.GetComponent<Image>()!.Texture);
+        var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Same(gps, screen.MainTexture);
     }
 
     [Fact]
