@@ -207,7 +207,7 @@ public sealed class NavigationSetup
 
     private Label PlaceLabel(GameObject panel, string name, string text, Color color)
     {
-        var label = _ui.Label(name, panel, text, Vector2.Zero, Vector2.Zero, new Vector2(200, 26), 19f, color: color);
+        var label = _ui.Label(name, panel, text, Vector2.Zero, Vector2.Zero, new Vector2(200, 24), 17f, color: color);
         label.GameObject.GetComponent<UiElement>()!.Pivot = new Vector2(0.5f, 0.5f);
         return label;
     }
