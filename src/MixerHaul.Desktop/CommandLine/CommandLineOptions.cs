@@ -16,4 +16,7 @@ public sealed record CommandLineOptions
     public int Autopilot { get; init; }
 
     public string? CameraView { get; init; }
+
+    /// <summary>WAV file the game's sound is written to, or null for none.</summary>
+    public string? RecordAudioPath { get; init; }
 }

@@ -8,7 +8,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--record-audio PATH] [--help]";
 
     public const string Help = Usage + """
 
@@ -20,6 +20,7 @@ internal static class CommandLineParser
           --autopilot K        drive job K (1 to 14) on its own; ends with status 0 on arrival, 1 if not in time;
                                uses a fresh save in memory unless --data-dir is given
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
+          --record-audio PATH  write the game's sound to a WAV file (works headless and with no audio device)
           --help               show this help
         """;
 
@@ -57,6 +58,10 @@ internal static class CommandLineParser
                     if (ParseInt(value, 1, 14) is { } job) options = options with { Autopilot = job };
                     else error = $"--autopilot must be a job from 1 to 14, not '{value}'";
                     break;
+                case "--record-audio":
+                    if (value.Length == 0) error = "--record-audio needs a file path";
+                    else options = options with { RecordAudioPath = value };
+                    break;
                 case "--camera":
                     if (CameraViewNames.TryParse(value, out var view)) options = options with { CameraView = CameraViewNames.NameOf(view) };
                     else error = $"--camera must be one of {string.Join(", ", CameraViewNames.All)}, not '{value}'";
@@ -70,7 +75,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera";
+        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--record-audio";
 
     private static int? ParseInt(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max

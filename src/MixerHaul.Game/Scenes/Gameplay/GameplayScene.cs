@@ -59,6 +59,7 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
     }

@@ -1,0 +1,48 @@
+using MixerHaul.Engine.Audio;
+
+namespace MixerHaul.Packages.Vehicle.Sound;
+
+/// <summary>
+/// An air horn: two reedy tones a minor third apart, sounding while <see cref="Pressed"/>, with a short swell
+/// at the start and a quick fall when let go, after which it is finished.
+/// </summary>
+public sealed class HornSound : ISoundGenerator
+{
+    public float LowHz = 233f;
+    public float HighHz = 277f;
+    private const float AttackSeconds = 0.03f;
+    private const float ReleaseSeconds = 0.09f;
+    private double _lowPhase;
+    private double _highPhase;
+    private float _level;
+
+    public bool Pressed { get; set; }
+
+    public bool Finished => !Pressed && _level <= 0f;
+
+    public void Fill(Span<float> samples, int sampleRate, AudioSource source)
+    {
+        if (sampleRate <= 0) { samples.Clear(); return; }
+        double pitch = Math.Max(source.Pitch, 0.05f);
+        double lowStep = LowHz * pitch / sampleRate;
+        double highStep = HighHz * pitch / sampleRate;
+        float attack = 1f / (AttackSeconds * sampleRate);
+        float release = 1f / (ReleaseSeconds * sampleRate);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            _level = Pressed ? MathF.Min(1f, _level + attack) : MathF.Max(0f, _level - release);
+            _lowPhase = (_lowPhase + lowStep) % 1.0;
+            _highPhase = (_highPhase + highStep) % 1.0;
+            float tone = Reed(_lowPhase) + Reed(_highPhase);
+            samples[i] = Math.Clamp(tone * 0.9f, -1f, 1f) * 0.45f * _level;
+        }
+    }
+
+    /// <summary>A buzzing wave rich in harmonics, rounded off so it does not rasp.</summary>
+    private static float Reed(double phase)
+    {
+        float saw = (float)(phase * 2.0 - 1.0);
+        float sine = MathF.Sin((float)(phase * Math.Tau));
+        return 0.55f * saw + 0.45f * sine;
+    }
+}
