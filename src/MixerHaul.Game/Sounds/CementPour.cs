@@ -13,7 +13,7 @@ public sealed class CementPour : Component
     protected override void Awake()
     {
         _source = AudioSource.CreateOn(GameObject, "CementPour", new CementPourSound());
-        _source.Volume = 0.8f;
+        _source.Volume = 0.3f;
         _source.SilentDistance = 120f;
     }
 

@@ -20,7 +20,7 @@ public sealed class CementPourSound : ISoundGenerator
         {
             _time += dt;
             float white = _noise.Next();
-            _rush += 0.25f * (white - _rush);
+            _rush += 0.12f * (white - _rush);
             _dark += 0.04f * (white - _dark);
             _surge += 0.00005f * (white - _surge);
             float swell = 0.7f + 0.3f * MathF.Sin((float)(_time * 2.3)) + _surge * 40f;

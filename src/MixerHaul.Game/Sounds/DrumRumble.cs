@@ -31,6 +31,7 @@ public sealed class DrumRumble : Component
         _truck = GameObject.GetComponentInParent<VehicleController>();
         _sound = new DrumRumbleSound();
         _source = AudioSource.CreateOn(GameObject, "DrumRumble", _sound);
+        _source.Volume = 0.2f;
         _source.SilentDistance = 150f;
     }
 

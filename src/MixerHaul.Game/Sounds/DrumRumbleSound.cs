@@ -13,7 +13,9 @@ public sealed class DrumRumbleSound : ISoundGenerator
     private const float GlideSeconds = 0.4f;
     private NoiseSource _noise = new(0xD2A4B00Bu);
     private float _grind;
+    private float _grindDark;
     private float _slosh;
+    private float _sloshDark;
     private double _turn;
     private double _hum;
     private float _speed;
@@ -40,14 +42,17 @@ public sealed class DrumRumbleSound : ISoundGenerator
             _load += glide * (targetLoad - _load);
             float level = MathF.Min(1f, _speed * 4f);
             _turn = (_turn + _speed * Fins * dt) % 1.0;
-            _hum = (_hum + (38.0 + 20.0 * _speed) * dt) % 1.0;
-            float beat = 0.65f + 0.35f * MathF.Sin((float)(_turn * Math.Tau));
+            _hum = (_hum + (32.0 + 24.0 * _speed) * dt) % 1.0;
+            float beat = 0.6f + 0.4f * MathF.Sin((float)(_turn * Math.Tau));
             float white = _noise.Next();
-            _grind += 0.08f * (white - _grind);
-            _slosh += 0.015f * (white - _slosh);
-            float hum = MathF.Sin((float)(_hum * Math.Tau)) * 0.5f;
-            float body = hum + _grind * 2.2f + _slosh * 9f * _load;
-            samples[i] = Math.Clamp(body * beat * level * (0.55f + 0.45f * _load), -1f, 1f) * 0.5f;
+            // Two gentle low-passes keep the grinding dark; the slosh is slower still.
+            _grind += 0.03f * (white - _grind);
+            _grindDark += 0.03f * (_grind - _grindDark);
+            _slosh += 0.006f * (white - _slosh);
+            _sloshDark += 0.006f * (_slosh - _sloshDark);
+            float hum = MathF.Sin((float)(_hum * Math.Tau)) * 0.35f;
+            float body = hum + _grindDark * 9f + _sloshDark * 20f * _load;
+            samples[i] = Math.Clamp(body * beat * level * (0.6f + 0.4f * _load), -1f, 1f) * 0.45f;
         }
     }
 }

@@ -12,9 +12,13 @@ public sealed class HornSound : ISoundGenerator
     public float HighHz = 277f;
     private const float AttackSeconds = 0.03f;
     private const float ReleaseSeconds = 0.09f;
+
+    /// <summary>Where the horn's buzz is rounded off, Hz: a brass bell, not a raw saw.</summary>
+    private const float BrightnessHz = 2500f;
     private double _lowPhase;
     private double _highPhase;
     private float _level;
+    private float _mellow;
 
     public bool Pressed { get; set; }
 
@@ -28,13 +32,15 @@ public sealed class HornSound : ISoundGenerator
         double highStep = HighHz * pitch / sampleRate;
         float attack = 1f / (AttackSeconds * sampleRate);
         float release = 1f / (ReleaseSeconds * sampleRate);
+        float mellowing = 1f - MathF.Exp(-2f * MathF.PI * BrightnessHz / sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             _level = Pressed ? MathF.Min(1f, _level + attack) : MathF.Max(0f, _level - release);
             _lowPhase = (_lowPhase + lowStep) % 1.0;
             _highPhase = (_highPhase + highStep) % 1.0;
-            float tone = Reed(_lowPhase) + Reed(_highPhase);
-            samples[i] = Math.Clamp(tone * 0.9f, -1f, 1f) * 0.45f * _level;
+            float tone = Math.Clamp((Reed(_lowPhase) + Reed(_highPhase)) * 0.9f, -1f, 1f);
+            _mellow += mellowing * (tone - _mellow);
+            samples[i] = _mellow * 0.8f * _level;
         }
     }
 

@@ -22,6 +22,7 @@ public sealed class ReversingBeeper : Component
         _sound = new ReversingBeepSound();
         _source = AudioSource.CreateOn(GameObject, "ReversingBeeper", _sound);
         _source.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.2f, 3.5f);
+        _source.Volume = 0.35f;
         _source.SilentDistance = 150f;
     }
 
