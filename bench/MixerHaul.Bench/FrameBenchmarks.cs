@@ -1,21 +1,26 @@
 using BenchmarkDotNet.Attributes;
 using MixerHaul.Desktop.Rendering;
+using MixerHaul.Engine.Audio;
 using MixerHaul.Engine.Core;
 
 namespace MixerHaul.Bench;
 
-/// <summary>Hot paths of a frame measured by BenchmarkDotNet: the game's tick and the renderer's per-frame gathering.</summary>
+/// <summary>Hot paths of a frame measured by BenchmarkDotNet: the game's tick, the sound mix and the renderer's per-frame gathering.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
     private GameHost _host = null!;
     private readonly SceneSnapshot _snapshot = new();
+    private readonly FrameSound _sound = new(new AudioMixer());
 
     [GlobalSetup]
     public void Setup() => _host = BenchHost.GameplayScene(warmUpFrames: 600);
 
     [Benchmark(Description = "gameplay tick (1/60 s)")]
     public void Tick() => _host.Tick(BenchHost.FrameTime);
+
+    [Benchmark(Description = "mix 1/60 s of the scene's sound")]
+    public int MixSound() => _sound.Advance(_host, BenchHost.FrameTime).Length;
 
     [Benchmark(Description = "gather renderers, cameras, lights")]
     public int Gather()

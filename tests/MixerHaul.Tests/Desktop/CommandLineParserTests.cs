@@ -16,6 +16,8 @@ public class CommandLineParserTests
         { "--autopilot 1 --camera incab", new CommandLineOptions { Autopilot = 1, CameraView = "incab" } },
         { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
         { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
+        { "--headless --scene 1 --autopilot 7 --record-audio /tmp/x.wav",
+            new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 7, RecordAudioPath = "/tmp/x.wav" } },
     };
 
     [Theory]
@@ -43,6 +45,7 @@ public class CommandLineParserTests
     [InlineData("--autopilot 15", "--autopilot")]
     [InlineData("--camera sideways", "--camera")]
     [InlineData("--camera", "needs a value")]
+    [InlineData("--record-audio", "needs a value")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
