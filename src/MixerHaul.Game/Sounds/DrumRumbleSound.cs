@@ -27,7 +27,7 @@ public sealed class DrumRumbleSound : ISoundGenerator
     /// <summary>How full the drum is, 0 (empty) to 1 (a full load).</summary>
     public float Load { get; set; }
 
-    public bool Finished => Speed <= 0f && _speed <= 0.0005f;
+    public bool Finished => Speed <= 0f && _speed <= 0.005f;
 
     public void Fill(Span<float> samples, int sampleRate, AudioSource source)
     {
