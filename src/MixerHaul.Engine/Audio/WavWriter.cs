@@ -3,18 +3,21 @@ using System.Buffers.Binary;
 namespace MixerHaul.Engine.Audio;
 
 /// <summary>
-/// Writes mono 16-bit PCM to a WAV file as it comes; the sizes in the header are filled in when it is closed.
-/// Samples beyond −1..1 are clipped. Allocates nothing per write.
+/// Writes mono 16-bit PCM to a WAV file as it comes. The sizes in the header are brought up to date every
+/// second or so and when it is closed, so a run that is cut off still leaves a playable file. Samples beyond
+/// −1..1 are clipped. Allocates nothing per write.
 /// </summary>
 public sealed class WavWriter : IDisposable
 {
     public const int HeaderBytes = 44;
     private const int BytesPerSample = 2;
     private const int ChunkSamples = 4096;
+    private const int HeaderRefreshSamples = 1 << 16;
 
     private readonly Stream _stream;
     private readonly byte[] _bytes = new byte[ChunkSamples * BytesPerSample];
     private bool _closed;
+    private long _headerSamples;
 
     public WavWriter(Stream stream, int sampleRate)
     {
@@ -47,16 +50,25 @@ public sealed class WavWriter : IDisposable
             SamplesWritten += count;
             samples = samples[count..];
         }
+        if (SamplesWritten - _headerSamples >= HeaderRefreshSamples) RefreshHeader();
     }
 
     public void Dispose()
     {
         if (_closed) return;
         _closed = true;
-        long dataBytes = SamplesWritten * BytesPerSample;
-        _stream.Seek(0, SeekOrigin.Begin);
-        WriteHeader((uint)Math.Min(dataBytes, uint.MaxValue - HeaderBytes));
+        RefreshHeader();
         _stream.Dispose();
+    }
+
+    private void RefreshHeader()
+    {
+        _headerSamples = SamplesWritten;
+        long end = _stream.Position;
+        _stream.Seek(0, SeekOrigin.Begin);
+        WriteHeader((uint)Math.Min(SamplesWritten * BytesPerSample, uint.MaxValue - HeaderBytes));
+        _stream.Seek(end, SeekOrigin.Begin);
+        _stream.Flush();
     }
 
     private void WriteHeader(uint dataBytes)

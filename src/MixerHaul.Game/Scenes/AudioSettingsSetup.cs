@@ -32,9 +32,9 @@ public static class AudioSettingsSetup
         card.GetComponent<Image>()!.CornerRadius = 16f;
         ui.Label("SoundLevelsTitle", card, "SOUND LEVELS", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 46), 38f, color: UiFactory.ButtonColor);
         var groups = owner.AddComponent<GroupVolumeOptions>();
-        groups.EngineSlider = GroupRow(ui, card, "SliderEngineVolume", "Engine", 110, groups.SetEngineVolume);
-        groups.EffectsSlider = GroupRow(ui, card, "SliderEffectsVolume", "Effects", 180, groups.SetEffectsVolume);
-        groups.InterfaceSlider = GroupRow(ui, card, "SliderInterfaceVolume", "Interface", 250, groups.SetInterfaceVolume);
+        groups.EngineSlider = GroupRow(ui, card, "SliderEngineVolume", "Engine", 130, groups.SetEngineVolume);
+        groups.EffectsSlider = GroupRow(ui, card, "SliderEffectsVolume", "Effects", 210, groups.SetEffectsVolume);
+        groups.InterfaceSlider = GroupRow(ui, card, "SliderInterfaceVolume", "Interface", 290, groups.SetInterfaceVolume);
         ui.Button("CloseSoundLevels", card, "Back", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(180, 64), fontSize: 26f)
             .OnClick(() => card.SetActive(false));
         card.SetActive(false);

@@ -110,7 +110,7 @@ public sealed class DrivingSetup
     /// <summary>A button held down to sound the horn of whichever truck is driven.</summary>
     private void BuildHornButton(GameObject hud, Vector2 anchor)
     {
-        var horn = _ui.Button("HornButton", hud, "HORN", anchor, new Vector2(-160, -240), new Vector2(120, 64), PedalColor, 26f);
+        var horn = _ui.Button("HornButton", hud, "HORN", anchor, new Vector2(-160, -250), new Vector2(120, 64), PedalColor, 26f);
         horn.PlaysClick = false;
         horn.OnPress(held => _scene.Find<TruckHorn>()?.HoldButton(held));
     }

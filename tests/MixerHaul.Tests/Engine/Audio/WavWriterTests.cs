@@ -65,6 +65,19 @@ public class WavWriterTests
     }
 
     [Fact]
+    public void A_recording_cut_off_before_it_is_closed_still_tells_how_much_it_holds()
+    {
+        var stream = new MemoryStream();
+        var writer = new WavWriter(stream, 44100);
+        var second = new float[44100];
+        for (int i = 0; i < 3; i++) writer.Write(second);
+
+        uint claimed = BinaryPrimitives.ReadUInt32LittleEndian(stream.GetBuffer().AsSpan(40));
+        Assert.InRange(claimed, 2u * 44100 * 2, 3u * 44100 * 2);
+        Assert.Equal(WavWriter.HeaderBytes + 3 * 44100 * 2, stream.Length);
+    }
+
+    [Fact]
     public void A_long_block_is_written_whole()
     {
         var block = new float[10_000];
