@@ -26,7 +26,7 @@ public sealed class EngineSoundPlayer : Component
         _source.Group = SoundGroup.Engine;
     }
 
-    protected override void OnCloned() => _sound = new DieselEngineSound();
+    protected override void OnCloned(IReadOnlyDictionary<object, object> copies) => _sound = new DieselEngineSound();
 
     protected override void Update()
     {
