@@ -11,7 +11,8 @@ public class FrameBenchmarks
 {
     private GameHost _host = null!;
     private readonly SceneSnapshot _snapshot = new();
-    private readonly FrameSound _sound = new(new AudioMixer());
+    private readonly AudioMixer _mixer = new();
+    private readonly float[] _frameOfSound = new float[AudioMixer.DefaultSampleRate / 60];
 
     [GlobalSetup]
     public void Setup() => _host = BenchHost.GameplayScene(warmUpFrames: 600);
@@ -20,7 +21,11 @@ public class FrameBenchmarks
     public void Tick() => _host.Tick(BenchHost.FrameTime);
 
     [Benchmark(Description = "mix 1/60 s of the scene's sound")]
-    public int MixSound() => _sound.Advance(_host, BenchHost.FrameTime).Length;
+    public float MixSound()
+    {
+        _mixer.Render(_host, _frameOfSound);
+        return _frameOfSound[^1];
+    }
 
     [Benchmark(Description = "gather renderers, cameras, lights")]
     public int Gather()

@@ -6,7 +6,9 @@ namespace MixerHaul.Tests.Support;
 /// <summary>Runs frames while mixing their sound as the game does, so sounds that have ended stop their sources.</summary>
 public sealed class Earshot
 {
-    private readonly FrameSound _sound = new(new AudioMixer());
+    private readonly AudioMixer _mixer = new();
+    private readonly AudioClock _clock = new(AudioMixer.DefaultSampleRate);
+    private readonly float[] _frame = new float[AudioMixer.DefaultSampleRate];
 
     /// <summary>Runs <paramref name="seconds"/> of frames; the loudest sample heard.</summary>
     public float Run(GameHost host, double seconds, float frameTime = TestScene.FrameTime)
@@ -16,7 +18,9 @@ public sealed class Earshot
         for (int i = 0; i < frames; i++)
         {
             host.Tick(frameTime);
-            foreach (float sample in _sound.Advance(host, frameTime)) peak = MathF.Max(peak, MathF.Abs(sample));
+            var samples = _frame.AsSpan(0, _clock.SamplesFor(frameTime));
+            _mixer.Render(host, samples);
+            foreach (float sample in samples) peak = MathF.Max(peak, MathF.Abs(sample));
         }
         return peak;
     }

@@ -14,14 +14,14 @@ public class GroupVolumeTests
     {
         var garage = new GarageFixture();
         garage.Click("SettingsButton").Click("SoundLevelsButton");
-        Assert.True(garage.Object(slider).IsLive);
-        garage.Object(slider).GetComponent<Slider>()!.Value = 0f;
+        Assert.True(garage.ObjectNamed(slider).IsLive);
+        garage.ObjectNamed(slider).GetComponent<Slider>()!.Value = 0f;
         Assert.Equal(0f, garage.Host.Audio.GroupVolume(group));
 
         var again = new GarageFixture(garage.Prefs);
         foreach (var other in Enum.GetValues<SoundGroup>())
             Assert.Equal(other == group ? 0f : 1f, again.Host.Audio.GroupVolume(other));
-        Assert.Equal(0f, again.Object(slider).GetComponent<Slider>()!.Value);
+        Assert.Equal(0f, again.ObjectNamed(slider).GetComponent<Slider>()!.Value);
         Assert.Equal(0.8f, again.Host.Audio.MasterVolume);
         Assert.Equal(0, again.Prefs.GetInt(VolumeOption.VolumeSetKey));
     }
@@ -39,7 +39,7 @@ public class GroupVolumeTests
     {
         var garage = new GarageFixture();
         garage.Click("SettingsButton").Click("SoundLevelsButton");
-        var card = garage.Object("SoundLevelsCard");
+        var card = garage.ObjectNamed("SoundLevelsCard");
         var order = garage.Scene.Ui.DrawOrder;
         int cardAt = -1, actionsAt = -1;
         for (int i = 0; i < order.Count; i++)
@@ -51,6 +51,6 @@ public class GroupVolumeTests
 
         garage.Click("CloseSoundLevels");
         Assert.False(card.ActiveSelf);
-        Assert.True(garage.Object("SettingsPanel").ActiveSelf);
+        Assert.True(garage.ObjectNamed("SettingsPanel").ActiveSelf);
     }
 }

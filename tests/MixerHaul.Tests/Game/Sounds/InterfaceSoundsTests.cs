@@ -10,7 +10,7 @@ public class InterfaceSoundsTests
     /// <summary>Presses and releases the pointer over a shown element, as a player's click does.</summary>
     private static void Tap(GarageFixture garage, string name)
     {
-        var element = garage.Object(name).GetComponent<UiElement>()!;
+        var element = garage.ObjectNamed(name).GetComponent<UiElement>()!;
         Assert.True(element.GameObject.IsLive, $"{name} is not shown.");
         var ui = garage.Scene.Ui;
         var rect = element.ComputeRect(ui.CanvasWidth);
