@@ -40,7 +40,7 @@ public sealed class HornSound : ISoundGenerator
             _highPhase = (_highPhase + highStep) % 1.0;
             float tone = Math.Clamp((Reed(_lowPhase) + Reed(_highPhase)) * 0.9f, -1f, 1f);
             _mellow += mellowing * (tone - _mellow);
-            samples[i] = _mellow * 0.8f * _level;
+            samples[i] = _mellow * 0.45f * _level;
         }
     }
 
