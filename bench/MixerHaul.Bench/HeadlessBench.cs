@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using MixerHaul.Engine.Audio;
 using MixerHaul.Engine.Core;
+using MixerHaul.Game.Missions;
+using MixerHaul.Packages.Vehicle.Sound;
 
 namespace MixerHaul.Bench;
 
@@ -36,9 +38,16 @@ internal static class HeadlessBench
         return 0;
     }
 
-    /// <summary>The mixer's share of a frame: the scene's sound mixed for 1/60 s, as for the speakers or a recording.</summary>
+    /// <summary>
+    /// The mixer's share of a frame: the scene's sound mixed for 1/60 s, as for the speakers or a recording, with
+    /// the busiest sound a truck makes: engine, horn held, drum turning and the plant's cement pouring.
+    /// </summary>
     private static void MeasureSound(GameHost host)
     {
+        var scene = host.ActiveScene!;
+        scene.Find<TruckHorn>()?.HoldButton(true);
+        if (scene.Find<Rotate>() is { } drum) drum.canrotate = true;
+        scene.FindByName("CementParticles")?.SetActive(true);
         using var sound = new FrameSound(new AudioMixer());
         for (int i = 0; i < WarmUpFrames; i++)
         {
@@ -47,18 +56,21 @@ internal static class HeadlessBench
         }
         var times = new double[MeasuredFrames];
         long allocated = 0;
-        int voices = 0;
+        int samples = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             host.Tick(BenchHost.FrameTime);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            voices = sound.Advance(host, BenchHost.FrameTime).Length;
+            samples = sound.Advance(host, BenchHost.FrameTime).Length;
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Array.Sort(times);
-        Console.WriteLine($"sound mix of one frame ({voices} samples at {AudioMixer.DefaultSampleRate} Hz, {MeasuredFrames} measured)");
+        var playing = new List<AudioSource>();
+        scene.FindAll(playing);
+        playing.RemoveAll(source => !source.IsPlaying);
+        Console.WriteLine($"sound mix of one frame ({samples} samples at {AudioMixer.DefaultSampleRate} Hz, {playing.Count} sources playing, {MeasuredFrames} measured)");
         Console.WriteLine($"  mean   {Mean(times):F3} ms");
         Console.WriteLine($"  p95    {times[MeasuredFrames * 95 / 100]:F3} ms");
         Console.WriteLine($"  allocated {allocated} bytes in {MeasuredFrames} frames = {allocated / (double)MeasuredFrames:F1} bytes/frame (goal 0)");
