@@ -101,7 +101,7 @@ internal sealed unsafe class SceneView
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
         albedo.Color = material.Color.ToRaylib();
-        _shader.SetSurface(material.Unlit, material.Emission);
+        _shader.SetSurface(material.Unlit, material.Emission, material.TextureOverlay && material.MainTexture is not null);
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var chunk in gpu.Chunks)
         {

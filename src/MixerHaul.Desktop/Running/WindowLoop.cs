@@ -20,6 +20,19 @@ internal static class WindowLoop
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
+        try
+        {
+            using var signals = new QuitSignals(host);
+            return Run(options, host);
+        }
+        finally
+        {
+            GameSession.Close(host);
+        }
+    }
+
+    private static int Run(CommandLineOptions options, GameHost host)
+    {
         var outcome = new RunOutcome(options, host);
         if (!GameWindow.Open(WantsMultisampling(host))) return 1;
         var display = new RaylibDisplaySettings();

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using MixerHaul.Desktop.Running;
 using MixerHaul.Engine.Audio;
-using MixerHaul.Game.State;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Tests.Desktop;
@@ -34,7 +33,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         string wav = Path.Combine(_saves, "run.wav");
         Directory.CreateDirectory(_saves);
-        FilePrefStore.Open(_saves, _ => { }).SetInt(PrefKeys.CarSelected, 1);
+        File.WriteAllText(Path.Combine(_saves, FilePrefStore.FileName), "{ \"carsel\": 1 }");
 
         Assert.Equal(0, DesktopApp.Run(["--headless", "--scene", "1", "--frames", "120", "--data-dir", _saves, "--record-audio", wav]));
         var bytes = File.ReadAllBytes(wav);
@@ -65,5 +64,22 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "3", "--data-dir", _saves]));
         Assert.Single(Directory.GetFiles(_saves, FilePrefStore.FileName + ".broken-*"));
+    }
+
+    [Fact]
+    public void The_last_change_is_on_disk_and_the_save_folder_free_when_the_run_returns()
+    {
+        Directory.CreateDirectory(_saves);
+        string path = Path.Combine(_saves, FilePrefStore.FileName);
+        File.WriteAllText(path, "{\"Cash\": 5000, \"carsel\": \"two\"}");
+
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "1", "--data-dir", _saves]));
+
+        var saved = PrefFileFormat.Read(File.ReadAllText(path));
+        Assert.False(saved.Damaged);
+        Assert.Equal(5000, saved.Values["Cash"].IntValue);
+        Assert.False(saved.Values.ContainsKey("carsel"));
+        using var next = FilePrefStore.Open(_saves, _ => { });
+        Assert.True(next.IsSaving);
     }
 }
