@@ -53,9 +53,6 @@ public sealed class Autopilot : Component
 
     public bool Arrived { get; private set; }
 
-    /// <summary>True while a <see cref="BackUp"/> is still under way.</summary>
-    public bool BackingUp => _backUpLeft > 0f;
-
     /// <summary>Reverses slowly and straight for <paramref name="seconds"/> before the path is followed again.</summary>
     public void BackUp(float seconds) => _backUpLeft = MathF.Max(_backUpLeft, seconds);
 

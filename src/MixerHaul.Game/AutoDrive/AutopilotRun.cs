@@ -13,8 +13,8 @@ namespace MixerHaul.Game.AutoDrive;
 /// <summary>
 /// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
 /// base through the plant's loading to site <see cref="Site"/> along the town's routes, honks as the pouring starts,
-/// waits for it, teleports back with the completion panel, backs up a little, drives into the job-board zone and checks that the board opens again
-/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
+/// waits for it, teleports back with the completion panel, backs up a little, drives into the job-board zone and
+/// checks that the board opens again and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
@@ -26,7 +26,7 @@ public sealed class AutopilotRun : Component
 
     private const double LogEverySeconds = 10;
 
-    /// <summary>The horn greets the site on arrival.</summary>
+    /// <summary>How long the horn greets the site as the pouring starts.</summary>
     public const float HonkSeconds = 0.8f;
 
     /// <summary>Back at the base the truck first backs out of the spot it was put down on.</summary>
