@@ -17,8 +17,8 @@ internal static class CommandLineParser
           --frames N           exit after N frames
           --screenshot PATH    save a PNG of the last frame to PATH
           --headless           run the frames with no window at a fixed 1/60 s
-          --autopilot K        drive job K (1 to 14) on its own; ends with status 0 on arrival, 1 if not in time;
-                               uses a fresh save in memory unless --data-dir is given
+          --autopilot K        drive job K (1 to 14) on its own in the gameplay scene; ends with status 0 on arrival,
+                               1 if not in time; uses a fresh save in memory unless --data-dir is given
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
           --record-audio PATH  write the game's sound to a WAV file (works headless and with no audio device)
           --help               show this help
@@ -27,6 +27,7 @@ internal static class CommandLineParser
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new CommandLineOptions();
+        bool sceneGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -43,6 +44,7 @@ internal static class CommandLineParser
                     else options = options with { DataDir = value };
                     break;
                 case "--scene":
+                    sceneGiven = true;
                     if (ParseInt(value, 0, 1) is { } scene) options = options with { Scene = scene };
                     else error = $"--scene must be 0 or 1, not '{value}'";
                     break;
@@ -69,6 +71,9 @@ internal static class CommandLineParser
             }
             if (error is not null) return ParsedCommandLine.Fail(error);
         }
+        if (options.Autopilot > 0 && sceneGiven && options.Scene == 0)
+            return ParsedCommandLine.Fail("--autopilot drives in the gameplay scene; it cannot be combined with --scene 0");
+        if (options.Autopilot > 0) options = options with { Scene = 1 };
         if (options.Headless && options.ScreenshotPath is not null)
             return ParsedCommandLine.Fail("--screenshot needs a window; it cannot be combined with --headless");
         return ParsedCommandLine.Run(options);

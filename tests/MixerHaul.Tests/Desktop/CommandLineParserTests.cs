@@ -13,7 +13,7 @@ public class CommandLineParserTests
             new CommandLineOptions { DataDir = "/tmp/saves", Frames = 120, ScreenshotPath = "/tmp/shot.png" } },
         { "--headless --scene 1 --autopilot 14 --camera top",
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 14, CameraView = "top" } },
-        { "--autopilot 1 --camera incab", new CommandLineOptions { Autopilot = 1, CameraView = "incab" } },
+        { "--autopilot 1 --camera incab", new CommandLineOptions { Scene = 1, Autopilot = 1, CameraView = "incab" } },
         { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
         { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
         { "--headless --scene 1 --autopilot 7 --record-audio /tmp/x.wav",
@@ -43,6 +43,7 @@ public class CommandLineParserTests
     [InlineData("--frames 99999999999", "--frames")]
     [InlineData("--autopilot 0", "--autopilot")]
     [InlineData("--autopilot 15", "--autopilot")]
+    [InlineData("--scene 0 --autopilot 3", "--autopilot")]
     [InlineData("--camera sideways", "--camera")]
     [InlineData("--camera", "needs a value")]
     [InlineData("--record-audio", "needs a value")]
