@@ -8,7 +8,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--record-audio PATH] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--help]";
 
     public const string Help = Usage + """
 
@@ -20,6 +20,7 @@ internal static class CommandLineParser
           --autopilot K        drive job K (1 to 14) on its own in the gameplay scene; ends with status 0 on arrival,
                                1 if not in time; uses a fresh save in memory unless --data-dir is given
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
+          --time-of-day HH:MM  start the town's clock at this time (the default is morning)
           --record-audio PATH  write the game's sound to a WAV file (works headless and with no audio device)
           --help               show this help
         """;
@@ -68,6 +69,10 @@ internal static class CommandLineParser
                     if (CameraViewNames.TryParse(value, out var view)) options = options with { CameraView = CameraViewNames.NameOf(view) };
                     else error = $"--camera must be one of {string.Join(", ", CameraViewNames.All)}, not '{value}'";
                     break;
+                case "--time-of-day":
+                    if (ParseClock(value) is { } dayShare) options = options with { TimeOfDay = dayShare };
+                    else error = $"--time-of-day must be a time from 00:00 to 23:59, not '{value}'";
+                    break;
             }
             if (error is not null) return ParsedCommandLine.Fail(error);
         }
@@ -80,7 +85,16 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--record-audio";
+        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--record-audio";
+
+    /// <summary>"HH:MM" as a share of the day, 0 at midnight.</summary>
+    private static float? ParseClock(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 2 || parts[0].Length is < 1 or > 2 || parts[1].Length != 2) return null;
+        if (ParseInt(parts[0], 0, 23) is not { } hours || ParseInt(parts[1], 0, 59) is not { } minutes) return null;
+        return (hours * 60 + minutes) / (24f * 60f);
+    }
 
     private static int? ParseInt(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max

@@ -18,6 +18,8 @@ public class CommandLineParserTests
         { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
         { "--headless --scene 1 --autopilot 7 --record-audio /tmp/x.wav",
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 7, RecordAudioPath = "/tmp/x.wav" } },
+        { "--time-of-day 18:00", new CommandLineOptions { TimeOfDay = 0.75f } },
+        { "--time-of-day 0:00", new CommandLineOptions { TimeOfDay = 0f } },
     };
 
     [Theory]
@@ -47,6 +49,9 @@ public class CommandLineParserTests
     [InlineData("--camera sideways", "--camera")]
     [InlineData("--camera", "needs a value")]
     [InlineData("--record-audio", "needs a value")]
+    [InlineData("--time-of-day 24:00", "--time-of-day")]
+    [InlineData("--time-of-day 12:5", "--time-of-day")]
+    [InlineData("--time-of-day noon", "--time-of-day")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
