@@ -63,6 +63,7 @@ public sealed class GameplayScene : ISceneBuilder
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
     }
