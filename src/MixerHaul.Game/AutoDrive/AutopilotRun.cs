@@ -69,7 +69,7 @@ public sealed class AutopilotRun : Component
     public static List<Vector3> PathFor(TownLayout layout, int site)
     {
         if (site < 1 || site > layout.Sites.Count) throw new ArgumentOutOfRangeException(nameof(site), site, "Sites are numbered from 1.");
-        var path = new List<Vector3>(layout.RouteBaseToPlant);
+        var path = new List<Vector3>(layout.RoutesToPlant[site - 1]);
         var onward = layout.RoutesToSites[site - 1];
         for (int i = 0; i < onward.Count; i++)
             if (i > 0 || Vector3.Distance(onward[0], path[^1]) > 0.01f) path.Add(onward[i]);

@@ -72,7 +72,7 @@ public class AutopilotDeliveryTests
     {
         var layout = TownPlan.Create().Layout;
         var path = AutopilotRun.PathFor(layout, 7);
-        Assert.Equal(layout.RouteBaseToPlant.Count + layout.RoutesToSites[6].Count - 1, path.Count);
+        Assert.Equal(layout.RoutesToPlant[6].Count + layout.RoutesToSites[6].Count - 1, path.Count);
         Assert.Single(path, p => Flat(p - layout.PlantLoading.Pose.Position).Length() < 0.01f);
         Assert.Throws<ArgumentOutOfRangeException>(() => AutopilotRun.PathFor(layout, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => AutopilotRun.PathFor(layout, 15));
