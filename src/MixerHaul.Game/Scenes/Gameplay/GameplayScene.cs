@@ -19,6 +19,8 @@ public sealed class GameplayScene : ISceneBuilder
         var ui = new UiFactory(scene);
 
         var town = new TownBuilder(assets).Build(scene);
+        var guidance = new GuidanceSetup(scene, ui);
+        var shownRoutes = guidance.BuildRoutes();
 
         var spawn = scene.CreateObject("SpawnPos");
         spawn.Transform.Position = town.Spawn.Position;
@@ -37,6 +39,7 @@ public sealed class GameplayScene : ISceneBuilder
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         new DrivingSetup(scene, ui).Build(hud);
+        guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
