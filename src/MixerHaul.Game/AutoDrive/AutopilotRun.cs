@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
@@ -12,13 +13,16 @@ namespace MixerHaul.Game.AutoDrive;
 /// <summary>
 /// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
 /// base through the plant's loading to site <see cref="Site"/> along the town's routes, waits for the pouring,
-/// teleports back with the completion panel, drives into the job-board zone and checks that the board opens again
+/// teleports back with the completion panel (or drives back along the route it shows), drives into the job-board zone and checks that the board opens again
 /// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
     /// <summary>The site driven to, 1 to 14.</summary>
     public int Site = 1;
+
+    /// <summary>After pouring, take the completion panel's route back to the base and drive it instead of teleporting.</summary>
+    public bool DriveBack;
 
     /// <summary>Where the routes come from; the scene's town when left empty.</summary>
     public TownLayout? Layout;
@@ -96,8 +100,25 @@ public sealed class AutopilotRun : Component
                 _phase = AutopilotPhase.Pouring;
                 break;
             case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
-                panel.TeleportToBase();
-                _phase = AutopilotPhase.Returning;
+                if (DriveBack)
+                {
+                    panel.SetGPStoBase();
+                    _phase = AutopilotPhase.GuidedBack;
+                }
+                else
+                {
+                    panel.TeleportToBase();
+                    _phase = AutopilotPhase.Returning;
+                }
+                break;
+            case AutopilotPhase.GuidedBack when _autopilot is not null && Scene.Find<ShownRoutes>()?.Current is { } route:
+                int leg = route.CurrentLeg;
+                _autopilot.Follow(route.Points[route.LegStart(leg)..(route.LegEnd(leg) + 1)]);
+                _phase = AutopilotPhase.DrivingBack;
+                break;
+            case AutopilotPhase.DrivingBack when Arrived && _autopilot is not null && _layout is not null:
+                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                _phase = AutopilotPhase.ToTheBoard;
                 break;
             case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
                 _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
