@@ -85,7 +85,7 @@ public sealed class NextTurnHint : Component
         if (turnMetres != _shownTurnMetres)
         {
             _shownTurnMetres = turnMetres;
-            if (TurnText is not null) TurnText.Text = kind == TurnKind.TurnAround ? "Turn around" : DistanceText.Format(turnMetres);
+            if (TurnText is not null) TurnText.Text = TurnCaption(kind, turnMetres);
         }
         int leftMetres = DistanceText.Round(left);
         if (leftMetres != _shownLeftMetres)
@@ -94,6 +94,9 @@ public sealed class NextTurnHint : Component
             if (DestinationText is not null) DestinationText.Text = destination + " in " + DistanceText.Format(leftMetres);
         }
     }
+
+    public static string TurnCaption(TurnKind kind, int metres) =>
+        kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : DistanceText.Format(metres);
 
     private void Hide()
     {

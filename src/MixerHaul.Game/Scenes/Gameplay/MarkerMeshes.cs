@@ -45,17 +45,17 @@ public static class MarkerMeshes
     {
         var mesh = new MeshBuilder();
         float length = 0f;
-        for (int i = first; i < last; i++)
+        Vector3 previousLeft = default, previousRight = default;
+        bool started = false;
+        for (int i = first; i <= last; i++)
         {
-            var a = points[i] with { Y = y };
-            var b = points[i + 1] with { Y = y };
-            var along = new Vector3(b.X - a.X, 0, b.Z - a.Z);
-            if (along.LengthSquared() < 1e-6f) continue;
-            length += along.Length();
-            along = Vector3.Normalize(along);
-            var side = new Vector3(-along.Z, 0, along.X) * (RibbonWidth / 2);
-            var extend = along * (RibbonWidth / 2);
-            AddUpQuad(mesh, a - side - extend, a + side - extend, b + side + extend, b - side + extend, color);
+            var at = points[i] with { Y = y };
+            var side = MitredSide(points, first, last, i) * (RibbonWidth / 2);
+            var left = at - side;
+            var right = at + side;
+            if (started) AddUpQuad(mesh, previousLeft, previousRight, right, left, color);
+            if (i > first) length += Flat(points[i] - points[i - 1]).Length();
+            (previousLeft, previousRight, started) = (left, right, true);
         }
         int segment = first;
         float segmentStart = 0f;
@@ -75,12 +75,12 @@ public static class MarkerMeshes
         return mesh.Build(name);
     }
 
-    public const float ChevronSpacing = 9f;
+    public const float ChevronSpacing = 8f;
 
     private static void AddChevron(MeshBuilder mesh, Vector3 centre, Vector3 dir, Color color)
     {
         var side = new Vector3(-dir.Z, 0, dir.X);
-        const float halfWidth = 0.85f, depth = 0.7f, arm = 0.42f;
+        const float halfWidth = 0.95f, depth = 0.8f, arm = 0.5f;
         var tip = centre + dir * (depth * 0.5f);
         foreach (float s in new[] { -1f, 1f })
         {
@@ -90,6 +90,30 @@ public static class MarkerMeshes
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+
+    /// <summary>
+    /// The sideways offset of a strip at point <paramref name="i"/>: square to the road at the ends, halfway between
+    /// the two pieces at a corner and lengthened so the strip keeps its width, which joins the pieces without overlap.
+    /// </summary>
+    private static Vector3 MitredSide(IReadOnlyList<Vector3> points, int first, int last, int i)
+    {
+        var before = i > first ? Direction(points[i - 1], points[i]) : Vector3.Zero;
+        var after = i < last ? Direction(points[i], points[i + 1]) : Vector3.Zero;
+        var sideBefore = new Vector3(-before.Z, 0, before.X);
+        var sideAfter = new Vector3(-after.Z, 0, after.X);
+        if (before == Vector3.Zero) return sideAfter;
+        if (after == Vector3.Zero) return sideBefore;
+        var mitre = sideBefore + sideAfter;
+        if (mitre.LengthSquared() < 1e-4f) return sideAfter;
+        mitre = Vector3.Normalize(mitre);
+        return mitre / MathF.Max(Vector3.Dot(mitre, sideAfter), 0.5f);
+    }
+
+    private static Vector3 Direction(Vector3 from, Vector3 to)
+    {
+        var d = Flat(to - from);
+        return d.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(d);
+    }
 
     /// <summary>A simple standing figure in a hospital gown, about 1.7 m tall.</summary>
     public static Mesh Patient(string name)

@@ -15,7 +15,7 @@ public sealed class RouteObjects
 {
     public static readonly Color LegColor = Color.FromHex(0x29D3FF).WithAlpha(0.62f);
     public static readonly Color WayBackColor = Color.FromHex(0x8CFF4F).WithAlpha(0.62f);
-    public static readonly Color ChevronColor = Color.FromHex(0xFFFFFF).WithAlpha(0.95f);
+    public static readonly Color ChevronColor = Color.FromHex(0x0A2A5E).WithAlpha(0.9f);
 
     private readonly Scene _scene;
     private readonly float _height;

@@ -68,7 +68,8 @@ public class NextTurnHintTests
         rig.Place(x, z, heading);
         Assert.Equal(kind, rig.Hint.Kind);
         Assert.InRange(rig.Hint.TurnMetres, metres - 5, metres + 5);
-        Assert.Equal(kind == TurnKind.TurnAround ? "Turn around" : DistanceText.Format(rig.Hint.TurnMetres), rig.Hint.TurnText!.Text);
+        string caption = kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : rig.Hint.TurnMetres + " m";
+        Assert.Equal(caption, rig.Hint.TurnText!.Text);
         float driven = MathF.Abs(x) + MathF.Abs(z);
         Assert.InRange(rig.Hint.LeftMetres, Length - driven - 15, Length - driven + 5);
         Assert.Equal("Site 2 in " + DistanceText.Format(rig.Hint.LeftMetres), rig.Hint.DestinationText!.Text);
