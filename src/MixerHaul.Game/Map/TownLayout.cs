@@ -51,6 +51,9 @@ public sealed class TownLayout
     /// <summary>Patient job k: road points from pick-up place k to the hospital's drop-off.</summary>
     public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesToHospital { get; init; }
 
+    /// <summary>Road points from the hospital's drop-off to the base, for the way back after a patient job.</summary>
+    public required IReadOnlyList<Vector3> RouteHospitalToBase { get; init; }
+
     /// <summary>The road network the routes were found on (empty for a layout made by hand).</summary>
     public RoadGraph Roads { get; init; } = new();
 }

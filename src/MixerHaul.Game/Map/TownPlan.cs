@@ -175,6 +175,7 @@ public sealed class TownPlan
             RoutesBack = routesBack,
             RoutesToPickups = routesToPickups,
             RoutesToHospital = routesToHospital,
+            RouteHospitalToBase = Route(hospitalDropOff.MidNode, hospitalDropOff.LaneStartNode, baseYard.MidNode),
             Roads = _roads,
         };
     }

@@ -60,6 +60,7 @@ public sealed class MissionsSetup
         baseArrival.SetActive(false);
         var (routes, routeBack11) = BuildSiteRoutes(root, baseArrival);
         BuildArrival(baseArrival, routes, routeBack11);
+        var patientWayBack = BuildPatientWayBack(root, baseArrival, routes);
 
         var board = _scene.CreateObject("MissionController", root).AddComponent<MissionController>();
         Action[] jobs =
@@ -132,7 +133,8 @@ public sealed class MissionsSetup
             finish.RoadMap1Mission11_BACK = routeBack11;
             for (int j = 1; j <= Sites; j++) FieldFamily.Set(finish, "RoadMap1Mission", j, routes[j]);
             teleport.OnClick(finish.TeleportToBase);
-            routeBack.OnClick(finish.SetGPStoBase);
+            int panelNumber = k;
+            routeBack.OnClick(finish.SetGPStoBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
             bonusButton.OnClick(bonus.Double_Mission1);
             FieldFamily.Set(bonus, "DoubleBut", k, bonusButton.GameObject);
             FieldFamily.Set(bonus, "DoubleText", k, bonusText);
@@ -175,6 +177,16 @@ public sealed class MissionsSetup
         var arrival = baseArrival.AddComponent<GPSBaseBackTrigger>();
         for (int k = 1; k <= Sites; k++) FieldFamily.Set(arrival, "Mission", k, routes[k], "RoadMap");
         arrival.Mission11BACKRoadMap = routeBack11;
+    }
+
+    private PatientWayBack BuildPatientWayBack(GameObject root, GameObject baseArrival, GameObject[] routes)
+    {
+        var wayBack = _scene.CreateObject("PatientWayBack", root).AddComponent<PatientWayBack>();
+        wayBack.SiteRoutes = routes;
+        var route = _routes.Route(baseArrival, "RoadMap_HospitalToBase", 0, [new RouteLeg(_town.RouteHospitalToBase, BaseName)], isReturn: true);
+        RouteObjects.KeepInWorldFrame(route);
+        wayBack.HospitalToBase = route;
+        return wayBack;
     }
 
     /// <summary>The way from the base to the plant for each job, shown from the pick until the truck is loaded.</summary>

@@ -71,6 +71,7 @@ public class TownPlanTests
             yield return [$"to pick-up {k + 1}", layout.RoutesToPickups[k], layout.HospitalBoard.Pose.Position, layout.PatientPickups[k]];
             yield return [$"from pick-up {k + 1}", layout.RoutesToHospital[k], layout.PatientPickups[k].Pose.Position, layout.HospitalDropOff];
         }
+        yield return ["hospital to base", layout.RouteHospitalToBase, layout.HospitalDropOff.Pose.Position, layout.BaseArrival];
     }
 
     [Theory]

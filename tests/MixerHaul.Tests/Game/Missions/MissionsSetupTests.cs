@@ -265,4 +265,27 @@ public class MissionsSetupTests
         var home = town.Truck.Position;
         Assert.InRange(new Vector2(home.X, home.Z).Length(), 0f, 0.2f);
     }
+
+    [Fact]
+    public void After_a_patient_job_the_route_back_leads_from_the_hospital_and_arriving_clears_it()
+    {
+        var town = Create();
+        town.Drive(new Vector3(-40, 1.2f, 0));
+        town.Click(town.Live("HospitalBoardPanel"), "Patient3");
+        town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
+        town.Live("PickPatientBut").GetComponent<Button>()!.Click();
+        town.Drive(new Vector3(-40, 1.2f, 25));
+        var panel = town.Live("FinishMission3Panel");
+        Assert.True(panel.IsLive);
+
+        town.Click(panel, "RouteBackButton");
+        town.Test.Step();
+        Assert.Equal("RoadMap_HospitalToBase", town.Followed);
+        Assert.False(town.Live("RoadMap_Mission3").IsLive);
+
+        town.Drive(new Vector3(0, 1.2f, -10));
+        town.Test.RunFor(1.1);
+        Assert.False(town.Live("GPSBackBaseTrigger").IsLive);
+        Assert.Null(town.Followed);
+    }
 }

@@ -46,6 +46,7 @@ public static class TestTown
             RoutesBack = routesBack,
             RoutesToPickups = [.. pickups.Select(p => (IReadOnlyList<Vector3>)[new(-40, 0, 0), p.Pose.Position with { Y = 0 }])],
             RoutesToHospital = [.. pickups.Select(p => (IReadOnlyList<Vector3>)[p.Pose.Position with { Y = 0 }, new(-40, 0, 25)])],
+            RouteHospitalToBase = [new(-40, 0, 25), new(0, 0, 25), new(0, 0, -10)],
         };
     }
 
