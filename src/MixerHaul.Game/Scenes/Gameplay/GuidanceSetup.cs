@@ -8,7 +8,7 @@ using MixerHaul.Game.UI;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
-/// <summary>Builds the list of shown routes and the next-turn hint panel at the top left of the HUD.</summary>
+/// <summary>Builds the list of shown routes and the next-turn hint panel on the left of the HUD, below the tips shown at the top.</summary>
 public sealed class GuidanceSetup
 {
     public const int ArrowPixels = 96;
@@ -27,7 +27,7 @@ public sealed class GuidanceSetup
 
     public NextTurnHint BuildHint(GameObject hud, ShownRoutes routes)
     {
-        var panel = _ui.Panel("NextTurnPanel", hud, new Vector2(0, 0), new Vector2(16, 84), new Vector2(290, 100));
+        var panel = _ui.Panel("NextTurnPanel", hud, new Vector2(0, 0), new Vector2(16, 200), new Vector2(290, 100));
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.CornerRadius = 12f;
         var arrowObject = _ui.Group("NextTurnArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(80, 80));

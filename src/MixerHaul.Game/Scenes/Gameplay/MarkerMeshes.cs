@@ -75,12 +75,12 @@ public static class MarkerMeshes
         return mesh.Build(name);
     }
 
-    public const float ChevronSpacing = 8f;
+    public const float ChevronSpacing = 6f;
 
     private static void AddChevron(MeshBuilder mesh, Vector3 centre, Vector3 dir, Color color)
     {
         var side = new Vector3(-dir.Z, 0, dir.X);
-        const float halfWidth = 0.95f, depth = 0.8f, arm = 0.5f;
+        const float halfWidth = 1.05f, depth = 0.9f, arm = 0.55f;
         var tip = centre + dir * (depth * 0.5f);
         foreach (float s in new[] { -1f, 1f })
         {
