@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] | hotpaths]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
@@ -9,6 +9,7 @@ return mode switch
     "headless-route" => HeadlessBench.Run(withRoute: true),
     "window" => WindowBench.Run(QualityLevel(args)),
     "hotpaths" => HotPaths(),
+    "sliderdrag" => SliderDragBench.Run(),
     _ => Fail(),
 };
 

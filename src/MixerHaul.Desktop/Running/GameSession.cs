@@ -24,6 +24,9 @@ internal static class GameSession
         return host;
     }
 
+    /// <summary>Waits for the last save to reach the disk and lets go of the save folder; every way out of a run ends here.</summary>
+    public static void Close(GameHost host) => (host.Prefs as FilePrefStore)?.Dispose();
+
     /// <summary>
     /// The player's saves, or for an autopilot run without --data-dir a fresh save in memory, so a test drive
     /// never changes the player's progress. An autopilot run always has a truck: truck 1, owned from the start,

@@ -10,14 +10,13 @@ namespace MixerHaul.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly Scene _scene;
     private readonly List<UiElement> _elements = new();
     private readonly List<UiElement> _roots = new();
     private readonly List<UiElement> _drawOrder = new();
     private bool _orderDirty = true;
     private UiElement? _pressed;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem() { }
 
     /// <summary>Canvas width for the current screen (the canvas is always 720 units high).</summary>
     public float CanvasWidth { get; private set; } = 1280f;
@@ -50,9 +49,6 @@ public sealed class UiSystem
         if (_pressed == element) Release(element, over: false);
         _orderDirty = true;
     }
-
-    /// <summary>Marks the draw order stale after elements were re-parented or re-sorted.</summary>
-    public void Invalidate() => _orderDirty = true;
 
     public void SetScreen(Vector2 screenSize)
     {

@@ -1,17 +1,14 @@
 using System.Numerics;
 
-using MixerHaul.Game.Scenes.Gameplay;
-
 namespace MixerHaul.Game.Map;
 
 /// <summary>
 /// The town on paper: a 5 × 5 grid of streets 120 m apart, the places beside them on one-way lay-bys, the
 /// houses, trees and roadside props in the space left over, and the routes between the places. Pure data, the
-/// same every time; <see cref="TownBuilder"/> turns it into scene objects.
+/// same every time; the gameplay scene's town builder turns it into scene objects.
 /// </summary>
 public sealed class TownPlan
 {
-    public const int SiteCount = 14;
     public const float RouteHeight = 0.3f;
     public const float CornerRadius = 10f;
 

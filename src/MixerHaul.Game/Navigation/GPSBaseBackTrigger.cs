@@ -29,6 +29,29 @@ public sealed class GPSBaseBackTrigger : Component
     public GameObject? Mission13RoadMap;
     public GameObject? Mission14RoadMap;
 
+    /// <summary>The route object of site k (1 to 14), the field the scene fills.</summary>
+    public ref GameObject? Route(int k)
+    {
+        switch (k)
+        {
+            case 1: return ref Mission1RoadMap;
+            case 2: return ref Mission2RoadMap;
+            case 3: return ref Mission3RoadMap;
+            case 4: return ref Mission4RoadMap;
+            case 5: return ref Mission5RoadMap;
+            case 6: return ref Mission6RoadMap;
+            case 7: return ref Mission7RoadMap;
+            case 8: return ref Mission8RoadMap;
+            case 9: return ref Mission9RoadMap;
+            case 10: return ref Mission10RoadMap;
+            case 11: return ref Mission11RoadMap;
+            case 12: return ref Mission12RoadMap;
+            case 13: return ref Mission13RoadMap;
+            case 14: return ref Mission14RoadMap;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (Host.Prefs.GetInt(PrefKeys.GpsBackBase) == 1) StartSequence(deactivgps());

@@ -1,5 +1,4 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Navigation;
@@ -20,7 +19,7 @@ public sealed class PatientWayBack : Component
     /// <summary>Call after the route-back button of completion panel <paramref name="panel"/> has done its work.</summary>
     public void RouteBackChosen(int panel)
     {
-        bool afterPatient = panel >= 1 && panel <= DropPatient.PatientJobs && Host.Prefs.GetInt(PrefKeys.Mission) == panel;
+        bool afterPatient = panel >= 1 && panel <= JobCounts.PatientJobs && Host.Prefs.GetInt(PrefKeys.Mission) == panel;
         HospitalToBase?.SetActive(afterPatient);
         if (afterPatient && panel < SiteRoutes.Length) SiteRoutes[panel]?.SetActive(false);
     }

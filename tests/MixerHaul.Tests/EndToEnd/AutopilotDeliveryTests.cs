@@ -104,7 +104,7 @@ public class AutopilotDeliveryTests
     {
         var colliders = new List<Collider>();
         vehicle.GameObject.GetComponentsInChildren(colliders);
-        return colliders.Exists(zone.IsInside);
+        return colliders.Exists(c => zone.WorldBox.Overlaps(c.WorldBox));
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };

@@ -1,7 +1,5 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Physics;
-using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
 using MixerHaul.Game.State;
 using MixerHaul.Tests.Game.Missions;
@@ -10,7 +8,8 @@ namespace MixerHaul.Tests.Game.Navigation;
 
 public class ArrivalAtBaseTests
 {
-    private static readonly Vector3 Away = new(-80, 0.5f, -60);
+    private static readonly Vector3 Away = new(-80, 0.6f, -60);
+    private static readonly Vector3 ArrivalAt = new(0, 0.6f, -10);
 
     private sealed class Rig
     {
@@ -19,27 +18,18 @@ public class ArrivalAtBaseTests
         public GameObject Traffic = null!;
         public GameObject[] Routes = [];
 
-        public void Enter(GameObject body) => MissionRig.MoveBody(body, MissionRig.BaseAt);
-        public void Leave(GameObject body) => MissionRig.MoveBody(body, Away);
+        public void Enter(GameObject body) => MissionRig.MoveBody(body, ArrivalAt);
         public GameObject Truck => Missions.Truck.GameObject;
         public bool AnyRouteShown => Routes.Any(r => r.ActiveSelf);
     }
 
-    /// <summary>The delivery rig with its arrival zone at the base, guidance set and every route shown.</summary>
+    /// <summary>The delivery scene with the guidance key as given, every route shown and the arrival zone shown or not.</summary>
     private static Rig Create(int gpsBackBase = 1, bool zoneShown = true)
     {
         var rig = new Rig();
-        rig.Missions = MissionRig.Create(extra: (scene, missions) =>
-        {
-            var zone = missions.GpsBackBase;
-            zone.Transform.Position = MissionRig.BaseAt;
-            zone.AddComponent<TriggerZone>().Size = new Vector3(6, 3, 8);
-            var arrival = zone.AddComponent<GPSBaseBackTrigger>();
-            for (int k = 1; k <= 14; k++) FieldFamily.Set(arrival, "Mission", k, missions.Routes[k], "RoadMap");
-            arrival.Mission11BACKRoadMap = missions.RouteBack11;
-            rig.Traffic = MissionRig.AddBody(scene, "TrafficCar", "Untagged");
-        });
+        rig.Missions = MissionRig.Create(extra: (scene, _) => rig.Traffic = MissionRig.AddBody(scene, "TrafficCar", "Untagged"));
         rig.Zone = rig.Missions.GpsBackBase;
+        Assert.NotNull(rig.Zone.GetComponent<GPSBaseBackTrigger>());
         rig.Routes = [.. rig.Missions.Routes.Skip(1), rig.Missions.RouteBack11];
         rig.Missions.Prefs.SetInt(PrefKeys.GpsBackBase, gpsBackBase);
         foreach (var route in rig.Routes) route.SetActive(true);
