@@ -1,6 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Rendering;
-using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Map;
 
 namespace MixerHaul.Game.Art;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
-using MixerHaul.Game.Navigation;
 
 namespace MixerHaul.Game.Missions;
 
@@ -43,7 +42,7 @@ public sealed class RoutePath : Component
     /// <summary>Index of the last point of a leg; it is also the first point of the next leg.</summary>
     public int LegEnd(int leg) => leg + 1 < LegStarts.Length ? LegStarts[leg + 1] : Points.Length - 1;
 
-    protected override void OnEnable() => Scene.Find<ShownRoutes>()?.Shown(this);
+    protected override void OnEnable() => Scene.Find<IShownRouteListener>()?.Shown(this);
 
-    protected override void OnDisable() => Scene.Find<ShownRoutes>()?.Hidden(this);
+    protected override void OnDisable() => Scene.Find<IShownRouteListener>()?.Hidden(this);
 }

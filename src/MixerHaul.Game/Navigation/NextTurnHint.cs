@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 
 namespace MixerHaul.Game.Navigation;

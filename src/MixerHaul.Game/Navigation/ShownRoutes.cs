@@ -4,7 +4,7 @@ using MixerHaul.Game.Missions;
 namespace MixerHaul.Game.Navigation;
 
 /// <summary>The route objects on show, in the order they were shown; the newest is the one being followed.</summary>
-public sealed class ShownRoutes : Component
+public sealed class ShownRoutes : Component, IShownRouteListener
 {
     private readonly List<RoutePath> _shown = new();
 

@@ -1,4 +1,4 @@
-namespace MixerHaul.Game.Navigation;
+namespace MixerHaul.Game.Map;
 
 /// <summary>A bend of a route: where it starts and ends (metres along the route) and how far it turns (degrees, left positive).</summary>
 public readonly record struct RouteTurn(float Start, float End, float Degrees)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MixerHaul.Game.Navigation;
+namespace MixerHaul.Game.Map;
 
 /// <summary>
 /// Where a vehicle is along one leg of a route and what comes next: the bends worth telling a driver about, found

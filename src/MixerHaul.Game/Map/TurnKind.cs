@@ -1,4 +1,4 @@
-namespace MixerHaul.Game.Navigation;
+namespace MixerHaul.Game.Map;
 
 /// <summary>What the driver does next along a route.</summary>
 public enum TurnKind
