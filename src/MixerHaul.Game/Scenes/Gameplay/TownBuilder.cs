@@ -51,7 +51,9 @@ public sealed class TownBuilder
         var furniture = new StreetFurnitureArt(_assets, batches);
         foreach (var light in plan.StreetLights) furniture.AddStreetLight(light);
         AddStreetLightPools(scene, town, plan.StreetLights);
-        foreach (var sign in plan.Signs) furniture.AddSpeedSign(scene, signs, sign);
+        foreach (var sign in plan.Signs) furniture.AddSpeedSign(sign);
+        foreach (var limit in plan.Layout.SpeedLimits)
+            if (limit.Board is { } board) furniture.AddSpeedBoard(board);
         foreach (var shelter in plan.Shelters) furniture.AddShelter(shelter);
 
         var places = new PlaceArt(_assets, batches);
