@@ -247,6 +247,11 @@ public class MissionsSetupTests
         Assert.False(town.Live("HospitalPick").IsLive);
         town.Test.Step();
         Assert.Equal("RoadMap_Pickup3", town.Followed);
+        // The pick-up route sits inside the patient's object, which stands at the pick-up place; its ribbon must still lie on its points.
+        var pickupRoute = town.Scene.Find<ShownRoutes>()!.Current!;
+        var ribbon = pickupRoute.GameObject.FindChild("RoadMap_Pickup3Leg0")!;
+        var start = ribbon.Transform.TransformPoint(ribbon.GetComponent<MeshRenderer>()!.Mesh!.Vertices[0]);
+        Assert.InRange(Vector2.Distance(new(start.X, start.Z), new(pickupRoute.Points[0].X, pickupRoute.Points[0].Z)), 0f, MarkerMeshes.RibbonWidth);
         town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
         var pick = town.Live("PickPatientBut");
         Assert.True(pick.IsLive);
