@@ -18,6 +18,7 @@ internal static class GameSession
         {
             Autopilot = options.Autopilot,
             CameraView = options.CameraView,
+            TimeOfDay = options.TimeOfDay,
             Headless = options.Headless,
         });
         host.Scenes.LoadScene(options.Scene);

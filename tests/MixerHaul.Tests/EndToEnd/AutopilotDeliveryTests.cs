@@ -9,6 +9,7 @@ using MixerHaul.Game.Navigation;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Packages.Vehicle.Sound;
 
 namespace MixerHaul.Tests.EndToEnd;
 
@@ -43,6 +44,7 @@ public class AutopilotDeliveryTests
         bool loadedAtPlant = false;
         Vector3? pouredAt = null;
         double seconds = 0, arrivedAfter = 0;
+        bool honkedAtSite = false, honkedElsewhere = false, beepedAtBase = false;
         const double limit = 330;
         while (!run.Finished && seconds < limit)
         {
@@ -62,6 +64,11 @@ public class AutopilotDeliveryTests
                 clearedAt = seconds;
                 routesShownWhenCleared = shown.Count + routes.Count(r => r.GameObject.IsLive);
             }
+            bool pouring = scene.Find<UnloadFromTruck>()?.Cement is { IsLive: true };
+            bool honking = vehicle.GetComponent<TruckHorn>()!.IsSounding;
+            honkedAtSite |= honking && pouring;
+            honkedElsewhere |= honking && !pouring;
+            beepedAtBase |= run.Phase == AutopilotPhase.ToTheBoard && vehicle.GetComponent<ReversingBeeper>()!.IsBeeping;
             if (run.Phase == AutopilotPhase.Pouring && pouredAt is null)
             {
                 pouredAt = vehicle.Position;
@@ -77,6 +84,8 @@ public class AutopilotDeliveryTests
         Assert.True(loadedAtPlant, "the truck was not held for loading at the plant");
         Assert.True(pouredAt is { } p && Area.Of(layout.Sites[site - 1].Zone).Contains(p), $"poured at {pouredAt}, outside site {site}");
         Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
+        Assert.True(honkedAtSite && !honkedElsewhere, "the horn greets the site while pouring, and only then");
+        if (!driveBack) Assert.True(beepedAtBase, "backing up after the teleport sounds the reversing beeper");
         Assert.InRange(arrivedAfter, 40, limit);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Mission));
         if (driveBack)

@@ -45,7 +45,7 @@ public sealed class GameplayScene : ISceneBuilder
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
-        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets);
+        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
@@ -66,6 +66,7 @@ public sealed class GameplayScene : ISceneBuilder
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
     }
