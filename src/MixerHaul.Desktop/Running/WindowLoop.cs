@@ -39,7 +39,7 @@ internal static class WindowLoop
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
         if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
-        var audio = RaylibAudio.Open(host);
+        var audio = RaylibAudio.Open(host, SoundRecording.Open(host, options.RecordAudioPath));
         var input = new RaylibInput();
         bool screenshotSaved = options.ScreenshotPath is null;
         int frames = 0;
@@ -47,8 +47,9 @@ internal static class WindowLoop
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
             input.Feed(host.Input);
-            host.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
-            audio.Update(host);
+            float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            host.Tick(dt);
+            audio.Update(host, dt);
             Raylib.BeginDrawing();
             renderer.Draw(host);
             frames++;

@@ -131,7 +131,7 @@ public sealed class CareSetup
         var panel = SidePanel("CarWashPanel", "CAR WASH", 220);
         var top = new Vector2(0.5f, 0);
         _ui.Button("PayWashButton", panel, $"Wash: {MoneyFormat.Format(Prices.CarWash)}", top, new Vector2(0, 66), new Vector2(300, 56),
-            fontSize: 24f).OnClick(wallet.PayToCarWash);
+            fontSize: 24f).OnClick(wallet.PayToCarWash).PlaysClick = false;
         _ui.Button("VideoWashButton", panel, "Video: free wash", top, new Vector2(0, 138), new Vector2(300, 56),
             VideoColor, 22f, Color.White).OnClick(ad.LoadAd);
         return panel;
@@ -147,7 +147,7 @@ public sealed class CareSetup
         _ui.Label("Subtitle", panel, "The engine has died. Fill the tank to drive on.", top, new Vector2(0, 80), new Vector2(520, 30), 20f,
             color: new Color(1, 1, 1, 0.75f));
         _ui.Button("RefillCashButton", panel, $"Fill up for {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 136),
-            new Vector2(420, 62), fontSize: 26f).OnClick(display.RefillCash);
+            new Vector2(420, 62), fontSize: 26f).OnClick(display.RefillCash).PlaysClick = false;
         _ui.Button("RefillVideoButton", panel, "Watch a video: free fill-up", top, new Vector2(0, 220), new Vector2(420, 62),
             VideoColor, 24f, Color.White).OnClick(display.RefillWatchAD);
         panel.SetActive(false);
@@ -159,7 +159,7 @@ public sealed class CareSetup
         var panel = SidePanel(name, "FUEL STATION", 290);
         var top = new Vector2(0.5f, 0);
         _ui.Button("RefillCashButton", panel, $"Fill up: {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 66), new Vector2(300, 56),
-            fontSize: 24f).OnClick(display.RefillCash);
+            fontSize: 24f).OnClick(display.RefillCash).PlaysClick = false;
         _ui.Button("RefillVideoButton", panel, "Video: free fill-up", top, new Vector2(0, 138), new Vector2(300, 56),
             VideoColor, 22f, Color.White).OnClick(display.RefillWatchAD);
         _ui.Button("RepairButton", panel, "Repair the truck (free)", top, new Vector2(0, 210), new Vector2(300, 56),

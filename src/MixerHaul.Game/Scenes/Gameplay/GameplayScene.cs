@@ -19,6 +19,8 @@ public sealed class GameplayScene : ISceneBuilder
         var ui = new UiFactory(scene);
 
         var town = new TownBuilder(assets).Build(scene);
+        var guidance = new GuidanceSetup(scene, ui);
+        var shownRoutes = guidance.BuildRoutes();
 
         var spawn = scene.CreateObject("SpawnPos");
         spawn.Transform.Position = town.Spawn.Position;
@@ -38,6 +40,8 @@ public sealed class GameplayScene : ISceneBuilder
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
         WorldSetup.Build(scene, ui, hud, assets, loader);
+        new CabinSetup(scene, ui).Build(driving, hud);
+        guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
@@ -63,6 +67,7 @@ public sealed class GameplayScene : ISceneBuilder
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);

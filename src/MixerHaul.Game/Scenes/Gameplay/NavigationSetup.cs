@@ -104,19 +104,17 @@ public sealed class NavigationSetup
             if (templates[k - 1] is { } template) FitTruck(template, TruckModels.Get(k));
     }
 
-    /// <summary>A map line under every route object of the scene; returns route k to site k at index k.</summary>
+    /// <summary>Map lines under every route object of the scene, patient routes in their templates too; returns route k to site k at index k.</summary>
     private GameObject?[] BuildRouteLines()
     {
-        var toSites = new GameObject?[JobCounts.Sites + 1];
         var routes = new List<GameObject>();
         foreach (var obj in _scene.Objects)
-            if (!obj.IsTemplate && obj.GetComponent<RoutePath>() is not null) routes.Add(obj);
-        foreach (var route in routes)
-        {
-            var path = route.GetComponent<RoutePath>()!;
-            RouteMapLine.Build(route);
-            if (!path.IsReturn && path.Site is > 0 and <= JobCounts.Sites) toSites[path.Site] ??= route;
-        }
+            if (!obj.IsDestroyed && obj.GetComponent<RoutePath>() is not null) routes.Add(obj);
+        foreach (var route in routes) RouteMapLine.Build(route);
+
+        var toSites = new GameObject?[JobCounts.Sites + 1];
+        if (_scene.FindByName("GPSBackBaseTrigger")?.GetComponent<GPSBaseBackTrigger>() is { } arrival)
+            for (int k = 1; k <= JobCounts.Sites; k++) toSites[k] = arrival.Route(k);
         return toSites;
     }
 

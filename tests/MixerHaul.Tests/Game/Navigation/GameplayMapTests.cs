@@ -59,42 +59,64 @@ public class GameplayMapTests
     }
 
     [Fact]
-    public void Every_route_object_carries_a_map_line_along_its_own_points_shown_and_hidden_with_it()
+    public void Every_route_object_carries_a_map_line_per_leg_along_its_own_points()
     {
         var scene = Gameplay().ActiveScene!;
-        var routes = All<RoutePath>(scene);
         var style = scene.Find<RouteMapStyle>()!;
-        Assert.Equal(15, routes.Count);
         Assert.NotSame(style.Route, style.RouteBack);
+        var routes = new List<RoutePath>();
+        foreach (var obj in scene.Objects)
+            if (obj.GetComponent<RoutePath>() is { } path) routes.Add(path);
+        Assert.Contains(routes, r => r.GameObject.IsTemplate);
         foreach (var route in routes)
-        {
-            var line = route.GameObject.FindChild(RouteMapLine.ChildName)!;
-            Assert.Equal(GameLayers.Map, line.Layer);
-            Assert.Same(route.IsReturn ? style.RouteBack : style.Route, line.GetComponent<MeshRenderer>()!.Material);
-            var mesh = line.GetComponent<MeshRenderer>()!.Mesh!;
-            foreach (var end in new[] { route.Points[0], route.Points[^1] })
+            for (int leg = 0; leg < route.LegCount; leg++)
             {
-                Assert.InRange(end.X, mesh.BoundsMin.X, mesh.BoundsMax.X);
-                Assert.InRange(end.Z, mesh.BoundsMin.Z, mesh.BoundsMax.Z);
+                var line = route.GameObject.FindChild(RouteMapLine.ChildName + leg)!;
+                Assert.Equal(GameLayers.Map, line.Layer);
+                var renderer = line.GetComponent<MeshRenderer>()!;
+                Assert.Same(route.IsReturn || leg == route.WayBackLeg ? style.RouteBack : style.Route, renderer.Material);
+                foreach (var end in new[] { route.Points[route.LegStart(leg)], route.Points[route.LegEnd(leg)] })
+                {
+                    Assert.InRange(end.X, renderer.Mesh!.BoundsMin.X, renderer.Mesh.BoundsMax.X);
+                    Assert.InRange(end.Z, renderer.Mesh.BoundsMin.Z, renderer.Mesh.BoundsMax.Z);
+                }
             }
-            Assert.False(line.IsLive);
-            route.GameObject.SetActive(true);
-            Assert.True(line.IsLive);
-            route.GameObject.SetActive(false);
-        }
+    }
+
+    [Fact]
+    public void A_shown_route_shows_on_the_map_the_leg_being_followed_and_the_way_back_when_guided_back()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var route = scene.FindByName("RoadMap_Mission3")!;
+        var path = route.GetComponent<RoutePath>()!;
+        Assert.False(route.FindChild(RouteMapLine.ChildName + path.GuideLeg)!.IsLive);
+
+        route.SetActive(true);
+        Run(host, 1);
+        for (int leg = 0; leg < path.LegCount; leg++)
+            Assert.Equal(leg == path.GuideLeg, route.FindChild(RouteMapLine.ChildName + leg)!.IsLive);
+
+        path.WayBackCue!.SetActive(true);
+        Run(host, 1);
+        for (int leg = 0; leg < path.LegCount; leg++)
+            Assert.Equal(leg == path.WayBackLeg, route.FindChild(RouteMapLine.ChildName + leg)!.IsLive);
+
+        route.SetActive(false);
+        Assert.False(route.FindChild(RouteMapLine.ChildName + path.WayBackLeg)!.IsLive);
     }
 
     [Fact]
     public void Rebuilding_a_map_line_follows_new_route_points()
     {
         var scene = Gameplay().ActiveScene!;
-        var route = All<RoutePath>(scene)[0];
+        var route = scene.FindByName("RoadMap1Mission11_BACK")!.GetComponent<RoutePath>()!;
         route.Points = [new Vector3(500, 0, 500), new Vector3(520, 0, 500)];
-        var line = route.GameObject.FindChild(RouteMapLine.ChildName)!.GetComponent<MeshRenderer>()!;
         Assert.True(RouteMapLine.Build(route.GameObject));
+        var line = route.GameObject.FindChild(RouteMapLine.ChildName + 0)!.GetComponent<MeshRenderer>()!;
         Assert.InRange(line.Mesh!.BoundsMin.X, 490f, 500f);
         Assert.InRange(line.Mesh.BoundsMax.X, 520f, 530f);
-        Assert.Single(route.GameObject.Children, c => c.Name == RouteMapLine.ChildName);
+        Assert.Single(route.GameObject.Children, c => c.Name.StartsWith(RouteMapLine.ChildName, StringComparison.Ordinal));
     }
 
     [Theory]
