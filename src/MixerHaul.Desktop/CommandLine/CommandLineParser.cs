@@ -17,8 +17,8 @@ internal static class CommandLineParser
           --frames N           exit after N frames
           --screenshot PATH    save a PNG of the last frame to PATH
           --headless           run the frames with no window at a fixed 1/60 s
-          --autopilot K        drive job K (1 to 14) on its own; ends with status 0 on arrival, 1 if not in time;
-                               uses a fresh save in memory unless --data-dir is given
+          --autopilot K        open the gameplay scene and drive job K (1 to 14) on its own; ends with status 0
+                               on arrival, 1 if not in time; uses a fresh save in memory unless --data-dir is given
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
           --help               show this help
         """;

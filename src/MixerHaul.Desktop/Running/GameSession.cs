@@ -7,7 +7,10 @@ using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
 
-/// <summary>A game host opened on the player's saves with the launch options registered and the first scene asked for.</summary>
+/// <summary>
+/// A game host opened on the player's saves with the launch options registered and the first scene asked for:
+/// the gameplay scene whenever the autopilot drives, since there is nothing for it to do in the garage.
+/// </summary>
 internal static class GameSession
 {
     public static GameHost Open(CommandLineOptions options, NoticeRelay notices)
@@ -20,7 +23,7 @@ internal static class GameSession
             CameraView = options.CameraView,
             Headless = options.Headless,
         });
-        host.Scenes.LoadScene(options.Scene);
+        host.Scenes.LoadScene(options.Autopilot > 0 ? SceneIndex.Gameplay : options.Scene);
         return host;
     }
 

@@ -24,6 +24,7 @@ public sealed class GameplayScene : ISceneBuilder
         spawn.Transform.Position = town.Spawn.Position;
         spawn.Transform.Rotation = town.Spawn.Rotation;
 
+        PaintShopSetup.AddShops(scene, assets.Paint);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
         loader.Veh1 = trucks.BuildTemplate(scene, 1);
@@ -32,6 +33,7 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh4 = trucks.BuildTemplate(scene, 4);
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
+        NoTruckNoticeSetup.Build(scene, ui, loader);
         new MissionsSetup(scene, town, ui).Build(loader);
         AutopilotRun.AttachIfAsked(scene);
 
