@@ -42,7 +42,7 @@ internal sealed class RaylibAudio : IDisposable
         _frame++;
         _sources.Clear();
         host.ActiveScene?.FindAll(_sources);
-        float master = host.Audio.MasterVolume;
+        float master = host.Audio.Muted ? 0f : host.Audio.MasterVolume;
         foreach (var source in _sources)
         {
             if (!source.Enabled || !source.IsPlaying || source.Generator is not { } generator) continue;

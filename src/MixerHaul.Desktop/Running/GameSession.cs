@@ -3,6 +3,7 @@ using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
@@ -17,6 +18,7 @@ internal static class GameSession
     {
         var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
         notices.Attach(host);
+        ControlsSettings.Load(host, OpenControls(options), notices.Tell);
         host.Services.Register(new LaunchOptions
         {
             Autopilot = options.Autopilot,
@@ -26,6 +28,15 @@ internal static class GameSession
         host.Scenes.LoadScene(options.Autopilot > 0 ? SceneIndex.Gameplay : options.Scene);
         return host;
     }
+
+    /// <summary>The control settings beside the saves; an autopilot run on a save in memory keeps them in memory too.</summary>
+    private static IControlsStore OpenControls(CommandLineOptions options) =>
+        options.Autopilot > 0 && options.DataDir is null
+            ? new MemoryControlsStore()
+            : new ControlsFile(PrefsFolder.Resolve(options.DataDir));
+
+    /// <summary>Waits for the control settings still on their way to the disk; the game calls it as it ends.</summary>
+    public static void Close(GameHost host) => ControlsSettings.Of(host).Store.Flush();
 
     /// <summary>
     /// The player's saves, or for an autopilot run without --data-dir a fresh save in memory, so a test drive

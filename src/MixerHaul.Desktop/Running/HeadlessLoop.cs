@@ -24,6 +24,7 @@ internal static class HeadlessLoop
             host.Tick(FrameTime);
             frames++;
         }
+        GameSession.Close(host);
         return outcome.Finish();
     }
 }

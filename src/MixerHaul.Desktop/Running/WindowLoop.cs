@@ -46,6 +46,7 @@ internal static class WindowLoop
         audio.Dispose();
         renderer.Dispose();
         GameWindow.Close();
+        GameSession.Close(host);
         int exitCode = outcome.Finish();
         return screenshotSaved ? exitCode : 1;
     }

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -61,6 +62,8 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
+        HelpOverlaySetup.Build(scene, ui);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
     }

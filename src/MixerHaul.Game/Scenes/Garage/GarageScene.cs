@@ -4,6 +4,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -72,6 +73,8 @@ public sealed class GarageScene : ISceneBuilder
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
         SettingsSetup.BuildForGarage(scene, ui);
+        HelpOverlaySetup.Build(scene, ui);
+        scene.CreateObject("FocusPause").AddComponent<FocusPause>();
     }
 
     /// <summary>Display trucks stand still on the turntable: controller off, body frozen, front wheels turned for show.</summary>
