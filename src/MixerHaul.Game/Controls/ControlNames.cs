@@ -6,7 +6,7 @@ namespace MixerHaul.Game.Controls;
 /// <summary>How keys and gamepad controls are written for the player.</summary>
 public static class ControlNames
 {
-    public const string Unbound = "—";
+    public const string Unbound = "-";
 
     public static string Of(Key? key) => key switch
     {

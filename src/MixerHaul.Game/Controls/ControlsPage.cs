@@ -124,7 +124,7 @@ public sealed class ControlsPage : Component
                 var clashes = isPad ? bindings.ConflictsOfPad(action) : bindings.ConflictsOfKey(action, slot);
                 bool waiting = Capture is { Active: true } c && c.Action == action && (int)c.Slot == slot;
                 bool clash = clashes.Any();
-                if (CellLabels[cell] is { } label) label.Text = waiting ? "press…" : text;
+                if (CellLabels[cell] is { } label) label.Text = waiting ? "press a key" : text;
                 if (CellImages[cell] is { } image) image.Color = waiting ? Waiting : clash ? Conflict : Normal;
                 if (clash && (int)action < (int)clashes.First())
                 {

@@ -20,8 +20,8 @@ public static class ControlsPageSetup
     private const float Height = 650f;
     private const float RowHeight = 44f;
     private const float TableTop = 108f;
-    private const float RightLabel = 712f;
-    private const float RightControl = 912f;
+    private const float RightLabel = 706f;
+    private const float RightControl = 940f;
 
     public static ControlsPage Build(Scene scene, UiFactory ui, GameObject settingsWindow, GameObject settingsBackdrop, SettingsMenu menu,
         TruckRespawn? respawn)
@@ -111,7 +111,7 @@ public static class ControlsPageSetup
         page.DeviceChoices[0] = Choice(ui, window, "DeviceAll", "All", 0, 4, top, () => page.SetInputDevice(InputDeviceChoice.All));
         page.DeviceChoices[1] = Choice(ui, window, "DeviceKeyboard", "Keys", 1, 4, top, () => page.SetInputDevice(InputDeviceChoice.Keyboard));
         page.DeviceChoices[2] = Choice(ui, window, "DeviceGamepad", "Pad", 2, 4, top, () => page.SetInputDevice(InputDeviceChoice.Gamepad));
-        page.DeviceChoices[3] = Choice(ui, window, "DeviceOnScreen", "Screen", 3, 4, top, () => page.SetInputDevice(InputDeviceChoice.OnScreen));
+        page.DeviceChoices[3] = Choice(ui, window, "DeviceOnScreen", "Touch", 3, 4, top, () => page.SetInputDevice(InputDeviceChoice.OnScreen));
         top += 50;
         RightRowLabel(ui, window, "Handling", top);
         page.HandlingChoices[0] = Choice(ui, window, "HandlingGrip", "Grip", 0, 2, top, () => page.SetHandling(0));
@@ -119,7 +119,7 @@ public static class ControlsPageSetup
         if (respawn is null) return;
         top += 50;
         RightRowLabel(ui, window, "Truck stuck?", top);
-        ui.Button("RespawnUpright", window, "Set it on the road", Vector2.Zero, new Vector2(RightControl, top), new Vector2(264, 40),
+        ui.Button("RespawnUpright", window, "Put on road", Vector2.Zero, new Vector2(RightControl, top), new Vector2(236, 40),
             UiFactory.SecondaryButtonColor, fontSize: 20f, textColor: Color.White).OnClick(respawn.Respawn);
     }
 
@@ -127,27 +127,27 @@ public static class ControlsPageSetup
         string format = "0.0")
     {
         RightRowLabel(ui, window, text, top);
-        var slider = ui.Slider(name, window, Vector2.Zero, new Vector2(RightControl, top + 8), new Vector2(190, 26), min, max, min);
+        var slider = ui.Slider(name, window, Vector2.Zero, new Vector2(RightControl, top + 8), new Vector2(170, 26), min, max, min);
         slider.OnValueChanged(changed);
         var readout = slider.GameObject.AddComponent<SliderReadout>();
         readout.Source = slider;
         readout.Format = format;
-        readout.Text = ui.Label(name + "Value", window, "", Vector2.Zero, new Vector2(RightControl + 200, top), new Vector2(70, 42), 20f, TextAlign.Left);
+        readout.Text = ui.Label(name + "Value", window, "", Vector2.Zero, new Vector2(RightControl + 176, top), new Vector2(60, 42), 20f, TextAlign.Left);
         top += 48;
         return slider;
     }
 
     private static void RightRowLabel(UiFactory ui, GameObject window, string text, float top) =>
         ui.Label("ControlsRow" + text.Replace(" ", "", StringComparison.Ordinal).Replace("?", "", StringComparison.Ordinal).Replace("-", "", StringComparison.Ordinal),
-            window, text, Vector2.Zero, new Vector2(RightLabel, top), new Vector2(196, 42), 20f, TextAlign.Left);
+            window, text, Vector2.Zero, new Vector2(RightLabel, top), new Vector2(232, 42), 19f, TextAlign.Left);
 
     private static Image Choice(UiFactory ui, GameObject window, string name, string text, int column, int columns, float top, Action operation)
     {
-        const float span = 264f;
+        const float span = 236f;
         const float gap = 6f;
         float width = (span - gap * (columns - 1)) / columns;
         var button = ui.Button(name, window, text, Vector2.Zero, new Vector2(RightControl + column * (width + gap), top), new Vector2(width, 40),
-            ControlsPage.Normal, fontSize: 19f, textColor: Color.White);
+            ControlsPage.Normal, fontSize: 18f, textColor: Color.White);
         button.OnClick(operation);
         return button.GetComponent<Image>()!;
     }

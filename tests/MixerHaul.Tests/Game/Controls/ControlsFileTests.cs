@@ -1,0 +1,118 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game;
+using MixerHaul.Game.Controls;
+using MixerHaul.Packages.Vehicle.Controls;
+
+namespace MixerHaul.Tests.Game.Controls;
+
+public sealed class ControlsFileTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mixerhaul-controls-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _told = new();
+
+    public ControlsFileTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string FilePath => Path.Combine(_folder, ControlsFile.FileName);
+
+    private ControlsSettings Load() =>
+        ControlsSettings.Load(MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog()), new ControlsFile(_folder), _told.Add);
+
+    [Fact]
+    public void Changed_bindings_tuning_and_choices_are_saved_and_come_back_in_the_next_run()
+    {
+        var first = Load();
+        first.Bindings.SetKey(ControlAction.Throttle, 0, Key.I);
+        first.Bindings.SetKey(ControlAction.Throttle, 1, null);
+        first.Bindings.SetPad(ControlAction.Boost, GamepadControl.RightShoulder);
+        first.Bindings.KeyboardSteering.ReturnSpeed = 9.5f;
+        first.Bindings.StickDeadZone = 0.3f;
+        first.OnScreenControls = OnScreenControlsMode.Never;
+        first.PauseWhenFocusLost = false;
+        first.Save();
+        first.Store.Flush();
+
+        var second = Load();
+
+        Assert.Equal((Key?)Key.I, second.Bindings.KeyOf(ControlAction.Throttle, 0));
+        Assert.Null(second.Bindings.KeyOf(ControlAction.Throttle, 1));
+        Assert.Equal(GamepadControl.RightShoulder, second.Bindings.PadOf(ControlAction.Boost));
+        Assert.Equal(9.5f, second.Bindings.KeyboardSteering.ReturnSpeed);
+        Assert.Equal(0.3f, second.Bindings.StickDeadZone, 4);
+        Assert.Equal((OnScreenControlsMode.Never, false), (second.OnScreenControls, second.PauseWhenFocusLost));
+        Assert.Empty(_told);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ \"keyboard\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"keyboard\": { \"Throttle\": [\"W\"] } } trailing")]
+    [InlineData("\u0000\u00ff")]
+    [InlineData("{\"a\":[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]}")]
+    public void A_damaged_file_gives_the_default_controls_is_kept_aside_and_the_player_is_told(string text)
+    {
+        File.WriteAllText(FilePath, text);
+
+        var settings = Load();
+
+        Assert.Equal((Key?)Key.W, settings.Bindings.KeyOf(ControlAction.Throttle, 0));
+        Assert.False(File.Exists(FilePath));
+        var kept = Assert.Single(Directory.GetFiles(_folder, ControlsFile.FileName + ".broken-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Contains(_told, m => m.Contains("damaged") && m.Contains(kept));
+    }
+
+    [Fact]
+    public void Entries_that_do_not_read_fall_back_alone_and_are_named_while_the_good_ones_are_kept()
+    {
+        File.WriteAllText(FilePath, """
+            { "keyboard": { "Throttle": ["I", null], "Brake": ["NoSuchKey"], "\uD800": ["J"], "Boost": [1] },
+              "gamepad": { "Handbrake": "East", "Pause": "7" },
+              "keyboardSteering": { "sensitivity": 1e39 },
+              "stickDeadZone": 0.25, "onScreenControls": "sometimes", "pauseWhenFocusLost": false }
+            """);
+
+        var settings = Load();
+
+        Assert.Equal((Key?)Key.I, settings.Bindings.KeyOf(ControlAction.Throttle, 0));
+        Assert.Equal((Key?)Key.S, settings.Bindings.KeyOf(ControlAction.Brake, 0));
+        Assert.Equal((Key?)Key.Shift, settings.Bindings.KeyOf(ControlAction.Boost, 0));
+        Assert.Equal(GamepadControl.East, settings.Bindings.PadOf(ControlAction.Handbrake));
+        Assert.Equal(GamepadControl.Start, settings.Bindings.PadOf(ControlAction.Pause));
+        Assert.Equal(4f, settings.Bindings.KeyboardSteering.Sensitivity);
+        Assert.Equal(0.25f, settings.Bindings.StickDeadZone, 4);
+        Assert.Equal((OnScreenControlsMode.Automatic, false), (settings.OnScreenControls, settings.PauseWhenFocusLost));
+        var told = Assert.Single(_told);
+        foreach (var name in new[] { "keyboard Brake", "keyboard Boost", "gamepad Pause", "keyboardSteering", "onScreenControls" })
+            Assert.Contains(name, told);
+        Assert.True(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void A_settings_path_that_is_a_folder_is_reported_left_alone_and_never_written()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        var settings = Load();
+        settings.Save();
+        settings.Store.Flush();
+
+        Assert.Contains(_told, m => m.Contains("folder"));
+        Assert.True(Directory.Exists(FilePath));
+        Assert.Equal((Key?)Key.W, settings.Bindings.KeyOf(ControlAction.Throttle, 0));
+    }
+
+    [Fact]
+    public void Saves_coming_faster_than_the_disk_end_with_the_latest_on_disk()
+    {
+        var store = new ControlsFile(_folder);
+        for (int i = 0; i < 200; i++) store.Save(FormattableString.Invariant($"{{ \"stickDeadZone\": {i / 1000.0:0.000} }}"));
+        store.Flush();
+
+        Assert.Equal("{ \"stickDeadZone\": 0.199 }", File.ReadAllText(FilePath));
+    }
+}
