@@ -38,7 +38,6 @@ public sealed class ControlsSettings
     {
         var settings = new ControlsSettings(VehicleSettings.Of(host).Bindings, store);
         host.Services.Register(settings);
-        if (store.TakeProblem() is { } readProblem) tell(readProblem);
         if (store.Read() is not { } text)
         {
             if (store.TakeProblem() is { } problem) tell(problem);
