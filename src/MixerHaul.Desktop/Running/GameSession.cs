@@ -35,8 +35,15 @@ internal static class GameSession
             ? new MemoryControlsStore()
             : new ControlsFile(PrefsFolder.Resolve(options.DataDir));
 
-    /// <summary>Waits for the control settings still on their way to the disk; the game calls it as it ends.</summary>
-    public static void Close(GameHost host) => ControlsSettings.Of(host).Store.Flush();
+    /// <summary>
+    /// Waits for the last save and the last control settings to reach the disk and lets go of the save folder;
+    /// every way out of a run ends here.
+    /// </summary>
+    public static void Close(GameHost host)
+    {
+        ControlsSettings.Of(host).Store.Flush();
+        (host.Prefs as FilePrefStore)?.Dispose();
+    }
 
     /// <summary>
     /// The player's saves, or for an autopilot run without --data-dir a fresh save in memory, so a test drive

@@ -13,18 +13,30 @@ internal static class HeadlessLoop
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
+        try
+        {
+            using var signals = new QuitSignals(host);
+            return Run(options, host);
+        }
+        finally
+        {
+            GameSession.Close(host);
+        }
+    }
+
+    private static int Run(CommandLineOptions options, GameHost host)
+    {
         host.Services.Register<IDisplaySettings>(new HeadlessDisplaySettings());
         host.Audio.DeviceAvailable = false;
         var outcome = new RunOutcome(options, host);
         if (options.Frames is null && options.Autopilot == 0)
-            Console.Error.WriteLine("Running headless until the game quits; press Ctrl+C to stop.");
+            Console.Error.WriteLine("Running headless until the game quits; press Ctrl+C to quit.");
         int frames = 0;
         while (!outcome.IsOver(host, frames))
         {
             host.Tick(FrameTime);
             frames++;
         }
-        GameSession.Close(host);
         return outcome.Finish();
     }
 }

@@ -15,12 +15,24 @@ namespace MixerHaul.Desktop.Running;
 internal static class WindowLoop
 {
     private const float LongestFrame = 0.1f;
-    private const int HighGraphics = 3;
     public const string NoLightingMessage = "This graphics driver cannot light the scene: the game is drawn without sunlight and fog.";
 
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
+        try
+        {
+            using var signals = new QuitSignals(host);
+            return Run(options, host);
+        }
+        finally
+        {
+            GameSession.Close(host);
+        }
+    }
+
+    private static int Run(CommandLineOptions options, GameHost host)
+    {
         var outcome = new RunOutcome(options, host);
         if (!GameWindow.Open(WantsMultisampling(host))) return 1;
         var display = new RaylibDisplaySettings();
@@ -46,15 +58,14 @@ internal static class WindowLoop
         audio.Dispose();
         renderer.Dispose();
         GameWindow.Close();
-        GameSession.Close(host);
         int exitCode = outcome.Finish();
         return screenshotSaved ? exitCode : 1;
     }
 
     /// <summary>
     /// Multisampling can only be asked for when the window opens, before the scene restores the saved graphics
-    /// level, so the saved choice is read here: 3 is the high level, the one whose preset multisamples.
+    /// level, so the saved choice is read here: only the high level's preset multisamples.
     /// </summary>
     private static bool WantsMultisampling(GameHost host) =>
-        host.Prefs.GetInt(PrefKeys.Graphics) == HighGraphics && QualitySettings.Presets[^1].Msaa > 0;
+        SavedGraphics.QualityLevel(host.Prefs.GetInt(PrefKeys.Graphics)) is { } level && QualitySettings.Presets[level].Msaa > 0;
 }

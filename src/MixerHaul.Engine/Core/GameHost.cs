@@ -46,7 +46,7 @@ public sealed class GameHost
 
         scene.RunStarts();
         scene.Physics.Advance(Time.DeltaTime);
-        scene.Ui.ProcessPointer(Input);
+        scene.Ui.ProcessPointer(Input, Time.UnscaledTime);
         scene.RunUpdates();
         scene.Sequences.Tick();
         scene.RunLateUpdates();

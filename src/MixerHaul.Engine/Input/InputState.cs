@@ -56,7 +56,7 @@ public sealed class InputState
     public bool HasFocus { get; set; } = true;
 
     /// <summary>The kind of input the player used last; the pointer until anything else is touched.</summary>
-    public InputDevice LastUsedDevice { get; private set; } = InputDevice.Pointer;
+    public InputDevice LastUsedDevice { get; private set; } = InputDevice.Mouse;
 
     /// <summary>Counts the frames this input has ended.</summary>
     public long Frame { get; private set; }
@@ -70,7 +70,6 @@ public sealed class InputState
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
     public bool IsDown(Key key) => _keys[(int)key];
     public bool WasPressed(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
-    public bool WasReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
     public void SetButton(GamepadButton button, bool down) => _buttons[(int)button] = down;
     public bool IsDown(GamepadButton button) => _buttons[(int)button];
@@ -125,8 +124,8 @@ public sealed class InputState
         if (FirstKeyPressed() is not null) LastUsedDevice = InputDevice.Keyboard;
         else if (FirstGamepadControlPressed() is not null) LastUsedDevice = InputDevice.Gamepad;
         else if (PointerPressed || Vector2.Distance(PointerPosition, _lastUsedPointerPosition) > DeliberatePointerMove)
-            LastUsedDevice = InputDevice.Pointer;
-        if (LastUsedDevice == InputDevice.Pointer || PointerPressed || _pointerDown) _lastUsedPointerPosition = PointerPosition;
+            LastUsedDevice = InputDevice.Mouse;
+        if (LastUsedDevice == InputDevice.Mouse || PointerPressed || _pointerDown) _lastUsedPointerPosition = PointerPosition;
     }
 
     internal void EndFrame()

@@ -12,7 +12,6 @@ namespace MixerHaul.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly Scene _scene;
     private readonly List<UiElement> _elements = new();
     private readonly List<UiElement> _roots = new();
     private readonly List<UiElement> _drawOrder = new();
@@ -29,7 +28,7 @@ public sealed class UiSystem
     /// <summary>How far apart, in canvas units, the two presses of a double click may land.</summary>
     public const float DoubleClickSlop = 12f;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem() { }
 
     /// <summary>Canvas width for the current screen (the canvas is always 720 units high).</summary>
     public float CanvasWidth { get; private set; } = 1280f;
@@ -64,9 +63,6 @@ public sealed class UiSystem
         _orderDirty = true;
     }
 
-    /// <summary>Marks the draw order stale after elements were re-parented or re-sorted.</summary>
-    public void Invalidate() => _orderDirty = true;
-
     public void SetScreen(Vector2 screenSize)
     {
         Scale = screenSize.Y / UiElement.CanvasHeight;
@@ -88,7 +84,8 @@ public sealed class UiSystem
         return null;
     }
 
-    internal void ProcessPointer(InputState input)
+    /// <summary>Hands this frame's pointer to the elements; <paramref name="now"/> is the host's real time in seconds.</summary>
+    internal void ProcessPointer(InputState input, double now)
     {
         SetScreen(input.ScreenSize);
         var point = ToCanvas(input.PointerPosition);
@@ -97,9 +94,9 @@ public sealed class UiSystem
 
         if (input.PointerPressed)
         {
-            if (hit is not null && !AppearedSinceFirstPressOfDoubleClick(hit, point)) Press(hit, point);
+            if (hit is not null && !AppearedSinceFirstPressOfDoubleClick(hit, point, now)) Press(hit, point);
             _lastPressStamp = _registrations;
-            _lastPressTime = _scene.Host.Time.UnscaledTime;
+            _lastPressTime = now;
             _lastPressPoint = point;
         }
         if (_pressed is { } held)
@@ -110,9 +107,9 @@ public sealed class UiSystem
         }
     }
 
-    private bool AppearedSinceFirstPressOfDoubleClick(UiElement element, Vector2 point) =>
+    private bool AppearedSinceFirstPressOfDoubleClick(UiElement element, Vector2 point, double now) =>
         element.LiveSince > _lastPressStamp
-        && _scene.Host.Time.UnscaledTime - _lastPressTime <= DoubleClickSeconds
+        && now - _lastPressTime <= DoubleClickSeconds
         && Vector2.Distance(point, _lastPressPoint) <= DoubleClickSlop;
 
     private void Press(UiElement element, Vector2 point)

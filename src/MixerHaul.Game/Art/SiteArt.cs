@@ -44,8 +44,8 @@ public sealed class SiteArt
 
         AddPile(props, Yard(place, 22f, 30f), 3.2f, 2.6f, Sand);
         AddPile(props, Yard(place, 26f, 38f), 2.6f, 2f, Gravel);
-        AddPallets(props, place, Yard(place, -26f, 30f), random);
-        AddPallets(props, place, Yard(place, -20f, 30f), random);
+        AddPallets(props, Yard(place, -26f, 30f), random);
+        AddPallets(props, Yard(place, -20f, 30f), random);
         var cabin = Yard(place, -24f, 44f, 1.3f);
         props.AddBox(cabin, Oriented(place, 6f, 2.6f, 2.6f), Color.FromHex(0x2F6EA5));
         props.AddBox(cabin - place.Inward * 1.32f + Vector3.UnitY * 0.3f, Oriented(place, 3.6f, 0.9f, 0.05f), Color.FromHex(0x34495E));
@@ -127,7 +127,7 @@ public sealed class SiteArt
     private static void AddPile(MeshBuilder props, Vector3 at, float radius, float height, Color color) =>
         props.AddSpire(at + Vector3.UnitY * 0.05f, radius, height, 8, color);
 
-    private static void AddPallets(MeshBuilder props, LayBy place, Vector3 at, Random random)
+    private static void AddPallets(MeshBuilder props, Vector3 at, Random random)
     {
         props.AddBox(at + Vector3.UnitY * 0.08f, new Vector3(1.3f, 0.16f, 1.3f), Color.FromHex(0xA0763F));
         var load = random.Next(2) == 0 ? Color.FromHex(0xB5482E) : Color.FromHex(0xD8D4CC);

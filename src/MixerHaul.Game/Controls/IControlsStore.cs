@@ -3,7 +3,7 @@ namespace MixerHaul.Game.Controls;
 /// <summary>Where the player's control settings are kept between runs.</summary>
 public interface IControlsStore
 {
-    /// <summary>The saved text, or null when nothing was saved yet or it cannot be read (then <see cref="Problem"/> says why).</summary>
+    /// <summary>The saved text, or null when nothing was saved yet or it cannot be read (then <see cref="TakeProblem"/> says why).</summary>
     string? Read();
 
     /// <summary>Puts the text aside as damaged and says where it was kept, or null when it could not be moved.</summary>

@@ -25,7 +25,7 @@ public sealed class OnScreenControlsVisibility : Component
             {
                 InputDeviceChoice.OnScreen => true,
                 InputDeviceChoice.Keyboard or InputDeviceChoice.Gamepad => false,
-                _ => Host.Input.LastUsedDevice == InputDevice.Pointer,
+                _ => Host.Input.LastUsedDevice == InputDevice.Mouse,
             },
         };
     }

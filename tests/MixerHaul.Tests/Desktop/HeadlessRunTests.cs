@@ -35,4 +35,21 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "3", "--data-dir", _saves]));
         Assert.Single(Directory.GetFiles(_saves, FilePrefStore.FileName + ".broken-*"));
     }
+
+    [Fact]
+    public void The_last_change_is_on_disk_and_the_save_folder_free_when_the_run_returns()
+    {
+        Directory.CreateDirectory(_saves);
+        string path = Path.Combine(_saves, FilePrefStore.FileName);
+        File.WriteAllText(path, "{\"Cash\": 5000, \"carsel\": \"two\"}");
+
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "1", "--data-dir", _saves]));
+
+        var saved = PrefFileFormat.Read(File.ReadAllText(path));
+        Assert.False(saved.Damaged);
+        Assert.Equal(5000, saved.Values["Cash"].IntValue);
+        Assert.False(saved.Values.ContainsKey("carsel"));
+        using var next = FilePrefStore.Open(_saves, _ => { });
+        Assert.True(next.IsSaving);
+    }
 }

@@ -44,14 +44,14 @@ public sealed class TownFixture
         return this;
     }
 
-    public GameObject Object(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No object {name}.");
+    public GameObject ObjectNamed(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No object {name}.");
 
-    public bool Shown(string name) => Object(name).IsLive;
+    public bool Shown(string name) => ObjectNamed(name).IsLive;
 
     /// <summary>Clicks a live button by its object's name, as the player would.</summary>
     public TownFixture Click(string name)
     {
-        var button = Object(name).GetComponent<Button>() ?? throw new InvalidOperationException($"{name} is no button.");
+        var button = ObjectNamed(name).GetComponent<Button>() ?? throw new InvalidOperationException($"{name} is no button.");
         Assert.True(button.GameObject.IsLive, $"{name} is not shown.");
         button.Click();
         return Step();

@@ -19,6 +19,7 @@ public static class VehicleSetup
         var body = root.GetComponent<RigidBody>() ?? root.AddComponent<RigidBody>();
         body.Mass = layout.Mass;
         var vehicle = root.GetComponent<VehicleController>() ?? root.AddComponent<VehicleController>();
+        if (root.GetComponent<WheelVisuals>() is null) root.AddComponent<WheelVisuals>();
         vehicle.CreatedTopSpeedKmh = layout.TopSpeedKmh;
         vehicle.DriverSeat = layout.DriverSeat;
         vehicle.CentreOfMassHeight = layout.CentreOfMassHeight;

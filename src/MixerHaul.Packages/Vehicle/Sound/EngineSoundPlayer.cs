@@ -25,7 +25,7 @@ public sealed class EngineSoundPlayer : Component
         _source.Generator = _sound;
     }
 
-    protected override void OnCloned() => _sound = new DieselEngineSound();
+    protected override void OnCloned(IReadOnlyDictionary<object, object> copies) => _sound = new DieselEngineSound();
 
     protected override void Update()
     {

@@ -40,7 +40,7 @@ public class InputStateTests
         input.SetPointer(new Vector2(300, 200), false);
         test.Step();
 
-        Assert.Equal((InputDevice.Keyboard, InputDevice.Keyboard, InputDevice.Gamepad, InputDevice.Pointer),
+        Assert.Equal((InputDevice.Keyboard, InputDevice.Keyboard, InputDevice.Gamepad, InputDevice.Mouse),
             (afterKey, afterNudge, afterTrigger, input.LastUsedDevice));
     }
 }

@@ -19,7 +19,7 @@ public class ControlsPageTests
     }
 
     private static string CellText(TownFixture town, ControlAction action, BindingSlot slot) =>
-        town.Object($"Bind{action}{slot}").GetComponent<Label>()!.Text;
+        town.ObjectNamed($"Bind{action}{slot}").GetComponent<Label>()!.Text;
 
     [Fact]
     public void A_picked_binding_takes_the_next_key_is_saved_and_drives_the_truck_at_once()
@@ -27,7 +27,7 @@ public class ControlsPageTests
         var (town, store) = OpenPage();
 
         town.Click($"Bind{ControlAction.Throttle}{BindingSlot.FirstKey}");
-        Assert.Contains("Press a key for Throttle", town.Object("ControlsPrompt").GetComponent<Label>()!.Text);
+        Assert.Contains("Press a key for Throttle", town.ObjectNamed("ControlsPrompt").GetComponent<Label>()!.Text);
         town.Press(Key.I);
 
         Assert.Equal("I", CellText(town, ControlAction.Throttle, BindingSlot.FirstKey));
@@ -46,13 +46,13 @@ public class ControlsPageTests
 
         town.Click($"Bind{ControlAction.Boost}{BindingSlot.SecondKey}").Press(Key.W);
 
-        Assert.Contains("W does both Throttle and Boost", town.Object("ControlsWarning").GetComponent<Label>()!.Text);
-        Assert.Equal(ControlsPage.Conflict, town.Object($"Bind{ControlAction.Throttle}{BindingSlot.FirstKey}").GetComponent<Image>()!.Color);
-        Assert.Equal(ControlsPage.Conflict, town.Object($"Bind{ControlAction.Boost}{BindingSlot.SecondKey}").GetComponent<Image>()!.Color);
+        Assert.Contains("W does both Throttle and Boost", town.ObjectNamed("ControlsWarning").GetComponent<Label>()!.Text);
+        Assert.Equal(ControlsPage.Conflict, town.ObjectNamed($"Bind{ControlAction.Throttle}{BindingSlot.FirstKey}").GetComponent<Image>()!.Color);
+        Assert.Equal(ControlsPage.Conflict, town.ObjectNamed($"Bind{ControlAction.Boost}{BindingSlot.SecondKey}").GetComponent<Image>()!.Color);
 
         town.Click("ControlsReset");
 
-        Assert.Equal("", town.Object("ControlsWarning").GetComponent<Label>()!.Text);
+        Assert.Equal("", town.ObjectNamed("ControlsWarning").GetComponent<Label>()!.Text);
         Assert.Equal("-", CellText(town, ControlAction.Boost, BindingSlot.SecondKey));
     }
 
@@ -96,9 +96,9 @@ public class ControlsPageTests
         town.Press(Key.F1);
 
         Assert.True(town.Shown("HelpPanel"));
-        var actions = town.Object("HelpActions").GetComponent<Label>()!.Text.Split('\n');
-        var keys = town.Object("HelpKeys").GetComponent<Label>()!.Text.Split('\n');
-        var pads = town.Object("HelpPads").GetComponent<Label>()!.Text.Split('\n');
+        var actions = town.ObjectNamed("HelpActions").GetComponent<Label>()!.Text.Split('\n');
+        var keys = town.ObjectNamed("HelpKeys").GetComponent<Label>()!.Text.Split('\n');
+        var pads = town.ObjectNamed("HelpPads").GetComponent<Label>()!.Text.Split('\n');
         int row = Array.IndexOf(actions, "Handbrake");
         Assert.Equal(("Space / B", "A"), (keys[row], pads[row]));
         Assert.Equal(ControlBindings.Actions.Length, actions.Length);

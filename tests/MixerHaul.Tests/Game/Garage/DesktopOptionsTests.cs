@@ -24,12 +24,12 @@ public class DesktopOptionsTests
     {
         var garage = new GarageFixture();
         Assert.Equal(0.8f, garage.Host.Audio.MasterVolume);
-        garage.Object("SliderVolume").GetComponent<Slider>()!.Value = 0f;
+        garage.ObjectNamed("SliderVolume").GetComponent<Slider>()!.Value = 0f;
         Assert.Equal(0f, garage.Host.Audio.MasterVolume);
 
         var again = new GarageFixture(garage.Prefs);
         Assert.Equal(0f, again.Host.Audio.MasterVolume);
-        Assert.Equal(0f, again.Object("SliderVolume").GetComponent<Slider>()!.Value);
+        Assert.Equal(0f, again.ObjectNamed("SliderVolume").GetComponent<Slider>()!.Value);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class DesktopOptionsTests
         var garage = new GarageFixture(prefs, display: display);
         garage.Click("SettingsButton").Click("Fullscreen");
         Assert.True(display.Fullscreen);
-        Assert.Equal("Windowed", garage.Object("Fullscreen").GetComponent<Label>()!.Text);
+        Assert.Equal("Windowed", garage.ObjectNamed("Fullscreen").GetComponent<Label>()!.Text);
         garage.Click("Window1600");
         Assert.False(display.Fullscreen);
         Assert.Equal((1600, 900), (display.Width, display.Height));
@@ -50,6 +50,6 @@ public class DesktopOptionsTests
     public void Without_a_window_the_window_row_is_hidden()
     {
         var garage = new GarageFixture();
-        Assert.False(garage.Object("WindowRow").ActiveSelf);
+        Assert.False(garage.ObjectNamed("WindowRow").ActiveSelf);
     }
 }
