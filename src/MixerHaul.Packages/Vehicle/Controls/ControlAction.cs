@@ -12,4 +12,5 @@ public enum ControlAction
     CameraView,
     Pause,
     Help,
+    FullScreen,
 }

@@ -46,6 +46,7 @@ public sealed class ControlBindings
         ControlAction.CameraView => "Camera view",
         ControlAction.Pause => "Pause / back",
         ControlAction.Help => "Controls help",
+        ControlAction.FullScreen => "Full screen",
         _ => action.ToString(),
     };
 
@@ -60,6 +61,7 @@ public sealed class ControlBindings
         ControlAction.CameraView => (Key.C, null, GamepadControl.North),
         ControlAction.Pause => (Key.Escape, null, GamepadControl.Start),
         ControlAction.Help => (Key.F1, null, GamepadControl.Select),
+        ControlAction.FullScreen => (Key.F11, null, null),
         _ => (null, null, null),
     };
 

@@ -26,14 +26,14 @@ public class ControlBindingsTests
     }
 
     [Fact]
-    public void The_defaults_bind_every_action_once_with_no_conflict()
+    public void The_defaults_bind_every_action_to_a_key_and_every_one_but_full_screen_to_the_gamepad_with_no_conflict()
     {
         var bindings = new ControlBindings();
 
         foreach (var action in ControlBindings.Actions)
         {
             Assert.NotNull(bindings.KeyOf(action, 0));
-            Assert.NotNull(bindings.PadOf(action));
+            Assert.Equal(action != ControlAction.FullScreen, bindings.PadOf(action) is not null);
             Assert.Empty(bindings.ConflictsOfKey(action, 0));
             Assert.Empty(bindings.ConflictsOfKey(action, 1));
             Assert.Empty(bindings.ConflictsOfPad(action));
