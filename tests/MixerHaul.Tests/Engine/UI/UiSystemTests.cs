@@ -164,4 +164,25 @@ public class UiSystemTests
 
         Assert.Equal(2, clicks);
     }
+    [Fact]
+    public void A_button_that_appears_under_a_held_pointer_is_not_clicked_by_its_release()
+    {
+        Button? button = null;
+        var test = new TestScene(scene =>
+        {
+            button = MakeButton(scene, "play", new Vector2(10, 10));
+            button.GameObject.SetActive(false);
+        });
+        test.Step();
+        int clicks = 0;
+        button!.OnClick(() => clicks++);
+
+        Tap(test, new Vector2(30, 30), release: false);
+        button.GameObject.SetActive(true);
+        test.Step();
+        test.Host.Input.SetPointer(new Vector2(30, 30), false);
+        test.Step();
+
+        Assert.Equal(0, clicks);
+    }
 }

@@ -116,4 +116,16 @@ public class DesktopHabitsTests
         Assert.False(town.Scene.Find<TruckRespawn>()!.RespawnUpright());
         Assert.Equal(before, truck.Position);
     }
+    [Fact]
+    public void In_the_garage_losing_the_focus_mutes_and_coming_back_brings_the_sound_back()
+    {
+        var garage = new MixerHaul.Tests.Game.Garage.GarageFixture();
+        garage.Host.Input.HasFocus = false;
+        garage.Step();
+        bool mutedAway = garage.Host.Audio.Muted;
+        garage.Host.Input.HasFocus = true;
+        garage.Step();
+
+        Assert.Equal((true, false, 1f), (mutedAway, garage.Host.Audio.Muted, garage.Host.Time.TimeScale));
+    }
 }
