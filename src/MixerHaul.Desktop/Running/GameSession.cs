@@ -8,32 +8,33 @@ using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
 
-/// <summary>
-/// A game host opened on the player's saves with the launch options registered and the first scene asked for:
-/// the gameplay scene whenever the autopilot drives, since there is nothing for it to do in the garage.
-/// </summary>
+/// <summary>A game host opened on the player's saves with the launch options registered and the first scene asked for.</summary>
 internal static class GameSession
 {
     public static GameHost Open(CommandLineOptions options, NoticeRelay notices)
     {
         var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
         notices.Attach(host);
-        ControlsSettings.Load(host, OpenControls(options), notices.Tell);
+        ControlsSettings.Load(host, OpenControls(options, host.Prefs), notices.Tell);
         host.Services.Register(new LaunchOptions
         {
             Autopilot = options.Autopilot,
             CameraView = options.CameraView,
+            TimeOfDay = options.TimeOfDay,
             Headless = options.Headless,
         });
-        host.Scenes.LoadScene(options.Autopilot > 0 ? SceneIndex.Gameplay : options.Scene);
+        host.Scenes.LoadScene(options.Scene);
         return host;
     }
 
-    /// <summary>The control settings beside the saves; an autopilot run on a save in memory keeps them in memory too.</summary>
-    private static IControlsStore OpenControls(CommandLineOptions options) =>
+    /// <summary>
+    /// The control settings beside the saves, written only while the saves are (not when another copy of the game
+    /// holds the folder); an autopilot run on a save in memory keeps them in memory too.
+    /// </summary>
+    private static IControlsStore OpenControls(CommandLineOptions options, IPrefStore prefs) =>
         options.Autopilot > 0 && options.DataDir is null
             ? new MemoryControlsStore()
-            : new ControlsFile(PrefsFolder.Resolve(options.DataDir));
+            : new ControlsFile(PrefsFolder.Resolve(options.DataDir), saving: prefs is not FilePrefStore { IsSaving: false });
 
     /// <summary>
     /// Waits for the last save and the last control settings to reach the disk and lets go of the save folder;

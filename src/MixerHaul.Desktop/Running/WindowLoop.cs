@@ -41,7 +41,7 @@ internal static class WindowLoop
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
         if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
-        var audio = RaylibAudio.Open(host);
+        var audio = RaylibAudio.Open(host, SoundRecording.Open(host, options.RecordAudioPath));
         var input = new RaylibInput();
         var bindings = ControlsSettings.Of(host).Bindings;
         bool screenshotSaved = options.ScreenshotPath is null;
@@ -50,8 +50,9 @@ internal static class WindowLoop
         {
             input.Feed(host.Input);
             if (bindings.WasPressed(host.Input, ControlAction.FullScreen)) display.Fullscreen = !display.Fullscreen;
-            host.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
-            audio.Update(host);
+            float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            host.Tick(dt);
+            audio.Update(host, dt);
             Raylib.BeginDrawing();
             renderer.Draw(host);
             frames++;

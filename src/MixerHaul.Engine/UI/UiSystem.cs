@@ -39,6 +39,9 @@ public sealed class UiSystem
     /// <summary>True while the pointer is over an element that blocks it, or held on one.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Runs after a player's click on a button has run the button's operations.</summary>
+    public event Action<Button>? ButtonClicked;
+
     /// <summary>Live elements in draw order, bottom first.</summary>
     public IReadOnlyList<UiElement> DrawOrder
     {
@@ -139,7 +142,9 @@ public sealed class UiSystem
         if (button is null) return;
         bool wasPressed = button.IsPressed;
         if (wasPressed) button.NotifyPress(false);
-        if (wasPressed && over) button.Click();
+        if (!wasPressed || !over) return;
+        button.Click();
+        ButtonClicked?.Invoke(button);
     }
 
     private void Drag(Slider slider, UiElement element, Vector2 point)

@@ -20,7 +20,12 @@ public sealed class ControlsFile : IControlsStore
     private string? _problem;
     private Task _writer = Task.CompletedTask;
 
-    public ControlsFile(string folder) => _path = Path.Combine(folder, FileName);
+    /// <param name="saving">False reads the file but never writes it (the saves beside it are not being written either).</param>
+    public ControlsFile(string folder, bool saving = true)
+    {
+        _path = Path.Combine(folder, FileName);
+        _readOnly = !saving;
+    }
 
     public string? Read()
     {
@@ -40,6 +45,8 @@ public sealed class ControlsFile : IControlsStore
 
     public string? KeepAside()
     {
+        lock (_gate)
+            if (_readOnly) return null;
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 0; n < 1000; n++)
         {

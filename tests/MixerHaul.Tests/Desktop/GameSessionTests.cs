@@ -85,17 +85,4 @@ public sealed class GameSessionTests : IDisposable
 
         Assert.Contains(host.Notices.Active, n => n.Message.Contains("damaged"));
     }
-    [Theory]
-    [InlineData(0, 0, 0)]
-    [InlineData(1, 0, 1)]
-    [InlineData(0, 5, 1)]
-    [InlineData(1, 5, 1)]
-    public void The_autopilot_opens_the_gameplay_scene_itself(int scene, int autopilot, int expected)
-    {
-        var host = Open(new CommandLineOptions { DataDir = _saves, Headless = true, Scene = scene, Autopilot = autopilot });
-
-        host.Tick(1f / 60f);
-
-        Assert.Equal(expected, host.Scenes.ActiveIndex);
-    }
 }

@@ -41,11 +41,12 @@ public sealed class GameplayScene : ISceneBuilder
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
         WorldSetup.Build(scene, ui, hud, assets, loader);
+        new CabinSetup(scene, ui).Build(driving, hud);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
-        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets);
+        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
@@ -68,6 +69,7 @@ public sealed class GameplayScene : ISceneBuilder
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
         pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
         HelpOverlaySetup.Build(scene, ui);
+        InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
     }

@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Sounds;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
@@ -80,6 +81,7 @@ public sealed class MissionsSetup
         plantCement.Transform.Position = _town.PlantSpout;
         plantCement.Transform.Rotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
         CementStream(plantCement, 140f, 1.5f);
+        plantCement.AddComponent<CementPour>();
         plantCement.SetActive(false);
 
         var plantZone = Zone(root, "LoadSiloTrigger", _town.PlantLoading, Layers.Mask(LoadTruckLayer), Color.FromHex(0xFF3B30).WithAlpha(0.35f));
@@ -157,6 +159,7 @@ public sealed class MissionsSetup
             var rotate = drum.AddComponent<Rotate>();
             rotate.manmixer = TruckFactory.DrumUsesZAxis(truck);
             rotate.volvomixer = !rotate.manmixer;
+            drum.AddComponent<DrumRumble>();
         }
 
         if (!HasLoadSensor(template))
@@ -178,6 +181,7 @@ public sealed class MissionsSetup
             spout.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(-35, 180, 0));
         }
         if (spout.GetComponent<ParticleEffect>() is null) CementStream(spout, 90f, 2.2f);
+        if (spout.GetComponent<CementPour>() is null) spout.AddComponent<CementPour>();
         spout.SetActive(false);
         if (template.GetComponent<UnloadFromTruck>() is null) template.AddComponent<UnloadFromTruck>().Cement = spout;
     }

@@ -69,6 +69,7 @@ public sealed class GarageScene : ISceneBuilder
         BuildNamePlate(ui, menu);
         BuildStepButtons(ui, menu);
         BuildPlayAndBuy(ui, menu, cash);
+        InterfaceSoundsSetup.Build(scene);
         BuildPaintShop(scene, ui, menu, assets.Paint);
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
@@ -163,7 +164,8 @@ public sealed class GarageScene : ISceneBuilder
         ui.Label(name + "Title", panel, "LOCKED", new Vector2(0, 0), new Vector2(16, 8), new Vector2(150, 30), 22f, TextAlign.Left);
         ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
             TextAlign.Left, UiFactory.ButtonColor);
-        ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
+        var buyButton = ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
+        buyButton.PlaysClick = false;
         return panel;
     }
 
@@ -210,6 +212,7 @@ public sealed class GarageScene : ISceneBuilder
                 new Vector2(size, size), shop.ColorFor(code));
             button.GameObject.GetComponent<Image>()!.Outline = new Color(1, 1, 1, 0.7f);
             button.OnClick(operations[i]);
+            button.PlaysClick = false;
         }
     }
 

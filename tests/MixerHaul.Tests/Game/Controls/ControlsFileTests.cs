@@ -115,4 +115,23 @@ public sealed class ControlsFileTests : IDisposable
 
         Assert.Equal("{ \"stickDeadZone\": 0.199 }", File.ReadAllText(FilePath));
     }
+    [Fact]
+    public void A_file_opened_without_saving_is_read_but_never_written_nor_moved_even_when_damaged()
+    {
+        File.WriteAllText(FilePath, "{ \"stickDeadZone\": 0.3 }");
+        var host = MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog());
+        var readOnly = ControlsSettings.Load(host, new ControlsFile(_folder, saving: false), _told.Add);
+        float loaded = readOnly.Bindings.StickDeadZone;
+        readOnly.Bindings.StickDeadZone = 0.5f;
+        readOnly.Save();
+        readOnly.Store.Flush();
+        string afterSave = File.ReadAllText(FilePath);
+        File.WriteAllText(FilePath, "{ damaged");
+        ControlsSettings.Load(host, new ControlsFile(_folder, saving: false), _told.Add);
+
+        Assert.Equal(0.3f, loaded, 4);
+        Assert.Equal("{ \"stickDeadZone\": 0.3 }", afterSave);
+        Assert.Equal("{ damaged", File.ReadAllText(FilePath));
+        Assert.Empty(Directory.GetFiles(_folder, ControlsFile.FileName + ".broken-*"));
+    }
 }
