@@ -7,6 +7,8 @@ public enum AutopilotPhase
     Driving,
     Pouring,
     Returning,
+    GuidedBack,
+    DrivingBack,
     ToTheBoard,
     Succeeded,
     Failed,

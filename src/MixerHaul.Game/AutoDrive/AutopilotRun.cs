@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
@@ -13,13 +14,17 @@ namespace MixerHaul.Game.AutoDrive;
 /// <summary>
 /// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
 /// base through the plant's loading to site <see cref="Site"/> along the town's routes, honks as the pouring starts,
-/// waits for it, teleports back with the completion panel, backs up a little, drives into the job-board zone and
-/// checks that the board opens again and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
+/// waits for it, then either teleports back with the completion panel and backs up a little, or drives back along
+/// the route the panel's GPS button shows; it drives into the job-board zone and checks that the board opens again
+/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
     /// <summary>The site driven to, 1 to 14.</summary>
     public int Site = 1;
+
+    /// <summary>After pouring, take the completion panel's route back to the base and drive it instead of teleporting.</summary>
+    public bool DriveBack;
 
     /// <summary>Where the routes come from; the scene's town when left empty.</summary>
     public TownLayout? Layout;
@@ -77,7 +82,7 @@ public sealed class AutopilotRun : Component
     public static List<Vector3> PathFor(TownLayout layout, int site)
     {
         if (site < 1 || site > layout.Sites.Count) throw new ArgumentOutOfRangeException(nameof(site), site, "Sites are numbered from 1.");
-        var path = new List<Vector3>(layout.RouteBaseToPlant);
+        var path = new List<Vector3>(layout.RoutesToPlant[site - 1]);
         var onward = layout.RoutesToSites[site - 1];
         for (int i = 0; i < onward.Count; i++)
             if (i > 0 || Vector3.Distance(onward[0], path[^1]) > 0.01f) path.Add(onward[i]);
@@ -109,8 +114,25 @@ public sealed class AutopilotRun : Component
                 _phase = AutopilotPhase.Pouring;
                 break;
             case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
-                panel.TeleportToBase();
-                _phase = AutopilotPhase.Returning;
+                if (DriveBack)
+                {
+                    panel.SetGPStoBase();
+                    _phase = AutopilotPhase.GuidedBack;
+                }
+                else
+                {
+                    panel.TeleportToBase();
+                    _phase = AutopilotPhase.Returning;
+                }
+                break;
+            case AutopilotPhase.GuidedBack when _autopilot is not null && Scene.Find<ShownRoutes>()?.Current is { } route:
+                int leg = route.CurrentLeg;
+                _autopilot.Follow(route.Points[route.LegStart(leg)..(route.LegEnd(leg) + 1)]);
+                _phase = AutopilotPhase.DrivingBack;
+                break;
+            case AutopilotPhase.DrivingBack when Arrived && _autopilot is not null && _layout is not null:
+                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                _phase = AutopilotPhase.ToTheBoard;
                 break;
             case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
                 _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);

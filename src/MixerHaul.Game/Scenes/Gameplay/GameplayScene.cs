@@ -20,6 +20,8 @@ public sealed class GameplayScene : ISceneBuilder
         var ui = new UiFactory(scene);
 
         var town = new TownBuilder(assets).Build(scene);
+        var guidance = new GuidanceSetup(scene, ui);
+        var shownRoutes = guidance.BuildRoutes();
 
         var spawn = scene.CreateObject("SpawnPos");
         spawn.Transform.Position = town.Spawn.Position;
@@ -42,6 +44,7 @@ public sealed class GameplayScene : ISceneBuilder
         var driving = new DrivingSetup(scene, ui).Build(hud);
         WorldSetup.Build(scene, ui, hud, assets, loader);
         new CabinSetup(scene, ui).Build(driving, hud);
+        guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
