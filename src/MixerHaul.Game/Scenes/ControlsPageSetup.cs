@@ -18,8 +18,8 @@ public static class ControlsPageSetup
 {
     private const float Width = 1200f;
     private const float Height = 680f;
-    private const float RowHeight = 42f;
-    private const float TableTop = 108f;
+    private const float RowHeight = 40f;
+    private const float TableTop = 104f;
     private const float RightLabel = 706f;
     private const float RightControl = 940f;
 
@@ -63,7 +63,7 @@ public static class ControlsPageSetup
         foreach (var action in ControlBindings.Actions)
         {
             float top = TableTop + (int)action * RowHeight;
-            ui.Label("ControlsName" + action, window, ControlBindings.NameOf(action), Vector2.Zero, new Vector2(24, top), new Vector2(210, 36), 21f, TextAlign.Left);
+            ui.Label("ControlsName" + action, window, ControlBindings.NameOf(action), Vector2.Zero, new Vector2(24, top), new Vector2(210, 34), 21f, TextAlign.Left);
             Cell(ui, window, page, action, BindingSlot.FirstKey, 246, 130, top);
             Cell(ui, window, page, action, BindingSlot.SecondKey, 386, 130, top);
             Cell(ui, window, page, action, BindingSlot.Gamepad, 526, 160, top);
@@ -80,7 +80,7 @@ public static class ControlsPageSetup
 
     private static void Cell(UiFactory ui, GameObject window, ControlsPage page, ControlAction action, BindingSlot slot, float left, float width, float top)
     {
-        var button = ui.Button($"Bind{action}{slot}", window, ControlNames.Unbound, Vector2.Zero, new Vector2(left, top), new Vector2(width, 36),
+        var button = ui.Button($"Bind{action}{slot}", window, ControlNames.Unbound, Vector2.Zero, new Vector2(left, top), new Vector2(width, 34),
             ControlsPage.Normal, fontSize: 19f, textColor: Color.White);
         int cell = (int)action * 3 + (int)slot;
         page.CellLabels[cell] = button.GetComponent<Label>()!;

@@ -9,6 +9,7 @@ public enum ControlAction
     SteerRight,
     Handbrake,
     Boost,
+    Horn,
     CameraView,
     Pause,
     Help,
