@@ -31,7 +31,7 @@ public sealed class HelpOverlay : Component
     public void Hide() => Panel?.SetActive(false);
 
     /// <summary>Writes the three columns from the bindings as they are now.</summary>
-    public void Fill()
+    private void Fill()
     {
         var bindings = ControlsSettings.Of(Host).Bindings;
         var actions = new StringBuilder();

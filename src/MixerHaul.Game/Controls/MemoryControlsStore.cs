@@ -5,8 +5,6 @@ public sealed class MemoryControlsStore : IControlsStore
 {
     public string? Text { get; set; }
 
-    public int Saves { get; private set; }
-
     public string? Read() => Text;
 
     public string? KeepAside()
@@ -18,7 +16,6 @@ public sealed class MemoryControlsStore : IControlsStore
     public void Save(string text)
     {
         Text = text;
-        Saves++;
     }
 
     public void Flush() { }

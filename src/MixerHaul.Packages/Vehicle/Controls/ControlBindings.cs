@@ -22,8 +22,14 @@ public sealed class ControlBindings
 
     public ControlBindings() => ResetToDefaults();
 
-    public SteeringResponse KeyboardSteering { get; } = new(4f, 6f);
-    public SteeringResponse GamepadSteering { get; } = new(12f, 12f);
+    /// <summary>Keys are all or nothing, so their steering eases in; the sticks are already gradual and follow closely.</summary>
+    private const float KeyboardSensitivity = 4f;
+    private const float KeyboardReturn = 6f;
+    private const float GamepadSensitivity = 12f;
+    private const float GamepadReturn = 12f;
+
+    public SteeringResponse KeyboardSteering { get; } = new(KeyboardSensitivity, KeyboardReturn);
+    public SteeringResponse GamepadSteering { get; } = new(GamepadSensitivity, GamepadReturn);
 
     /// <summary>Stick and trigger travel that reads as nothing, 0 to <see cref="LargestDeadZone"/>.</summary>
     public float StickDeadZone
@@ -84,23 +90,11 @@ public sealed class ControlBindings
             _keys[(int)action, 1] = second;
             _pads[(int)action] = pad;
         }
-        KeyboardSteering.Sensitivity = 4f;
-        KeyboardSteering.ReturnSpeed = 6f;
-        GamepadSteering.Sensitivity = 12f;
-        GamepadSteering.ReturnSpeed = 12f;
+        KeyboardSteering.Sensitivity = KeyboardSensitivity;
+        KeyboardSteering.ReturnSpeed = KeyboardReturn;
+        GamepadSteering.Sensitivity = GamepadSensitivity;
+        GamepadSteering.ReturnSpeed = GamepadReturn;
         StickDeadZone = DefaultDeadZone;
-    }
-
-    public void CopyFrom(ControlBindings other)
-    {
-        foreach (var action in Actions)
-        {
-            for (int slot = 0; slot < KeysPerAction; slot++) _keys[(int)action, slot] = other._keys[(int)action, slot];
-            _pads[(int)action] = other._pads[(int)action];
-        }
-        KeyboardSteering.CopyFrom(other.KeyboardSteering);
-        GamepadSteering.CopyFrom(other.GamepadSteering);
-        StickDeadZone = other.StickDeadZone;
     }
 
     public void BeginCapture() => Capturing = true;
@@ -156,5 +150,5 @@ public sealed class ControlBindings
             if (other != action && _pads[(int)other] == control) yield return other;
     }
 
-    public static bool IsStick(GamepadControl control) => control >= GamepadControl.LeftStickLeft;
+    private static bool IsStick(GamepadControl control) => control >= GamepadControl.LeftStickLeft;
 }

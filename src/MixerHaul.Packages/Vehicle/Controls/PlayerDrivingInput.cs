@@ -15,10 +15,9 @@ public sealed class PlayerDrivingInput
     private float _keyboardSteer;
     private float _gamepadSteer;
 
-    public DrivingInput Read(Scene scene) => Read(scene, GameTime.FixedDeltaTime);
-
-    public DrivingInput Read(Scene scene, float dt)
+    public DrivingInput Read(Scene scene)
     {
+        const float dt = GameTime.FixedDeltaTime;
         var input = scene.Host.Input;
         var settings = VehicleSettings.Of(scene.Host);
         var bindings = settings.Bindings;

@@ -38,10 +38,4 @@ public sealed class SteeringResponse
         float step = rate * dt;
         return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
     }
-
-    public void CopyFrom(SteeringResponse other)
-    {
-        Sensitivity = other.Sensitivity;
-        ReturnSpeed = other.ReturnSpeed;
-    }
 }
