@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Care;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -131,18 +132,72 @@ public sealed class AutopilotRun : Component
                 _phase = AutopilotPhase.DrivingBack;
                 break;
             case AutopilotPhase.DrivingBack when Arrived && _autopilot is not null && _layout is not null:
-                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
-                _phase = AutopilotPhase.ToTheBoard;
+                if (!RefuelIfLow(_autopilot, _layout))
+                {
+                    _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                    _phase = AutopilotPhase.ToTheBoard;
+                }
                 break;
             case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
-                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
-                _autopilot.BackUp(BackUpSeconds);
+                if (!RefuelIfLow(_autopilot, _layout))
+                {
+                    _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                    _autopilot.BackUp(BackUpSeconds);
+                    _phase = AutopilotPhase.ToTheBoard;
+                }
+                break;
+            case AutopilotPhase.ToFuel when Arrived:
+                _phase = AutopilotPhase.Refuelling;
+                break;
+            case AutopilotPhase.Refuelling when _autopilot?.Vehicle is { SpeedKmh: < 1f } && _layout is not null:
+                FillUp(_autopilot, _layout);
+                break;
+            case AutopilotPhase.FromFuel when Arrived:
                 _phase = AutopilotPhase.ToTheBoard;
                 break;
             case AutopilotPhase.ToTheBoard when Scene.Find<MissionController>()?.MissionPanel is { IsLive: true }:
                 Finish();
                 break;
         }
+    }
+
+    /// <summary>Below this share of a full tank the autopilot fills up at a fuel station before going back to the board.</summary>
+    public float RefuelBelow = 0.25f;
+
+    private int _station = -1;
+    private int _spent;
+
+    /// <summary>Sets off for the nearer fuel station when the tank is low; false when there is fuel enough (or nowhere to fill up).</summary>
+    private bool RefuelIfLow(Autopilot autopilot, TownLayout layout)
+    {
+        var vehicle = autopilot.Vehicle!;
+        if (layout.RoutesToFuel.Count == 0 || vehicle.Fuel >= vehicle.FuelCapacity * RefuelBelow) return false;
+        _station = 0;
+        for (int k = 1; k < layout.RoutesToFuel.Count; k++)
+            if (Length(layout.RoutesToFuel[k]) < Length(layout.RoutesToFuel[_station])) _station = k;
+        Host.Log.Write(FormattableString.Invariant($"Autopilot: tank at {vehicle.Fuel:F0} of {vehicle.FuelCapacity:F0}, filling up at fuel station {_station + 1}"));
+        autopilot.Follow(layout.RoutesToFuel[_station], [layout.FuelStations[_station].Pose.Position]);
+        _phase = AutopilotPhase.ToFuel;
+        return true;
+    }
+
+    private void FillUp(Autopilot autopilot, TownLayout layout)
+    {
+        int before = Scene.Find<Cash>()?.Money ?? 0;
+        Scene.Find<DashboardDisplay>()?.RefillCash();
+        _spent += before - (Scene.Find<Cash>()?.Money ?? 0);
+        var vehicle = autopilot.Vehicle!;
+        Host.Log.Write(FormattableString.Invariant($"Autopilot: tank at {vehicle.Fuel:F0} of {vehicle.FuelCapacity:F0} after the fuel station"));
+        var home = new List<Vector3>(layout.RoutesFuelToBase[_station]) { layout.JobBoard.Pose.Position };
+        autopilot.Follow(home);
+        _phase = AutopilotPhase.FromFuel;
+    }
+
+    private static float Length(IReadOnlyList<Vector3> points)
+    {
+        float length = 0f;
+        for (int i = 1; i < points.Count; i++) length += Vector3.Distance(points[i - 1], points[i]);
+        return length;
     }
 
     private void Begin()
@@ -167,7 +222,7 @@ public sealed class AutopilotRun : Component
     private void Finish()
     {
         int after = Scene.Find<Cash>()?.Money ?? 0;
-        Paid = after - _balanceBefore;
+        Paid = after - _balanceBefore + _spent;
         int reward = MissionRewards.Of(Site);
         _phase = Paid == reward ? AutopilotPhase.Succeeded : AutopilotPhase.Failed;
         Host.Log.Write(Paid == reward

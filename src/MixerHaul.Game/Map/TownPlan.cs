@@ -141,6 +141,15 @@ public sealed class TownPlan
             routesToHospital.Add(Smooth(toHospital));
         }
 
+        var routesToFuel = new List<IReadOnlyList<Vector3>>();
+        var routesFuelToBase = new List<IReadOnlyList<Vector3>>();
+        foreach (var station in new[] { fuel1, fuel2 })
+        {
+            var toStation = _roads.FindPath(baseYard.MidNode, station.MidNode, baseYard.LaneStartNode) ?? throw Unconnected();
+            routesToFuel.Add(Smooth(toStation));
+            routesFuelToBase.Add(Route(station.MidNode, toStation[^2], baseYard.MidNode));
+        }
+
         var spawnPosition = baseYard.At(-8f, 0f);
         return new TownLayout
         {
@@ -162,6 +171,8 @@ public sealed class TownPlan
             RoutesToPickups = routesToPickups,
             RoutesToHospital = routesToHospital,
             RouteHospitalToBase = Route(hospitalDropOff.MidNode, hospitalDropOff.LaneStartNode, baseYard.MidNode),
+            RoutesToFuel = routesToFuel,
+            RoutesFuelToBase = routesFuelToBase,
             Roads = _roads,
         };
     }
