@@ -92,7 +92,7 @@ public static class ControlsJson
                 bindings.StickDeadZone = deadZone;
                 return true;
             case "onScreenControls" when value.ValueKind == JsonValueKind.String
-                && Enum.TryParse<OnScreenControlsMode>(value.GetString(), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
+                && Enum.TryParse<OnScreenControlsMode>(SafeString(value), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
                 settings.OnScreenControls = mode;
                 return true;
             case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
@@ -112,7 +112,7 @@ public static class ControlsJson
         {
             if (slot >= keys.Length) return false;
             if (item.ValueKind == JsonValueKind.Null) keys[slot++] = null;
-            else if (item.ValueKind == JsonValueKind.String && TryName<Key>(item.GetString(), out var key)) keys[slot++] = key;
+            else if (item.ValueKind == JsonValueKind.String && TryName<Key>(SafeString(item), out var key)) keys[slot++] = key;
             else return false;
         }
         for (int i = 0; i < keys.Length; i++) bindings.SetKey(action, i, keys[i]);
@@ -127,7 +127,7 @@ public static class ControlsJson
             bindings.SetPad(action, null);
             return true;
         }
-        if (value.ValueKind != JsonValueKind.String || !TryName<GamepadControl>(value.GetString(), out var control)) return false;
+        if (value.ValueKind != JsonValueKind.String || !TryName<GamepadControl>(SafeString(value), out var control)) return false;
         bindings.SetPad(action, control);
         return true;
     }
@@ -173,6 +173,19 @@ public static class ControlsJson
         value = default;
         if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || name.Contains(',', StringComparison.Ordinal)) return false;
         return Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
+    }
+
+    /// <summary>A string value, or null when it is no valid text (a lone surrogate).</summary>
+    private static string? SafeString(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A property's name; a name that is no valid text (a lone surrogate) reads as a name that matches nothing.</summary>

@@ -71,7 +71,7 @@ public sealed class ControlsFileTests : IDisposable
     {
         File.WriteAllText(FilePath, """
             { "keyboard": { "Throttle": ["I", null], "Brake": ["NoSuchKey"], "\uD800": ["J"], "Boost": [1] },
-              "gamepad": { "Handbrake": "East", "Pause": "7" },
+              "gamepad": { "Handbrake": "East", "Pause": "7", "Horn": "\uDC00" },
               "keyboardSteering": { "sensitivity": 1e39 },
               "stickDeadZone": 0.25, "onScreenControls": "sometimes", "pauseWhenFocusLost": false }
             """);
@@ -87,7 +87,7 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Equal(0.25f, settings.Bindings.StickDeadZone, 4);
         Assert.Equal((OnScreenControlsMode.Automatic, false), (settings.OnScreenControls, settings.PauseWhenFocusLost));
         var told = Assert.Single(_told);
-        foreach (var name in new[] { "keyboard Brake", "keyboard Boost", "gamepad Pause", "keyboardSteering", "onScreenControls" })
+        foreach (var name in new[] { "keyboard Brake", "keyboard Boost", "gamepad Pause", "gamepad Horn", "keyboardSteering", "onScreenControls" })
             Assert.Contains(name, told);
         Assert.True(File.Exists(FilePath));
     }
