@@ -134,4 +134,37 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Equal("{ damaged", File.ReadAllText(FilePath));
         Assert.Empty(Directory.GetFiles(_folder, ControlsFile.FileName + ".broken-*"));
     }
+    [Fact]
+    public void No_mutation_of_a_real_file_throws_and_every_binding_read_is_a_real_key_or_control()
+    {
+        var host = MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog());
+        var original = ControlsJson.Write(ControlsSettings.Of(host));
+        var random = new Random(11);
+        string[] inserts = ["\\uD800", "1e39", "NaN", "null", "[[[[[[[[[[", "\"", "{", "-1", "\u0000"];
+        for (int round = 0; round < 600; round++)
+        {
+            var text = new System.Text.StringBuilder(original);
+            for (int edit = random.Next(1, 4); edit > 0; edit--)
+            {
+                int at = random.Next(text.Length);
+                switch (random.Next(3))
+                {
+                    case 0: text[at] = (char)random.Next(32, 127); break;
+                    case 1: text.Insert(at, inserts[random.Next(inserts.Length)]); break;
+                    default: text.Remove(at, Math.Min(random.Next(1, 12), text.Length - at)); break;
+                }
+            }
+            var settings = ControlsSettings.Load(new GameHost(new SceneCatalog(), new MemoryPrefStore(), new MemoryLog()),
+                new MemoryControlsStore { Text = text.ToString() }, _told.Add);
+
+            foreach (var action in ControlBindings.Actions)
+            {
+                for (int slot = 0; slot < ControlBindings.KeysPerAction; slot++)
+                    Assert.True(settings.Bindings.KeyOf(action, slot) is not { } key || Enum.IsDefined(key));
+                Assert.True(settings.Bindings.PadOf(action) is not { } pad || Enum.IsDefined(pad));
+            }
+            Assert.InRange(settings.Bindings.StickDeadZone, 0f, ControlBindings.LargestDeadZone);
+            Assert.True(float.IsFinite(settings.Bindings.KeyboardSteering.Sensitivity));
+        }
+    }
 }
