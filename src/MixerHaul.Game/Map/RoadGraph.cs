@@ -58,6 +58,24 @@ public sealed class RoadGraph
         return best;
     }
 
+    /// <summary>The nearest point on a road centre line and the direction of that piece of road (unit length, on the ground).</summary>
+    public (Vector3 Point, Vector3 Direction) NearestOnRoad(Vector3 point)
+    {
+        if (_edges.Count == 0) throw new InvalidOperationException("There is no road.");
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _edges.Count; i++)
+        {
+            float d = DistanceToEdge(point, i);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        var a = _nodes[_edges[best].From];
+        var b = _nodes[_edges[best].To];
+        var along = b - a;
+        var direction = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : -Vector3.UnitZ;
+        return (a + along * ProjectionParameter(point, a, b), direction);
+    }
+
     /// <summary>How far <paramref name="point"/> lies beyond the edge of the nearest road surface (0 or less: on a road).</summary>
     public float DistanceOffRoad(Vector3 point)
     {

@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
@@ -35,10 +36,15 @@ public sealed class DrivingSetup
     public MobileControls Controls { get; private set; } = null!;
     public Dashboard Dashboard { get; private set; } = null!;
 
+    /// <summary>Every on-screen driving control, under one object so they show and hide together.</summary>
+    public GameObject TouchControls { get; private set; } = null!;
+
     public DrivingSetup Build(GameObject hud)
     {
         BuildCamera();
-        BuildControls(hud);
+        TouchControls = _ui.Group("TouchControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        _scene.CreateObject("OnScreenControlsVisibility").AddComponent<OnScreenControlsVisibility>().Controls = TouchControls;
+        BuildControls(TouchControls);
         BuildDashboard(hud);
         _ui.Button("CameraButton", hud, "CAM", new Vector2(1, 0), new Vector2(-16, 82), new Vector2(110, 50), UiFactory.SecondaryButtonColor, 24f, Color.White)
             .OnClick(Camera.NextView);

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -26,6 +27,7 @@ public sealed class GameplayScene : ISceneBuilder
         spawn.Transform.Position = town.Spawn.Position;
         spawn.Transform.Rotation = town.Spawn.Rotation;
 
+        PaintShopSetup.AddShops(scene, assets.Paint);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
         loader.Veh1 = trucks.BuildTemplate(scene, 1);
@@ -34,6 +36,7 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh4 = trucks.BuildTemplate(scene, 4);
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
+        NoTruckNoticeSetup.Build(scene, ui, loader);
         new MissionsSetup(scene, town, ui).Build(loader);
         AutopilotRun.AttachIfAsked(scene);
 
@@ -67,6 +70,8 @@ public sealed class GameplayScene : ISceneBuilder
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
+        HelpOverlaySetup.Build(scene, ui);
         InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
