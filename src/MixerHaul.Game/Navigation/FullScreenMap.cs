@@ -1,16 +1,17 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Controls;
 
 namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// The whole town on screen, north up, with every place named, the shown route and the truck. M or the HUD's map
-/// button opens and closes it; the game pauses while it is open; the mouse wheel zooms and dragging pans. The map
+/// button opens and closes it (the map key: M or the gamepad's d-pad up unless rebound); the game pauses while it is open; the mouse wheel zooms and dragging pans. The map
 /// camera draws into a screen-sized picture on the panel, so the panel covers every other HUD element.
 /// </summary>
 public sealed class FullScreenMap : Component
@@ -76,7 +77,7 @@ public sealed class FullScreenMap : Component
     protected override void Update()
     {
         var input = Host.Input;
-        if (input.WasPressed(Key.M)) Toggle();
+        if (ControlsSettings.Of(Host).Bindings.WasPressed(input, ControlAction.Map)) Toggle();
         if (!IsOpen || MapCamera is null) return;
         var pointer = input.PointerPosition;
         if (input.ScrollDelta != 0f) ZoomAt(pointer, input.ScrollDelta);
