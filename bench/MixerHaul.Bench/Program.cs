@@ -1,13 +1,13 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
     "headless-route" => HeadlessBench.Run(withRoute: true),
-    "window" => WindowBench.Run(QualityLevel(args)),
+    "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 ? args[2] : "chase"),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     _ => Fail(),

@@ -75,5 +75,6 @@ public sealed class GameplayScene : ISceneBuilder
         InterfaceSoundsSetup.Build(scene);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
+        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
     }
 }
