@@ -40,13 +40,14 @@ public sealed class GameHost
     {
         Time.Advance(dt);
         Quality.ReportFrame(dt);
+        Input.BeginFrame();
         Scenes.ApplyPending();
         Notices.Advance(dt);
         if (Scenes.Active is not { } scene) { Input.EndFrame(); return; }
 
         scene.RunStarts();
         scene.Physics.Advance(Time.DeltaTime);
-        scene.Ui.ProcessPointer(Input);
+        scene.Ui.ProcessPointer(Input, Time.UnscaledTime);
         scene.RunUpdates();
         scene.Sequences.Tick();
         scene.RunLateUpdates();

@@ -8,9 +8,9 @@ public sealed class QualitySettings
 {
     public static readonly IReadOnlyList<QualityPreset> Presets =
     [
-        new("Low", 0.75f, 0, 220f, false, false, 128),
-        new("Medium", 1f, 0, 360f, true, false, 256),
-        new("High", 1f, 4, 600f, true, true, 512),
+        new("Low", 0.75f, 0, 220f, false, false, 128, 192),
+        new("Medium", 1f, 0, 360f, true, false, 256, 256),
+        new("High", 1f, 4, 600f, true, true, 512, 384),
     ];
 
     /// <summary>What each step down keeps of the resolution scale and of the draw distance.</summary>
