@@ -9,8 +9,8 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes near to far in bands (grouped by material inside a band), particles,
-/// flares, then transparent meshes back to front, then 3D texts.
+/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes near to far in bands
+/// (grouped by material inside a band), particles, flares, then transparent meshes back to front, then 3D texts.
 /// </summary>
 internal sealed unsafe class SceneView
 {
