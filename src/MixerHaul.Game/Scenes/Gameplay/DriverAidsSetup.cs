@@ -162,11 +162,11 @@ public sealed class DriverAidsSetup
 
     private void BuildReadout(GameObject root, GameObject hud)
     {
-        var strip = _ui.Group("DriverAidsStrip", hud, new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(320, 30));
+        var strip = _ui.Group("DriverAidsStrip", hud, new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(320, 40));
         var readout = root.AddComponent<DriverAidsReadout>();
-        readout.LeftArrow = _ui.Label("LeftArrow", strip, "<<", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 30), 26f, TextAlign.Left, ArrowColor).GameObject;
-        readout.RightArrow = _ui.Label("RightArrow", strip, ">>", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(60, 30), 26f, TextAlign.Right, ArrowColor).GameObject;
-        readout.CruiseText = _ui.Label("CruiseText", strip, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 30), 20f, color: UiFactory.ButtonColor);
+        readout.LeftArrow = _ui.Label("LeftArrow", strip, "<<", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, 40), 40f, TextAlign.Left, ArrowColor).GameObject;
+        readout.RightArrow = _ui.Label("RightArrow", strip, ">>", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(80, 40), 40f, TextAlign.Right, ArrowColor).GameObject;
+        readout.CruiseText = _ui.Label("CruiseText", strip, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 30), 22f, color: UiFactory.ButtonColor);
         readout.LeftArrow.SetActive(false);
         readout.RightArrow.SetActive(false);
         readout.CruiseText.GameObject.SetActive(false);
