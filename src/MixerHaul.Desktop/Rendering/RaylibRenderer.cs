@@ -118,7 +118,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
     {
-        var target = _textures.Get(camera.Target!, _frame).Target;
+        var gpu = _textures.Get(camera.Target!, _frame);
+        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame)) return;
+        gpu.DrawnFrame = _frame;
+        var target = gpu.Target;
         Raylib.BeginTextureMode(target);
         ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
         var view = new ViewSetup(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true);
