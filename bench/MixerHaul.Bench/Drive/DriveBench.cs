@@ -13,7 +13,7 @@ namespace MixerHaul.Bench.Drive;
 /// <summary>
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
 /// window, uncapped, at one quality level. Each step ticks and draws a game frame, then draws the bare reference
-/// of that pose; every other game frame is timed part by part (with the GPU waited for between parts), the others
+/// of that pose; half the game frames are timed part by part (with the GPU waited for between parts), the others
 /// whole.
 /// </summary>
 internal static class DriveBench
@@ -40,7 +40,7 @@ internal static class DriveBench
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
         Console.WriteLine($"drive: job {Job} on autopilot from the start, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
-            $"(game and bare frames alternate; every other game frame timed by parts); load average {loadBefore} before, {LoadAverage()} after");
+            $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return 0;
     }
@@ -76,7 +76,8 @@ internal static class DriveBench
     private static long Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
         StageTimer stages, Samples game, Samples bareFrames)
     {
-        bool byParts = i % 2 == 0;
+        // Two frames timed by parts, then two whole: a part redrawn every other frame lands in both sets.
+        bool byParts = i % 4 < 2;
         renderer.Profiler = byParts ? stages : null;
         host.Quality.Level = qualityLevel;
         host.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
