@@ -8,13 +8,17 @@ public sealed class QualitySettings
 {
     public static readonly IReadOnlyList<QualityPreset> Presets =
     [
-        new("Low", 0.75f, 0, 220f, false, false, 128, 192),
+        // Full resolution at low too: on a software renderer the scaled-down picture's blit cost what its fewer pixels saved.
+        new("Low", 1f, 0, 220f, false, false, 128, 192),
         new("Medium", 1f, 0, 360f, true, false, 256, 256),
         new("High", 1f, 4, 600f, true, true, 512, 384),
     ];
 
-    /// <summary>What each step down keeps of the resolution scale and of the draw distance.</summary>
-    private static readonly float[] AutoShares = [1f, 0.85f, 0.72f, 0.6f];
+    /// <summary>
+    /// What each step down keeps of the resolution scale and of the draw distance: distance first, since a
+    /// scaled-down picture pays off only once it is much smaller (its blit to the screen costs too).
+    /// </summary>
+    private static readonly (float Scale, float Distance)[] AutoShares = [(1f, 1f), (1f, 0.8f), (0.8f, 0.7f), (0.65f, 0.6f)];
 
     private readonly FrameRateGovernor _governor = new(AutoShares.Length - 1);
     private int _level = 1;
@@ -64,7 +68,7 @@ public sealed class QualitySettings
     private void Refresh()
     {
         var preset = Presets[_level];
-        float share = AutoShares[_governor.Step];
-        _current = share >= 1f ? preset : preset with { ResolutionScale = preset.ResolutionScale * share, DrawDistance = preset.DrawDistance * share };
+        var (scale, distance) = AutoShares[_governor.Step];
+        _current = _governor.Step == 0 ? preset : preset with { ResolutionScale = preset.ResolutionScale * scale, DrawDistance = preset.DrawDistance * distance };
     }
 }

@@ -15,8 +15,10 @@ public class QualitySettingsTests
         var quality = new QualitySettings { Level = 2, Auto = true };
         var preset = QualitySettings.Presets[2];
         LongFrames(quality, 0.6f);
+        Assert.True(quality.Current.DrawDistance < preset.DrawDistance, "the draw distance gives way first");
+        Assert.Equal(preset.ResolutionScale, quality.Current.ResolutionScale);
+        LongFrames(quality, 0.5f);
         Assert.True(quality.Current.ResolutionScale < preset.ResolutionScale);
-        Assert.True(quality.Current.DrawDistance < preset.DrawDistance);
         Assert.Equal(preset.Shadows, quality.Current.Shadows);
 
         quality.Level = 0;
