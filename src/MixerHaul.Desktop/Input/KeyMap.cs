@@ -38,6 +38,9 @@ internal static class KeyMap
         Key.Digit4 => KeyboardKey.Four,
         Key.Digit5 => KeyboardKey.Five,
         Key.F11 => KeyboardKey.F11,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        Key.G => KeyboardKey.G,
         _ => KeyboardKey.Null,
     };
 

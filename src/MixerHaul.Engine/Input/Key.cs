@@ -8,4 +8,5 @@ public enum Key
     Space, Shift, C, Escape, Enter, E, F, H, L, M, N, P, Q, R, T, Tab,
     Digit1, Digit2, Digit3, Digit4, Digit5,
     F11,
+    PageUp, PageDown, G,
 }

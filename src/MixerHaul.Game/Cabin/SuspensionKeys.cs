@@ -1,0 +1,33 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>Page Up / Page Down and the gamepad's pad up / down hold the suspension buttons, sound and all.</summary>
+public sealed class SuspensionKeys : Component
+{
+    public SuspensionDown? Raise;
+    public SuspensionUp? Lower;
+
+    private bool _raising;
+    private bool _lowering;
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        bool raise = input.IsDown(Key.PageUp) || input.IsDown(GamepadButton.DpadUp);
+        bool lower = input.IsDown(Key.PageDown) || input.IsDown(GamepadButton.DpadDown);
+        if (raise != _raising && Raise is not null)
+        {
+            if (raise) Raise.OnPointerDown();
+            else Raise.OnPointerUp();
+        }
+        if (lower != _lowering && Lower is not null)
+        {
+            if (lower) Lower.OnPointerDown();
+            else Lower.OnPointerUp();
+        }
+        _raising = raise;
+        _lowering = lower;
+    }
+}
