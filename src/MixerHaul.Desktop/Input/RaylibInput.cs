@@ -48,6 +48,7 @@ internal sealed class RaylibInput
         if (!connected)
         {
             input.LeftStick = Vector2.Zero;
+            input.RightStick = Vector2.Zero;
             input.LeftTrigger = 0f;
             input.RightTrigger = 0f;
             foreach (var button in Buttons) input.SetButton(button, false);
@@ -58,6 +59,9 @@ internal sealed class RaylibInput
             DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)),
             DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
         input.LeftStick = stick;
+        input.RightStick = new Vector2(
+            DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX)),
+            DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)));
         input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger), ref _leftTriggerMoved);
         input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger), ref _rightTriggerMoved);
         foreach (var button in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(Gamepad, ToRaylib(button)));

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>Left stick, each axis −1 to 1 (x right, y down).</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>Right stick, each axis −1 to 1 (x right, y down).</summary>
+    public Vector2 RightStick { get; set; }
+
     /// <summary>Triggers, 0 to 1.</summary>
     public float LeftTrigger { get; set; }
     public float RightTrigger { get; set; }

@@ -13,6 +13,9 @@ public static class GameLayers
     public const int LoadTruck = 8;
     public const int Scenery = 9;
 
+    /// <summary>The walker standing in the cab: only its own boundary zone needs to see it.</summary>
+    public const int CabinWalker = 10;
+
     /// <summary>Mask for zones that should see the truck's body and not its loading sensor.</summary>
     public static int TruckBodyMask => Layers.Mask(Default);
 

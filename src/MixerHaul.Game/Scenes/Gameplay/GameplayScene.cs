@@ -45,6 +45,7 @@ public sealed class GameplayScene : ISceneBuilder
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
         SuspensionSetup.Build(scene, ui, hud, loader);
+        WalkerSetup.Build(scene, ui, hud, loader);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
         var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();

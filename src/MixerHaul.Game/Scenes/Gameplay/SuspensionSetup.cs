@@ -37,18 +37,10 @@ public static class SuspensionSetup
         keys.Lower = lower;
 
         for (int truck = 1; truck <= TruckModels.Count; truck++)
-            if (Template(trucks, truck) is { } template) AddFakeWheels(template, TruckModels.Get(truck));
+            if (TruckTemplates.Get(trucks, truck) is { } template) AddFakeWheels(template, TruckModels.Get(truck));
         return adjust;
     }
 
-    private static GameObject? Template(LoadCarSelected trucks, int truck) => truck switch
-    {
-        1 => trucks.Veh1,
-        2 => trucks.Veh2,
-        3 => trucks.Veh3,
-        4 => trucks.Veh4,
-        _ => trucks.Veh5,
-    };
 
     private static void AddFakeWheels(GameObject template, TruckModel model)
     {
