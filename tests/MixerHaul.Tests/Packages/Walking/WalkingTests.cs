@@ -145,4 +145,25 @@ public sealed class WalkingTests
         rig.Hold(Key.Up, 2);
         Assert.True(rig.Truck.SpeedKmh > 3f);
     }
+
+    [Fact]
+    public void The_arrow_keys_turn_the_walker_and_dragging_the_pointer_looks_about()
+    {
+        var rig = new Fixture();
+        rig.Tap(Key.F);
+        rig.Walker.Teleport(Vector3.Zero with { X = -10f }, 0f);
+        rig.Hold(Key.Left, 0.5);
+        var controls = new WalkerControls();
+        Assert.Equal(-controls.KeyTurnSpeed * 0.5f, rig.Walker.View.Yaw, 0);
+        Assert.Equal(FirstPersonView.YawOf(rig.Walker.Transform.Forward), rig.Walker.View.Yaw, 2);
+
+        rig.Input.SetPointer(new Vector2(600, 400), true);
+        rig.Scene.Step();
+        rig.Input.SetPointer(new Vector2(700, 360), true);
+        rig.Scene.Step();
+        rig.Input.SetPointer(new Vector2(700, 360), false);
+        rig.Scene.Step();
+        Assert.Equal(-controls.KeyTurnSpeed * 0.5f + 100f * controls.MouseDegreesPerPixel, rig.Walker.View.Yaw, 0);
+        Assert.Equal(40f * controls.MouseDegreesPerPixel, rig.Walker.View.Pitch, 2);
+    }
 }
