@@ -13,7 +13,10 @@ public sealed class VehicleEnterExit : Component
     /// <summary>Where a driver stands after getting out, on the ground beside the door, in the vehicle's local space.</summary>
     public Vector3 DoorOffset = new(-1.9f, 0f, -3f);
 
-    /// <summary>Which way a driver faces on getting out, in degrees from the vehicle's heading (90 faces out of a left-hand door).</summary>
+    /// <summary>
+    /// Which way a driver faces on getting out, in degrees from the vehicle's heading: 90 faces the cab from beside a
+    /// left-hand door, as someone who has just climbed down the cab steps does.
+    /// </summary>
     public float ExitHeading = 90f;
 
     /// <summary>A walker standing up inside this vehicle's cab; while it is shown nobody is at the wheel.</summary>
