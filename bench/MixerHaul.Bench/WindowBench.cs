@@ -1,20 +1,22 @@
 using System.Diagnostics;
 using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Rendering;
+using MixerHaul.Packages.Walking;
 using Raylib_cs;
 
 namespace MixerHaul.Bench;
 
 /// <summary>
-/// Frames per second and draw calls of the gameplay scene in the chase view in a 1280×720 window, uncapped, at
-/// one quality level (held there even if the scene restores a saved one).
+/// Frames per second and draw calls of the gameplay scene in the chase view (or through the eyes of the driver
+/// standing beside the truck) in a 1280×720 window, uncapped, at one quality level (held there even if the scene
+/// restores a saved one).
 /// </summary>
 internal static class WindowBench
 {
     private const int WarmUpFrames = 240;
     private const int MeasuredFrames = 600;
 
-    public static int Run(int qualityLevel)
+    public static int Run(int qualityLevel, bool onFoot)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -25,7 +27,11 @@ internal static class WindowBench
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
         var renderer = new RaylibRenderer();
-        for (int i = 0; i < WarmUpFrames; i++) Frame(host, renderer, qualityLevel);
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            Frame(host, renderer, qualityLevel);
+            if (onFoot && i == 1) host.ActiveScene?.Find<WalkingManager>()?.Seat()?.GetOut();
+        }
         long draws = 0, triangles = 0, views = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
@@ -41,7 +47,7 @@ internal static class WindowBench
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         renderer.Dispose();
         GameWindow.Close();
-        Console.WriteLine($"window gameplay frame ({width}x{height}, chase view, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
+        Console.WriteLine($"window gameplay frame ({width}x{height}, {(onFoot ? "walker" : "chase")} view, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
         Console.WriteLine($"  {MeasuredFrames / seconds:F1} frames per second, {seconds * 1000 / MeasuredFrames:F2} ms per frame (game tick + drawing + swap)");
         Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls, {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
         Console.WriteLine($"  allocated {allocated / (double)MeasuredFrames:F1} bytes/frame");

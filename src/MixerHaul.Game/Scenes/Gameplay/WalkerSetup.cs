@@ -62,9 +62,10 @@ public static class WalkerSetup
     {
         var eye = scene.CreateObject(name, owner);
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
+        camera.FieldOfView = 60f;
         camera.Near = 0.05f;
-        camera.Far = 1500f;
+        // The fog has hidden everything by then.
+        camera.Far = 600f;
         camera.Depth = depth;
         return eye;
     }
