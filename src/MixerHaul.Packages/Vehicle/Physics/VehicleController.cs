@@ -334,7 +334,8 @@ public sealed class VehicleController : Component
 
         float travel = MathF.Max(0f, reach - hit.Distance);
         float compression = MathF.Min(travel, wheel.SuspensionDistance);
-        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : 0f;
+        // A wheel that has just landed is damped by how fast its mount comes down, or a short suspension keeps bouncing.
+        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : -Vector3.Dot(Body.PointVelocity(mount), up);
         wheel.Travel = travel;
         wheel.IsGrounded = true;
         wheel.Compression = compression;
