@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | window [low|medium|high] [chase|walker] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|walker] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
-    "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 && args[2] == "walker"),
+    "headless-route" => HeadlessBench.Run(withRoute: true),
+    "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 ? args[2] : "chase"),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     _ => Fail(),

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -75,10 +76,7 @@ public static class SettingsSetup
         buttons.OnValueChanged(_ => menu.SetButtonsSensitivity());
         menu.SliderButton = buttons.GameObject;
 
-        var volume = menu.GameObject.AddComponent<VolumeOption>();
-        var volumeSlider = SliderRow(ui, panel, "SliderVolume", "Volume", 284, 0f, 1f, 0.8f, "0%");
-        volumeSlider.OnValueChanged(_ => volume.SetMasterVolume());
-        volume.VolumeSlider = volumeSlider.GameObject;
+        AudioSettingsSetup.Build(ui, panel, menu.GameObject, 284);
 
         var window = menu.GameObject.AddComponent<WindowOptions>();
         var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 338), new Vector2(WindowWidth, 50));
@@ -107,6 +105,7 @@ public static class SettingsSetup
         var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), 414), actionSize,
             fontSize: 26f);
 
+        ControlsPageSetup.Build(scene, ui, panel, backdrop, menu, inGarage ? null : menu.GameObject.AddComponent<TruckRespawn>());
         backdrop.SetActive(false);
         return (menu, backdrop, close);
     }

@@ -38,8 +38,12 @@ public sealed class CareSetup
         _ui = ui;
     }
 
-    public void Build(Dashboard dashboard, Cash wallet, GameAssets assets)
+    public void Build(Dashboard dashboard, Cash wallet, GameAssets assets, LoadCarSelected trucks)
     {
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int truck = 1; truck <= templates.Length; truck++)
+            if (templates[truck - 1] is { } template) AddDamageSmoke(template, TruckModels.Get(truck));
+
         var display = dashboard.GameObject.AddComponent<DashboardDisplay>();
         display.NoFuelPanel = NoFuelPanel(display);
 
@@ -60,6 +64,26 @@ public sealed class CareSetup
         dirt.TeslaMet = assets.Paint.Cab(5);
         dirt.MAN = dirt.Volvo = dirt.Scania = dirt.DAF = dirt.Tesla = true;
         BuildCarWash(root, wallet, assets);
+    }
+
+    private void AddDamageSmoke(GameObject template, TruckModel model)
+    {
+        var smoke = _scene.CreateObject("DamageSmoke", template);
+        float top = model.Cab == CabStyle.CabOver ? model.CabFloor + 0.3f : model.BonnetTop;
+        smoke.Transform.LocalPosition = new Vector3(0, top, model.NoseZ + 0.6f);
+        smoke.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(80, 0, 0));
+        var effect = smoke.AddComponent<ParticleEffect>();
+        effect.Rate = 40f;
+        effect.Speed = 1.6f;
+        effect.Spread = 20f;
+        effect.Lifetime = 2.2f;
+        effect.Gravity = new Vector3(0, 0.6f, 0);
+        effect.StartSize = 0.5f;
+        effect.EndSize = 2.2f;
+        effect.StartColor = Color.FromHex(0x2B2B2B).WithAlpha(0.9f);
+        effect.EndColor = Color.FromHex(0x5A5A5A).WithAlpha(0.15f);
+        smoke.SetActive(false);
+        template.AddComponent<DamageSmoke>().Smoke = smoke;
     }
 
     private void BuildCarWash(GameObject root, Cash wallet, GameAssets assets)
@@ -107,7 +131,7 @@ public sealed class CareSetup
         var panel = SidePanel("CarWashPanel", "CAR WASH", 220);
         var top = new Vector2(0.5f, 0);
         _ui.Button("PayWashButton", panel, $"Wash: {MoneyFormat.Format(Prices.CarWash)}", top, new Vector2(0, 66), new Vector2(300, 56),
-            fontSize: 24f).OnClick(wallet.PayToCarWash);
+            fontSize: 24f).OnClick(wallet.PayToCarWash).PlaysClick = false;
         _ui.Button("VideoWashButton", panel, "Video: free wash", top, new Vector2(0, 138), new Vector2(300, 56),
             VideoColor, 22f, Color.White).OnClick(ad.LoadAd);
         return panel;
@@ -123,7 +147,7 @@ public sealed class CareSetup
         _ui.Label("Subtitle", panel, "The engine has died. Fill the tank to drive on.", top, new Vector2(0, 80), new Vector2(520, 30), 20f,
             color: new Color(1, 1, 1, 0.75f));
         _ui.Button("RefillCashButton", panel, $"Fill up for {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 136),
-            new Vector2(420, 62), fontSize: 26f).OnClick(display.RefillCash);
+            new Vector2(420, 62), fontSize: 26f).OnClick(display.RefillCash).PlaysClick = false;
         _ui.Button("RefillVideoButton", panel, "Watch a video: free fill-up", top, new Vector2(0, 220), new Vector2(420, 62),
             VideoColor, 24f, Color.White).OnClick(display.RefillWatchAD);
         panel.SetActive(false);
@@ -135,7 +159,7 @@ public sealed class CareSetup
         var panel = SidePanel(name, "FUEL STATION", 290);
         var top = new Vector2(0.5f, 0);
         _ui.Button("RefillCashButton", panel, $"Fill up: {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 66), new Vector2(300, 56),
-            fontSize: 24f).OnClick(display.RefillCash);
+            fontSize: 24f).OnClick(display.RefillCash).PlaysClick = false;
         _ui.Button("RefillVideoButton", panel, "Video: free fill-up", top, new Vector2(0, 138), new Vector2(300, 56),
             VideoColor, 22f, Color.White).OnClick(display.RefillWatchAD);
         _ui.Button("RepairButton", panel, "Repair the truck (free)", top, new Vector2(0, 210), new Vector2(300, 56),

@@ -67,6 +67,7 @@ public static class WalkerSetup
         // The fog has hidden everything by then.
         camera.Far = 600f;
         camera.Depth = depth;
+        camera.CullingMask = GameLayers.WorldMask;
         return eye;
     }
 

@@ -24,7 +24,7 @@ public static class WorldSetup
         var clock = world.AddComponent<TimeController>();
         clock.sun = scene.FindByName(TownBuilder.SunName)?.GetComponent<Light>();
         clock.secondsInFullDay = SecondsInFullDay;
-        clock.currentTimeOfDay = MorningTimeOfDay;
+        clock.currentTimeOfDay = scene.Host.Services.Get<LaunchOptions>()?.TimeOfDay ?? MorningTimeOfDay;
         world.AddComponent<DayNightLook>().Clock = clock;
         var lights = world.AddComponent<NightLights>();
         lights.Clock = clock;
