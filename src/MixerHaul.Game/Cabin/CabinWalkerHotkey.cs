@@ -1,5 +1,6 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Packages.Walking;
 
 namespace MixerHaul.Game.Cabin;
@@ -20,7 +21,7 @@ public sealed class CabinWalkerHotkey : Component
     {
         bool standing = Scene.Find<ActivateCabinWalker>()?.CabinWalker is { IsLive: true };
         bool driving = !standing && (_walking ??= Scene.Find<WalkingManager>())?.Seat() is { AtTheWheel: true };
-        if (Host.Input.WasPressed(Key.G) && Buttons is not null)
+        if (Host.Input.WasPressed(Key.G) && !VehicleSettings.Of(Host).Bindings.Capturing && Buttons is not null)
         {
             if (standing) Buttons.deactivateall();
             else if (driving) Buttons.Activatecabinwalk();

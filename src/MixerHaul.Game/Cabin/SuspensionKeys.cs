@@ -1,9 +1,10 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Cabin;
 
-/// <summary>Page Up / Page Down and the gamepad's pad up / down hold the suspension buttons, sound and all.</summary>
+/// <summary>Page Up / Page Down and the gamepad's pad right / down hold the suspension buttons, sound and all.</summary>
 public sealed class SuspensionKeys : Component
 {
     public SuspensionDown? Raise;
@@ -15,8 +16,9 @@ public sealed class SuspensionKeys : Component
     protected override void Update()
     {
         var input = Host.Input;
-        bool raise = input.IsDown(Key.PageUp) || input.IsDown(GamepadButton.DpadUp);
-        bool lower = input.IsDown(Key.PageDown) || input.IsDown(GamepadButton.DpadDown);
+        bool choosingKey = VehicleSettings.Of(Host).Bindings.Capturing;
+        bool raise = !choosingKey && (input.IsDown(Key.PageUp) || input.IsDown(GamepadButton.DpadRight));
+        bool lower = !choosingKey && (input.IsDown(Key.PageDown) || input.IsDown(GamepadButton.DpadDown));
         if (raise != _raising && Raise is not null)
         {
             if (raise) Raise.OnPointerDown();

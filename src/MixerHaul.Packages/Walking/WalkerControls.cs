@@ -1,12 +1,15 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Packages.Walking;
 
 /// <summary>
-/// The walker's controls: W/S or up/down walk, A/D step sideways, left/right turn, shift runs; dragging the mouse
-/// (not started on a button) looks about; the gamepad's left stick walks, its right stick looks, its west button runs.
+/// The walker's controls, on the driving bindings: throttle walks on, brake walks back, steering turns, boost runs;
+/// dragging the pointer (not started on a button) looks about; the gamepad's left stick walks and steps sideways,
+/// its right stick looks.
 /// </summary>
 public sealed class WalkerControls
 {
@@ -20,10 +23,12 @@ public sealed class WalkerControls
     public WalkerInput Read(Scene scene, float dt)
     {
         var input = scene.Host.Input;
-        float forward = Axis(input.IsDown(Key.W) || input.IsDown(Key.Up), input.IsDown(Key.S) || input.IsDown(Key.Down));
-        float side = Axis(input.IsDown(Key.D), input.IsDown(Key.A));
-        var look = new Vector2(Axis(input.IsDown(Key.Right), input.IsDown(Key.Left)) * KeyTurnSpeed * dt, 0f);
-        bool run = input.IsDown(Key.Shift);
+        var bindings = VehicleSettings.Of(scene.Host).Bindings;
+        float forward = Axis(bindings.IsKeyDown(input, ControlAction.Throttle), bindings.IsKeyDown(input, ControlAction.Brake));
+        float side = 0f;
+        float turn = Axis(bindings.IsKeyDown(input, ControlAction.SteerRight), bindings.IsKeyDown(input, ControlAction.SteerLeft));
+        var look = new Vector2(turn * KeyTurnSpeed * dt, 0f);
+        bool run = bindings.IsKeyDown(input, ControlAction.Boost);
 
         if (input.PointerPressed) _dragging = !scene.Ui.PointerOverUi;
         else if (!input.PointerDown) _dragging = false;
@@ -36,10 +41,12 @@ public sealed class WalkerControls
 
         if (input.GamepadConnected)
         {
-            side += input.LeftStick.X;
-            forward -= input.LeftStick.Y;
-            look += new Vector2(input.RightStick.X, -input.RightStick.Y) * StickLookSpeed * dt;
-            run |= input.IsDown(GamepadButton.West);
+            var walk = DeadZone(input.LeftStick, bindings.StickDeadZone);
+            side += walk.X;
+            forward -= walk.Y;
+            var aim = DeadZone(input.RightStick, bindings.StickDeadZone);
+            look += new Vector2(aim.X, -aim.Y) * StickLookSpeed * dt;
+            run |= bindings.PadValue(input, ControlAction.Boost) > 0.5f;
         }
         var move = new Vector2(side, forward);
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
@@ -47,4 +54,6 @@ public sealed class WalkerControls
     }
 
     private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    private static Vector2 DeadZone(Vector2 stick, float deadZone) => stick.Length() <= deadZone ? Vector2.Zero : stick;
 }

@@ -1,11 +1,12 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.UI;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Packages.Walking;
 
 /// <summary>
-/// The scene's walker and the doors it uses. F (or the gamepad's east button, or <see cref="Toggle"/>) gets the
+/// The scene's walker and the doors it uses. F (or the gamepad's pad left, or <see cref="Toggle"/>) gets the
 /// driver out of a slow vehicle or in by the nearest door within reach. After each switch the manager waits
 /// <see cref="WaitTime"/> seconds before taking another request. It also keeps the walker in a vehicle when it is
 /// neither on foot nor anyone's driver, and gets a shown walker out of the vehicle that still counts it as driver.
@@ -87,7 +88,8 @@ public sealed class WalkingManager : Component
     {
         WaitTime = MathF.Max(0f, WaitTime - Host.Time.DeltaTime);
         KeepConsistent();
-        if (Host.Input.WasPressed(Key.F) || Host.Input.WasPressed(GamepadButton.East)) Toggle();
+        bool choosingKey = VehicleSettings.Of(Host).Bindings.Capturing;
+        if (!choosingKey && (Host.Input.WasPressed(Key.F) || Host.Input.WasPressed(GamepadButton.DpadLeft))) Toggle();
         ShowButton();
     }
 

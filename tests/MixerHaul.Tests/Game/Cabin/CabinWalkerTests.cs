@@ -76,9 +76,9 @@ public sealed class CabinWalkerTests
         town.Buttons.Activatecabinwalk();
         town.Run(0.1);
         Assert.Equal(town.StartPoint.Transform.Position, town.CabWalker.Transform.Position, new Vector3Comparer(1e-3f));
-        town.Host.Input.SetKey(Key.D, true);
+        town.Host.Input.SetKey(Key.S, true);
         town.Run(0.5);
-        town.Host.Input.SetKey(Key.D, false);
+        town.Host.Input.SetKey(Key.S, false);
         Assert.True(Vector3.Distance(town.StartPoint.Transform.Position, town.CabWalker.Transform.Position) > 0.2f);
 
         town.Buttons.Activatecabinwalk();
