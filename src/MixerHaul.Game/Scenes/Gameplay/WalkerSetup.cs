@@ -35,9 +35,9 @@ public static class WalkerSetup
         var hotkey = buttons.GameObject.AddComponent<CabinWalkerHotkey>();
         hotkey.Buttons = buttons;
         hotkey.StandUpButton = ui.Button("StandUpButton", hud, "STAND UP", new Vector2(1, 0), new Vector2(-16, 208), new Vector2(110, 50),
-            UiFactory.SecondaryButtonColor, 20f, Color.White).OnClick(buttons.Activatecabinwalk).GameObject;
+            UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.Activatecabinwalk).GameObject;
         hotkey.SitDownButton = ui.Button("SitDownButton", hud, "SIT DOWN", new Vector2(1, 0), new Vector2(-16, 208), new Vector2(110, 50),
-            UiFactory.SecondaryButtonColor, 20f, Color.White).OnClick(buttons.deactivateall).GameObject;
+            UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.deactivateall).GameObject;
         hotkey.SitDownButton.SetActive(false);
 
         for (int truck = 1; truck <= TruckModels.Count; truck++)

@@ -2,7 +2,11 @@ using System.Numerics;
 using MixerHaul.Engine.Audio;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Packages.Vehicle;
 using MixerHaul.Tests.Support;
@@ -126,5 +130,26 @@ public sealed class SuspensionTests
         reference.Transform.Position = new Vector3(5f, 0.3f, -4f);
         scene.Step();
         Assert.Equal(new Vector3(-0.6f, 0.3f, 2f), fake.Transform.Position, comparer);
+    }
+
+    [Fact]
+    public void Every_twin_tyre_of_the_live_truck_has_an_inner_half_following_its_own_wheel_at_its_height()
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, 1);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(1);
+        for (int i = 0; i < 60; i++) host.Tick(TestScene.FrameTime);
+        var truck = host.ActiveScene!.Find<VehicleController>()!.GameObject;
+        var fakes = new List<FakeWheel>();
+        truck.GetComponentsInChildren(fakes);
+
+        Assert.Equal(TruckModels.Get(1).Wheels.Count(w => w.Dual), fakes.Count);
+        foreach (var fake in fakes)
+        {
+            Assert.Equal(fake.GameObject.Name, fake.referenceWheel!.Name + TruckArt.InnerTyreSuffix);
+            Assert.Same(truck, fake.referenceWheel.Parent);
+            Assert.Equal(fake.referenceWheel.Transform.Position.Y, fake.Transform.Position.Y, 4);
+        }
     }
 }
