@@ -116,7 +116,7 @@ public sealed class WalkingManager : Component
     private void ShowButton()
     {
         if (ToggleButton is null) return;
-        string? text = OnFoot
+        string? text = WaitTime > 0f ? null : OnFoot
             ? NearestFreeDoor() is not null ? GetInText : null
             : Seat() is { AtTheWheel: true } ? GetOutText : null;
         bool shown = text is not null;

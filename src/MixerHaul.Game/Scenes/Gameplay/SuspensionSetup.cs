@@ -4,6 +4,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Sounds;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 

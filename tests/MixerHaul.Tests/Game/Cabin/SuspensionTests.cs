@@ -6,6 +6,7 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Sounds;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Packages.Vehicle;

@@ -1,6 +1,6 @@
 using MixerHaul.Engine.Audio;
 
-namespace MixerHaul.Game.Cabin;
+namespace MixerHaul.Game.Sounds;
 
 /// <summary>Air let out of a valve: white noise with its low end taken off and a slight flutter, for the suspension.</summary>
 public sealed class AirHissSound : ISoundGenerator
