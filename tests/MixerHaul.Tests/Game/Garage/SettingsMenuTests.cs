@@ -251,7 +251,14 @@ public class SettingsMenuTests
         Assert.Equal(driverIn, door.Driver == walker);
         Assert.Equal(!driverIn, walker.GameObject.ActiveSelf);
         Assert.Equal(!driverIn, created.Parked);
-        if (driverIn) Assert.InRange(walking.WaitTime, SettingsMenu.DriverSwapWait - 0.05f, SettingsMenu.DriverSwapWait);
+        if (driverIn)
+        {
+            Assert.InRange(walking.WaitTime, SettingsMenu.DriverSwapWait - 0.05f, SettingsMenu.DriverSwapWait);
+            Assert.False(walking.ToggleButton!.ActiveSelf);
+            for (int i = 0; i < (int)(SettingsMenu.DriverSwapWait * 60) + 2; i++) town.Host.Tick(1f / 60f);
+            Assert.True(walking.ToggleButton.ActiveSelf);
+            Assert.Equal(WalkingManager.GetOutText, walking.ToggleLabel!.Text);
+        }
         else
         {
             Assert.Equal(0f, walking.WaitTime);
