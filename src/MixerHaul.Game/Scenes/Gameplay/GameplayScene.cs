@@ -78,5 +78,6 @@ public sealed class GameplayScene : ISceneBuilder
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
+        new DriverAidsSetup(scene, ui).Build(loader, hud);
     }
 }
