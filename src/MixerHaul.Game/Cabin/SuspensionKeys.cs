@@ -4,7 +4,7 @@ using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Cabin;
 
-/// <summary>Page Up / Page Down and the gamepad's pad right / down hold the suspension buttons, sound and all.</summary>
+/// <summary>Page Up / Page Down hold the suspension buttons, sound and all.</summary>
 public sealed class SuspensionKeys : Component
 {
     public SuspensionDown? Raise;
@@ -17,8 +17,8 @@ public sealed class SuspensionKeys : Component
     {
         var input = Host.Input;
         bool choosingKey = VehicleSettings.Of(Host).Bindings.Capturing;
-        bool raise = !choosingKey && (input.IsDown(Key.PageUp) || input.IsDown(GamepadButton.DpadRight));
-        bool lower = !choosingKey && (input.IsDown(Key.PageDown) || input.IsDown(GamepadButton.DpadDown));
+        bool raise = !choosingKey && input.IsDown(Key.PageUp);
+        bool lower = !choosingKey && input.IsDown(Key.PageDown);
         if (raise != _raising && Raise is not null)
         {
             if (raise) Raise.OnPointerDown();

@@ -6,7 +6,7 @@ using MixerHaul.Packages.Vehicle.Physics;
 namespace MixerHaul.Packages.Walking;
 
 /// <summary>
-/// The scene's walker and the doors it uses. F (or the gamepad's pad left, or <see cref="Toggle"/>) gets the
+/// The scene's walker and the doors it uses. F (or <see cref="Toggle"/>, the on-screen button) gets the
 /// driver out of a slow vehicle or in by the nearest door within reach. After each switch the manager waits
 /// <see cref="WaitTime"/> seconds before taking another request. It also keeps the walker in a vehicle when it is
 /// neither on foot nor anyone's driver, and gets a shown walker out of the vehicle that still counts it as driver.
@@ -89,7 +89,7 @@ public sealed class WalkingManager : Component
         WaitTime = MathF.Max(0f, WaitTime - Host.Time.DeltaTime);
         KeepConsistent();
         bool choosingKey = VehicleSettings.Of(Host).Bindings.Capturing;
-        if (!choosingKey && (Host.Input.WasPressed(Key.F) || Host.Input.WasPressed(GamepadButton.DpadLeft))) Toggle();
+        if (!choosingKey && Host.Input.WasPressed(Key.F)) Toggle();
         ShowButton();
     }
 
