@@ -21,7 +21,8 @@ public sealed class CabinWalkerHotkey : Component
     {
         bool standing = Scene.Find<ActivateCabinWalker>()?.CabinWalker is { IsLive: true };
         bool driving = !standing && (_walking ??= Scene.Find<WalkingManager>())?.Seat() is { AtTheWheel: true };
-        if (Host.Input.WasPressed(Key.G) && !VehicleSettings.Of(Host).Bindings.Capturing && Buttons is not null)
+        bool paused = Host.Time.DeltaTime <= 0f;
+        if (!paused && Host.Input.WasPressed(Key.G) && !VehicleSettings.Of(Host).Bindings.Capturing && Buttons is not null)
         {
             if (standing) Buttons.deactivateall();
             else if (driving) Buttons.Activatecabinwalk();

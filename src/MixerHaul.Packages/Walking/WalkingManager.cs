@@ -88,8 +88,8 @@ public sealed class WalkingManager : Component
     {
         WaitTime = MathF.Max(0f, WaitTime - Host.Time.DeltaTime);
         KeepConsistent();
-        bool choosingKey = VehicleSettings.Of(Host).Bindings.Capturing;
-        if (!choosingKey && Host.Input.WasPressed(Key.F)) Toggle();
+        bool paused = Host.Time.DeltaTime <= 0f;
+        if (!paused && !VehicleSettings.Of(Host).Bindings.Capturing && Host.Input.WasPressed(Key.F)) Toggle();
         ShowButton();
     }
 

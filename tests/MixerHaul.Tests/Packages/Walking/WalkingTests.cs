@@ -88,12 +88,18 @@ public sealed class WalkingTests
         Assert.InRange(rig.Walker.Transform.Position.Y, -0.01f, 0.01f);
     }
 
-    [Fact]
-    public void A_driver_cannot_get_out_of_a_moving_truck()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_driver_cannot_get_out_of_a_moving_truck_nor_while_the_game_is_paused(bool moving)
     {
         var rig = new Fixture();
-        rig.Hold(Key.Up, 4);
-        Assert.True(rig.Truck.SpeedKmh > rig.Manager.LeaveSpeedKmh);
+        if (moving)
+        {
+            rig.Hold(Key.Up, 4);
+            Assert.True(rig.Truck.SpeedKmh > rig.Manager.LeaveSpeedKmh);
+        }
+        else rig.Scene.Host.Time.TimeScale = 0f;
         rig.Tap(Key.F);
         Assert.False(rig.Walker.GameObject.ActiveSelf);
         Assert.Same(rig.Walker, rig.Door.Driver);
