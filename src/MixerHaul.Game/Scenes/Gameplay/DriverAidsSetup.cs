@@ -15,8 +15,8 @@ using MixerHaul.Packages.Vehicle.Sound;
 namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Builds the driver aids: on every truck the blinking dashboard and outside indicator lamps and a siren light
-/// bar; in the scene their switches, a row of HUD buttons, their keys, and the on-screen arrows and cruise line.
+/// Builds the driver aids: on every truck the blinking dashboard and outside indicator lamps, the moving needles
+/// and steering wheel, and a siren light bar; in the scene their switches, a row of HUD buttons, their keys, and the on-screen arrows and cruise line.
 /// Runs after the cockpit instruments are built, since the dashboard lamps are theirs.
 /// </summary>
 public sealed class DriverAidsSetup
@@ -62,6 +62,8 @@ public sealed class DriverAidsSetup
         {
             lamps.TruckIndicatorLeft = DashboardLamp(cockpit.indic_left);
             lamps.TruckIndicatorRight = DashboardLamp(cockpit.inidc_right);
+            var instruments = template.AddComponent<CockpitInstruments>();
+            (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.Speed_needle, cockpit.RPM_needle, cockpit.steeringwheel);
         }
         var outside = template.AddComponent<ExteriorIndicators>();
         outside.Indicators = lamps;

@@ -84,4 +84,35 @@ public sealed class DriverAidsSceneTests
         Assert.False(vehicle.CruiseControl);
         Assert.False(scene.FindByName("CruiseText")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0f, 135f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(1f, -135f)]
+    [InlineData(1.4f, -135f)]
+    public void A_needle_sweeps_from_lower_left_to_lower_right(float share, float degrees) =>
+        Assert.Equal(degrees, CockpitInstruments.NeedleDegrees(share), 3);
+
+    [Fact]
+    public void The_needles_rise_with_the_truck_s_speed_and_the_wheel_turns_with_its_steering()
+    {
+        var host = StartGameplay(3);
+        var scene = host.ActiveScene!;
+        var vehicle = scene.Find<VehicleController>()!;
+        var instruments = vehicle.GameObject.GetComponent<CockpitInstruments>()!;
+        var needle = instruments.SpeedNeedle!;
+        needle.SetActive(true);
+        instruments.SteeringWheel!.SetActive(true);
+        Run(host, 0.1);
+        var wheelAtRest = instruments.SteeringWheel.Transform.LocalRotation;
+        float Tip() => System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, needle.Transform.LocalRotation).X;
+        float standing = Tip();
+
+        vehicle.ExternalInput = true;
+        vehicle.SetInput(1f, 0f, 0.6f);
+        Run(host, 4);
+        Assert.True(vehicle.SpeedKmh > 15f);
+        Assert.True(Tip() > standing + 0.05f, $"the needle tip moved right from {standing:F2} to {Tip():F2}");
+        Assert.True(System.Numerics.Quaternion.Dot(wheelAtRest, instruments.SteeringWheel.Transform.LocalRotation) < 0.95f);
+    }
 }
