@@ -1,5 +1,6 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Packages.Walking;
 
@@ -22,7 +23,7 @@ public sealed class CabinWalkerHotkey : Component
         bool standing = Scene.Find<ActivateCabinWalker>()?.CabinWalker is { IsLive: true };
         bool driving = !standing && (_walking ??= Scene.Find<WalkingManager>())?.Seat() is { AtTheWheel: true };
         bool paused = Host.Time.DeltaTime <= 0f;
-        if (!paused && Host.Input.WasPressed(Key.G) && !VehicleSettings.Of(Host).Bindings.Capturing && Buttons is not null)
+        if (!paused && VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.StandUp) && Buttons is not null)
         {
             if (standing) Buttons.deactivateall();
             else if (driving) Buttons.Activatecabinwalk();

@@ -1,5 +1,6 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Cabin;
@@ -16,9 +17,9 @@ public sealed class SuspensionKeys : Component
     protected override void Update()
     {
         var input = Host.Input;
-        bool choosingKey = VehicleSettings.Of(Host).Bindings.Capturing;
-        bool raise = !choosingKey && input.IsDown(Key.PageUp);
-        bool lower = !choosingKey && input.IsDown(Key.PageDown);
+        var bindings = VehicleSettings.Of(Host).Bindings;
+        bool raise = bindings.IsKeyDown(input, ControlAction.SuspensionRaise) || bindings.PadValue(input, ControlAction.SuspensionRaise) > 0.5f;
+        bool lower = bindings.IsKeyDown(input, ControlAction.SuspensionLower) || bindings.PadValue(input, ControlAction.SuspensionLower) > 0.5f;
         if (raise != _raising && Raise is not null)
         {
             if (raise) Raise.OnPointerDown();

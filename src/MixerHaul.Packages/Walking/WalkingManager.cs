@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.UI;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Packages.Walking;
@@ -89,7 +90,7 @@ public sealed class WalkingManager : Component
         WaitTime = MathF.Max(0f, WaitTime - Host.Time.DeltaTime);
         KeepConsistent();
         bool paused = Host.Time.DeltaTime <= 0f;
-        if (!paused && !VehicleSettings.Of(Host).Bindings.Capturing && Host.Input.WasPressed(Key.F)) Toggle();
+        if (!paused && VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.GetOut)) Toggle();
         ShowButton();
     }
 
