@@ -79,6 +79,7 @@ public sealed class MissionsSetup
         var loadRed = _scene.CreateObject("LoadRed", root);
         loadRed.Transform.Position = _town.PlantLoading.Pose.Position with { Y = GroundY };
         AddRenderer(loadRed, MarkerMeshes.Beacon("LoadRed", 16f), Glow("LoadRed", Color.FromHex(0xFF3B30).WithAlpha(0.85f)));
+        loadRed.AddComponent<HideNearCamera>();
         loadRed.SetActive(false);
 
         var plantCement = _scene.CreateObject("CementParticles", root);
@@ -300,6 +301,7 @@ public sealed class MissionsSetup
         var beacon = _scene.CreateObject(name, parent);
         beacon.Transform.LocalPosition = new Vector3(0, GroundY - parent.Transform.Position.Y, 0);
         AddRenderer(beacon, MarkerMeshes.Beacon(name, height), Glow(name, color));
+        beacon.AddComponent<HideNearCamera>();
     }
 
     private static void CementStream(GameObject obj, float rate, float speed)
