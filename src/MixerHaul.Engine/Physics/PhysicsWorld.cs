@@ -265,7 +265,12 @@ public sealed class PhysicsWorld : IDisposable
         _events.Clear();
     }
 
-    internal void FinishAuthoring() { }
+    /// <summary>Scenery built with the scene never moves: its shapes leave the tree's update list (they still collide and are hit by rays).</summary>
+    internal void FinishAuthoring()
+    {
+        foreach (var (shape, collider) in _shapeOwners)
+            if (collider.StaticBody is not null && ReferenceEquals(collider.Shape, shape)) _world.DynamicTree.DeactivateProxy(shape);
+    }
 
     public void Dispose() => _world.Dispose();
 
