@@ -95,7 +95,7 @@ public sealed class PlaceArt
         _solids.Add((office + Vector3.UnitY * 3.5f, officeSize));
         var flag = place.At(30f, 6f);
         props.AddPrism(flag, 0.08f, 10f, 6, Steel);
-        _solids.Add((flag + Vector3.UnitY * 2f, new Vector3(0.2f, 4f, 0.2f)));
+        _solids.Add((flag + Vector3.UnitY * 2f, new Vector3(0.4f, 4f, 0.4f)));
         props.AddBox(flag + Vector3.UnitY * 9.2f + place.Along * 1f, Oriented(place, 2f, 1.2f, 0.04f), Color.FromHex(0xED8936));
         AddBoard(place, "JOBS", Color.FromHex(0xED8936), 6f);
         var label = Label("BaseSign", place.At(-12f, 20f - 8.2f, 7.8f), -place.Inward, "MIXER HAUL BASE", 0.8f, Color.FromHex(0x1A202C));
@@ -211,7 +211,7 @@ public sealed class PlaceArt
         foreach (float s in new[] { -1.6f, 1.6f })
         {
             props.AddPrism(board + place.Along * s, 0.08f, 3.4f, 5, Steel);
-            _solids.Add((board + place.Along * s + Vector3.UnitY * 1.5f, new Vector3(0.2f, 3f, 0.2f)));
+            _solids.Add((board + place.Along * s + Vector3.UnitY * 1.5f, new Vector3(0.4f, 3f, 0.4f)));
         }
         props.AddBox(board + Vector3.UnitY * 3f, Oriented(place, 3.8f, 1.8f, 0.12f), color);
         Label(title.Replace(' ', '_'), board + Vector3.UnitY * 2.85f - place.Inward * 0.08f, -place.Inward, title, 0.42f, Color.White);

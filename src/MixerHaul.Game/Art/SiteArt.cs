@@ -101,7 +101,7 @@ public sealed class SiteArt
         var mid = (from + to) * 0.5f + Vector3.UnitY * 1f;
         var dir = Vector3.Normalize(to - from);
         float length = Vector3.Distance(from, to) + 0.2f;
-        solids.Add((mid + Vector3.UnitY * 0.05f, MathF.Abs(dir.X) > 0.5f ? new Vector3(length, 2.1f, 0.2f) : new Vector3(0.2f, 2.1f, length)));
+        solids.Add((mid + Vector3.UnitY * 0.05f, MathF.Abs(dir.X) > 0.5f ? new Vector3(length, 2.1f, 0.4f) : new Vector3(0.4f, 2.1f, length)));
         props.AddBox(mid, new Vector3(0.06f, 1.9f, Vector3.Distance(from, to)), Fence, LowPoly.FromTo(Vector3.UnitZ, dir));
         props.AddBox(mid + Vector3.UnitY * 0.98f, new Vector3(0.1f, 0.08f, Vector3.Distance(from, to)), Color.FromHex(0xE67E22), LowPoly.FromTo(Vector3.UnitZ, dir));
         int posts = Math.Max(1, (int)(Vector3.Distance(from, to) / 6f));

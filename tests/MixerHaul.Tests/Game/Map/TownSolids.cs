@@ -28,6 +28,14 @@ public sealed class TownSolids
         return null;
     }
 
+    /// <summary>True when some box (other than the ground) overlaps <paramref name="box"/>.</summary>
+    public bool Overlaps(OrientedBox box)
+    {
+        foreach (var solid in _boxes)
+            if (solid.Center.Y + solid.HalfExtents.Y > 0.01f && solid.Overlaps(box)) return true;
+        return false;
+    }
+
     /// <summary>The first box the segment from <paramref name="from"/> to <paramref name="to"/> passes through, if any.</summary>
     public OrientedBox? Crossing(Vector3 from, Vector3 to)
     {
