@@ -80,6 +80,20 @@ public class MissionsSetupTests
     }
 
     [Fact]
+    public void Stopping_at_the_hospital_board_closes_the_job_board_so_the_two_never_overlap()
+    {
+        var town = Create();
+        town.Drive(TestTown.Create().JobBoard.Pose.Position);
+        town.Test.RunFor(0.3);
+        Assert.True(town.Live("MissionPanel").IsLive);
+
+        town.Drive(TestTown.Create().HospitalBoard.Pose.Position);
+        town.Test.RunFor(0.3);
+        Assert.True(town.Live("HospitalBoardPanel").IsLive);
+        Assert.False(town.Live("MissionPanel").IsLive);
+    }
+
+    [Fact]
     public void The_scene_starts_idle_with_only_the_boards_shown()
     {
         var town = Create();
