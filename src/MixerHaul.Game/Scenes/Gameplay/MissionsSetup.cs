@@ -93,6 +93,9 @@ public sealed class MissionsSetup
         loading.CementParticles = plantCement;
         loading.thistrigger = plantZone;
         loading.LoadRed = loadRed;
+        var loadingPos = _scene.CreateObject("LoadingPos", root);
+        loadingPos.Transform.SetPositionAndRotation(_town.PlantSpout with { Y = _town.Spawn.Position.Y }, _town.PlantLoading.Pose.Rotation);
+        loading.LoadingPos = loadingPos;
         plantZone.SetActive(false);
 
         board.MissionPanel = boardPanel;
@@ -100,6 +103,7 @@ public sealed class MissionsSetup
         board.LoadSiloTrigger = plantZone;
         board.MissionsLoad = jobBoardZone;
 
+        _panels.Progress();
         var tip = _scene.CreateObject("ShowStartMissionPanel", root).AddComponent<ShowStartMissionPanel>();
         tip.MissionStartPanel = _panels.Tip();
 

@@ -105,7 +105,7 @@ public class MissionBoardTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_first_load_tip_shows_from_12_s_to_18_s_only_while_tut_is_0(int tut, bool shown)
+    public void The_first_load_tip_shows_as_loading_starts_for_8_s_only_while_tut_is_0(int tut, bool shown)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.Tutorial, tut);
@@ -114,13 +114,10 @@ public class MissionBoardTests
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
 
-        rig.RunFor(11.9);
-        Assert.False(rig.TipPanel.ActiveSelf);
-        rig.RunFor(0.2);
+        Assert.Equal(shown, rig.TipPanel.ActiveSelf);
+        rig.RunFor(7.8);
         Assert.Equal(shown, rig.TipPanel.ActiveSelf);
         Assert.True(rig.Truck.IsFrozen);
-        rig.RunFor(5.7);
-        Assert.Equal(shown, rig.TipPanel.ActiveSelf);
         Assert.Equal(tut, prefs.GetInt(PrefKeys.Tutorial));
         rig.RunFor(0.2);
         Assert.False(rig.TipPanel.ActiveSelf);
@@ -134,7 +131,7 @@ public class MissionBoardTests
         var rig = MissionRig.Create(prefs);
         rig.Board.Mission1();
         rig.MoveTruck(MissionRig.PlantAt);
-        rig.RunFor(15);
+        rig.RunFor(7);
         rig.Test.Host.Scenes.ReloadActive();
         rig.RunFor(10);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Tutorial));
