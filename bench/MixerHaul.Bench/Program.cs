@@ -1,12 +1,12 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | window [low|medium|high] | hotpaths]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | window [low|medium|high] [chase|fixed|cinematic|top|incab|wheel] | hotpaths]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
-    "window" => WindowBench.Run(QualityLevel(args)),
+    "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 ? args[2] : "chase"),
     "hotpaths" => HotPaths(),
     _ => Fail(),
 };
