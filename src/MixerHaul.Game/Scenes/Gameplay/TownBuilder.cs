@@ -63,7 +63,7 @@ public sealed class TownBuilder
         batches.Build(scene, scene.CreateObject("Scenery", town));
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
-        AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids]);
+        AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids, .. buildings.Solids]);
         return plan.Layout;
     }
 

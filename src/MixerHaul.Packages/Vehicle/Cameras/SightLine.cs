@@ -24,6 +24,15 @@ public static class SightLine
         return length < 1e-3f || !physics.Raycast(target, line, length + Margin, out _, Layers.All, ignore);
     }
 
+    /// <summary>True when no solid stands within <paramref name="radius"/> of the spot across the ground, so a camera there does not hug a wall.</summary>
+    public static bool HasRoom(PhysicsWorld physics, Vector3 spot, float radius, RigidBody? ignore)
+    {
+        ReadOnlySpan<Vector3> around = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var direction in around)
+            if (physics.Raycast(spot, direction, radius, out _, Layers.All, ignore)) return false;
+        return true;
+    }
+
     /// <summary>
     /// The wanted spot, or the point on the line to it just short of the first solid in the way. When that would
     /// bring the camera closer than <see cref="MinDistance"/>, it looks down from above the target instead.

@@ -40,6 +40,9 @@ public sealed class VehicleCamera : Component
 
     public float TopHeight = 30f;
     public float FixedSpotDistance = 45f;
+
+    /// <summary>Clear ground a fixed camera keeps around itself, in metres.</summary>
+    public float FixedSpotRoom = 1.5f;
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
 
@@ -254,21 +257,24 @@ public sealed class VehicleCamera : Component
         return new Vector3(MathF.Sin(a) * CinematicDistance, 2.5f + 2f * MathF.Sin(a * 0.5f), MathF.Cos(a) * CinematicDistance);
     }
 
-    /// <summary>A roadside spot ahead that sees the truck: the right-hand side first, then others, else the first pulled in.</summary>
+    /// <summary>A spot ahead, by the road, that sees the truck and has room around it; else the first one pulled in.</summary>
     private Vector3 FixedSpot(Vector3 look, Vector3 heading, Vector3 right, RigidBody? body)
     {
         float ahead = FixedSpotDistance * 0.6f;
         Span<Vector3> spots =
         [
-            heading * ahead + right * 9f + Vector3.UnitY * 2f,
-            heading * ahead - right * 9f + Vector3.UnitY * 2f,
-            heading * (ahead * 0.5f) + right * 6f + Vector3.UnitY * 4f,
-            heading * (ahead * 0.5f) - right * 6f + Vector3.UnitY * 4f,
-            heading * 14f + Vector3.UnitY * 3f,
-            -heading * 14f + right * 4f + Vector3.UnitY * 6f,
+            heading * ahead + right * 4.5f + Vector3.UnitY * 2f,
+            heading * ahead - right * 7f + Vector3.UnitY * 2f,
+            heading * (ahead * 0.5f) + right * 4.5f + Vector3.UnitY * 3f,
+            heading * (ahead * 0.5f) - right * 7f + Vector3.UnitY * 3f,
+            heading * 14f + Vector3.UnitY * 4f,
+            -heading * 14f + right * 3f + Vector3.UnitY * 6f,
         ];
         foreach (var offset in spots)
-            if (SightLine.IsClear(Scene.Physics, look, look + offset, body)) return look + offset;
+        {
+            var spot = look + offset;
+            if (SightLine.IsClear(Scene.Physics, look, spot, body) && SightLine.HasRoom(Scene.Physics, spot, FixedSpotRoom, body)) return spot;
+        }
         return SightLine.Clamp(Scene.Physics, look, look + spots[0], body);
     }
 

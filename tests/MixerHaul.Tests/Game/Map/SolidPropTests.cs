@@ -106,11 +106,10 @@ public class SolidPropTests
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, a));
             bool clear = !solids.Overlaps(footprint);
             foreach (float offset in new[] { -1.4f, -0.7f, 0f, 0.7f, 1.4f })
-                foreach (float up in new[] { 0.6f, 2.5f })
+                foreach (float up in new[] { 0.6f, 1.8f, 3.1f })
                 {
                     var from = start - heading * (truckLength * 0.5f) + side * offset + Vector3.UnitY * up;
-                    var hit = solids.Crossing(from, prop.Center with { Y = up } + side * offset * 0.2f);
-                    clear &= hit is null || hit.Value.Equals(prop);
+                    clear &= solids.Crossing(from, prop.Center with { Y = up } + side * offset * 0.2f, except: prop) is null;
                 }
             if (clear) return (start, heading, reach);
         }

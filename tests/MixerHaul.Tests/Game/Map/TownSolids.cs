@@ -36,11 +36,11 @@ public sealed class TownSolids
         return false;
     }
 
-    /// <summary>The first box the segment from <paramref name="from"/> to <paramref name="to"/> passes through, if any.</summary>
-    public OrientedBox? Crossing(Vector3 from, Vector3 to)
+    /// <summary>The first box (but <paramref name="except"/>) the segment from <paramref name="from"/> to <paramref name="to"/> passes through, if any.</summary>
+    public OrientedBox? Crossing(Vector3 from, Vector3 to, OrientedBox? except = null)
     {
         foreach (var box in _boxes)
-            if (SegmentHits(box, from, to)) return box;
+            if (!box.Equals(except) && SegmentHits(box, from, to)) return box;
         return null;
     }
 
