@@ -100,6 +100,12 @@ public sealed class MissionPanels
         return button;
     }
 
+    /// <summary>A small line of text just above a HUD control saying what it is for.</summary>
+    public void Caption(GameObject control, string name, string text)
+    {
+        _ui.Label(name, control, text, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(240, 28), 19f);
+    }
+
     private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true)
     {
         var panel = _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);

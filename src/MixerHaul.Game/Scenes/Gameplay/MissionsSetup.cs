@@ -205,9 +205,11 @@ public sealed class MissionsSetup
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
         var buttons = mixer.AddComponent<ActivateButMixer>();
-        var faster = _panels.HudButton("MixerFasterButton", "Drum faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
-        var slower = _panels.HudButton("MixerSlowerButton", "Drum slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
+        var faster = _panels.HudButton("MixerFasterButton", "Turn faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
+        var slower = _panels.HudButton("MixerSlowerButton", "Turn slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
             UiFactory.SecondaryButtonColor);
+        _panels.Caption(faster.GameObject, "DrumCaption", "Mixer drum is slow:");
+        _panels.Caption(slower.GameObject, "DrumCaption", "Mixer drum is fast:");
         faster.OnClick(speeds.rotate_faster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
         slower.OnClick(speeds.rotate_slower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
         buttons.MixerFasterButton = faster.GameObject;

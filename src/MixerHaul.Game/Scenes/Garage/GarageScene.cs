@@ -158,9 +158,11 @@ public sealed class GarageScene : ISceneBuilder
     {
         var panel = ui.Panel(name, null, BottomCenter, new Vector2(0, -22), PlaySize, new Color(0.35f, 0.08f, 0.08f, 0.92f));
         ui.Label(name + "Title", panel, "LOCKED", new Vector2(0, 0), new Vector2(16, 8), new Vector2(150, 30), 22f, TextAlign.Left);
-        ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
+        var tag = panel.AddComponent<PriceTag>();
+        tag.Price = price;
+        tag.PriceText = ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
             TextAlign.Left, UiFactory.ButtonColor);
-        ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
+        tag.BuyButton = ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
         return panel;
     }
 
@@ -202,28 +204,33 @@ public sealed class GarageScene : ISceneBuilder
         ui.Label(name + "Price", panel, MoneyFormat.Format(TruckPaintShop.CoatPrice) + " a coat", new Vector2(0.5f, 0), new Vector2(0, 44),
             new Vector2(300, 24), 18f);
         ui.Label(name + "Cab", panel, "Cab", new Vector2(0, 0), new Vector2(16, 78), new Vector2(120, 26), 20f, TextAlign.Left);
-        SwatchRow(ui, name + "Cab", panel, 108, shop,
+        var marks = panel.AddComponent<PaintMarks>();
+        marks.Truck = shop.Truck;
+        marks.CabSwatches = SwatchRow(ui, name + "Cab", panel, 108, shop,
             [shop.SetColorBlack_Car, shop.SetColorWhite_Car, shop.SetColorBlue_Car, shop.SetColorGreen_Car,
              shop.SetColorYellow_Car, shop.SetColorRed_Car, shop.SetColorPink_Car, shop.SetColorBrown_Car]);
         ui.Label(name + "Drum", panel, "Drum", new Vector2(0, 0), new Vector2(16, 160), new Vector2(120, 26), 20f, TextAlign.Left);
-        SwatchRow(ui, name + "Drum", panel, 190, shop,
+        marks.DrumSwatches = SwatchRow(ui, name + "Drum", panel, 190, shop,
             [shop.SetColorBlack_Mixer, shop.SetColorWhite_Mixer, shop.SetColorBlue_Mixer, shop.SetColorGreen_Mixer,
              shop.SetColorYellow_Mixer, shop.SetColorRed_Mixer, shop.SetColorPink_Mixer, shop.SetColorBrown_Mixer]);
         return panel;
     }
 
-    private static void SwatchRow(UiFactory ui, string name, GameObject panel, float top, TruckPaintShop shop, Action[] operations)
+    private static Image?[] SwatchRow(UiFactory ui, string name, GameObject panel, float top, TruckPaintShop shop, Action[] operations)
     {
         const float size = 32f;
         const float gap = 5f;
+        var swatches = new Image?[operations.Length];
         for (int i = 0; i < operations.Length; i++)
         {
             int code = i + 1;
             var button = ui.Button(name + "Swatch" + code, panel, "", new Vector2(0, 0), new Vector2(16 + i * (size + gap), top),
                 new Vector2(size, size), shop.ColorFor(code));
-            button.GameObject.GetComponent<Image>()!.Outline = new Color(1, 1, 1, 0.7f);
+            swatches[i] = button.GameObject.GetComponent<Image>()!;
+            swatches[i]!.Outline = new Color(1, 1, 1, 0.7f);
             button.OnClick(operations[i]);
         }
+        return swatches;
     }
 
     private static void BuildLinks(Scene scene, UiFactory ui, LinkSettings links)

@@ -22,6 +22,9 @@ public class SolidPropTests
     private const float ImpactGive = 0.45f;
     private static readonly TownPlan Plan = TownPlan.Create();
 
+    /// <summary>The compact: the truck that fits between the props of a site yard.</summary>
+    private const int SmallestTruck = 2;
+
     [Theory]
     [InlineData("tree")]
     [InlineData("lamp post")]
@@ -35,7 +38,7 @@ public class SolidPropTests
     public void A_truck_driven_at_a_solid_prop_stops_against_it(string kind)
     {
         var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 4);
+        prefs.SetInt(PrefKeys.CarSelected, SmallestTruck);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
         host.Scenes.LoadScene(SceneIndex.Gameplay);
         host.Tick(FrameTime);
