@@ -5,75 +5,60 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Audio;
 
 /// <summary>
-/// Plays every live, playing audio source of the scene through its own stream at the source's volume times
-/// the master volume. With no audio device the game is told once and runs silently.
+/// Plays the game's mix through one stream of the sound device: each frame's samples wait in a queue until the
+/// device asks for its next buffer. With no audio device the game is told once and runs silently (a recording
+/// is still made, from the same mix).
 /// </summary>
-internal sealed class RaylibAudio : IDisposable
+internal sealed unsafe class RaylibAudio : IDisposable
 {
     public const string NoDeviceMessage = "No audio device found: the game runs without sound.";
-    public const int SampleRate = 44100;
     public const int BufferFrames = 2048;
-    private const int ForgetAfterFrames = 600;
 
+    private readonly FrameSound _sound;
     private readonly bool _ready;
-    private readonly Dictionary<AudioSource, AudioChannel> _channels = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> _sources = new();
-    private int _frame;
+    private readonly AudioStream _stream;
+    private readonly float[] _buffer = new float[BufferFrames];
+    private readonly SampleQueue _queue = new(BufferFrames * 4);
 
-    private RaylibAudio(bool ready) => _ready = ready;
-
-    public static RaylibAudio Open(GameHost host)
+    private RaylibAudio(FrameSound sound, bool ready)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            host.Audio.DeviceAvailable = false;
-            host.Notices.Post(NoDeviceMessage);
-            return new RaylibAudio(false);
-        }
-        host.Audio.DeviceAvailable = true;
+        _sound = sound;
+        _ready = ready;
+        if (!ready) return;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        return new RaylibAudio(true);
+        _stream = Raylib.LoadAudioStream((uint)sound.SampleRate, 32, 1);
+        Raylib.PlayAudioStream(_stream);
     }
 
-    public void Update(GameHost host)
+    public static RaylibAudio Open(GameHost host, FrameSound sound)
     {
+        Raylib.InitAudioDevice();
+        bool ready = Raylib.IsAudioDeviceReady();
+        host.Audio.DeviceAvailable = ready;
+        if (!ready) host.Notices.Post(NoDeviceMessage);
+        return new RaylibAudio(sound, ready);
+    }
+
+    /// <summary>Mixes the frame just run and hands the device what it is ready for.</summary>
+    public void Update(GameHost host, float dt)
+    {
+        if (!_ready && !_sound.IsRecording) return;
+        var samples = _sound.Advance(host, dt);
         if (!_ready) return;
-        _frame++;
-        _sources.Clear();
-        host.ActiveScene?.FindAll(_sources);
-        float master = host.Audio.MasterVolume;
-        foreach (var source in _sources)
+        _queue.Write(samples);
+        // The stream double-buffers: at most both halves need filling.
+        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
-            if (!source.Enabled || !source.IsPlaying || source.Generator is not { } generator) continue;
-            if (!_channels.TryGetValue(source, out var channel))
-            {
-                channel = new AudioChannel(SampleRate, BufferFrames);
-                _channels.Add(source, channel);
-            }
-            channel.LastSeenFrame = _frame;
-            channel.Feed(source, generator, master);
-        }
-        foreach (var (source, channel) in _channels)
-        {
-            if (channel.LastSeenFrame == _frame) continue;
-            if (source.IsDestroyed || _frame - channel.LastSeenFrame > ForgetAfterFrames)
-            {
-                channel.Dispose();
-                _channels.Remove(source);
-            }
-            else
-            {
-                channel.Pause();
-            }
+            _queue.Read(_buffer);
+            fixed (float* data = _buffer) Raylib.UpdateAudioStream(_stream, data, _buffer.Length);
         }
     }
 
     public void Dispose()
     {
+        _sound.Dispose();
         if (!_ready) return;
-        foreach (var channel in _channels.Values) channel.Dispose();
-        _channels.Clear();
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }
 }

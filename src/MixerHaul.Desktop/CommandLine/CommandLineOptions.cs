@@ -16,4 +16,10 @@ public sealed record CommandLineOptions
     public int Autopilot { get; init; }
 
     public string? CameraView { get; init; }
+
+    /// <summary>WAV file the game's sound is written to, or null for none.</summary>
+    public string? RecordAudioPath { get; init; }
+
+    /// <summary>The town clock's start as a share of the day (0 midnight, 0.5 noon), or null for the scene's own.</summary>
+    public float? TimeOfDay { get; init; }
 }

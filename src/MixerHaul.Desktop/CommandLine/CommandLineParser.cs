@@ -8,7 +8,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--help]";
 
     public const string Help = Usage + """
 
@@ -17,15 +17,18 @@ internal static class CommandLineParser
           --frames N           exit after N frames
           --screenshot PATH    save a PNG of the last frame to PATH
           --headless           run the frames with no window at a fixed 1/60 s
-          --autopilot K        drive job K (1 to 14) on its own; ends with status 0 on arrival, 1 if not in time;
-                               uses a fresh save in memory unless --data-dir is given
+          --autopilot K        drive job K (1 to 14) on its own in the gameplay scene; ends with status 0 on arrival,
+                               1 if not in time; uses a fresh save in memory unless --data-dir is given
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
+          --time-of-day HH:MM  start the town's clock at this time (the default is morning)
+          --record-audio PATH  write the game's sound to a WAV file (works headless and with no audio device)
           --help               show this help
         """;
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new CommandLineOptions();
+        bool sceneGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -42,6 +45,7 @@ internal static class CommandLineParser
                     else options = options with { DataDir = value };
                     break;
                 case "--scene":
+                    sceneGiven = true;
                     if (ParseInt(value, 0, 1) is { } scene) options = options with { Scene = scene };
                     else error = $"--scene must be 0 or 1, not '{value}'";
                     break;
@@ -57,20 +61,40 @@ internal static class CommandLineParser
                     if (ParseInt(value, 1, 14) is { } job) options = options with { Autopilot = job };
                     else error = $"--autopilot must be a job from 1 to 14, not '{value}'";
                     break;
+                case "--record-audio":
+                    if (value.Length == 0) error = "--record-audio needs a file path";
+                    else options = options with { RecordAudioPath = value };
+                    break;
                 case "--camera":
                     if (CameraViewNames.TryParse(value, out var view)) options = options with { CameraView = CameraViewNames.NameOf(view) };
                     else error = $"--camera must be one of {string.Join(", ", CameraViewNames.All)}, not '{value}'";
                     break;
+                case "--time-of-day":
+                    if (ParseClock(value) is { } dayShare) options = options with { TimeOfDay = dayShare };
+                    else error = $"--time-of-day must be a time from 00:00 to 23:59, not '{value}'";
+                    break;
             }
             if (error is not null) return ParsedCommandLine.Fail(error);
         }
+        if (options.Autopilot > 0 && sceneGiven && options.Scene == 0)
+            return ParsedCommandLine.Fail("--autopilot drives in the gameplay scene; it cannot be combined with --scene 0");
+        if (options.Autopilot > 0) options = options with { Scene = 1 };
         if (options.Headless && options.ScreenshotPath is not null)
             return ParsedCommandLine.Fail("--screenshot needs a window; it cannot be combined with --headless");
         return ParsedCommandLine.Run(options);
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera";
+        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--record-audio";
+
+    /// <summary>"HH:MM" as a share of the day, 0 at midnight.</summary>
+    private static float? ParseClock(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 2 || parts[0].Length is < 1 or > 2 || parts[1].Length != 2) return null;
+        if (ParseInt(parts[0], 0, 23) is not { } hours || ParseInt(parts[1], 0, 59) is not { } minutes) return null;
+        return (hours * 60 + minutes) / (24f * 60f);
+    }
 
     private static int? ParseInt(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max

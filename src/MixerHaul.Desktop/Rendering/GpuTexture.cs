@@ -3,11 +3,10 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>An engine texture as uploaded, or a render target a camera draws into.</summary>
-internal sealed class GpuTexture
+internal sealed class GpuTexture : GpuResource
 {
     public Texture2D Texture;
     public RenderTexture2D Target;
     public bool IsTarget;
     public int Version;
-    public int LastUsedFrame;
 }

@@ -55,10 +55,13 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform float unlit;
         uniform float emission;
+        uniform float overlay;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 tint = colDiffuse * fragColor;
+            vec4 base = overlay > 0.5 ? vec4(mix(tint.rgb, texel.rgb, texel.a), tint.a) : texel * tint;
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
@@ -97,11 +100,13 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _unlit;
     private readonly int _emission;
+    private readonly int _overlay;
     private readonly int _lightViewProjection;
     private readonly int _shadowMap;
     private readonly int _shadowStrength;
     private float _lastUnlit = -1f;
     private float _lastEmission = -1f;
+    private float _lastOverlay = -1f;
 
     public LitShader()
     {
@@ -114,6 +119,7 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _overlay = Raylib.GetShaderLocation(Shader, "overlay");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
@@ -148,7 +154,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Per-material switches, sent only when they change.</summary>
-    public void SetSurface(bool unlit, float emission)
+    public void SetSurface(bool unlit, float emission, bool overlay)
     {
         float unlitValue = unlit ? 1f : 0f;
         if (unlitValue != _lastUnlit)
@@ -160,6 +166,12 @@ internal sealed class LitShader : IDisposable
         {
             _lastEmission = emission;
             Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+        }
+        float overlayValue = overlay ? 1f : 0f;
+        if (overlayValue != _lastOverlay)
+        {
+            _lastOverlay = overlayValue;
+            Raylib.SetShaderValue(Shader, _overlay, overlayValue, ShaderUniformDataType.Float);
         }
     }
 

@@ -6,18 +6,24 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// Shows the player's notices as toasts stacked at the top centre of the screen, clear of the scene's title and HUD
-/// (see <see cref="NoticeLayout"/>), fading out at the end.
+/// Shows the player's notices as toasts stacked at the top centre of the screen, wrapped onto as many lines as they
+/// need at one readable size, clear of the scene's title, HUD and panel titles (see <see cref="NoticeLayout"/>),
+/// fading out at the end.
 /// </summary>
 internal sealed class NoticeDrawer
 {
     private const float FontSize = 22f;
-    private const float MinFontSize = 12f;
+    private const float LineHeight = FontSize * 1.3f;
     private const float TopMargin = 14f;
     private const float SideMargin = 20f;
+    private const float MaxWidth = 860f;
+    private const float NarrowWidth = 600f;
     private const float Padding = 24f;
+    private const float VerticalPadding = 16f;
     private static readonly UiElement[] NoElements = [];
     private readonly UiFont _font;
+    private readonly Dictionary<(string Message, float Width), List<string>> _wrapped = new();
+    private float _wrappedScale;
 
     public NoticeDrawer(UiFont font) => _font = font;
 
@@ -28,28 +34,61 @@ internal sealed class NoticeDrawer
         IReadOnlyList<UiElement> elements = ui is null ? NoElements : ui.DrawOrder;
         float scale = screenSize.Y / UiElement.CanvasHeight;
         float canvasWidth = screenSize.X / scale;
-        float maxWidth = canvasWidth - 2f * SideMargin;
+        float maxWidth = MathF.Min(MaxWidth, canvasWidth - 2f * SideMargin);
         float top = TopMargin;
         for (int i = 0; i < active.Count; i++)
         {
             var notice = active[i];
-            float alpha = Math.Clamp(notice.SecondsLeft, 0f, 1f);
-            float size = FontSize;
-            var textSize = _font.Measure(notice.Message, size * scale) / scale;
-            if (textSize.X + Padding > maxWidth)
+            var (lines, width, height) = Measure(notice.Message, maxWidth, scale);
+            float at = NoticeLayout.FreeTop(elements, canvasWidth, width, height, top);
+            if (at > top && NarrowWidth < width)
             {
-                size = MathF.Max(MinFontSize, size * (maxWidth - Padding) / textSize.X);
-                textSize = _font.Measure(notice.Message, size * scale) / scale;
+                // Something at the side is in the way of the wide toast: a narrower, taller one may still fit up here.
+                var narrow = Measure(notice.Message, NarrowWidth, scale);
+                float narrowAt = NoticeLayout.FreeTop(elements, canvasWidth, narrow.Width, narrow.Height, top);
+                if (narrowAt < at) (lines, width, height, at) = (narrow.Lines, narrow.Width, narrow.Height, narrowAt);
             }
-            float width = MathF.Min(maxWidth, textSize.X + Padding);
-            float height = size + 18f;
-            top = NoticeLayout.FreeTop(elements, canvasWidth, width, height, top);
-            var box = new Rectangle((canvasWidth - width) * 0.5f * scale, top * scale, width * scale, height * scale);
-            Raylib.DrawRectangleRounded(box, 0.4f, 6, new Raylib_cs.Color(20, 24, 32, (int)(225 * alpha)));
-            Raylib.DrawRectangleRoundedLinesEx(box, 0.4f, 6, MathF.Max(1f, 1.5f * scale), new Raylib_cs.Color(242, 165, 22, (int)(255 * alpha)));
-            var textAt = new Vector2(box.X + (box.Width - textSize.X * scale) * 0.5f, box.Y + (box.Height - textSize.Y * scale) * 0.5f);
-            _font.Draw(notice.Message, textAt, size * scale, new Raylib_cs.Color(255, 255, 255, (int)(255 * alpha)));
-            top += height + NoticeLayout.Gap;
+            DrawToast(lines, (canvasWidth - width) * 0.5f, at, width, height, scale, Math.Clamp(notice.SecondsLeft, 0f, 1f));
+            top = at + height + NoticeLayout.Gap;
         }
+    }
+
+    /// <summary>The message's lines in a toast at most <paramref name="maxWidth"/> wide, and the toast's size.</summary>
+    private (List<string> Lines, float Width, float Height) Measure(string message, float maxWidth, float scale)
+    {
+        var lines = Wrapped(message, maxWidth - Padding, scale);
+        float textWidth = 0f;
+        foreach (var line in lines) textWidth = MathF.Max(textWidth, _font.Measure(line, FontSize * scale).X / scale);
+        return (lines, MathF.Min(maxWidth, textWidth + Padding), lines.Count * LineHeight + VerticalPadding);
+    }
+
+    private void DrawToast(List<string> lines, float left, float top, float width, float height, float scale, float alpha)
+    {
+        var box = new Rectangle(left * scale, top * scale, width * scale, height * scale);
+        float roundness = MathF.Min(0.4f, 24f / height);
+        Raylib.DrawRectangleRounded(box, roundness, 6, new Raylib_cs.Color(20, 24, 32, (int)(235 * alpha)));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 6, MathF.Max(1f, 1.5f * scale), new Raylib_cs.Color(242, 165, 22, (int)(255 * alpha)));
+        var color = new Raylib_cs.Color(255, 255, 255, (int)(255 * alpha));
+        float y = top + VerticalPadding * 0.5f + (LineHeight - FontSize) * 0.5f;
+        foreach (var line in lines)
+        {
+            float lineWidth = _font.Measure(line, FontSize * scale).X;
+            _font.Draw(line, new Vector2(box.X + (box.Width - lineWidth) * 0.5f, y * scale), FontSize * scale, color);
+            y += LineHeight;
+        }
+    }
+
+    /// <summary>The message's lines, worked out once per message, width and screen size.</summary>
+    private List<string> Wrapped(string message, float width, float scale)
+    {
+        if (scale != _wrappedScale)
+        {
+            _wrapped.Clear();
+            _wrappedScale = scale;
+        }
+        if (_wrapped.TryGetValue((message, width), out var lines)) return lines;
+        lines = TextWrap.Lines(message, width, text => _font.Measure(text, FontSize * scale).X / scale);
+        _wrapped[(message, width)] = lines;
+        return lines;
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
+using EngineTexture = MixerHaul.Engine.Rendering.Texture;
+using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
 using RaylibMaterial = Raylib_cs.Material;
 
 namespace MixerHaul.Desktop.Rendering;
@@ -15,8 +17,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private const float ShadowStrength = 0.75f;
     private readonly LitShader _shader;
     private readonly RaylibMaterial _material;
-    private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader());
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(new TextureLoader());
     private readonly BillboardDrawer _billboards = new();
     private readonly SceneSnapshot _snapshot = new();
     private readonly SceneView _view;
@@ -86,7 +88,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
     {
-        var target = _textures.GetTarget(camera.Target!, _frame);
+        var target = _textures.Get(camera.Target!, _frame).Target;
         Raylib.BeginTextureMode(target);
         ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
         var view = new ViewSetup(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true);

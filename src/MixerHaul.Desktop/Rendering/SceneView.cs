@@ -1,6 +1,8 @@
 using System.Numerics;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
+using EngineTexture = MixerHaul.Engine.Rendering.Texture;
+using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
 using RaylibMaterial = Raylib_cs.Material;
 
 namespace MixerHaul.Desktop.Rendering;
@@ -15,14 +17,14 @@ internal sealed unsafe class SceneView
     private readonly LitShader _shader;
     private readonly RaylibMaterial _material;
     private readonly Texture2D _white;
-    private readonly MeshCache _meshes;
-    private readonly TextureCache _textures;
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly BillboardDrawer _billboards;
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly List<(int Index, float Distance)> _transparent = new();
 
-    public SceneView(LitShader shader, RaylibMaterial material, MeshCache meshes, TextureCache textures,
+    public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
         BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats)
     {
         _shader = shader;
@@ -97,9 +99,9 @@ internal sealed unsafe class SceneView
         var material = renderer.Material!;
         var gpu = _meshes.Get(renderer.Mesh!, frame);
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame) : _white;
+        albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
         albedo.Color = material.Color.ToRaylib();
-        _shader.SetSurface(material.Unlit, material.Emission);
+        _shader.SetSurface(material.Unlit, material.Emission, material.TextureOverlay && material.MainTexture is not null);
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var chunk in gpu.Chunks)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
+using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
 using RaylibMaterial = Raylib_cs.Material;
 
 namespace MixerHaul.Desktop.Rendering;
@@ -31,9 +32,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
     private readonly RaylibMaterial _material;
-    private readonly MeshCache _meshes;
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
 
-    public ShadowMap(MeshCache meshes)
+    public ShadowMap(GpuCache<EngineMesh, GpuMesh> meshes)
     {
         _meshes = meshes;
         _target.Id = Rlgl.LoadFramebuffer();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.UI;
 using Raylib_cs;
+using EngineTexture = MixerHaul.Engine.Rendering.Texture;
 using EngineColor = MixerHaul.Engine.Rendering.Color;
 using Image = MixerHaul.Engine.UI.Image;
 
@@ -18,10 +19,10 @@ internal sealed class UiDrawer
     private static readonly EngineColor SliderFill = EngineColor.FromHex(0xF2A516);
     private static readonly EngineColor SliderHandle = EngineColor.FromHex(0xF4F4F4);
     private readonly UiFont _font;
-    private readonly TextureCache _textures;
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly TextLines _lines = new();
 
-    public UiDrawer(UiFont font, TextureCache textures)
+    public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures)
     {
         _font = font;
         _textures = textures;
@@ -58,7 +59,7 @@ internal sealed class UiDrawer
         var color = (image.Color * tint).ToRaylib();
         if (image.Texture is { } texture)
         {
-            var picture = _textures.Get(texture, frame);
+            var picture = _textures.Get(texture, frame).Texture;
             Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), rect, Vector2.Zero, 0f, color);
         }
         else

@@ -18,11 +18,15 @@ internal static class GameSession
         {
             Autopilot = options.Autopilot,
             CameraView = options.CameraView,
+            TimeOfDay = options.TimeOfDay,
             Headless = options.Headless,
         });
         host.Scenes.LoadScene(options.Scene);
         return host;
     }
+
+    /// <summary>Waits for the last save to reach the disk and lets go of the save folder; every way out of a run ends here.</summary>
+    public static void Close(GameHost host) => (host.Prefs as FilePrefStore)?.Dispose();
 
     /// <summary>
     /// The player's saves, or for an autopilot run without --data-dir a fresh save in memory, so a test drive

@@ -15,19 +15,31 @@ namespace MixerHaul.Desktop.Running;
 internal static class WindowLoop
 {
     private const float LongestFrame = 0.1f;
-    private const int HighGraphics = 3;
     public const string NoLightingMessage = "This graphics driver cannot light the scene: the game is drawn without sunlight and fog.";
 
     public static int Run(CommandLineOptions options)
     {
         var host = GameSession.Open(options, new NoticeRelay());
+        try
+        {
+            using var signals = new QuitSignals(host);
+            return Run(options, host);
+        }
+        finally
+        {
+            GameSession.Close(host);
+        }
+    }
+
+    private static int Run(CommandLineOptions options, GameHost host)
+    {
         var outcome = new RunOutcome(options, host);
         if (!GameWindow.Open(WantsMultisampling(host))) return 1;
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
         if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
-        var audio = RaylibAudio.Open(host);
+        var audio = RaylibAudio.Open(host, SoundRecording.Open(host, options.RecordAudioPath));
         var input = new RaylibInput();
         bool screenshotSaved = options.ScreenshotPath is null;
         int frames = 0;
@@ -35,8 +47,9 @@ internal static class WindowLoop
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
             input.Feed(host.Input);
-            host.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
-            audio.Update(host);
+            float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            host.Tick(dt);
+            audio.Update(host, dt);
             Raylib.BeginDrawing();
             renderer.Draw(host);
             frames++;
@@ -52,8 +65,8 @@ internal static class WindowLoop
 
     /// <summary>
     /// Multisampling can only be asked for when the window opens, before the scene restores the saved graphics
-    /// level, so the saved choice is read here: 3 is the high level, the one whose preset multisamples.
+    /// level, so the saved choice is read here: only the high level's preset multisamples.
     /// </summary>
     private static bool WantsMultisampling(GameHost host) =>
-        host.Prefs.GetInt(PrefKeys.Graphics) == HighGraphics && QualitySettings.Presets[^1].Msaa > 0;
+        SavedGraphics.QualityLevel(host.Prefs.GetInt(PrefKeys.Graphics)) is { } level && QualitySettings.Presets[level].Msaa > 0;
 }

@@ -3,25 +3,32 @@ using MixerHaul.Engine.Core;
 namespace MixerHaul.Desktop.Saves;
 
 /// <summary>
-/// Passes messages for the player to the host's on-screen notices; messages that arrive before the host
-/// exists (opening the save file) are held and posted once it is attached.
+/// Passes messages for the player to the host's on-screen notices, from any thread; messages that arrive before
+/// the host exists (opening the save file) are held and posted once it is attached.
 /// </summary>
 internal sealed class NoticeRelay
 {
+    private readonly object _gate = new();
     private readonly List<string> _early = new();
     private GameHost? _host;
 
     public void Tell(string message)
     {
         Console.Error.WriteLine(message);
-        if (_host is null) _early.Add(message);
-        else _host.Notices.Post(message);
+        lock (_gate)
+        {
+            if (_host is null) _early.Add(message);
+            else _host.Notices.PostFromAnyThread(message);
+        }
     }
 
     public void Attach(GameHost host)
     {
-        _host = host;
-        foreach (var message in _early) host.Notices.Post(message);
-        _early.Clear();
+        lock (_gate)
+        {
+            _host = host;
+            foreach (var message in _early) host.Notices.Post(message);
+            _early.Clear();
+        }
     }
 }

@@ -1,15 +1,22 @@
+using MixerHaul.Engine.Audio;
+
 namespace MixerHaul.Engine.Core;
 
-/// <summary>The player's master volume, 0 to 1, applied by the audio back end.</summary>
+/// <summary>The player's master volume and the volume of each sound group, 0 to 1, applied by the mixer.</summary>
 public sealed class AudioSettings
 {
     private float _masterVolume = 0.8f;
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
 
     public float MasterVolume
     {
         get => _masterVolume;
         set => _masterVolume = Math.Clamp(value, 0f, 1f);
     }
+
+    public float GroupVolume(SoundGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(SoundGroup group, float volume) => _groupVolumes[(int)group] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>False when the machine has no usable audio device; the game then runs silently.</summary>
     public bool DeviceAvailable { get; set; } = true;

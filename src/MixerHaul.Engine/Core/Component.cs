@@ -66,9 +66,10 @@ public abstract class Component
 
     /// <summary>
     /// Called on a copy made by <see cref="Scene.Instantiate"/> after its object references were remapped;
-    /// override to deep-copy private state that must not be shared with the original.
+    /// override to deep-copy private state that must not be shared with the original. <paramref name="copies"/>
+    /// maps every object, transform and component of the original tree to its copy.
     /// </summary>
-    protected internal virtual void OnCloned() { }
+    protected internal virtual void OnCloned(IReadOnlyDictionary<object, object> copies) { }
 
     /// <summary>Starts a new, independent sequence; its steps up to the first wait run inside this call.</summary>
     protected SequenceHandle StartSequence(IEnumerable<Wait> steps) => Scene.Sequences.Start(this, steps);

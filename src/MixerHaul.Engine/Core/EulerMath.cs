@@ -20,7 +20,4 @@ public static class EulerMath
         float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vector3(pitch * RadToDeg, yaw * RadToDeg, roll * RadToDeg);
     }
-
-    /// <summary>Heading about the vertical axis in degrees.</summary>
-    public static float Yaw(Quaternion q) => ToEuler(q).Y;
 }

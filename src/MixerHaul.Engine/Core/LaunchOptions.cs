@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     /// <summary>The camera view to start in (chase, incab, wheel, fixed, cinematic, top), or null for the default.</summary>
     public string? CameraView { get; init; }
 
+    /// <summary>The town clock's start as a share of the day (0 midnight, 0.5 noon), or null for the scene's own.</summary>
+    public float? TimeOfDay { get; init; }
+
     /// <summary>True when frames run with no window (fixed 1/60 s, nothing drawn).</summary>
     public bool Headless { get; init; }
 

@@ -20,7 +20,7 @@ internal sealed class ObjectCloner
         foreach (var pair in map)
             if (pair.Value is Component component) Remap(component, map);
         foreach (var pair in map)
-            if (pair.Value is Component component) component.OnCloned();
+            if (pair.Value is Component component) component.OnCloned(map);
         return copy;
     }
 

@@ -24,7 +24,7 @@ public sealed class Scene : IDisposable
         Index = index;
         Physics = new PhysicsWorld(this);
         Sequences = new SequenceScheduler(host.Time);
-        Ui = new UiSystem(this);
+        Ui = new UiSystem();
     }
 
     public GameHost Host { get; }

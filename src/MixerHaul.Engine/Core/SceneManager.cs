@@ -17,8 +17,6 @@ public sealed class SceneManager
 
     public int ActiveIndex => Active?.Index ?? -1;
 
-    public int SceneCount => _catalog.Count;
-
     /// <summary>Raised after a new scene was built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -31,8 +29,6 @@ public sealed class SceneManager
 
     public void ReloadActive() => LoadScene(ActiveIndex);
 
-    internal bool HasPending => _pending.HasValue;
-
     internal void ApplyPending()
     {
         if (_pending is not { } index) return;
@@ -44,7 +40,6 @@ public sealed class SceneManager
         scene.BeginAuthoring();
         _catalog[index].Build(scene);
         scene.EndAuthoring();
-        scene.Physics.FinishAuthoring();
         SceneLoaded?.Invoke(scene);
     }
 }

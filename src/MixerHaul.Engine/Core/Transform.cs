@@ -89,16 +89,7 @@ public sealed class Transform
     public void RotateLocal(Vector3 localAxis, float degrees) =>
         LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(localAxis, degrees * MathF.PI / 180f);
 
-    /// <summary>Turns the object about a world axis by <paramref name="degrees"/>.</summary>
-    public void RotateWorld(Vector3 worldAxis, float degrees) =>
-        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * MathF.PI / 180f) * Rotation;
-
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
-
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : world;
 
     internal void CopyLocalFrom(Transform other)
     {

@@ -48,7 +48,6 @@ public sealed class InputState
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
     public bool IsDown(Key key) => _keys[(int)key];
     public bool WasPressed(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
-    public bool WasReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
     public void SetButton(GamepadButton button, bool down) => _buttons[(int)button] = down;
     public bool IsDown(GamepadButton button) => _buttons[(int)button];

@@ -34,7 +34,7 @@ public sealed class Collider : Component
 
     protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this);
 
-    protected internal override void OnCloned()
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies)
     {
         Shape = null;
         AttachedBody = null;

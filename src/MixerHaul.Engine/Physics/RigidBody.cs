@@ -44,8 +44,8 @@ public sealed class RigidBody : Component
         }
     }
 
-    public float LinearDamping = 0.0f;
-    public float AngularDamping = 0.0f;
+    public float LinearDamping;
+    public float AngularDamping;
 
     public Vector3 Position
     {
@@ -101,7 +101,7 @@ public sealed class RigidBody : Component
 
     protected internal override void OnDisable() => Scene.Physics.RemoveBody(this);
 
-    protected internal override void OnCloned()
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies)
     {
         Native = null;
         _syncedVersion = -1;

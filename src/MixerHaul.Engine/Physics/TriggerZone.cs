@@ -19,8 +19,6 @@ public sealed class TriggerZone : Component
 
     public OrientedBox WorldBox => OrientedBox.Around(Transform, Center, Size);
 
-    public bool IsInside(Collider collider) => Inside.Contains(collider);
-
     protected internal override void OnEnable() => Scene.Physics.AddZone(this);
 
     protected internal override void OnDisable()
@@ -29,5 +27,5 @@ public sealed class TriggerZone : Component
         Scene.Physics.RemoveZone(this);
     }
 
-    protected internal override void OnCloned() => Inside = new();
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies) => Inside = new();
 }

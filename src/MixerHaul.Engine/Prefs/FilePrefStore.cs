@@ -3,36 +3,50 @@ using System.Globalization;
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
-/// The saved state on disk. Each write replaces the file atomically (temporary file, flush to disk, rename)
-/// before it returns. A file that cannot be read is moved aside and the game starts fresh; a folder that
-/// cannot be written keeps the game going in memory and tells the player once.
+/// The saved state on disk. A write changes the values in memory at once; a background writer puts the latest
+/// state in the file atomically soon after, so the file is always some whole state the game held. One running game
+/// owns a save folder: a second one, or one that cannot read the file, plays on without saving and leaves the file
+/// as it is. A damaged file keeps every value that can still be read, and a copy of it is kept beside it.
 /// </summary>
-public sealed class FilePrefStore : IPrefStore
+public sealed class FilePrefStore : IPrefStore, IDisposable
 {
     public const string FileName = "prefs.json";
-    private readonly MemoryPrefStore _memory = new();
-    private readonly Action<string> _tellPlayer;
-    private bool _writeFailureReported;
-    private bool _keepUnreadableFile;
+    public const string KeptCopyInfix = ".broken-";
 
-    private FilePrefStore(string folder, Action<string> tellPlayer)
+    /// <summary>Far beyond any real save (a few hundred bytes); a bigger file is not read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
+    private readonly MemoryPrefStore _memory = new();
+    private readonly object _gate = new();
+    private readonly Action<string> _tellPlayer;
+    private readonly ISaveDisk _disk;
+    private PrefWriter? _writer;
+    private IDisposable? _folderLock;
+    private int _writeFailureReported;
+
+    private FilePrefStore(string folder, Action<string> tellPlayer, ISaveDisk disk)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         _tellPlayer = tellPlayer;
+        _disk = disk;
     }
 
     public string Folder { get; }
     public string FilePath { get; }
 
-    /// <summary>False after a write could not reach the disk.</summary>
-    public bool IsSaving { get; private set; } = true;
+    /// <summary>False when this game does not save (another game owns the folder, the file cannot be read) or the last write failed.</summary>
+    public bool IsSaving => _writer is { Failing: false };
 
-    /// <summary>Opens (or starts) the store in <paramref name="folder"/>; messages for the player go to <paramref name="tellPlayer"/>.</summary>
-    public static FilePrefStore Open(string folder, Action<string> tellPlayer)
+    /// <summary>
+    /// Opens (or starts) the store in <paramref name="folder"/>. Messages for the player go to
+    /// <paramref name="tellPlayer"/>, those about a failed write from the writer's own thread.
+    /// </summary>
+    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ISaveDisk? disk = null)
     {
-        var store = new FilePrefStore(folder, tellPlayer);
-        store.Load();
+        var store = new FilePrefStore(folder, tellPlayer, disk ?? new SaveDisk());
+        store.Start();
         return store;
     }
 
@@ -41,80 +55,114 @@ public sealed class FilePrefStore : IPrefStore
 
     public void SetInt(string key, int value)
     {
-        _memory.SetInt(key, value);
-        Save();
+        lock (_gate)
+        {
+            _memory.SetInt(key, value);
+            _writer?.Changed();
+        }
     }
 
     public void SetFloat(string key, float value)
     {
-        _memory.SetFloat(key, value);
-        Save();
+        lock (_gate)
+        {
+            _memory.SetFloat(key, value);
+            _writer?.Changed();
+        }
     }
 
-    private void Load()
+    /// <summary>Waits until every change so far has been tried on disk; true when the file holds it.</summary>
+    public bool Flush(TimeSpan timeout) => _writer?.Flush(timeout) ?? false;
+
+    /// <summary>Writes the last changes, then lets go of the folder. The store keeps working in memory afterwards.</summary>
+    public void Dispose()
     {
-        string text;
-        try
+        PrefWriter? writer;
+        lock (_gate)
         {
-            if (!File.Exists(FilePath)) return;
-            text = File.ReadAllText(FilePath);
+            writer = _writer;
+            _writer = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (writer is not null && !writer.Stop(ShutdownWait))
+            Console.Error.WriteLine($"The last changes could not be saved to {FilePath}.");
+        _folderLock?.Dispose();
+        _folderLock = null;
+    }
+
+    private void Start()
+    {
+        var folderLock = _disk.Lock(Folder);
+        _folderLock = folderLock.Handle;
+        if (folderLock.Status == FolderLockStatus.HeldElsewhere) _tellPlayer(SaveMessages.AnotherGameRunning(Folder));
+        if (folderLock.Status == FolderLockStatus.Unavailable) _tellPlayer(SaveMessages.FolderNotWritable(Folder));
+
+        var read = _disk.Read(FilePath, MaxFileBytes);
+        string? problem = read.Status switch
         {
-            MoveAside($"it could not be read ({e.Message})");
+            SaveFileStatus.NoPermission => SaveMessages.NoPermission(FilePath),
+            SaveFileStatus.NotAFile => SaveMessages.NotAFile(FilePath),
+            SaveFileStatus.Failed => SaveMessages.ReadFailed(FilePath),
+            _ => null,
+        };
+        if (problem is not null)
+        {
+            _tellPlayer(problem);
+            LetGoOfFolder();
             return;
         }
-        try
+        if (read.Status == SaveFileStatus.Missing)
         {
-            _memory.Load(PrefFileFormat.Read(text));
+            StartWriter();
+            return;
         }
-        catch (FormatException e)
+        var contents = read.Status == SaveFileStatus.Read
+            ? PrefFileFormat.Read(read.Text)
+            : new PrefFileContents(new Dictionary<string, PrefValue>(), [], Damaged: true);
+        _memory.Load(contents.Values);
+        if (!contents.Damaged)
         {
-            MoveAside($"it is damaged ({e.Message})");
+            StartWriter();
+            return;
         }
-    }
-
-    private void MoveAside(string reason)
-    {
+        if (folderLock.Status != FolderLockStatus.Held)
+        {
+            _tellPlayer(folderLock.Status == FolderLockStatus.HeldElsewhere
+                ? SaveMessages.DamagedInAnotherGamesFolder(contents)
+                : SaveMessages.DamagedAndNotCopied(contents, FilePath));
+            return;
+        }
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".broken-" + stamp;
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
-            _tellPlayer($"Your saved progress could not be loaded because {reason}. It was kept as {aside} and the game starts fresh.");
+            string keptAs = _disk.KeepCopy(FilePath, FilePath + KeptCopyInfix + stamp);
+            _tellPlayer(SaveMessages.Damaged(contents, keptAs));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _tellPlayer($"Your saved progress could not be loaded because {reason}, and it could not be moved aside: progress is not being saved.");
-            IsSaving = false;
-            _keepUnreadableFile = true;
+            _tellPlayer(SaveMessages.DamagedAndNotCopied(contents, FilePath));
+            LetGoOfFolder();
+            return;
         }
+        StartWriter();
+        lock (_gate) _writer!.Changed();
     }
 
-    private void Save()
+    private void StartWriter()
     {
-        // Never overwrite a file we could neither read nor move aside: it may still be recoverable.
-        if (_keepUnreadableFile) return;
-        string temporary = FilePath + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream))
-            {
-                writer.Write(PrefFileFormat.Write(_memory.Values));
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
-            IsSaving = true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            IsSaving = false;
-            if (_writeFailureReported) return;
-            _writeFailureReported = true;
-            _tellPlayer($"Progress is not being saved: {Folder} cannot be written ({e.Message}). You can keep playing.");
-        }
+        if (_folderLock is null) return;
+        _writer = new PrefWriter(_gate, _memory.Values, text => _disk.WriteAtomically(FilePath, text), ReportWriteFailure);
+    }
+
+    private void LetGoOfFolder()
+    {
+        _folderLock?.Dispose();
+        _folderLock = null;
+    }
+
+    private void ReportWriteFailure(Exception failure)
+    {
+        if (Interlocked.Exchange(ref _writeFailureReported, 1) != 0) return;
+        Console.Error.WriteLine($"Saving to {FilePath} failed: {failure.Message}");
+        _tellPlayer(SaveMessages.WriteFailed(Folder));
     }
 }

@@ -5,11 +5,16 @@ using System.Text.Json;
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
-/// The save file: one JSON object from each key to its value, keys sorted. Floats are always written with a
-/// decimal point or exponent and integers never are, so the two stay told apart.
+/// The save file: one JSON object from each key to its value, keys sorted, one key a line. Floats are always
+/// written with a decimal point or exponent and integers never are, so the two stay told apart. Reading never
+/// throws: a damaged file gives up only the keys that cannot be read, and when the text is no longer one JSON
+/// object the lines that still are whole entries are kept.
 /// </summary>
 public static class PrefFileFormat
 {
+    /// <summary>Stands in for a key whose name itself is broken (a lone surrogate, say) in what the player is told.</summary>
+    public const string UnreadableKeyName = "a key with a garbled name";
+
     public static string Write(IReadOnlyDictionary<string, PrefValue> values)
     {
         var text = new StringBuilder("{\n");
@@ -23,34 +28,95 @@ public static class PrefFileFormat
         return text.Append("\n}\n").ToString();
     }
 
-    /// <exception cref="FormatException">The text is not a save file.</exception>
-    public static Dictionary<string, PrefValue> Read(string json)
+    public static PrefFileContents Read(string text)
     {
-        var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var whole = new PrefSalvage();
+        if (TryReadObject(text, whole)) return whole.Contents(damaged: false);
+        var byLine = new PrefSalvage();
+        foreach (string line in text.Split('\n')) ReadLine(line, byLine);
+        return byLine.Contents(damaged: true);
+    }
+
+    /// <summary>One line of a file that is no longer a JSON object: the entry on it, or, failing that, each comma-separated piece.</summary>
+    private static void ReadLine(string line, PrefSalvage salvage)
+    {
+        string entry = line.Trim().TrimStart('{').TrimEnd('}').Trim().TrimEnd(',').Trim();
+        if (entry.Length == 0) return;
+        if (TryReadObject("{" + entry + "}", salvage)) return;
+        foreach (string piece in entry.Split(','))
+        {
+            string part = piece.Trim();
+            if (part.Length == 0 || TryReadObject("{" + part + "}", salvage)) continue;
+            salvage.Drop(NameOf(part));
+        }
+    }
+
+    /// <summary>Reads <paramref name="json"/> as an object into <paramref name="salvage"/>; false, adding nothing, when it is not one.</summary>
+    private static bool TryReadObject(string json, PrefSalvage salvage)
+    {
         try
         {
             using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new FormatException("The save file is not a JSON object.");
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind != JsonValueKind.Number)
-                    throw new FormatException($"The value of \"{property.Name}\" is not a number.");
-                string raw = property.Value.GetRawText();
-                bool isFloat = raw.IndexOfAny(['.', 'e', 'E']) >= 0;
-                if (isFloat)
-                    result[property.Name] = PrefValue.Of(float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture));
-                else if (property.Value.TryGetInt32(out int value))
-                    result[property.Name] = PrefValue.Of(value);
-                else
-                    throw new FormatException($"The value of \"{property.Name}\" is out of range.");
+                if (!TryName(property, out string name)) salvage.Drop(UnreadableKeyName);
+                else if (TryValue(property.Value, out var value)) salvage.Keep(name, value);
+                else salvage.Drop(name);
             }
+            return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
-            throw new FormatException(e.Message, e);
+            return false;
         }
-        return result;
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryValue(JsonElement element, out PrefValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Number) return false;
+        string raw = element.GetRawText();
+        if (raw.IndexOfAny(['.', 'e', 'E']) < 0)
+        {
+            if (!element.TryGetInt32(out int whole)) return false;
+            value = PrefValue.Of(whole);
+            return true;
+        }
+        // float.Parse turns numbers beyond the 32-bit range into infinity, which is not a value the game wrote.
+        if (!float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f)) return false;
+        value = PrefValue.Of(f);
+        return true;
+    }
+
+    /// <summary>The key of a broken "key": value piece, for telling the player what was lost.</summary>
+    private static string NameOf(string piece)
+    {
+        int open = piece.IndexOf('"');
+        int close = open < 0 ? -1 : piece.IndexOf('"', open + 1);
+        if (close < 0) return UnreadableKeyName;
+        try
+        {
+            return JsonSerializer.Deserialize<string>(piece[open..(close + 1)]) ?? UnreadableKeyName;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return UnreadableKeyName;
+        }
     }
 
     private static string FormatValue(PrefValue value)

@@ -26,5 +26,8 @@ public sealed class Material
     /// <summary>Added light, 0 for none (lamps that glow at night).</summary>
     public float Emission { get; set; }
 
+    /// <summary>The main texture is laid over the colour by its alpha instead of tinting it, so it shows on any paint (dirt).</summary>
+    public bool TextureOverlay { get; set; }
+
     public override string ToString() => Name;
 }

@@ -31,12 +31,16 @@ public sealed class MeshBuilder
         _indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
     }
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) => AddTriangle(a, b, c, color, color, color);
+
+    /// <summary>A triangle whose colour blends from corner to corner (soft-edged glows).</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC)
     {
         var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         int start = _vertices.Count;
         _vertices.AddRange([a, b, c]);
-        for (int i = 0; i < 3; i++) { _normals.Add(normal); _colors.Add(color); }
+        for (int i = 0; i < 3; i++) _normals.Add(normal);
+        _colors.AddRange([colorA, colorB, colorC]);
         _uvs.AddRange([Vector2.Zero, Vector2.UnitX, Vector2.One]);
         _indices.AddRange([start, start + 1, start + 2]);
     }

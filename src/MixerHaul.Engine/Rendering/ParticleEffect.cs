@@ -56,7 +56,7 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnDisable() => Clear();
 
-    protected internal override void OnCloned() => _particles = new Particle[Capacity];
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies) => _particles = new Particle[Capacity];
 
     protected internal override void Update()
     {

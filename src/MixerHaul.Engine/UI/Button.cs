@@ -13,6 +13,9 @@ public sealed class Button : Component
     private readonly List<Action<bool>> _press = new();
 
     public bool Interactable = true;
+
+    /// <summary>Whether a click plays the interface click; off for pedals held down and for buttons that pay.</summary>
+    public bool PlaysClick = true;
     public Color PressedTint = new(0.8f, 0.8f, 0.8f);
 
     public bool IsPressed { get; internal set; }

@@ -10,14 +10,13 @@ namespace MixerHaul.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly Scene _scene;
     private readonly List<UiElement> _elements = new();
     private readonly List<UiElement> _roots = new();
     private readonly List<UiElement> _drawOrder = new();
     private bool _orderDirty = true;
     private UiElement? _pressed;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem() { }
 
     /// <summary>Canvas width for the current screen (the canvas is always 720 units high).</summary>
     public float CanvasWidth { get; private set; } = 1280f;
@@ -27,6 +26,9 @@ public sealed class UiSystem
 
     /// <summary>True while the pointer is over an element that blocks it, or held on one.</summary>
     public bool PointerOverUi { get; private set; }
+
+    /// <summary>Runs after a player's click on a button has run the button's operations.</summary>
+    public event Action<Button>? ButtonClicked;
 
     /// <summary>Live elements in draw order, bottom first.</summary>
     public IReadOnlyList<UiElement> DrawOrder
@@ -50,9 +52,6 @@ public sealed class UiSystem
         if (_pressed == element) Release(element, over: false);
         _orderDirty = true;
     }
-
-    /// <summary>Marks the draw order stale after elements were re-parented or re-sorted.</summary>
-    public void Invalidate() => _orderDirty = true;
 
     public void SetScreen(Vector2 screenSize)
     {
@@ -118,7 +117,9 @@ public sealed class UiSystem
         if (button is null) return;
         bool wasPressed = button.IsPressed;
         if (wasPressed) button.NotifyPress(false);
-        if (wasPressed && over) button.Click();
+        if (!wasPressed || !over) return;
+        button.Click();
+        ButtonClicked?.Invoke(button);
     }
 
     private void Drag(Slider slider, UiElement element, Vector2 point)

@@ -17,6 +17,9 @@ public sealed class GameAssets
         Bush = new Material("Bush", Color.White, Textures.BushSummer);
     }
 
+    private Material? _speedSigns;
+    private Material? _speedBoards;
+
     public PaintMaterials Paint { get; } = new();
 
     public WorldTextures Textures { get; } = new();
@@ -67,4 +70,15 @@ public sealed class GameAssets
 
     /// <summary>Head- and tail-lamps of the trucks.</summary>
     public Material TruckLamp { get; } = new("TruckLamp", Color.White) { Emission = 0.4f };
+
+    /// <summary>
+    /// The faces of the roadside and in-cab speed-limit signs, all six limits in one texture (painted when first
+    /// used); a little glow of their own keeps them readable with the sun behind them, as reflective paint does.
+    /// </summary>
+    public Material SpeedSigns => _speedSigns ??=
+        new Material("SpeedSigns", Color.White, SpeedSignAtlas.Paint("SpeedSigns", SpeedSignPicture.Road(StreetFurnitureArt.Pole))) { Emission = 0.25f };
+
+    /// <summary>The lit faces of the speed display boards.</summary>
+    public Material SpeedBoards => _speedBoards ??=
+        new Material("SpeedBoards", Color.White, SpeedSignAtlas.Paint("SpeedBoards", SpeedSignPicture.Lit(Color.FromHex(0x0B0B0B)))) { Emission = 0.9f };
 }

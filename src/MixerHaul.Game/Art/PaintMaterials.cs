@@ -25,7 +25,7 @@ public sealed class PaintMaterials
     {
         for (int i = 0; i < 5; i++)
         {
-            _cab[i] = new Material($"Car{i + 1}Mat", AuthoredCab[i]);
+            _cab[i] = new Material($"Car{i + 1}Mat", AuthoredCab[i]) { TextureOverlay = true };
             _drum[i] = new Material($"Mixer{i + 1}Mat", AuthoredDrum[i]);
         }
     }

@@ -162,10 +162,6 @@ public sealed class PlaceArt
                 _solids.Add((foot + Vector3.UnitY * 2.9f, new Vector3(0.5f, 5.8f, 0.5f)));
             }
         props.AddBox(place.At(0, 0, 6f), Oriented(place, 11f, 0.6f, 10f), Color.FromHex(0x2F80C0));
-        foreach (float a in new[] { -2f, 2f })
-            foreach (float i in new[] { -3.5f, 3.5f })
-                props.AddPrism(place.At(a, i, 0.4f), 0.45f, 4.8f, 8, Color.FromHex(0x56CCF2));
-        props.AddBox(place.At(0, 0, 5.3f), Oriented(place, 1.2f, 0.8f, 8f), Color.FromHex(0x56CCF2));
         var kiosk = place.At(-14f, 12f);
         props.AddBox(kiosk + Vector3.UnitY * 1.5f, Oriented(place, 6f, 3f, 4f), Color.FromHex(0xF2F2F0));
         props.AddBox(kiosk + Vector3.UnitY * 1.8f, Oriented(place, 6.1f, 1f, 4.1f), Glass);

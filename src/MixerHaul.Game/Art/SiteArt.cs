@@ -51,8 +51,8 @@ public sealed class SiteArt
         AddPile(props, Yard(place, 26f, 38f), 2.6f, 2f, Gravel);
         _solids.Add((Yard(place, 22f, 30f, 1.1f), new Vector3(4.4f, 2.2f, 4.4f)));
         _solids.Add((Yard(place, 26f, 38f, 0.85f), new Vector3(3.6f, 1.7f, 3.6f)));
-        AddPallets(props, place, Yard(place, -26f, 30f), random);
-        AddPallets(props, place, Yard(place, -20f, 30f), random);
+        AddPallets(props, Yard(place, -26f, 30f), random);
+        AddPallets(props, Yard(place, -20f, 30f), random);
         _solids.Add((Yard(place, -26f, 30f, 0.65f), new Vector3(1.3f, 1.3f, 1.3f)));
         _solids.Add((Yard(place, -20f, 30f, 0.65f), new Vector3(1.3f, 1.3f, 1.3f)));
         var cabin = Yard(place, -24f, 44f, 1.3f);
@@ -144,7 +144,7 @@ public sealed class SiteArt
     private static void AddPile(MeshBuilder props, Vector3 at, float radius, float height, Color color) =>
         props.AddSpire(at + Vector3.UnitY * 0.05f, radius, height, 8, color);
 
-    private static void AddPallets(MeshBuilder props, LayBy place, Vector3 at, Random random)
+    private static void AddPallets(MeshBuilder props, Vector3 at, Random random)
     {
         props.AddBox(at + Vector3.UnitY * 0.08f, new Vector3(1.3f, 0.16f, 1.3f), Color.FromHex(0xA0763F));
         var load = random.Next(2) == 0 ? Color.FromHex(0xB5482E) : Color.FromHex(0xD8D4CC);

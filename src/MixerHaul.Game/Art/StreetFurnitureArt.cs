@@ -8,9 +8,13 @@ namespace MixerHaul.Game.Art;
 /// <summary>Street lights, speed-limit signs and the shelters at the patient pick-up places.</summary>
 public sealed class StreetFurnitureArt
 {
-    private static readonly Color Pole = Color.FromHex(0x5B636B);
-    private static readonly Color SignRed = Color.FromHex(0xD22B2B);
+    public static readonly Color Pole = Color.FromHex(0x5B636B);
     private static readonly Color SignWhite = Color.FromHex(0xF4F4F4);
+    private static readonly Color BoardHousing = Color.FromHex(0x2A2E33);
+
+    public const float SignRadius = 0.45f;
+    public const float BoardFaceRadius = 0.6f;
+    private const float BoardHeight = 2.25f;
 
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
@@ -38,7 +42,7 @@ public sealed class StreetFurnitureArt
     }
 
     /// <summary>A round sign on a post showing its limit, facing the oncoming traffic.</summary>
-    public void AddSpeedSign(Scene scene, GameObject parent, RoadsideProp sign)
+    public void AddSpeedSign(RoadsideProp sign)
     {
         var p = sign.Position;
         var facing = Facing(sign.Heading);
@@ -46,16 +50,26 @@ public sealed class StreetFurnitureArt
         var props = _batches.For(_assets.Props, p);
         props.AddPrism(p, 0.06f, 2.6f, 5, Pole);
         var disc = p + Vector3.UnitY * 2.9f;
-        props.AddCylinder(disc, facing, 0.45f, 0.04f, 10, SignRed);
-        props.AddCylinder(disc + facing * 0.025f, facing, 0.36f, 0.02f, 10, SignWhite);
-        var label = scene.CreateObject($"SpeedSign{sign.Value}", parent);
-        label.Transform.Position = disc + facing * 0.05f - Vector3.UnitY * 0.12f;
-        label.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign.Heading * MathF.PI / 180f);
-        var text = label.AddComponent<TextMesh>();
-        text.Text = sign.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text.Color = Color.FromHex(0x1A1A1A);
-        text.CharacterSize = 0.32f;
+        props.AddCylinder(disc, facing, SignRadius, 0.04f, 12, Pole);
+        var face = Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign.Heading * MathF.PI / 180f)) *
+                   Matrix4x4.CreateTranslation(disc + facing * 0.022f);
+        _batches.For(_assets.SpeedSigns, p).AddMesh(SpeedSignAtlas.Face(sign.Value, SignRadius), face);
     }
+
+    /// <summary>The housing of a speed display board on two legs; its lit faces are separate objects at <see cref="BoardFace"/>.</summary>
+    public void AddSpeedBoard(RoadsideProp board)
+    {
+        var p = board.Position;
+        var facing = Facing(board.Heading);
+        var across = new Vector3(-facing.Z, 0, facing.X);
+        var props = _batches.For(_assets.Props, p);
+        foreach (float s in new[] { -0.5f, 0.5f }) props.AddPrism(p + across * s, 0.05f, 1.6f, 5, Pole);
+        props.AddBox(p + Vector3.UnitY * BoardHeight, Oriented(facing, 0.16f, 1.4f, 1.4f), BoardHousing);
+    }
+
+    /// <summary>Where a display board's face lies, just in front of its housing, facing the traffic.</summary>
+    public static Pose BoardFace(RoadsideProp board) =>
+        new(board.Position + Vector3.UnitY * BoardHeight + Facing(board.Heading) * 0.085f, board.Heading);
 
     /// <summary>A bus-stop style shelter with a bench and a green cross, its open side to the road.</summary>
     public void AddShelter(RoadsideProp shelter)

@@ -6,7 +6,7 @@ namespace MixerHaul.Game.Art;
 public sealed class WorldTextures
 {
     public Texture RoadSummer { get; } = NoiseTexture.Make("Road_Tex_SUMMER", 64, Color.FromHex(0x4E5257), Color.FromHex(0x3E4146), 0.6f, 0.12f, 11, Color.FromHex(0x6A6E73), 0.04f);
-    public Texture RoadWinter { get; } = NoiseTexture.Make("Road_Tex_WINTER", 64, Color.FromHex(0x767C83), Color.FromHex(0xDCE4EA), 0.8f, 0.1f, 12, Color.FromHex(0xF4F8FA), 0.06f);
+    public Texture RoadWinter { get; } = NoiseTexture.Make("Road_Tex_WINTER", 64, Color.FromHex(0x363B41), Color.FromHex(0x262A2F), 0.8f, 0.08f, 12, Color.FromHex(0xC9D3DA), 0.025f);
     public Texture GrassSummer { get; } = NoiseTexture.Make("Grass_Tex_SUMMER", 64, Color.FromHex(0x6EA84E), Color.FromHex(0x57913D), 0.9f, 0.16f, 13, Color.FromHex(0x8CC266), 0.05f);
     public Texture GrassWinter { get; } = NoiseTexture.Make("Grass_Tex_WINTER", 64, Color.FromHex(0xEEF3F7), Color.FromHex(0xCFDCE6), 0.7f, 0.05f, 14);
     public Texture Tree1Summer { get; } = NoiseTexture.Make("Tree1_Summer", 32, Color.FromHex(0x58A040), Color.FromHex(0x3F7F2F), 0.9f, 0.2f, 15, Color.FromHex(0x78BE55), 0.08f);
@@ -15,4 +15,7 @@ public sealed class WorldTextures
     public Texture Tree2Winter { get; } = NoiseTexture.Make("Tree2_Winter", 32, Color.FromHex(0x2E5A40), Color.FromHex(0xF2F6F8), 1f, 0.1f, 18, Color.White, 0.3f);
     public Texture BushSummer { get; } = NoiseTexture.Make("Bush_Summer", 32, Color.FromHex(0x4F9638), Color.FromHex(0x3A7A2A), 0.9f, 0.2f, 19, Color.FromHex(0xD86A8A), 0.03f);
     public Texture BushWinter { get; } = NoiseTexture.Make("Bush_Winter", 32, Color.FromHex(0x6B6A52), Color.FromHex(0xEEF2F5), 1f, 0.1f, 20, Color.White, 0.3f);
+
+    /// <summary>Grime laid over a dirty truck's paint.</summary>
+    public Texture Dirt { get; } = DirtTexture.Make("Dirt");
 }

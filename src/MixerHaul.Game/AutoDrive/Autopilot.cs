@@ -37,6 +37,7 @@ public sealed class Autopilot : Component
     private float _travelled;
     private float _wheelbase = 5f;
     private int _shownMetres = -1;
+    private float _backUpLeft;
     private string _progress = "Autopilot: no route";
 
     /// <summary>The vehicle driven; set it, or the scene's single vehicle is taken on the first step.</summary>
@@ -51,6 +52,9 @@ public sealed class Autopilot : Component
     }
 
     public bool Arrived { get; private set; }
+
+    /// <summary>Reverses slowly and straight for <paramref name="seconds"/> before the path is followed again.</summary>
+    public void BackUp(float seconds) => _backUpLeft = MathF.Max(_backUpLeft, seconds);
 
     public float PathLength => _along.Length > 0 ? _along[^1] : 0f;
 
@@ -93,6 +97,13 @@ public sealed class Autopilot : Component
         if (_vehicle.IsFrozen)
         {
             _vehicle.SetInput(0f, 0f, 0f, handbrake: true);
+            return;
+        }
+        if (_backUpLeft > 0f)
+        {
+            _backUpLeft -= GameTime.FixedDeltaTime;
+            // In reverse the brake pedal drives backwards; a forward roll is braked first.
+            _vehicle.SetInput(0f, _backUpLeft > 0f ? 0.5f : 0f, 0f);
             return;
         }
 

@@ -6,14 +6,15 @@ using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Packages.Vehicle.Sound;
 
 namespace MixerHaul.Game.AutoDrive;
 
 /// <summary>
 /// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
-/// base through the plant's loading to site <see cref="Site"/> along the town's routes, waits for the pouring,
-/// teleports back with the completion panel, drives into the job-board zone and checks that the board opens again
-/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
+/// base through the plant's loading to site <see cref="Site"/> along the town's routes, honks as the pouring starts,
+/// waits for it, teleports back with the completion panel, backs up a little, drives into the job-board zone and
+/// checks that the board opens again and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
@@ -25,11 +26,18 @@ public sealed class AutopilotRun : Component
 
     private const double LogEverySeconds = 10;
 
+    /// <summary>How long the horn greets the site as the pouring starts.</summary>
+    public const float HonkSeconds = 0.8f;
+
+    /// <summary>Back at the base the truck first backs out of the spot it was put down on.</summary>
+    public const float BackUpSeconds = 4f;
+
     private Autopilot? _autopilot;
     private TownLayout? _layout;
     private AutopilotPhase _phase = AutopilotPhase.WaitingForTruck;
     private int _balanceBefore;
     private double _nextLog;
+    private bool _honked;
 
     /// <summary>The truck has reached the site.</summary>
     public bool Arrived => _autopilot?.Arrived ?? false;
@@ -87,6 +95,11 @@ public sealed class AutopilotRun : Component
 
     protected override void FixedUpdate()
     {
+        if (!_honked && _phase == AutopilotPhase.Driving && Scene.Find<UnloadFromTruck>()?.Cement is { IsLive: true })
+        {
+            _honked = true;
+            Scene.Find<TruckHorn>()?.Honk(HonkSeconds);
+        }
         switch (_phase)
         {
             case AutopilotPhase.WaitingForTruck:
@@ -101,6 +114,7 @@ public sealed class AutopilotRun : Component
                 break;
             case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
                 _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                _autopilot.BackUp(BackUpSeconds);
                 _phase = AutopilotPhase.ToTheBoard;
                 break;
             case AutopilotPhase.ToTheBoard when Scene.Find<MissionController>()?.MissionPanel is { IsLive: true }:

@@ -16,9 +16,9 @@ public sealed class TouchControlButton : Component, IPointerHandler, IControlBut
 {
     private const float LatchDelay = 0.3f;
 
-    private VehicleSettings? settings;
-    private Button? button;
-    private Slider? slider;
+    private VehicleSettings? _settings;
+    private Button? _button;
+    private Slider? _slider;
 
     public float input;
     public bool pressing;
@@ -34,7 +34,7 @@ public sealed class TouchControlButton : Component, IPointerHandler, IControlBut
 
     float IControlButton.Value => input;
 
-    private VehicleSettings Settings => settings ??= VehicleSettings.Of(Host);
+    private VehicleSettings Settings => _settings ??= VehicleSettings.Of(Host);
 
     public void OnPointerDown()
     {
@@ -84,30 +84,30 @@ public sealed class TouchControlButton : Component, IPointerHandler, IControlBut
 
     protected override void Awake()
     {
-        button = GetComponent<Button>();
-        slider = GetComponent<Slider>();
+        _button = GetComponent<Button>();
+        _slider = GetComponent<Slider>();
     }
 
     protected override void Update()
     {
-        if (button is { Interactable: false })
+        if (_button is { Interactable: false })
         {
             pressing = false;
             input = 0f;
             return;
         }
-        if (slider is { Interactable: false })
+        if (_slider is { Interactable: false })
         {
             pressing = false;
             input = 0f;
-            slider.Value = 0f;
+            _slider.Value = 0f;
             return;
         }
-        if (slider is not null)
+        if (_slider is not null)
         {
-            float value = pressing ? slider.Value : 0f;
+            float value = pressing ? _slider.Value : 0f;
             input = value;
-            slider.Value = value;
+            _slider.Value = value;
         }
         else
         {

@@ -8,7 +8,7 @@ using MixerHaul.Packages.Vehicle.Physics;
 namespace MixerHaul.Game.Garage;
 
 /// <summary>The garage's truck display: stepping through the five trucks, ownership and play.</summary>
-public sealed class CarSelectMenu : Component
+public sealed class CarSelectMenu : Component, ITruckPurchase
 {
     public const float LoadingSeconds = 3f;
 
@@ -92,6 +92,17 @@ public sealed class CarSelectMenu : Component
     public void confirmbuyveh3() { locked3 = 1; MarkOwned(3); }
     public void confirmbuyveh4() { locked4 = 1; MarkOwned(4); }
     public void confirmbuyveh5() { locked5 = 1; MarkOwned(5); }
+
+    public void ConfirmPurchase(int truck)
+    {
+        switch (truck)
+        {
+            case 2: confirmbuyveh2(); break;
+            case 3: confirmbuyveh3(); break;
+            case 4: confirmbuyveh4(); break;
+            case 5: confirmbuyveh5(); break;
+        }
+    }
 
     public void PlayVeh1() => Play(1);
     public void PlayVeh2() => Play(2);

@@ -23,12 +23,7 @@ public sealed class SettingsMenu : Component
 
     protected override void Start()
     {
-        switch (Host.Prefs.GetInt(PrefKeys.Graphics))
-        {
-            case 1: Host.Quality.Level = 0; break;
-            case 2: Host.Quality.Level = 1; break;
-            case 3: Host.Quality.Level = 2; break;
-        }
+        if (SavedGraphics.QualityLevel(Host.Prefs.GetInt(PrefKeys.Graphics)) is { } level) Host.Quality.Level = level;
         switch (Host.Prefs.GetInt(PrefKeys.Controls))
         {
             case 1: Vehicles.ControlMode = ControlMode.Buttons; break;
@@ -49,9 +44,9 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    public void SetLowGraphics(int index) => SaveGraphics(1, 0);
-    public void SetMediumGraphics(int index) => SaveGraphics(2, 1);
-    public void SetHighGraphics(int index) => SaveGraphics(3, 2);
+    public void SetLowGraphics(int index) => SaveGraphics(SavedGraphics.Low);
+    public void SetMediumGraphics(int index) => SaveGraphics(SavedGraphics.Medium);
+    public void SetHighGraphics(int index) => SaveGraphics(SavedGraphics.High);
 
     public void SetQuality(int index) => Host.Quality.Level = index;
 
@@ -139,10 +134,10 @@ public sealed class SettingsMenu : Component
         Vehicles.BehaviorPreset = index;
     }
 
-    private void SaveGraphics(int saved, int level)
+    private void SaveGraphics(int saved)
     {
         Host.Prefs.SetInt(PrefKeys.Graphics, saved);
-        Host.Quality.Level = level;
+        Host.Quality.Level = SavedGraphics.QualityLevel(saved)!.Value;
     }
 
     private void SaveControls(int saved, ControlMode mode)

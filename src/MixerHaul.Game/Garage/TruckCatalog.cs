@@ -7,16 +7,11 @@ namespace MixerHaul.Game.Garage;
 /// <summary>The garage's name and one-line description of each truck, taken from its model.</summary>
 public static class TruckCatalog
 {
-    private static readonly int[] Prices = [0, 3000, 4300, 5800, 3000];
-
     private static readonly string[] Stats = BuildStats();
 
     public static string Name(int truck) => TruckModels.Get(truck).Name;
 
     public static string StatsLine(int truck) => Stats[truck - 1];
-
-    /// <summary>What truck k costs in the garage; truck 1 comes with the game.</summary>
-    public static int Price(int truck) => Prices[truck - 1];
 
     private static string[] BuildStats()
     {
@@ -27,7 +22,7 @@ public static class TruckCatalog
             int axles = model.SteerAxles.Length + model.RearAxles.Length;
             string tonnes = (model.Mass / 1000f).ToString("0.#", CultureInfo.InvariantCulture);
             string drum = model.DrumLength.ToString("0.#", CultureInfo.InvariantCulture);
-            string price = truck == 1 ? "your first truck" : MoneyFormat.Format(Prices[truck - 1]);
+            string price = truck == 1 ? "your first truck" : MoneyFormat.Format(Prices.Truck(truck));
             lines[truck - 1] = $"{axles} axles  |  {tonnes} t  |  {drum} m drum  |  {price}";
         }
         return lines;

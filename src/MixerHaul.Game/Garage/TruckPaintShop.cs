@@ -10,8 +10,6 @@ namespace MixerHaul.Game.Garage;
 /// </summary>
 public abstract class TruckPaintShop : Component
 {
-    public const int CoatPrice = 100;
-
     public Color Black = Color.FromHex(0x1C1C1E);
     public Color White = Color.FromHex(0xF4F4F0);
     public Color Blue = Color.FromHex(0x1F5FBF);
@@ -77,7 +75,7 @@ public abstract class TruckPaintShop : Component
 
     private void Paint(Material? material, string key, int code)
     {
-        if (Host.Prefs.GetInt(PrefKeys.Cash) < CoatPrice) return;
+        if (Host.Prefs.GetInt(PrefKeys.Cash) < Prices.CoatOfPaint) return;
         if (Scene.Find<Cash>() is not { } wallet) return;
         wallet.ColorPay();
         Apply(material, code);

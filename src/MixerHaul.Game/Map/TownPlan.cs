@@ -1,22 +1,22 @@
 using System.Numerics;
 
-using MixerHaul.Game.Scenes.Gameplay;
-
 namespace MixerHaul.Game.Map;
 
 /// <summary>
 /// The town on paper: a 5 × 5 grid of streets 120 m apart, the places beside them on one-way lay-bys, the
 /// houses, trees and roadside props in the space left over, and the routes between the places. Pure data, the
-/// same every time; <see cref="TownBuilder"/> turns it into scene objects.
+/// same every time; the gameplay scene's town builder turns it into scene objects.
 /// </summary>
 public sealed class TownPlan
 {
-    public const int SiteCount = 14;
     public const float RouteHeight = 0.3f;
     public const float CornerRadius = 10f;
 
     /// <summary>Height of a truck's origin (its centre of mass) above the road when it stands on its wheels.</summary>
     public const float RestHeight = 0.05f;
+
+    /// <summary>The limit in the lanes of the places, where trucks turn in and people stop.</summary>
+    public const int PlaceLaneLimit = 30;
 
     private const int GridSize = 5;
     private const float BuildingSetback = 10f;
@@ -115,21 +115,7 @@ public sealed class TownPlan
             _reserved.Add(Area.Around(street.At(-7, side, TownGeometry.RoadWidth * 0.5f), street.At(7, side, 12f)));
         }
 
-        (Street street, int limit)[] limits =
-        [
-            (Street.EastWest(2, 2), 30), (Street.NorthSouth(2, 2), 30), (Street.EastWest(1, 2), 50), (Street.NorthSouth(1, 1), 50),
-            (Street.EastWest(0, 2), 60), (Street.NorthSouth(2, 1), 60), (Street.NorthSouth(0, 0), 70), (Street.EastWest(2, 3), 70),
-            (Street.EastWest(1, 0), 80), (Street.NorthSouth(4, 1), 80), (Street.EastWest(2, 4), 90), (Street.NorthSouth(0, 3), 90),
-        ];
-        var speedLimits = new List<SpeedLimitPlace>();
-        foreach (var (street, limit) in limits)
-        {
-            float heading = TownGeometry.HeadingOf(street.Along);
-            speedLimits.Add(new SpeedLimitPlace(new ZonePlace(new Pose(street.At(-48f), heading), new Vector3(TownGeometry.RoadWidth, 5f, 3f)), limit));
-            var sign = street.At(-48f, 1, 7.2f);
-            _signs.Add(new RoadsideProp(sign, TownGeometry.HeadingOf(-street.Along), limit));
-            _reserved.Add(Area.Around(sign - new Vector3(1, 0, 1), sign + new Vector3(1, 0, 1)));
-        }
+        var speedLimits = PlaceSpeedLimits();
 
         var routesToSites = new List<IReadOnlyList<Vector3>>();
         var routesBack = new List<IReadOnlyList<Vector3>>();
@@ -163,6 +149,86 @@ public sealed class TownPlan
 
     private static ZonePlace Zone(LayBy place, float along, Vector3 size) =>
         new(new Pose(place.At(along, 0f, size.Y * 0.5f), place.Heading), size);
+
+    /// <summary>
+    /// A zone across the road near each end of every block, with a sign facing the traffic that enters there, and
+    /// a 30 zone on the way into every place's lane; a few zones also light a display board.
+    /// </summary>
+    private List<SpeedLimitPlace> PlaceSpeedLimits()
+    {
+        var limits = new List<SpeedLimitPlace>();
+        for (int i = 0; i < GridSize; i++)
+            for (int j = 0; j < GridSize; j++)
+            {
+                if (i + 1 < GridSize) AddBlockLimits(limits, Street.EastWest(i, j), BlockLimit(true, i, j));
+                if (j + 1 < GridSize) AddBlockLimits(limits, Street.NorthSouth(i, j), BlockLimit(false, i, j));
+            }
+        foreach (var place in _places)
+        {
+            var entry = _roads.Nodes[place.EntryNode];
+            var laneStart = _roads.Nodes[place.LaneStartNode];
+            var zone = new ZonePlace(new Pose((entry + laneStart) * 0.5f + Vector3.UnitY * 2.5f, TownGeometry.HeadingOf(laneStart - entry)),
+                new Vector3(LayBy.LaneWidth, 5f, 3f));
+            limits.Add(new SpeedLimitPlace(zone, PlaceLaneLimit));
+            var ramp = Vector3.Normalize(laneStart - entry);
+            // On the island between the ramp and the road, where the gap is wide enough for a post.
+            var towardRoad = new Vector3(-ramp.Z, 0, ramp.X);
+            if (Vector3.Dot(towardRoad, place.Inward) > 0f) towardRoad = -towardRoad;
+            var sign = Vector3.Lerp(entry, laneStart, 0.65f) + towardRoad * (LayBy.LaneWidth * 0.5f + 1.2f);
+            _signs.Add(new RoadsideProp(sign, TownGeometry.HeadingOf(-ramp), PlaceLaneLimit));
+        }
+        return limits;
+    }
+
+    /// <summary>
+    /// 30 past the hospital and the base, 90 on the long western road, 80 on the eastern and 70 on the northern
+    /// and southern edges of the town, 60 on the two avenues through the middle and 50 in the other streets.
+    /// </summary>
+    private static int BlockLimit(bool eastWest, int i, int j)
+    {
+        bool hospital = !eastWest && j == 2 && i is 2 or 3;
+        bool baseYard = eastWest && i == 2 && j == 2;
+        if (hospital || baseYard) return 30;
+        if (!eastWest && i == 0) return 90;
+        if (!eastWest && i == GridSize - 1) return 80;
+        if (eastWest && j is 0 or GridSize - 1) return 70;
+        if ((eastWest && j == 2) || (!eastWest && i == 2)) return 60;
+        return 50;
+    }
+
+    private void AddBlockLimits(List<SpeedLimitPlace> limits, Street street, int limit)
+    {
+        const float fromMiddle = 48f;
+        const float signOut = 7.2f;
+        const float boardOut = 7.4f;
+        const float boardPastSign = 20f;
+        foreach (int direction in new[] { 1, -1 })
+        {
+            var travel = street.Along * direction;
+            float at = -fromMiddle * direction;
+            var zone = new ZonePlace(new Pose(street.At(at) + Vector3.UnitY * 2.5f, TownGeometry.HeadingOf(street.Along)), new Vector3(TownGeometry.RoadWidth, 5f, 3f));
+            // The driver's right, where the sign stands (traffic keeps right).
+            var right = new Vector3(-travel.Z, 0, travel.X);
+            var sign = street.At(at) + right * signOut;
+            _signs.Add(new RoadsideProp(sign, TownGeometry.HeadingOf(-travel), limit));
+            _reserved.Add(Area.Around(sign - new Vector3(1, 0, 1), sign + new Vector3(1, 0, 1)));
+            RoadsideProp? board = null;
+            // A display board announces the slow blocks, well ahead, on the side without a place's lane.
+            if (limit == 30 && !HasPlaceOn(street, right))
+            {
+                var spot = street.At(at + boardPastSign * direction) + right * boardOut;
+                board = new RoadsideProp(spot, TownGeometry.HeadingOf(-travel), limit);
+                _reserved.Add(Area.Around(spot - new Vector3(1.5f, 0, 1.5f), spot + new Vector3(1.5f, 0, 1.5f)));
+            }
+            limits.Add(new SpeedLimitPlace(zone, limit, board));
+        }
+    }
+
+    private bool HasPlaceOn(Street street, Vector3 side)
+    {
+        var lane = street.At(0) + side * LayBy.LaneOffset;
+        return _places.Any(p => Vector3.Distance(p.Mid, lane) < 1f);
+    }
 
     private List<Vector3> Route(int start, int arrivedFrom, int goal)
     {

@@ -5,9 +5,6 @@ namespace MixerHaul.Game.Missions;
 /// <summary>What the job boards show: the sites and patients by name and the reward each job pays.</summary>
 public static class DeliveryJobs
 {
-    public const int Sites = 14;
-    public const int PatientJobs = 10;
-
     private static readonly string[] SiteNames =
     [
         "Riverside Villas", "Old Mill Bridge", "Harbour Warehouse", "Elm Street School", "Hilltop Water Tower",

@@ -7,8 +7,6 @@ namespace MixerHaul.Game.Missions;
 /// <summary>The hospital's drop-off zone: ends patient job k, opens completion panel k and pays reward k.</summary>
 public sealed class DropPatient : Component
 {
-    public const int PatientJobs = 10;
-
     public GameObject? FinishMission1Panel;
     public GameObject? FinishMission2Panel;
     public GameObject? FinishMission3Panel;
@@ -23,7 +21,7 @@ public sealed class DropPatient : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != MissionTags.Player) return;
-        for (int k = 1; k <= PatientJobs; k++)
+        for (int k = 1; k <= JobCounts.PatientJobs; k++)
         {
             if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
             Scene.Find<Pickjob>()?.FinishMission1();
@@ -32,18 +30,21 @@ public sealed class DropPatient : Component
         }
     }
 
-    private GameObject? FinishPanel(int k) => k switch
+    public ref GameObject? FinishPanel(int k)
     {
-        1 => FinishMission1Panel,
-        2 => FinishMission2Panel,
-        3 => FinishMission3Panel,
-        4 => FinishMission4Panel,
-        5 => FinishMission5Panel,
-        6 => FinishMission6Panel,
-        7 => FinishMission7Panel,
-        8 => FinishMission8Panel,
-        9 => FinishMission9Panel,
-        10 => FinishMission10Panel,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref FinishMission1Panel;
+            case 2: return ref FinishMission2Panel;
+            case 3: return ref FinishMission3Panel;
+            case 4: return ref FinishMission4Panel;
+            case 5: return ref FinishMission5Panel;
+            case 6: return ref FinishMission6Panel;
+            case 7: return ref FinishMission7Panel;
+            case 8: return ref FinishMission8Panel;
+            case 9: return ref FinishMission9Panel;
+            case 10: return ref FinishMission10Panel;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Patient jobs are 1 to 10.");
+        }
+    }
 }

@@ -57,7 +57,7 @@ public sealed class FinishMissionPan : Component
     public void SetGPStoBase()
     {
         GPSBackBaseTrigger?.SetActive(true);
-        for (int k = 1; k <= 14; k++)
+        for (int k = 1; k <= JobCounts.Sites; k++)
         {
             if (!SiteFlag(k)) continue;
             if (k == SiteWithOwnRouteBack)
@@ -67,7 +67,7 @@ public sealed class FinishMissionPan : Component
             }
             else
             {
-                RouteOf(k)?.SetActive(true);
+                Route(k)?.SetActive(true);
             }
             GameObject.SetActive(false);
             Host.Prefs.SetInt(PrefKeys.GpsBackBase, 1);
@@ -93,41 +93,47 @@ public sealed class FinishMissionPan : Component
         }
     }
 
-    private bool SiteFlag(int k) => k switch
+    public ref bool SiteFlag(int k)
     {
-        1 => mission1,
-        2 => mission2,
-        3 => mission3,
-        4 => mission4,
-        5 => mission5,
-        6 => mission6,
-        7 => mission7,
-        8 => mission8,
-        9 => mission9,
-        10 => mission10,
-        11 => mission11,
-        12 => mission12,
-        13 => mission13,
-        14 => mission14,
-        _ => false,
-    };
+        switch (k)
+        {
+            case 1: return ref mission1;
+            case 2: return ref mission2;
+            case 3: return ref mission3;
+            case 4: return ref mission4;
+            case 5: return ref mission5;
+            case 6: return ref mission6;
+            case 7: return ref mission7;
+            case 8: return ref mission8;
+            case 9: return ref mission9;
+            case 10: return ref mission10;
+            case 11: return ref mission11;
+            case 12: return ref mission12;
+            case 13: return ref mission13;
+            case 14: return ref mission14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 
-    private GameObject? RouteOf(int k) => k switch
+    public ref GameObject? Route(int k)
     {
-        1 => RoadMap1Mission1,
-        2 => RoadMap1Mission2,
-        3 => RoadMap1Mission3,
-        4 => RoadMap1Mission4,
-        5 => RoadMap1Mission5,
-        6 => RoadMap1Mission6,
-        7 => RoadMap1Mission7,
-        8 => RoadMap1Mission8,
-        9 => RoadMap1Mission9,
-        10 => RoadMap1Mission10,
-        11 => RoadMap1Mission11,
-        12 => RoadMap1Mission12,
-        13 => RoadMap1Mission13,
-        14 => RoadMap1Mission14,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref RoadMap1Mission1;
+            case 2: return ref RoadMap1Mission2;
+            case 3: return ref RoadMap1Mission3;
+            case 4: return ref RoadMap1Mission4;
+            case 5: return ref RoadMap1Mission5;
+            case 6: return ref RoadMap1Mission6;
+            case 7: return ref RoadMap1Mission7;
+            case 8: return ref RoadMap1Mission8;
+            case 9: return ref RoadMap1Mission9;
+            case 10: return ref RoadMap1Mission10;
+            case 11: return ref RoadMap1Mission11;
+            case 12: return ref RoadMap1Mission12;
+            case 13: return ref RoadMap1Mission13;
+            case 14: return ref RoadMap1Mission14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 }

@@ -73,7 +73,7 @@ public sealed class LoadTruckTrigger : Component
     private void SetDown(VehicleController truck, GameObject mouth)
     {
         if (LoadingPos is null) return;
-        var local = truck.Transform.InverseTransformPoint(mouth.Transform.Position);
+        var local = Vector3.Transform(mouth.Transform.Position - truck.Transform.Position, Quaternion.Conjugate(truck.Transform.Rotation));
         var rotation = LoadingPos.Transform.Rotation;
         var offset = Vector3.Transform(local, rotation);
         var spot = LoadingPos.Transform.Position;
@@ -97,11 +97,11 @@ public sealed class LoadTruckTrigger : Component
                 truck.Mass += CementMass;
             }
             Scene.Find<ActivateButMixer>()?.SetMissionON();
-            for (int k = 1; k <= 14; k++)
+            for (int k = 1; k <= JobCounts.Sites; k++)
             {
                 if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
-                RoadMapOf(k)?.SetActive(true);
-                SiteZoneOf(k)?.SetActive(true);
+                RoadMap(k)?.SetActive(true);
+                SiteZone(k)?.SetActive(true);
             }
             LoadRed?.SetActive(false);
             CementParticles?.SetActive(false);
@@ -113,41 +113,47 @@ public sealed class LoadTruckTrigger : Component
         }
     }
 
-    private GameObject? RoadMapOf(int k) => k switch
+    public ref GameObject? RoadMap(int k)
     {
-        1 => RaodMap_Mission1,
-        2 => RaodMap_Mission2,
-        3 => RaodMap_Mission3,
-        4 => RaodMap_Mission4,
-        5 => RaodMap_Mission5,
-        6 => RaodMap_Mission6,
-        7 => RaodMap_Mission7,
-        8 => RaodMap_Mission8,
-        9 => RaodMap_Mission9,
-        10 => RaodMap_Mission10,
-        11 => RaodMap_Mission11,
-        12 => RaodMap_Mission12,
-        13 => RaodMap_Mission13,
-        14 => RaodMap_Mission14,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref RaodMap_Mission1;
+            case 2: return ref RaodMap_Mission2;
+            case 3: return ref RaodMap_Mission3;
+            case 4: return ref RaodMap_Mission4;
+            case 5: return ref RaodMap_Mission5;
+            case 6: return ref RaodMap_Mission6;
+            case 7: return ref RaodMap_Mission7;
+            case 8: return ref RaodMap_Mission8;
+            case 9: return ref RaodMap_Mission9;
+            case 10: return ref RaodMap_Mission10;
+            case 11: return ref RaodMap_Mission11;
+            case 12: return ref RaodMap_Mission12;
+            case 13: return ref RaodMap_Mission13;
+            case 14: return ref RaodMap_Mission14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 
-    private GameObject? SiteZoneOf(int k) => k switch
+    public ref GameObject? SiteZone(int k)
     {
-        1 => Unload1,
-        2 => Unload2,
-        3 => Unload3,
-        4 => Unload4,
-        5 => Unload5,
-        6 => Unload6,
-        7 => Unload7,
-        8 => Unload8,
-        9 => Unload9,
-        10 => Unload10,
-        11 => Unload11,
-        12 => Unload12,
-        13 => Unload13,
-        14 => Unload14,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref Unload1;
+            case 2: return ref Unload2;
+            case 3: return ref Unload3;
+            case 4: return ref Unload4;
+            case 5: return ref Unload5;
+            case 6: return ref Unload6;
+            case 7: return ref Unload7;
+            case 8: return ref Unload8;
+            case 9: return ref Unload9;
+            case 10: return ref Unload10;
+            case 11: return ref Unload11;
+            case 12: return ref Unload12;
+            case 13: return ref Unload13;
+            case 14: return ref Unload14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 }

@@ -13,7 +13,6 @@ namespace MixerHaul.Game.Missions;
 public sealed class Mission1Double : Component
 {
     public const float RestSeconds = 80f;
-    public const int Panels = 14;
 
     public GameObject? DoubleBut1;
     public GameObject? DoubleBut2;
@@ -63,48 +62,54 @@ public sealed class Mission1Double : Component
 
     private IEnumerable<Wait> disbutt()
     {
-        for (int k = 1; k <= Panels; k++) Button(k)?.SetActive(false);
-        for (int k = 1; k <= Panels; k++) RestText(k)?.SetActive(true);
+        for (int k = 1; k <= JobCounts.Sites; k++) Button(k)?.SetActive(false);
+        for (int k = 1; k <= JobCounts.Sites; k++) RestText(k)?.SetActive(true);
         yield return Wait.For(RestSeconds);
-        for (int k = 1; k <= Panels; k++) RestText(k)?.SetActive(false);
-        for (int k = 1; k <= Panels; k++) Button(k)?.SetActive(true);
+        for (int k = 1; k <= JobCounts.Sites; k++) RestText(k)?.SetActive(false);
+        for (int k = 1; k <= JobCounts.Sites; k++) Button(k)?.SetActive(true);
     }
 
-    private GameObject? Button(int k) => k switch
+    public ref GameObject? Button(int k)
     {
-        1 => DoubleBut1,
-        2 => DoubleBut2,
-        3 => DoubleBut3,
-        4 => DoubleBut4,
-        5 => DoubleBut5,
-        6 => DoubleBut6,
-        7 => DoubleBut7,
-        8 => DoubleBut8,
-        9 => DoubleBut9,
-        10 => DoubleBut10,
-        11 => DoubleBut11,
-        12 => DoubleBut12,
-        13 => DoubleBut13,
-        14 => DoubleBut14,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref DoubleBut1;
+            case 2: return ref DoubleBut2;
+            case 3: return ref DoubleBut3;
+            case 4: return ref DoubleBut4;
+            case 5: return ref DoubleBut5;
+            case 6: return ref DoubleBut6;
+            case 7: return ref DoubleBut7;
+            case 8: return ref DoubleBut8;
+            case 9: return ref DoubleBut9;
+            case 10: return ref DoubleBut10;
+            case 11: return ref DoubleBut11;
+            case 12: return ref DoubleBut12;
+            case 13: return ref DoubleBut13;
+            case 14: return ref DoubleBut14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 
-    private GameObject? RestText(int k) => k switch
+    public ref GameObject? RestText(int k)
     {
-        1 => DoubleText1,
-        2 => DoubleText2,
-        3 => DoubleText3,
-        4 => DoubleText4,
-        5 => DoubleText5,
-        6 => DoubleText6,
-        7 => DoubleText7,
-        8 => DoubleText8,
-        9 => DoubleText9,
-        10 => DoubleText10,
-        11 => DoubleText11,
-        12 => DoubleText12,
-        13 => DoubleText13,
-        14 => DoubleText14,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref DoubleText1;
+            case 2: return ref DoubleText2;
+            case 3: return ref DoubleText3;
+            case 4: return ref DoubleText4;
+            case 5: return ref DoubleText5;
+            case 6: return ref DoubleText6;
+            case 7: return ref DoubleText7;
+            case 8: return ref DoubleText8;
+            case 9: return ref DoubleText9;
+            case 10: return ref DoubleText10;
+            case 11: return ref DoubleText11;
+            case 12: return ref DoubleText12;
+            case 13: return ref DoubleText13;
+            case 14: return ref DoubleText14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 }

@@ -28,6 +28,26 @@ public sealed class MissionController : Component
     public void Mission13() => ChooseJob(13);
     public void Mission14() => ChooseJob(14);
 
+    /// <summary>The button operation of job k, for the board to bind.</summary>
+    public Action Job(int k) => k switch
+    {
+        1 => Mission1,
+        2 => Mission2,
+        3 => Mission3,
+        4 => Mission4,
+        5 => Mission5,
+        6 => Mission6,
+        7 => Mission7,
+        8 => Mission8,
+        9 => Mission9,
+        10 => Mission10,
+        11 => Mission11,
+        12 => Mission12,
+        13 => Mission13,
+        14 => Mission14,
+        _ => throw new ArgumentOutOfRangeException(nameof(k), k, "Jobs are 1 to 14."),
+    };
+
     private void ChooseJob(int k)
     {
         MissionPanel?.SetActive(false);

@@ -19,7 +19,7 @@ public sealed class PickPatient_UI : Component
     public void PickIt()
     {
         StartSequence(HospitalText());
-        for (int k = 1; k <= DropPatient.PatientJobs; k++)
+        for (int k = 1; k <= JobCounts.PatientJobs; k++)
         {
             if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
             Scene.Find<PickPatient>()?.PickPatientMission1();

@@ -35,6 +35,22 @@ public sealed class Pickjob : Component
     public void GetMission9() => TakeJob(9);
     public void GetMission10() => TakeJob(10);
 
+    /// <summary>The button operation of patient job k, for the board to bind.</summary>
+    public Action Job(int k) => k switch
+    {
+        1 => GetMission1,
+        2 => GetMission2,
+        3 => GetMission3,
+        4 => GetMission4,
+        5 => GetMission5,
+        6 => GetMission6,
+        7 => GetMission7,
+        8 => GetMission8,
+        9 => GetMission9,
+        10 => GetMission10,
+        _ => throw new ArgumentOutOfRangeException(nameof(k), k, "Patient jobs are 1 to 10."),
+    };
+
     /// <summary>Shows the drop-off zone at the hospital once the patient is aboard.</summary>
     public void ActivateDropIcon() => DropPatient?.SetActive(true);
 
@@ -55,18 +71,21 @@ public sealed class Pickjob : Component
         Host.Prefs.SetInt(PrefKeys.Mission, k);
     }
 
-    private GameObject? Template(int k) => k switch
+    public ref GameObject? Template(int k)
     {
-        1 => Mission1Obj,
-        2 => Mission2Obj,
-        3 => Mission3Obj,
-        4 => Mission4Obj,
-        5 => Mission5Obj,
-        6 => Mission6Obj,
-        7 => Mission7Obj,
-        8 => Mission8Obj,
-        9 => Mission9Obj,
-        10 => Mission10Obj,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref Mission1Obj;
+            case 2: return ref Mission2Obj;
+            case 3: return ref Mission3Obj;
+            case 4: return ref Mission4Obj;
+            case 5: return ref Mission5Obj;
+            case 6: return ref Mission6Obj;
+            case 7: return ref Mission7Obj;
+            case 8: return ref Mission8Obj;
+            case 9: return ref Mission9Obj;
+            case 10: return ref Mission10Obj;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Patient jobs are 1 to 10.");
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Core;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Missions;
 
@@ -22,19 +23,28 @@ public sealed class StopUnloading : Component
 
     public void StopTheUnloading()
     {
-        Unload1?.SetActive(false);
-        Unload2?.SetActive(false);
-        Unload3?.SetActive(false);
-        Unload4?.SetActive(false);
-        Unload5?.SetActive(false);
-        Unload6?.SetActive(false);
-        Unload7?.SetActive(false);
-        Unload8?.SetActive(false);
-        Unload9?.SetActive(false);
-        Unload10?.SetActive(false);
-        Unload11?.SetActive(false);
-        Unload12?.SetActive(false);
-        Unload13?.SetActive(false);
-        Unload14?.SetActive(false);
+        for (int k = 1; k <= JobCounts.Sites; k++) SiteZone(k)?.SetActive(false);
+    }
+
+    public ref GameObject? SiteZone(int k)
+    {
+        switch (k)
+        {
+            case 1: return ref Unload1;
+            case 2: return ref Unload2;
+            case 3: return ref Unload3;
+            case 4: return ref Unload4;
+            case 5: return ref Unload5;
+            case 6: return ref Unload6;
+            case 7: return ref Unload7;
+            case 8: return ref Unload8;
+            case 9: return ref Unload9;
+            case 10: return ref Unload10;
+            case 11: return ref Unload11;
+            case 12: return ref Unload12;
+            case 13: return ref Unload13;
+            case 14: return ref Unload14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
     }
 }

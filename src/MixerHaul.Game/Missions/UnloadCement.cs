@@ -80,7 +80,7 @@ public sealed class UnloadCement : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (_running > 0) return;
-        for (int k = 1; k <= 14; k++)
+        for (int k = 1; k <= JobCounts.Sites; k++)
         {
             if (!SiteFlag(k)) continue;
             if (Scene.Find<VehicleController>() is { } truck) truck.IsFrozen = true;
@@ -165,79 +165,91 @@ public sealed class UnloadCement : Component
         }
     }
 
-    private bool SiteFlag(int k) => k switch
+    public ref bool SiteFlag(int k)
     {
-        1 => unload1,
-        2 => unload2,
-        3 => unload3,
-        4 => unload4,
-        5 => unload5,
-        6 => unload6,
-        7 => unload7,
-        8 => unload8,
-        9 => unload9,
-        10 => unload10,
-        11 => unload11,
-        12 => unload12,
-        13 => unload13,
-        14 => unload14,
-        _ => false,
-    };
+        switch (k)
+        {
+            case 1: return ref unload1;
+            case 2: return ref unload2;
+            case 3: return ref unload3;
+            case 4: return ref unload4;
+            case 5: return ref unload5;
+            case 6: return ref unload6;
+            case 7: return ref unload7;
+            case 8: return ref unload8;
+            case 9: return ref unload9;
+            case 10: return ref unload10;
+            case 11: return ref unload11;
+            case 12: return ref unload12;
+            case 13: return ref unload13;
+            case 14: return ref unload14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 
-    private GameObject? ParkingPose(int k) => k switch
+    public ref GameObject? ParkingPose(int k)
     {
-        1 => unload1pos,
-        2 => unload2pos,
-        3 => unload3pos,
-        4 => unload4pos,
-        5 => unload5pos,
-        6 => unload6pos,
-        7 => unload7pos,
-        8 => unload8pos,
-        9 => unload9pos,
-        10 => unload10pos,
-        11 => unload11pos,
-        12 => unload12pos,
-        13 => unload13pos,
-        14 => unload14pos,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref unload1pos;
+            case 2: return ref unload2pos;
+            case 3: return ref unload3pos;
+            case 4: return ref unload4pos;
+            case 5: return ref unload5pos;
+            case 6: return ref unload6pos;
+            case 7: return ref unload7pos;
+            case 8: return ref unload8pos;
+            case 9: return ref unload9pos;
+            case 10: return ref unload10pos;
+            case 11: return ref unload11pos;
+            case 12: return ref unload12pos;
+            case 13: return ref unload13pos;
+            case 14: return ref unload14pos;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 
-    private GameObject? FinishPanel(int k) => k switch
+    public ref GameObject? FinishPanel(int k)
     {
-        1 => FinishMission1Panel,
-        2 => FinishMission2Panel,
-        3 => FinishMission3Panel,
-        4 => FinishMission4Panel,
-        5 => FinishMission5Panel,
-        6 => FinishMission6Panel,
-        7 => FinishMission7Panel,
-        8 => FinishMission8Panel,
-        9 => FinishMission9Panel,
-        10 => FinishMission10Panel,
-        11 => FinishMission11Panel,
-        12 => FinishMission12Panel,
-        13 => FinishMission13Panel,
-        14 => FinishMission14Panel,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref FinishMission1Panel;
+            case 2: return ref FinishMission2Panel;
+            case 3: return ref FinishMission3Panel;
+            case 4: return ref FinishMission4Panel;
+            case 5: return ref FinishMission5Panel;
+            case 6: return ref FinishMission6Panel;
+            case 7: return ref FinishMission7Panel;
+            case 8: return ref FinishMission8Panel;
+            case 9: return ref FinishMission9Panel;
+            case 10: return ref FinishMission10Panel;
+            case 11: return ref FinishMission11Panel;
+            case 12: return ref FinishMission12Panel;
+            case 13: return ref FinishMission13Panel;
+            case 14: return ref FinishMission14Panel;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 
-    private GameObject? RoadMap(int k) => k switch
+    public ref GameObject? RoadMap(int k)
     {
-        1 => MissionRoadMap1,
-        2 => MissionRoadMap2,
-        3 => MissionRoadMap3,
-        4 => MissionRoadMap4,
-        5 => MissionRoadMap5,
-        6 => MissionRoadMap6,
-        7 => MissionRoadMap7,
-        8 => MissionRoadMap8,
-        9 => MissionRoadMap9,
-        10 => MissionRoadMap10,
-        11 => MissionRoadMap11,
-        12 => MissionRoadMap12,
-        13 => MissionRoadMap13,
-        14 => MissionRoadMap14,
-        _ => null,
-    };
+        switch (k)
+        {
+            case 1: return ref MissionRoadMap1;
+            case 2: return ref MissionRoadMap2;
+            case 3: return ref MissionRoadMap3;
+            case 4: return ref MissionRoadMap4;
+            case 5: return ref MissionRoadMap5;
+            case 6: return ref MissionRoadMap6;
+            case 7: return ref MissionRoadMap7;
+            case 8: return ref MissionRoadMap8;
+            case 9: return ref MissionRoadMap9;
+            case 10: return ref MissionRoadMap10;
+            case 11: return ref MissionRoadMap11;
+            case 12: return ref MissionRoadMap12;
+            case 13: return ref MissionRoadMap13;
+            case 14: return ref MissionRoadMap14;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
+        }
+    }
 }

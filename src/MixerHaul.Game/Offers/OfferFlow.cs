@@ -54,9 +54,9 @@ public sealed class OfferFlow : IRewardedLoadListener, IRewardedShowListener
         else ShowAd();
     }
 
-    public void OnRewardedLoadFailed(string placementId, RewardedLoadError error, string message) { }
+    public void OnRewardedLoadFailed(string placementId, RewardedLoadError reason, string message) { }
 
-    public void OnRewardedShowFailed(string placementId, RewardedShowError error, string message) { }
+    public void OnRewardedShowFailed(string placementId, RewardedShowError reason, string message) { }
 
     public void OnRewardedShowStart(string placementId) { }
 

@@ -75,10 +75,7 @@ public static class SettingsSetup
         buttons.OnValueChanged(_ => menu.SetButtonsSensitivity());
         menu.SliderButton = buttons.GameObject;
 
-        var volume = menu.GameObject.AddComponent<VolumeOption>();
-        var volumeSlider = SliderRow(ui, panel, "SliderVolume", "Volume", 284, 0f, 1f, 0.8f, "0%");
-        volumeSlider.OnValueChanged(_ => volume.SetMasterVolume());
-        volume.VolumeSlider = volumeSlider.GameObject;
+        AudioSettingsSetup.Build(ui, panel, menu.GameObject, 284);
 
         var window = menu.GameObject.AddComponent<WindowOptions>();
         var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 338), new Vector2(WindowWidth, 50));

@@ -1,6 +1,5 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
-using MixerHaul.Game.Garage;
 
 namespace MixerHaul.Game.State;
 
@@ -37,21 +36,21 @@ public sealed class Cash : Component
         if (gameplay && MoneyText2 is not null) MoneyText2.Text = _shownText;
     }
 
-    public void BuyVehicle2() => Buy(3000, static menu => menu.confirmbuyveh2());
-    public void BuyVehicle3() => Buy(4300, static menu => menu.confirmbuyveh3());
-    public void BuyVehicle4() => Buy(5800, static menu => menu.confirmbuyveh4());
-    public void BuyVehicle5() => Buy(3000, static menu => menu.confirmbuyveh5());
+    public void BuyVehicle2() => Buy(2);
+    public void BuyVehicle3() => Buy(3);
+    public void BuyVehicle4() => Buy(4);
+    public void BuyVehicle5() => Buy(5);
 
-    /// <summary>−100 for a coat of paint; the paint shop has checked "Cash" first.</summary>
-    public void ColorPay() => Change(-100);
+    /// <summary>Takes a coat of paint; the paint shop has checked "Cash" first.</summary>
+    public void ColorPay() => Change(-Prices.CoatOfPaint);
 
-    /// <summary>−100 for a refuel; the refuel button has checked "Cash" first.</summary>
-    public void Refill() => Change(-100);
+    /// <summary>Takes a refuel; the refuel button has checked "Cash" first.</summary>
+    public void Refill() => Change(-Prices.Refuel);
 
     public void PayToCarWash()
     {
-        if (Money < 50) return;
-        Change(-50);
+        if (Money < Prices.CarWash) return;
+        Change(-Prices.CarWash);
         Scene.Find<IWashStation>()?.WashIT();
     }
 
@@ -60,12 +59,12 @@ public sealed class Cash : Component
 
     public void FreeCash()
     {
-        Change(400);
+        Change(Prices.FreeCashGift);
         FreeCashbut?.SetActive(false);
         Host.Prefs.SetInt(PrefKeys.FreeCash, 1);
     }
 
-    public void Add100Dollar() => Change(100);
+    public void Add100Dollar() => Change(Prices.VideoBonus);
 
     public void Mission1Rew() => Change(MissionRewards.Of(1));
     public void Mission2Rew() => Change(MissionRewards.Of(2));
@@ -88,10 +87,11 @@ public sealed class Cash : Component
         if (MissionRewards.IsMission(k)) Change(MissionRewards.Of(k));
     }
 
-    private void Buy(int price, Action<CarSelectMenu> confirm)
+    private void Buy(int truck)
     {
+        int price = Prices.Truck(truck);
         if (Money < price) return;
-        if (GetComponent<CarSelectMenu>() is { } menu) confirm(menu);
+        GetComponent<ITruckPurchase>()?.ConfirmPurchase(truck);
         Change(-price);
     }
 

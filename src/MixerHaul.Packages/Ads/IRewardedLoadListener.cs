@@ -5,5 +5,5 @@ public interface IRewardedLoadListener
 {
     void OnRewardedLoaded(string placementId);
 
-    void OnRewardedLoadFailed(string placementId, RewardedLoadError error, string message);
+    void OnRewardedLoadFailed(string placementId, RewardedLoadError reason, string message);
 }

@@ -3,7 +3,7 @@ namespace MixerHaul.Packages.Ads;
 /// <summary>Receives the progress of one show request.</summary>
 public interface IRewardedShowListener
 {
-    void OnRewardedShowFailed(string placementId, RewardedShowError error, string message);
+    void OnRewardedShowFailed(string placementId, RewardedShowError reason, string message);
 
     void OnRewardedShowStart(string placementId);
 

@@ -77,7 +77,7 @@ internal sealed class RewardedVideoPlayer : Component
         watcher.OnRewardedShowComplete(_watchedPlacement, state);
     }
 
-    private static string LoadMessage(RewardedLoadError error) => error switch
+    private static string LoadMessage(RewardedLoadError reason) => reason switch
     {
         RewardedLoadError.NotInitialized => "The video service was not initialized.",
         RewardedLoadError.NoConnection => "No connection.",

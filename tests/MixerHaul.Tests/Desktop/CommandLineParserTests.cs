@@ -13,9 +13,13 @@ public class CommandLineParserTests
             new CommandLineOptions { DataDir = "/tmp/saves", Frames = 120, ScreenshotPath = "/tmp/shot.png" } },
         { "--headless --scene 1 --autopilot 14 --camera top",
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 14, CameraView = "top" } },
-        { "--autopilot 1 --camera incab", new CommandLineOptions { Autopilot = 1, CameraView = "incab" } },
+        { "--autopilot 1 --camera incab", new CommandLineOptions { Scene = 1, Autopilot = 1, CameraView = "incab" } },
         { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
         { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
+        { "--headless --scene 1 --autopilot 7 --record-audio /tmp/x.wav",
+            new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 7, RecordAudioPath = "/tmp/x.wav" } },
+        { "--time-of-day 18:00", new CommandLineOptions { TimeOfDay = 0.75f } },
+        { "--time-of-day 0:00", new CommandLineOptions { TimeOfDay = 0f } },
     };
 
     [Theory]
@@ -41,8 +45,13 @@ public class CommandLineParserTests
     [InlineData("--frames 99999999999", "--frames")]
     [InlineData("--autopilot 0", "--autopilot")]
     [InlineData("--autopilot 15", "--autopilot")]
+    [InlineData("--scene 0 --autopilot 3", "--autopilot")]
     [InlineData("--camera sideways", "--camera")]
     [InlineData("--camera", "needs a value")]
+    [InlineData("--record-audio", "needs a value")]
+    [InlineData("--time-of-day 24:00", "--time-of-day")]
+    [InlineData("--time-of-day 12:5", "--time-of-day")]
+    [InlineData("--time-of-day noon", "--time-of-day")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {

@@ -17,7 +17,20 @@ public sealed class GameSessionTests : IDisposable
         File.WriteAllText(Path.Combine(_saves, "prefs.json"), "{ \"carsel\": 1 }");
     }
 
-    public void Dispose() => Directory.Delete(_saves, recursive: true);
+    private readonly List<GameHost> _hosts = new();
+
+    public void Dispose()
+    {
+        foreach (var host in _hosts) GameSession.Close(host);
+        Directory.Delete(_saves, recursive: true);
+    }
+
+    private GameHost Open(CommandLineOptions options)
+    {
+        var host = GameSession.Open(options, new NoticeRelay());
+        _hosts.Add(host);
+        return host;
+    }
 
     [Theory]
     [InlineData("top", CameraView.Top)]
@@ -25,7 +38,7 @@ public sealed class GameSessionTests : IDisposable
     [InlineData(null, CameraView.Chase)]
     public void The_driving_camera_starts_in_the_view_given_on_the_command_line(string? view, CameraView expected)
     {
-        var host = GameSession.Open(new CommandLineOptions { DataDir = _saves, Scene = 1, CameraView = view }, new NoticeRelay());
+        var host = Open(new CommandLineOptions { DataDir = _saves, Scene = 1, CameraView = view });
 
         for (int i = 0; i < 3; i++) host.Tick(1f / 60f);
 
@@ -35,7 +48,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void The_launch_options_carry_the_autopilot_job_and_the_saves_load_from_the_data_dir()
     {
-        var host = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 9 }, new NoticeRelay());
+        var host = Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 9 });
 
         var launch = host.Services.Require<LaunchOptions>();
         Assert.Equal((9, true), (launch.Autopilot, launch.Headless));
@@ -45,7 +58,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void An_autopilot_run_without_a_data_dir_drives_truck_1_on_a_save_in_memory()
     {
-        var host = GameSession.Open(new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 4 }, new NoticeRelay());
+        var host = Open(new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 4 });
 
         Assert.IsType<MemoryPrefStore>(host.Prefs);
         Assert.Equal(1, host.Prefs.GetInt("carsel"));
@@ -54,11 +67,11 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void An_autopilot_run_in_a_data_dir_keeps_the_chosen_truck_and_picks_truck_1_when_none_is()
     {
-        var kept = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 }, new NoticeRelay());
+        var kept = Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 });
         File.WriteAllText(Path.Combine(_saves, "prefs.json"), "{ \"carsel\": 3 }");
-        var chosen = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 }, new NoticeRelay());
+        var chosen = Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 });
         File.WriteAllText(Path.Combine(_saves, "prefs.json"), "{ \"Cash\": 10 }");
-        var none = GameSession.Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 }, new NoticeRelay());
+        var none = Open(new CommandLineOptions { DataDir = _saves, Headless = true, Autopilot = 4 });
 
         Assert.Equal((1, 3, 1), (kept.Prefs.GetInt("carsel"), chosen.Prefs.GetInt("carsel"), none.Prefs.GetInt("carsel")));
     }
@@ -68,8 +81,8 @@ public sealed class GameSessionTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_saves, "prefs.json"), "[ 1, 2 ]");
 
-        var host = GameSession.Open(new CommandLineOptions { DataDir = _saves }, new NoticeRelay());
+        var host = Open(new CommandLineOptions { DataDir = _saves });
 
-        Assert.Contains(host.Notices.Active, n => n.Message.Contains("could not be loaded"));
+        Assert.Contains(host.Notices.Active, n => n.Message.Contains("damaged"));
     }
 }

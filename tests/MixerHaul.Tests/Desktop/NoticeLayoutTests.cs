@@ -76,12 +76,30 @@ public class NoticeLayoutTests
     }
 
     [Theory]
-    [InlineData(0, "SettingsPanel")]
-    [InlineData(1, "PausePanel")]
-    public void An_open_window_in_the_middle_does_not_push_the_toasts_down(int sceneIndex, string window)
+    [InlineData(0, "SettingsPanel", "SettingsTitle")]
+    [InlineData(1, "PausePanel", "PausedTitle")]
+    public void An_open_window_in_the_middle_pushes_the_toasts_no_further_than_below_its_title(int sceneIndex, string window, string title)
     {
         var closed = Toasts(Open(sceneIndex), 1280f, 640f, 2);
-        var open = Toasts(Open(sceneIndex, window), 1280f, 640f, 2);
-        Assert.Equal(closed, open);
+        var scene = Open(sceneIndex, window);
+        var open = Toasts(scene, 1280f, 640f, 2);
+        var titleRect = scene.FindByName(title)!.GetComponent<UiElement>()!.ComputeRect(1280f);
+        Assert.InRange(open[0].Y, closed[0].Y, Math.Max(closed[0].Y, titleRect.Y + titleRect.Height + NoticeLayout.Gap));
+    }
+
+    [Theory]
+    [InlineData(0, "SettingsPanel", "SettingsTitle")]
+    [InlineData(1, "PausePanel", "PausedTitle")]
+    public void Tall_wrapped_toasts_never_cover_an_open_panels_title(int sceneIndex, string panel, string title)
+    {
+        var scene = Open(sceneIndex, panel);
+        var titleRect = scene.FindByName(title)!.GetComponent<UiElement>()!.ComputeRect(1280f);
+        float top = TopMargin;
+        for (int i = 0; i < 4; i++)
+        {
+            top = NoticeLayout.FreeTop(scene.Ui.DrawOrder, 1280f, 800f, 110f, top);
+            Assert.False(Overlap(titleRect, new UiRect(240f, top, 800f, 110f)), $"Toast {i} at {top} covers {title}.");
+            top += 110f + NoticeLayout.Gap;
+        }
     }
 }

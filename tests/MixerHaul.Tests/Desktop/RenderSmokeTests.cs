@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Raylib_cs;
 
@@ -24,7 +25,7 @@ public sealed class RenderSmokeTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "prefs.json"), "{ \"carsel\": 1 }");
         string shot = Path.Combine(_folder, "shot.png");
 
-        var (exitCode, output) = RunGame("--scene", scene.ToString(), "--frames", "20", "--screenshot", shot, "--data-dir", _folder);
+        var (exitCode, output) = RunGame("--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "20", "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), "No screenshot was written:\n" + output);

@@ -4,8 +4,10 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.AutoDrive;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Packages.Vehicle.Sound;
 
 namespace MixerHaul.Tests.EndToEnd;
 
@@ -33,6 +35,7 @@ public class AutopilotDeliveryTests
         bool loadedAtPlant = false;
         Vector3? pouredAt = null;
         double seconds = 0, arrivedAfter = 0;
+        bool honkedAtSite = false, honkedElsewhere = false, beepedAtBase = false;
         const double limit = 240;
         while (!run.Finished && seconds < limit)
         {
@@ -46,6 +49,11 @@ public class AutopilotDeliveryTests
                 closestToPlant = MathF.Min(closestToPlant, toPlant);
                 loadedAtPlant |= vehicle.IsFrozen && toPlant < 8f;
             }
+            bool pouring = scene.Find<UnloadFromTruck>()?.Cement is { IsLive: true };
+            bool honking = vehicle.GetComponent<TruckHorn>()!.IsSounding;
+            honkedAtSite |= honking && pouring;
+            honkedElsewhere |= honking && !pouring;
+            beepedAtBase |= run.Phase == AutopilotPhase.ToTheBoard && vehicle.GetComponent<ReversingBeeper>()!.IsBeeping;
             if (run.Phase == AutopilotPhase.Pouring && pouredAt is null)
             {
                 pouredAt = vehicle.Position;
@@ -61,6 +69,8 @@ public class AutopilotDeliveryTests
         Assert.True(loadedAtPlant, "the truck was not held for loading at the plant");
         Assert.True(pouredAt is { } p && Area.Of(layout.Sites[site - 1].Zone).Contains(p), $"poured at {pouredAt}, outside site {site}");
         Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
+        Assert.True(honkedAtSite && !honkedElsewhere, "the horn greets the site while pouring, and only then");
+        Assert.True(beepedAtBase, "backing up at the base sounds the reversing beeper");
         Assert.InRange(arrivedAfter, 40, limit);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Mission));
         Assert.True(Flat(truckNow.Position - layout.Spawn.Position).Length() < 25f, $"not back at the base: {truckNow.Position}");

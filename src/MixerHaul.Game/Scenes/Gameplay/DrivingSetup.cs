@@ -6,12 +6,13 @@ using MixerHaul.Game.Cabin;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Sound;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the driving part of the gameplay scene: the vehicle camera (tagged "MainCamera"), the on-screen
-/// controls of the four control modes, the camera button and the dashboard.
+/// controls of the four control modes, the horn and camera buttons and the dashboard.
 /// </summary>
 public sealed class DrivingSetup
 {
@@ -51,6 +52,7 @@ public sealed class DrivingSetup
         camera.Far = 1500f;
         obj.Transform.Position = new Vector3(0, 6, 14);
         Camera = obj.AddComponent<VehicleCamera>();
+        obj.AddComponent<CabAcoustics>();
     }
 
     private void BuildControls(GameObject hud)
@@ -92,15 +94,25 @@ public sealed class DrivingSetup
         Controls.Brake = Pedal("Brake", hud, "BRAKE", bottomRight, new Vector2(-160, -24), new Vector2(120, 130));
         Controls.Handbrake = Pedal("Handbrake", hud, "HAND", bottomRight, new Vector2(-160, -170), new Vector2(120, 64));
         Controls.Boost = Pedal("Boost", hud, "BOOST", bottomRight, new Vector2(-24, -220), new Vector2(120, 64));
+        BuildHornButton(hud, bottomRight);
     }
 
     private TouchControlButton Pedal(string name, GameObject parent, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize = 26f)
     {
         var button = _ui.Button(name, parent, text, anchor, offset, size, PedalColor, fontSize);
+        button.PlaysClick = false;
         var touch = button.GameObject.AddComponent<TouchControlButton>();
         touch.whitecol = PedalColor;
         touch.redcol = LatchedColor;
         return touch;
+    }
+
+    /// <summary>A button held down to sound the horn of whichever truck is driven.</summary>
+    private void BuildHornButton(GameObject hud, Vector2 anchor)
+    {
+        var horn = _ui.Button("HornButton", hud, "HORN", anchor, new Vector2(-160, -250), new Vector2(120, 64), PedalColor, 26f);
+        horn.PlaysClick = false;
+        horn.OnPress(held => _scene.Find<TruckHorn>()?.HoldButton(held));
     }
 
     private void BuildDashboard(GameObject hud)

@@ -36,11 +36,14 @@ public sealed class GameplayScene : ISceneBuilder
         AutopilotRun.AttachIfAsked(scene);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        new DrivingSetup(scene, ui).Build(hud);
+        var driving = new DrivingSetup(scene, ui).Build(hud);
+        WorldSetup.Build(scene, ui, hud, assets, loader);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
+        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
+        new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
         var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
@@ -48,13 +51,15 @@ public sealed class GameplayScene : ISceneBuilder
         var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
         pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
         pauseMenu.PausePanel = pausePanel;
-        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 340), new Color(0.07f, 0.08f, 0.11f, 1f));
+        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 420), new Color(0.07f, 0.08f, 0.11f, 1f));
         card.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
         ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(600, 64), 52f, color: UiFactory.ButtonColor);
         cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
+        SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        InterfaceSoundsSetup.Build(scene);
         var buttonSize = new Vector2(280, 64);
         ui.Button("ResumeButton", card, "Resume", top, new Vector2(-150, 160), buttonSize, fontSize: 28f)
             .OnClick(pauseMenu.ResumeGame);

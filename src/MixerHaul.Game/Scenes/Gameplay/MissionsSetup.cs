@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Sounds;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
@@ -25,8 +26,8 @@ public sealed class MissionsSetup
     public const string LoadSensorName = "LoadTruckSensor";
     public const string DrumName = "Drum";
 
-    private const int Sites = DeliveryJobs.Sites;
-    private const int PatientJobs = DeliveryJobs.PatientJobs;
+    private const int Sites = JobCounts.Sites;
+    private const int PatientJobs = JobCounts.PatientJobs;
 
     /// <summary>The town is flat at this height; zones may be centred at any height above or across it.</summary>
     public const float GroundY = 0f;
@@ -66,12 +67,7 @@ public sealed class MissionsSetup
         var routeBack11 = Route(root, "RoadMap1Mission11_BACK", _town.RoutesBack[10], 11, true, _routeBackMaterial);
 
         var board = _scene.CreateObject("MissionController", root).AddComponent<MissionController>();
-        Action[] jobs =
-        [
-            board.Mission1, board.Mission2, board.Mission3, board.Mission4, board.Mission5, board.Mission6, board.Mission7,
-            board.Mission8, board.Mission9, board.Mission10, board.Mission11, board.Mission12, board.Mission13, board.Mission14,
-        ];
-        var boardPanel = _panels.JobBoard(jobs);
+        var boardPanel = _panels.JobBoard([.. Enumerable.Range(1, Sites).Select(board.Job)]);
         var jobBoardZone = Zone(root, "MissionsLoad", _town.JobBoard, Layers.All, Color.FromHex(0xFFC531).WithAlpha(0.4f));
         jobBoardZone.AddComponent<ShowJobs>().MissionsPanel = boardPanel;
         Beacon(jobBoardZone, "JobBoardBeacon", 5f, Color.FromHex(0xFFC531).WithAlpha(0.8f));
@@ -86,6 +82,7 @@ public sealed class MissionsSetup
         plantCement.Transform.Position = _town.PlantSpout;
         plantCement.Transform.Rotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
         CementStream(plantCement, 140f, 1.5f);
+        plantCement.AddComponent<CementPour>();
         plantCement.SetActive(false);
 
         var plantZone = Zone(root, "LoadSiloTrigger", _town.PlantLoading, Layers.Mask(LoadTruckLayer), Color.FromHex(0xFF3B30).WithAlpha(0.35f));
@@ -129,32 +126,32 @@ public sealed class MissionsSetup
             var zone = Zone(root, "Unload" + k, site.Zone, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x34E07A).WithAlpha(0.4f));
             siteZones[k] = zone.AddComponent<UnloadCement>();
             siteZones[k].LoadMissions = jobBoardZone;
-            FieldFamily.Set(siteZones[k], "unload", k, true);
+            siteZones[k].SiteFlag(k) = true;
             zone.SetActive(false);
-            FieldFamily.Set(loading, "RaodMap_Mission", k, routes[k]);
-            FieldFamily.Set(loading, "Unload", k, zone);
-            FieldFamily.Set(stop, "Unload", k, zone);
+            loading.RoadMap(k) = routes[k];
+            loading.SiteZone(k) = zone;
+            stop.SiteZone(k) = zone;
 
             var (panel, teleport, routeBack, bonusButton, bonusText) = _panels.Completion(k);
             panels[k] = panel;
             var finish = panel.AddComponent<FinishMissionPan>();
-            FieldFamily.Set(finish, "mission", k, true);
+            finish.SiteFlag(k) = true;
             finish.SpawnPos = baseSpawn;
             finish.GPSBackBaseTrigger = baseArrival;
             finish.RoadMap1Mission11_BACK = routeBack11;
-            for (int j = 1; j <= Sites; j++) FieldFamily.Set(finish, "RoadMap1Mission", j, routes[j]);
+            for (int j = 1; j <= Sites; j++) finish.Route(j) = routes[j];
             teleport.OnClick(finish.TeleportToBase);
             routeBack.OnClick(finish.SetGPStoBase);
             bonusButton.OnClick(bonus.Double_Mission1);
-            FieldFamily.Set(bonus, "DoubleBut", k, bonusButton.GameObject);
-            FieldFamily.Set(bonus, "DoubleText", k, bonusText);
+            bonus.Button(k) = bonusButton.GameObject;
+            bonus.RestText(k) = bonusText;
         }
         for (int k = 1; k <= Sites; k++)
             for (int j = 1; j <= Sites; j++)
             {
-                FieldFamily.Set(siteZones[k], "unload", j, parking[j], "pos");
-                FieldFamily.Set(siteZones[k], "FinishMission", j, panels[j], "Panel");
-                FieldFamily.Set(siteZones[k], "MissionRoadMap", j, routes[j]);
+                siteZones[k].ParkingPose(j) = parking[j];
+                siteZones[k].FinishPanel(j) = panels[j];
+                siteZones[k].RoadMap(j) = routes[j];
             }
 
         BuildPatientJobs(root, panels);
@@ -167,6 +164,7 @@ public sealed class MissionsSetup
             var rotate = drum.AddComponent<Rotate>();
             rotate.manmixer = TruckFactory.DrumUsesZAxis(truck);
             rotate.volvomixer = !rotate.manmixer;
+            drum.AddComponent<DrumRumble>();
         }
 
         if (!HasLoadSensor(template))
@@ -188,6 +186,7 @@ public sealed class MissionsSetup
             spout.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(-35, 180, 0));
         }
         if (spout.GetComponent<ParticleEffect>() is null) CementStream(spout, 90f, 2.2f);
+        if (spout.GetComponent<CementPour>() is null) spout.AddComponent<CementPour>();
         spout.SetActive(false);
         if (template.GetComponent<UnloadFromTruck>() is null) template.AddComponent<UnloadFromTruck>().Cement = spout;
     }
@@ -227,16 +226,12 @@ public sealed class MissionsSetup
         var jobs = _scene.CreateObject("Pickjob", root).AddComponent<Pickjob>();
         var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
         Beacon(hospitalPick, "HospitalBeacon", 5f, Color.FromHex(0xE53935).WithAlpha(0.8f));
-        Action[] takes =
-        [
-            jobs.GetMission1, jobs.GetMission2, jobs.GetMission3, jobs.GetMission4, jobs.GetMission5,
-            jobs.GetMission6, jobs.GetMission7, jobs.GetMission8, jobs.GetMission9, jobs.GetMission10,
-        ];
-        hospitalPick.AddComponent<ShowJobs>().MissionsPanel = _panels.HospitalBoard(hospitalPick, takes);
+        hospitalPick.AddComponent<ShowJobs>().MissionsPanel =
+            _panels.HospitalBoard(hospitalPick, [.. Enumerable.Range(1, PatientJobs).Select(jobs.Job)]);
 
         var dropZone = Zone(root, "DropPatient", _town.HospitalDropOff, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0xE53935).WithAlpha(0.4f));
         var drop = dropZone.AddComponent<DropPatient>();
-        for (int k = 1; k <= PatientJobs; k++) FieldFamily.Set(drop, "FinishMission", k, panels[k], "Panel");
+        for (int k = 1; k <= PatientJobs; k++) drop.FinishPanel(k) = panels[k];
         dropZone.SetActive(false);
         jobs.HospitalPick = hospitalPick;
         jobs.DropPatient = dropZone;
@@ -272,7 +267,7 @@ public sealed class MissionsSetup
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
             pickup.AddComponent<PickPatient>();
-            FieldFamily.Set(jobs, "Mission", k, template, "Obj");
+            jobs.Template(k) = template;
         }
     }
 

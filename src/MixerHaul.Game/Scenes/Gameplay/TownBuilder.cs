@@ -15,6 +15,9 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// </summary>
 public sealed class TownBuilder
 {
+    public const string SunName = "Sun";
+    public const string StreetLightPoolsName = "StreetLightPools";
+
     private readonly GameAssets _assets;
 
     public TownBuilder(GameAssets assets) => _assets = assets;
@@ -47,7 +50,10 @@ public sealed class TownBuilder
         var signs = scene.CreateObject("Signs", town);
         var furniture = new StreetFurnitureArt(_assets, batches);
         foreach (var light in plan.StreetLights) furniture.AddStreetLight(light);
-        foreach (var sign in plan.Signs) furniture.AddSpeedSign(scene, signs, sign);
+        AddStreetLightPools(scene, town, plan.StreetLights);
+        foreach (var sign in plan.Signs) furniture.AddSpeedSign(sign);
+        foreach (var limit in plan.Layout.SpeedLimits)
+            if (limit.Board is { } board) furniture.AddSpeedBoard(board);
         foreach (var shelter in plan.Shelters) furniture.AddShelter(shelter);
 
         var places = new PlaceArt(_assets, batches);
@@ -67,11 +73,23 @@ public sealed class TownBuilder
         return plan.Layout;
     }
 
+    /// <summary>The light under every street lamp, one see-through mesh shown only at night.</summary>
+    private static void AddStreetLightPools(Scene scene, GameObject town, IEnumerable<RoadsideProp> lights)
+    {
+        var pools = scene.CreateObject(StreetLightPoolsName, town);
+        var renderer = pools.AddComponent<MeshRenderer>();
+        renderer.Mesh = LightPoolArt.Pools(StreetLightPoolsName, lights.Select(l => l.Position + StreetFurnitureArt.Facing(l.Heading) * 2.3f),
+            8f, RoadArt.LaneY + 0.035f, LightPoolArt.LampLight, 0.6f);
+        renderer.Material = new Material(StreetLightPoolsName, Color.White) { Unlit = true, Transparent = true };
+        renderer.CastsShadow = false;
+        pools.SetActive(false);
+    }
+
     private static void AddSky(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
+        var sun = scene.CreateObject(SunName);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
+        light.Intensity = 0.95f;
         light.Color = Color.FromHex(0xFFF4E0);
         sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
         var render = scene.Render;

@@ -68,6 +68,7 @@ public sealed class GarageScene : ISceneBuilder
         BuildNamePlate(ui, menu);
         BuildStepButtons(ui, menu);
         BuildPlayAndBuy(ui, menu, cash);
+        InterfaceSoundsSetup.Build(scene);
         BuildPaintShop(scene, ui, menu, assets.Paint);
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
@@ -133,10 +134,10 @@ public sealed class GarageScene : ISceneBuilder
         menu.Select3 = PlayButton(ui, "Select3", menu.PlayVeh3);
         menu.Select4 = PlayButton(ui, "Select4", menu.PlayVeh4);
         menu.Select5 = PlayButton(ui, "Select5", menu.PlayVeh5);
-        menu.Locked2 = LockPanel(ui, "Locked2", TruckCatalog.Price(2), cash.BuyVehicle2);
-        menu.Locked3 = LockPanel(ui, "Locked3", TruckCatalog.Price(3), cash.BuyVehicle3);
-        menu.Locked4 = LockPanel(ui, "Locked4", TruckCatalog.Price(4), cash.BuyVehicle4);
-        menu.Locked5 = LockPanel(ui, "Locked5", TruckCatalog.Price(5), cash.BuyVehicle5);
+        menu.Locked2 = LockPanel(ui, "Locked2", Prices.Truck(2), cash.BuyVehicle2);
+        menu.Locked3 = LockPanel(ui, "Locked3", Prices.Truck(3), cash.BuyVehicle3);
+        menu.Locked4 = LockPanel(ui, "Locked4", Prices.Truck(4), cash.BuyVehicle4);
+        menu.Locked5 = LockPanel(ui, "Locked5", Prices.Truck(5), cash.BuyVehicle5);
         menu.Select2.SetActive(false);
         menu.Select3.SetActive(false);
         menu.Select4.SetActive(false);
@@ -163,6 +164,7 @@ public sealed class GarageScene : ISceneBuilder
         tag.PriceText = ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
             TextAlign.Left, UiFactory.ButtonColor);
         tag.BuyButton = ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
+        tag.BuyButton.PlaysClick = false;
         return panel;
     }
 
@@ -201,7 +203,7 @@ public sealed class GarageScene : ISceneBuilder
     {
         var panel = ui.Panel(name, null, new Vector2(1, 0.5f), new Vector2(-16, -10), new Vector2(320, 250));
         ui.Label(name + "Title", panel, "PAINT SHOP", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(300, 34), 28f, color: UiFactory.ButtonColor);
-        ui.Label(name + "Price", panel, MoneyFormat.Format(TruckPaintShop.CoatPrice) + " a coat", new Vector2(0.5f, 0), new Vector2(0, 44),
+        ui.Label(name + "Price", panel, MoneyFormat.Format(Prices.CoatOfPaint) + " a coat", new Vector2(0.5f, 0), new Vector2(0, 44),
             new Vector2(300, 24), 18f);
         ui.Label(name + "Cab", panel, "Cab", new Vector2(0, 0), new Vector2(16, 78), new Vector2(120, 26), 20f, TextAlign.Left);
         var marks = panel.AddComponent<PaintMarks>();
@@ -229,6 +231,7 @@ public sealed class GarageScene : ISceneBuilder
             swatches[i] = button.GameObject.GetComponent<Image>()!;
             swatches[i]!.Outline = new Color(1, 1, 1, 0.7f);
             button.OnClick(operations[i]);
+            button.PlaysClick = false;
         }
         return swatches;
     }

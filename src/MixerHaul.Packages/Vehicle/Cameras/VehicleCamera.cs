@@ -126,7 +126,7 @@ public sealed class VehicleCamera : Component
         _snap = false;
     }
 
-    protected override void OnCloned() => _viewEnabled = (bool[])_viewEnabled.Clone();
+    protected override void OnCloned(IReadOnlyDictionary<object, object> copies) => _viewEnabled = (bool[])_viewEnabled.Clone();
 
     private CameraView? StartView()
     {

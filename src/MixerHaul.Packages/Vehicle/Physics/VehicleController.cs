@@ -64,11 +64,6 @@ public sealed class VehicleController : Component
 
     /// <summary>The driving-behaviour preset (<see cref="VehicleSettings.BehaviorPreset"/>) whose rear tyres let go sooner.</summary>
     public const int DriftPreset = 1;
-    private const float DriftRearGrip = 0.5f;
-
-    /// <summary>Stiffness of the rubber stop past full compression, as a multiple of the spring.</summary>
-    private const float BumpStopFactor = 8f;
-    private const float BumpStopDamping = 3f;
 
     private RigidBody? _body;
     private VehicleSettings? _settings;
@@ -211,16 +206,15 @@ public sealed class VehicleController : Component
         CollectWheels();
     }
 
-    protected override void OnCloned()
+    protected override void OnCloned(IReadOnlyDictionary<object, object> copies)
     {
         _body = null;
-        var original = GameObjectPaths.OriginalOwner(this);
-        FrontLeft = CopyWheel(FrontLeft, original);
-        FrontRight = CopyWheel(FrontRight, original);
-        RearLeft = CopyWheel(RearLeft, original);
-        RearRight = CopyWheel(RearRight, original);
+        FrontLeft = CopyWheel(FrontLeft, copies);
+        FrontRight = CopyWheel(FrontRight, copies);
+        RearLeft = CopyWheel(RearLeft, copies);
+        RearRight = CopyWheel(RearRight, copies);
         var extras = new List<VehicleWheel>(ExtraRearWheels.Count);
-        foreach (var wheel in ExtraRearWheels) extras.Add(CopyWheel(wheel, original));
+        foreach (var wheel in ExtraRearWheels) extras.Add(CopyWheel(wheel, copies));
         ExtraRearWheels = extras;
         Drivetrain = Drivetrain.Copy();
         _wheels = new List<VehicleWheel>();
@@ -288,7 +282,6 @@ public sealed class VehicleController : Component
     protected override void Update()
     {
         if (RepairRequested) Repair();
-        UpdateVisuals();
     }
 
     private void CollectWheels()
@@ -301,10 +294,11 @@ public sealed class VehicleController : Component
         _wheels.AddRange(ExtraRearWheels);
     }
 
-    private VehicleWheel CopyWheel(VehicleWheel wheel, GameObject? original)
+    /// <summary>Wheels are plain objects the cloner shares, so each copy takes its own, pointing at its own wheel pictures.</summary>
+    private static VehicleWheel CopyWheel(VehicleWheel wheel, IReadOnlyDictionary<object, object> copies)
     {
         var copy = wheel.Copy();
-        copy.Visual = GameObjectPaths.Remap(wheel.Visual, original, GameObject);
+        if (wheel.Visual is { } visual && copies.TryGetValue(visual, out var mapped)) copy.Visual = (GameObject)mapped;
         return copy;
     }
 
@@ -341,9 +335,7 @@ public sealed class VehicleController : Component
         wheel.IsGrounded = true;
         wheel.Compression = compression;
         wheel.ContactPoint = hit.Point;
-        float bump = travel - compression;
-        float damping = wheel.Damper * (bump > 0f ? BumpStopDamping : 1f);
-        float load = MathF.Max(0f, wheel.Spring * (compression + bump * BumpStopFactor) + damping * travelSpeed);
+        float load = WheelForces.SuspensionLoad(wheel.Spring, wheel.Damper, wheel.SuspensionDistance, travel, travelSpeed);
         wheel.Load = load;
         Body.AddForceAtPosition(up * load, mount);
 
@@ -357,23 +349,9 @@ public sealed class VehicleController : Component
         float latSpeed = Vector3.Dot(velocity, wheelRight);
         wheel.SpinAngle = (wheel.SpinAngle + longSpeed / MathF.Max(wheel.Radius, 0.05f) * dt * 180f / MathF.PI) % 360f;
 
-        float lateralGrip = HandbrakeInput && wheel.Handbrake ? 0.45f : 1f;
-        if (!wheel.Steers && Settings.BehaviorPreset == DriftPreset) lateralGrip *= DriftRearGrip;
-        float lateral = -latSpeed * massShare / dt * Drivetrain.LateralStiffness * lateralGrip;
-        float longitudinal = driveForce;
-        if (brakeForce > 0f)
-        {
-            float stop = MathF.Min(brakeForce, MathF.Abs(longSpeed) * massShare / dt);
-            longitudinal -= MathF.Sign(longSpeed) * stop;
-        }
-        float limit = Drivetrain.Grip * load;
-        float total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
-        if (total > limit && total > 0f)
-        {
-            float scale = limit / total;
-            lateral *= scale;
-            longitudinal *= scale;
-        }
+        float lateralGrip = WheelForces.LateralGrip(HandbrakeInput && wheel.Handbrake, wheel.Steers, Settings.BehaviorPreset == DriftPreset);
+        var (lateral, longitudinal) = WheelForces.TyreForces(longSpeed, latSpeed, massShare, dt, Drivetrain.LateralStiffness, lateralGrip,
+            driveForce, brakeForce, Drivetrain.Grip, load);
         var centre = Body.Position + up * CentreOfMassHeight;
         float centreLever = Vector3.Dot(centre - hit.Point, up);
         var applyAt = hit.Point + up * (centreLever * (1f - RollFactor) - CentreOfMassHeight);
@@ -417,21 +395,6 @@ public sealed class VehicleController : Component
         float revs = Drivetrain.MaxRpm > 0f ? EngineRpm / Drivetrain.MaxRpm : 0f;
         float boost = BoostInput && throttle > 0f ? 2f : 1f;
         Fuel -= (IdleFuelRate + FullLoadFuelRate * throttle * revs * boost) * dt;
-    }
-
-    private void UpdateVisuals()
-    {
-        var rotation = Transform.Rotation;
-        var position = Transform.Position;
-        var wheels = Wheels;
-        for (int i = 0; i < wheels.Count; i++)
-        {
-            var wheel = wheels[i];
-            if (wheel.Visual is not { } visual) continue;
-            var local = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle * MathF.PI / 180f)
-                        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -wheel.SpinAngle * MathF.PI / 180f);
-            visual.Transform.SetPositionAndRotation(position + Vector3.Transform(wheel.LocalCenter, rotation), rotation * local);
-        }
     }
 
     private static Vector3 Flatten(Vector3 direction, Vector3 normal)

@@ -9,7 +9,7 @@ namespace MixerHaul.Packages.Vehicle.Physics;
 
 /// <summary>
 /// Makes an object (usually a template) a drivable truck: rigid body, controller with wheels from a
-/// <see cref="TruckLayout"/>, engine sound. Wheel pictures, when given, are in the order front left,
+/// <see cref="TruckLayout"/>, engine sound, horn, reversing beeper, air brakes and kerb knocks. Wheel pictures, when given, are in the order front left,
 /// front right, then left and right of each rear axle.
 /// </summary>
 public static class VehicleSetup
@@ -19,6 +19,7 @@ public static class VehicleSetup
         var body = root.GetComponent<RigidBody>() ?? root.AddComponent<RigidBody>();
         body.Mass = layout.Mass;
         var vehicle = root.GetComponent<VehicleController>() ?? root.AddComponent<VehicleController>();
+        if (root.GetComponent<WheelVisuals>() is null) root.AddComponent<WheelVisuals>();
         vehicle.CreatedTopSpeedKmh = layout.TopSpeedKmh;
         vehicle.DriverSeat = layout.DriverSeat;
         vehicle.CentreOfMassHeight = layout.CentreOfMassHeight;
@@ -47,6 +48,15 @@ public static class VehicleSetup
 
         if (root.GetComponent<AudioSource>() is null) root.AddComponent<AudioSource>();
         if (root.GetComponent<EngineSoundPlayer>() is null) root.AddComponent<EngineSoundPlayer>();
+        AddSound<TruckHorn>(root);
+        AddSound<ReversingBeeper>(root);
+        AddSound<AirBrakeHiss>(root);
+        AddSound<KerbKnock>(root);
         return vehicle;
+    }
+
+    private static void AddSound<T>(GameObject root) where T : Component, new()
+    {
+        if (root.GetComponent<T>() is null) root.AddComponent<T>();
     }
 }

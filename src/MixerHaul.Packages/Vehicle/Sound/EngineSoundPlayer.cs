@@ -23,9 +23,10 @@ public sealed class EngineSoundPlayer : Component
         _vehicle = GetComponent<VehicleController>();
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         _source.Generator = _sound;
+        _source.Group = SoundGroup.Engine;
     }
 
-    protected override void OnCloned() => _sound = new DieselEngineSound();
+    protected override void OnCloned(IReadOnlyDictionary<object, object> copies) => _sound = new DieselEngineSound();
 
     protected override void Update()
     {

@@ -1,37 +1,59 @@
+using System.Diagnostics;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Tests.Engine.Prefs;
 
 public sealed class FilePrefStoreTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mixerhaul-prefs-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _told = new();
+    private readonly List<FilePrefStore> _opened = new();
+
+    private string SavePath => Path.Combine(_folder, FilePrefStore.FileName);
 
     public void Dispose()
     {
+        foreach (var store in _opened) store.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private FilePrefStore Open() => FilePrefStore.Open(_folder, _told.Add);
+    private FilePrefStore Open(ISaveDisk? disk = null)
+    {
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, disk);
+        _opened.Add(store);
+        return store;
+    }
+
+    /// <summary>Closes <paramref name="store"/> (its last write done, the folder let go) and opens the folder again.</summary>
+    private FilePrefStore Reopen(FilePrefStore store)
+    {
+        store.Dispose();
+        return Open();
+    }
+
+    private void WriteSave(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SavePath, content);
+    }
 
     [Fact]
-    public void Every_write_is_on_disk_when_the_call_returns_and_a_new_store_reads_it_back()
+    public void Writes_reach_the_disk_in_the_saved_format_and_a_new_store_reads_them_back()
     {
         var store = Open();
         store.SetInt("Cash", 2450);
         store.SetFloat("gyrosensivity", 3f);
         store.SetInt("locked3", 1);
 
-        string onDisk = File.ReadAllText(Path.Combine(_folder, FilePrefStore.FileName));
-        Assert.Contains("\"Cash\": 2450", onDisk);
-        Assert.Contains("\"gyrosensivity\": 3.0", onDisk);
-
-        var reopened = Open();
+        Assert.True(store.Flush(Patience));
+        Assert.Equal("{\n  \"Cash\": 2450,\n  \"gyrosensivity\": 3.0,\n  \"locked3\": 1\n}\n", File.ReadAllText(SavePath));
+        var reopened = Reopen(store);
         Assert.Equal(2450, reopened.GetInt("Cash"));
         Assert.Equal(1, reopened.GetInt("locked3"));
         Assert.Equal(3f, reopened.GetFloat("gyrosensivity"));
         Assert.Empty(_told);
-        Assert.False(File.Exists(Path.Combine(_folder, FilePrefStore.FileName + ".tmp")));
+        Assert.False(File.Exists(SavePath + ".tmp"));
     }
 
     [Theory]
@@ -44,35 +66,200 @@ public sealed class FilePrefStoreTests : IDisposable
         var store = Open();
         store.SetFloat("gyrosensivity", 2.5f);
         store.SetInt("mission", 7);
-        var reopened = Open();
+        var reopened = Reopen(store);
         Assert.Equal(expectedInt, reopened.GetInt(key));
         Assert.Equal(expectedFloat, reopened.GetFloat(key));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"Cash\": \"lots\"}")]
-    [InlineData("{\"Cash\": 99999999999}")]
-    public void A_damaged_file_is_moved_aside_the_player_is_told_and_the_game_starts_fresh(string content)
+    /// <summary>Damaged files: what must survive (key=value, floats with a point) and the keys the player is told were lost.</summary>
+    public static TheoryData<string, string[], string[]> DamagedFiles => new()
     {
-        Directory.CreateDirectory(_folder);
-        string path = Path.Combine(_folder, FilePrefStore.FileName);
-        File.WriteAllText(path, content);
+        { "{\"Cash\": 5000, \"\\uD800\": 1}", ["Cash=5000"], [PrefFileFormat.UnreadableKeyName] },
+        { "{\"Cash\": 2147483648, \"locked2\": 1, \"CarColor2\": 6}", ["locked2=1", "CarColor2=6"], ["\"Cash\""] },
+        { "{\"Cash\": \"5000\", \"locked3\": 1}", ["locked3=1"], ["\"Cash\""] },
+        { "{\"Cash\": null, \"locked3\": 1, \"carsel\": true}", ["locked3=1"], ["\"Cash\"", "\"carsel\""] },
+        { "{\"gyrosensivity\": 1e39, \"buttonsensivity\": 2.5, \"Cash\": 7}", ["buttonsensivity=2.5", "Cash=7"], ["\"gyrosensivity\""] },
+        { "{\"Cash\": 700, \"season\": {\"winter\": [1, 2]}, \"cam\": -2147483648}", ["Cash=700", "cam=-2147483648"], ["\"season\""] },
+        { "{\n  \"Cash\": 5000,\n  \"carsel\": 3;\n  \"locked4\": 1\n}\n", ["Cash=5000", "locked4=1"], ["\"carsel\""] },
+        { "{\n  \"Cash\": 5000,\n  \"carsel\": 3,\n  \"locked4\": 1", ["Cash=5000", "carsel=3", "locked4=1"], [] },
+        { "{ not json", [], [] },
+        { "[1, 2]", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_keeps_every_readable_value_is_copied_aside_and_the_player_hears_what_was_lost(string content, string[] kept, string[] lost)
+    {
+        WriteSave(content);
+
+        var store = Open();
+
+        foreach (var entry in kept) Assert.Equal(entry, KeyValueOf(store, entry));
+        var copies = Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(copies)));
+        string told = Assert.Single(_told);
+        Assert.Contains(copies[0], told);
+        foreach (var key in lost) Assert.Contains(key, told);
+        Assert.DoesNotContain("JSON", told.Replace(copies[0], ""), StringComparison.OrdinalIgnoreCase);
+        Assert.True(store.Flush(Patience));
+        var rewritten = PrefFileFormat.Read(File.ReadAllText(SavePath));
+        Assert.False(rewritten.Damaged);
+        Assert.Equal(kept.Length, rewritten.Values.Count);
+    }
+
+    private static string KeyValueOf(FilePrefStore store, string entry)
+    {
+        string key = entry[..entry.IndexOf('=')];
+        return entry.Contains('.') ? $"{key}={store.GetFloat(key).ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"{key}={store.GetInt(key)}";
+    }
+
+    [Fact]
+    public void A_float_beyond_the_32_bit_range_reads_zero_instead_of_infinity()
+    {
+        WriteSave("{\"gyrosensivity\": 1e39, \"firstsensgyro\": 1}");
+        Assert.Equal(0f, Open().GetFloat("gyrosensivity"));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_save_is_not_read_but_copied_aside_and_the_game_starts_fresh()
+    {
+        WriteSave("{\"Cash\": 5000}" + new string(' ', FilePrefStore.MaxFileBytes));
 
         var store = Open();
 
         Assert.Equal(0, store.GetInt("Cash"));
-        var aside = Directory.GetFiles(_folder, FilePrefStore.FileName + ".broken-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
-        Assert.Single(_told);
-        store.SetInt("Cash", 10);
-        Assert.Equal(10, Open().GetInt("Cash"));
+        Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
+        Assert.Contains("nothing in it could be read", Assert.Single(_told));
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_warns_once_and_play_goes_on_in_memory()
+    public void Copies_of_damaged_files_made_in_the_same_second_each_keep_their_own_name()
+    {
+        string[] contents = ["{ first", "{ second", "{ third"];
+        foreach (var content in contents)
+        {
+            WriteSave(content);
+            Open().Dispose();
+        }
+
+        var copies = Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*");
+        Assert.Equal(contents.Order(), copies.Select(File.ReadAllText).Order());
+    }
+
+    [Theory]
+    [InlineData(SaveFileStatus.NoPermission, "not allowed")]
+    [InlineData(SaveFileStatus.Failed, "disk error")]
+    public void A_file_that_cannot_be_read_is_left_alone_and_the_game_runs_without_saving(SaveFileStatus status, string reason)
+    {
+        using var disk = new ScriptedSaveDisk { NextRead = SaveFileRead.Of(status) };
+        var store = Open(disk);
+        store.SetInt("Cash", 10);
+
+        Assert.False(store.Flush(Patience));
+        Assert.Equal(10, store.GetInt("Cash"));
+        Assert.False(store.IsSaving);
+        Assert.Equal((0, 0), (disk.Writes, disk.Copies));
+        Assert.Contains(reason, Assert.Single(_told));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public async Task Something_other_than_a_file_in_its_place_does_not_hold_the_start_and_is_left_as_it_is(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        if (kind == "folder") Directory.CreateDirectory(SavePath);
+        else Process.Start("mkfifo", SavePath)!.WaitForExit();
+
+        var opening = Task.Run(() => Open());
+        bool opened = await Task.WhenAny(opening, Task.Delay(Patience)) == opening;
+        if (!opened) using (File.OpenWrite(SavePath)) { }
+        Assert.True(opened, "Opening the saves waits on what stands in the file's place.");
+        var store = await opening;
+        store.SetInt("Cash", 10);
+        store.Dispose();
+
+        Assert.False(store.IsSaving);
+        Assert.Contains("not a file", Assert.Single(_told));
+        Assert.Equal(kind == "folder", Directory.Exists(SavePath));
+        Assert.Equal(kind == "pipe", File.Exists(SavePath));
+        Assert.Empty(Directory.GetFiles(_folder, "*" + FilePrefStore.KeptCopyInfix + "*"));
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_says_so_and_never_writes_until_the_first_lets_go()
+    {
+        var first = Open();
+        first.SetInt("Cash", 100);
+        var second = Open();
+        second.SetInt("Cash", 999);
+        first.SetInt("locked2", 1);
+
+        Assert.True(first.Flush(Patience));
+        Assert.False(second.IsSaving);
+        Assert.Contains("Another copy of the game", Assert.Single(_told));
+        Assert.Equal(999, second.GetInt("Cash"));
+        second.Dispose();
+        var third = Reopen(first);
+        Assert.Equal((100, 1), (third.GetInt("Cash"), third.GetInt("locked2")));
+        Assert.True(third.IsSaving);
+    }
+
+    [Fact]
+    public void A_second_game_finding_the_file_damaged_reads_what_it_can_and_leaves_the_file_to_the_first()
+    {
+        using var first = Open();
+        WriteSave("{\"Cash\": 800, \"carsel\": null}");
+
+        var second = Open();
+
+        Assert.Equal(800, second.GetInt("Cash"));
+        Assert.Equal(2, _told.Count);
+        Assert.Equal("{\"Cash\": 800, \"carsel\": null}", File.ReadAllText(SavePath));
+        Assert.Empty(Directory.GetFiles(_folder, "*" + FilePrefStore.KeptCopyInfix + "*"));
+    }
+
+    [Fact]
+    public async Task A_write_that_stalls_on_the_disk_holds_up_no_change_and_the_changes_meanwhile_fold_into_one_write()
+    {
+        using var disk = new ScriptedSaveDisk();
+        var store = Open(disk);
+        disk.StallWrites();
+        store.SetInt("Cash", 1);
+        Assert.True(disk.WriteStarted.Wait(Patience));
+
+        var changing = Task.Run(() =>
+        {
+            for (int cash = 2; cash <= 500; cash++) store.SetInt("Cash", cash);
+        });
+        Assert.True(await Task.WhenAny(changing, Task.Delay(Patience)) == changing, "A change waited for the disk.");
+        Assert.Equal(500, store.GetInt("Cash"));
+        disk.LetWritesFlow();
+
+        Assert.True(store.Flush(Patience));
+        Assert.Equal(500, PrefFileFormat.Read(disk.Written!).Values["Cash"].IntValue);
+        Assert.InRange(disk.Writes, 2, 3);
+    }
+
+    [Fact]
+    public void A_failed_write_warns_once_and_is_tried_again_until_the_disk_takes_it()
+    {
+        using var disk = new ScriptedSaveDisk { WritesFail = true };
+        var store = Open(disk);
+        store.SetInt("Cash", 300);
+        Assert.False(store.Flush(Patience));
+        store.SetInt("Cash", 400);
+        Assert.False(store.Flush(Patience));
+
+        Assert.False(store.IsSaving);
+        Assert.Contains("not being saved", Assert.Single(_told));
+        disk.WritesFail = false;
+        Assert.True(SpinWait.SpinUntil(() => store.IsSaving, Patience));
+        Assert.Equal(400, PrefFileFormat.Read(disk.Written!).Values["Cash"].IntValue);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_warns_once_and_play_goes_on_in_memory()
     {
         File.WriteAllText(_folder, "a file where the folder should be");
         try
@@ -80,11 +267,11 @@ public sealed class FilePrefStoreTests : IDisposable
             var store = Open();
             store.SetInt("Cash", 300);
             store.SetInt("Cash", 400);
+            store.Dispose();
 
             Assert.Equal(400, store.GetInt("Cash"));
             Assert.False(store.IsSaving);
-            Assert.Single(_told);
-            Assert.Contains("not being saved", _told[0]);
+            Assert.Contains("not being saved", Assert.Single(_told));
         }
         finally
         {

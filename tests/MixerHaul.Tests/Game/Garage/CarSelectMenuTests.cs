@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.Garage;
@@ -20,7 +21,7 @@ public class CarSelectMenuTests
     private static GarageFixture Owning(string owned)
     {
         var values = new List<(string, int)>();
-        foreach (var digit in owned.Split(',', StringSplitOptions.RemoveEmptyEntries)) values.Add((PrefKeys.Locked(int.Parse(digit)), 1));
+        foreach (var digit in owned.Split(',', StringSplitOptions.RemoveEmptyEntries)) values.Add((PrefKeys.Locked(int.Parse(digit, CultureInfo.InvariantCulture)), 1));
         return GarageFixture.WithPrefs(values.ToArray());
     }
 
@@ -28,12 +29,23 @@ public class CarSelectMenuTests
     {
         var shown = new List<string>();
         foreach (var name in Switched)
-            if (garage.Object(name).ActiveSelf) shown.Add(name);
+            if (garage.ObjectNamed(name).ActiveSelf) shown.Add(name);
         return string.Join(" ", shown);
     }
 
-    private static void Run(CarSelectMenu menu, string operation) =>
-        typeof(CarSelectMenu).GetMethod(operation)!.Invoke(menu, null);
+    private static readonly Dictionary<string, Action<CarSelectMenu>> ByName = new()
+    {
+        [nameof(CarSelectMenu.Next2Vehicle)] = m => m.Next2Vehicle(),
+        [nameof(CarSelectMenu.Next3Vehicle)] = m => m.Next3Vehicle(),
+        [nameof(CarSelectMenu.Next4Vehicle)] = m => m.Next4Vehicle(),
+        [nameof(CarSelectMenu.Next5Vehicle)] = m => m.Next5Vehicle(),
+        [nameof(CarSelectMenu.Back1Vehicle)] = m => m.Back1Vehicle(),
+        [nameof(CarSelectMenu.Back2Vehicle)] = m => m.Back2Vehicle(),
+        [nameof(CarSelectMenu.Back3Vehicle)] = m => m.Back3Vehicle(),
+        [nameof(CarSelectMenu.Back4Vehicle)] = m => m.Back4Vehicle(),
+    };
+
+    private static void Run(CarSelectMenu menu, string operation) => ByName[operation](menu);
 
     public static TheoryData<string, string, string, int> Steps => new()
     {
@@ -74,15 +86,15 @@ public class CarSelectMenuTests
         Assert.Equal("Truck" + truck, garage.Menu.obj!.Name);
         var copies = garage.Scene.Objects.Where(o => o.IsLive && o.GetComponent<VehicleController>() is not null).ToList();
         Assert.Single(copies);
-        Assert.Equal(garage.Object("SpawnPos").Transform.Position, copies[0].Transform.Position);
+        Assert.Equal(garage.ObjectNamed("SpawnPos").Transform.Position, copies[0].Transform.Position);
     }
 
     [Fact]
     public void The_forward_buttons_and_the_back_buttons_each_lie_at_one_place()
     {
         var garage = new GarageFixture();
-        var nexts = new[] { "Next2", "Next3", "Next4", "Next5" }.Select(n => garage.Object(n).GetComponent<MixerHaul.Engine.UI.UiElement>()!.ComputeRect(1280)).Distinct();
-        var backs = new[] { "Back1", "Back2", "Back3", "Back4" }.Select(n => garage.Object(n).GetComponent<MixerHaul.Engine.UI.UiElement>()!.ComputeRect(1280)).Distinct();
+        var nexts = new[] { "Next2", "Next3", "Next4", "Next5" }.Select(n => garage.ObjectNamed(n).GetComponent<MixerHaul.Engine.UI.UiElement>()!.ComputeRect(1280)).Distinct();
+        var backs = new[] { "Back1", "Back2", "Back3", "Back4" }.Select(n => garage.ObjectNamed(n).GetComponent<MixerHaul.Engine.UI.UiElement>()!.ComputeRect(1280)).Distinct();
         Assert.Single(nexts);
         Assert.Single(backs);
     }
@@ -138,21 +150,21 @@ public class CarSelectMenuTests
     {
         var poor = GarageFixture.WithPrefs((PrefKeys.Cash, price - 1));
         StepTo(poor, truck);
-        Assert.Equal(price + "$", poor.Object($"Locked{truck}Price").GetComponent<MixerHaul.Engine.UI.Label>()!.Text);
+        Assert.Equal(price + "$", poor.ObjectNamed($"Locked{truck}Price").GetComponent<MixerHaul.Engine.UI.Label>()!.Text);
         poor.Click($"Locked{truck}Buy");
         Assert.Equal(price - 1, poor.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(0, poor.Prefs.GetInt(PrefKeys.Locked(truck)));
-        Assert.True(poor.Object($"Locked{truck}").ActiveSelf);
-        Assert.False(poor.Object($"Select{truck}").ActiveSelf);
+        Assert.True(poor.ObjectNamed($"Locked{truck}").ActiveSelf);
+        Assert.False(poor.ObjectNamed($"Select{truck}").ActiveSelf);
 
         var rich = GarageFixture.WithPrefs((PrefKeys.Cash, price));
         StepTo(rich, truck);
         rich.Click($"Locked{truck}Buy");
         Assert.Equal(0, rich.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(1, rich.Prefs.GetInt(PrefKeys.Locked(truck)));
-        Assert.False(rich.Object($"Locked{truck}").ActiveSelf);
-        Assert.True(rich.Object($"Select{truck}").ActiveSelf);
-        Assert.True(rich.Object($"ColorPanel{truck}").ActiveSelf);
+        Assert.False(rich.ObjectNamed($"Locked{truck}").ActiveSelf);
+        Assert.True(rich.ObjectNamed($"Select{truck}").ActiveSelf);
+        Assert.True(rich.ObjectNamed($"ColorPanel{truck}").ActiveSelf);
         Assert.Equal("0$", rich.Cash.MoneyText!.Text);
     }
 
@@ -167,8 +179,8 @@ public class CarSelectMenuTests
         StepTo(again, 3);
         Assert.Equal(1, again.Menu.locked3);
         Assert.Equal(100, again.Cash.Money);
-        Assert.True(again.Object("Select3").ActiveSelf);
-        Assert.False(again.Object("Locked3").ActiveSelf);
+        Assert.True(again.ObjectNamed("Select3").ActiveSelf);
+        Assert.False(again.ObjectNamed("Locked3").ActiveSelf);
     }
 
     [Fact]
@@ -178,7 +190,7 @@ public class CarSelectMenuTests
         StepTo(garage, 4);
         garage.Click("Select4");
         Assert.Equal(4, garage.Prefs.GetInt(PrefKeys.CarSelected));
-        Assert.True(garage.Object("LoadingScreen").IsLive);
+        Assert.True(garage.ObjectNamed("LoadingScreen").IsLive);
 
         garage.RunFor(2.9);
         Assert.Equal(0, garage.Host.Scenes.ActiveIndex);
@@ -210,8 +222,8 @@ public class CarSelectMenuTests
         {
             if (truck > 1) Run(garage.Menu, $"Next{truck}Vehicle");
             garage.Step();
-            var name = garage.Object("TruckName").GetComponent<MixerHaul.Engine.UI.Label>()!.Text;
-            var stats = garage.Object("TruckStats").GetComponent<MixerHaul.Engine.UI.Label>()!.Text;
+            var name = garage.ObjectNamed("TruckName").GetComponent<MixerHaul.Engine.UI.Label>()!.Text;
+            var stats = garage.ObjectNamed("TruckStats").GetComponent<MixerHaul.Engine.UI.Label>()!.Text;
             Assert.False(string.IsNullOrWhiteSpace(name));
             Assert.False(string.IsNullOrWhiteSpace(stats));
             names.Add(name);

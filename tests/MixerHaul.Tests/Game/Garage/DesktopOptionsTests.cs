@@ -27,12 +27,12 @@ public class DesktopOptionsTests
     {
         var garage = new GarageFixture();
         Assert.Equal(0.8f, garage.Host.Audio.MasterVolume);
-        garage.Object("SliderVolume").GetComponent<Slider>()!.Value = 0f;
+        garage.ObjectNamed("SliderVolume").GetComponent<Slider>()!.Value = 0f;
         Assert.Equal(0f, garage.Host.Audio.MasterVolume);
 
         var again = new GarageFixture(garage.Prefs);
         Assert.Equal(0f, again.Host.Audio.MasterVolume);
-        Assert.Equal(0f, again.Object("SliderVolume").GetComponent<Slider>()!.Value);
+        Assert.Equal(0f, again.ObjectNamed("SliderVolume").GetComponent<Slider>()!.Value);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class DesktopOptionsTests
         var garage = new GarageFixture(prefs, display: display);
         garage.Click("SettingsButton").Click("Fullscreen");
         Assert.True(display.Fullscreen);
-        Assert.Equal("Windowed", garage.Object("Fullscreen").GetComponent<Label>()!.Text);
+        Assert.Equal("Windowed", garage.ObjectNamed("Fullscreen").GetComponent<Label>()!.Text);
         garage.Click("Window1600");
         Assert.False(display.Fullscreen);
         Assert.Equal((1600, 900), (display.Width, display.Height));
@@ -53,7 +53,7 @@ public class DesktopOptionsTests
     public void Without_a_window_the_window_row_is_hidden()
     {
         var garage = new GarageFixture();
-        Assert.False(garage.Object("WindowRow").ActiveSelf);
+        Assert.False(garage.ObjectNamed("WindowRow").ActiveSelf);
     }
 
     [Theory]
@@ -67,12 +67,12 @@ public class DesktopOptionsTests
         var garage = new GarageFixture(display: display);
         garage.Click("SettingsButton");
         foreach (var size in new[] { "Window1280", "Window1600", "Window1920" })
-            Assert.Equal(offered.Contains(size), garage.Object(size).ActiveSelf);
+            Assert.Equal(offered.Contains(size), garage.ObjectNamed(size).ActiveSelf);
 
         garage.Click(offered[^1]);
         foreach (var size in offered)
         {
-            var color = garage.Object(size).GetComponent<Image>()!.Color;
+            var color = garage.ObjectNamed(size).GetComponent<Image>()!.Color;
             Assert.Equal(size == offered[^1], color == UiFactory.ButtonColor);
         }
     }

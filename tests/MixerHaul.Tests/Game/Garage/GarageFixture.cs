@@ -51,12 +51,12 @@ public sealed class GarageFixture
         return this;
     }
 
-    public GameObject Object(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No object {name}.");
+    public GameObject ObjectNamed(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No object {name}.");
 
     /// <summary>Clicks a live button by its object's name, as the player would.</summary>
     public GarageFixture Click(string name)
     {
-        var button = Object(name).GetComponent<Button>() ?? throw new InvalidOperationException($"{name} is no button.");
+        var button = ObjectNamed(name).GetComponent<Button>() ?? throw new InvalidOperationException($"{name} is no button.");
         Assert.True(button.GameObject.IsLive, $"{name} is not shown.");
         button.Click();
         return Step();

@@ -6,6 +6,16 @@ namespace MixerHaul.Tests.Game.Garage;
 
 public class MenuWheelsTests
 {
+    private static readonly Dictionary<string, Action<MenuWheels>> SetFlag = new()
+    {
+        [nameof(MenuWheels.leftwheel)] = w => w.leftwheel = true,
+        [nameof(MenuWheels.rightwheel)] = w => w.rightwheel = true,
+        [nameof(MenuWheels.rightwheelb)] = w => w.rightwheelb = true,
+        [nameof(MenuWheels.leftwheelb)] = w => w.leftwheelb = true,
+        [nameof(MenuWheels.rightwheelc)] = w => w.rightwheelc = true,
+        [nameof(MenuWheels.rightwheelabc)] = w => w.rightwheelabc = true,
+    };
+
     public static TheoryData<string, float> Flags => new()
     {
         { nameof(MenuWheels.leftwheel), 10f },
@@ -23,7 +33,7 @@ public class MenuWheelsTests
         var wheel = scene.CreateObject("wheel", truck);
         wheel.Transform.LocalEulerAngles = new System.Numerics.Vector3(15, 30, 5);
         var wheels = wheel.AddComponent<MenuWheels>();
-        if (flag is not null) typeof(MenuWheels).GetField(flag)!.SetValue(wheels, true);
+        if (flag is not null) SetFlag[flag](wheels);
         return wheel;
     }
 

@@ -15,6 +15,16 @@ public class OpenLinksTests
         Discord = "  ",
     };
 
+    private static readonly Dictionary<string, Action<OpenLinks>> ByName = new()
+    {
+        [nameof(OpenLinks.OpenPrivacyPolicy)] = l => l.OpenPrivacyPolicy(),
+        [nameof(OpenLinks.OpenMoreGames)] = l => l.OpenMoreGames(),
+        [nameof(OpenLinks.OpenFB)] = l => l.OpenFB(),
+        [nameof(OpenLinks.OpenInstagram)] = l => l.OpenInstagram(),
+        [nameof(OpenLinks.OpenYouTube)] = l => l.OpenYouTube(),
+        [nameof(OpenLinks.OpenDiscord)] = l => l.OpenDiscord(),
+    };
+
     public static TheoryData<string, string?> Operations => new()
     {
         { nameof(OpenLinks.OpenPrivacyPolicy), "https://example.org/privacy" },
@@ -31,7 +41,7 @@ public class OpenLinksTests
     {
         var garage = new GarageFixture(links: Mixed);
         var links = garage.Scene.Find<OpenLinks>()!;
-        typeof(OpenLinks).GetMethod(operation)!.Invoke(links, null);
+        ByName[operation](links);
         if (opened is null) Assert.Empty(garage.Browser.Opened);
         else Assert.Equal([new Uri(opened)], garage.Browser.Opened);
         Assert.Empty(garage.Host.Notices.History);

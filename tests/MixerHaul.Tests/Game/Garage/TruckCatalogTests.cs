@@ -1,5 +1,5 @@
 using MixerHaul.Game.Art;
-using MixerHaul.Game.Garage;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Tests.Game.Garage;
 
@@ -11,10 +11,10 @@ public class TruckCatalogTests
         var paid = Enumerable.Range(2, TruckModels.Count - 1).ToList();
         foreach (int a in paid)
             foreach (int b in paid)
-                if (TruckCatalog.Price(a) > TruckCatalog.Price(b))
+                if (Prices.Truck(a) > Prices.Truck(b))
                     Assert.True(TruckModels.Get(a).Mass > TruckModels.Get(b).Mass, $"truck {a} costs more than truck {b} but is lighter");
 
-        int dearest = paid.MaxBy(TruckCatalog.Price);
+        int dearest = paid.MaxBy(Prices.Truck);
         int Axles(int k) => TruckModels.Get(k).SteerAxles.Length + TruckModels.Get(k).RearAxles.Length;
         Assert.All(Enumerable.Range(1, TruckModels.Count), k => Assert.True(Axles(dearest) >= Axles(k)));
         Assert.All(Enumerable.Range(1, TruckModels.Count), k => Assert.True(TruckModels.Get(dearest).Mass >= TruckModels.Get(k).Mass));

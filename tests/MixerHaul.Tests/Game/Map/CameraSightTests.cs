@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
@@ -72,9 +73,9 @@ public class CameraSightTests
     {
         var parts = spot.Split('@');
         var layout = Plan.Layout;
-        if (parts[0].StartsWith("tower "))
+        if (parts[0].StartsWith("tower ", StringComparison.Ordinal))
         {
-            var building = Plan.Buildings.OrderByDescending(b => b.Height).ElementAt(int.Parse(parts[0][6..]));
+            var building = Plan.Buildings.OrderByDescending(b => b.Height).ElementAt(int.Parse(parts[0][6..], CultureInfo.InvariantCulture));
             var front = building.Front;
             float half = MathF.Abs(front.X) > 0.5f ? building.Footprint.Width * 0.5f : building.Footprint.Depth * 0.5f;
             var position = building.Footprint.Center + front * (half + 7f);
@@ -89,9 +90,9 @@ public class CameraSightTests
             "plant" => layout.PlantLoading.Pose,
             "base" => layout.Spawn,
             "car wash" => layout.CarWash.Pose,
-            _ => layout.Sites[int.Parse(parts[0][5..]) - 1].Parking,
+            _ => layout.Sites[int.Parse(parts[0][5..], CultureInfo.InvariantCulture) - 1].Parking,
         };
-        return new Pose(place.Position with { Y = TownPlan.RestHeight }, place.Heading + int.Parse(parts[1]));
+        return new Pose(place.Position with { Y = TownPlan.RestHeight }, place.Heading + int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private static (GameHost host, Scene scene) Gameplay()

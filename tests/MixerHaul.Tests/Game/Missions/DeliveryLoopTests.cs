@@ -8,7 +8,7 @@ public class DeliveryLoopTests
     [Fact]
     public void One_delivery_writes_the_saved_keys_in_order_and_returns_the_truck_to_its_mass()
     {
-        var prefs = new RecordingPrefStore();
+        var prefs = new RecordingPrefStore((PrefKeys.CarSelected, 1));
         var video = new ScriptedVideoService();
         var rig = MissionRig.Create(prefs, video: video);
         var board = rig.Test.Scene.FindByName("MissionsLoad")!;
@@ -24,7 +24,7 @@ public class DeliveryLoopTests
         rig.Unload(13);
         Assert.Equal(MissionRig.TruckMass, rig.Truck.Mass);
         Assert.True(board.ActiveSelf);
-        rig.Double.Double_Mission1();
+        rig.Bonus.Double_Mission1();
         video.Answer(VideoOutcome.Completed);
         rig.Finish[13].SetGPStoBase();
 

@@ -10,7 +10,7 @@ public class LoadingTests
     private static MissionRig EnterPlant(int job)
     {
         var rig = MissionRig.Create();
-        typeof(MissionController).GetMethod("Mission" + job)!.Invoke(rig.Board, null);
+        rig.Board.Job(job)();
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
         return rig;

@@ -30,7 +30,7 @@ public class MissionBoardTests
     {
         var rig = MissionRig.Create();
         rig.BoardPanel.SetActive(true);
-        typeof(MissionController).GetMethod("Mission" + k)!.Invoke(rig.Board, null);
+        rig.Board.Job(k)();
 
         Assert.Equal(k, rig.Mission);
         Assert.False(rig.BoardPanel.ActiveSelf);

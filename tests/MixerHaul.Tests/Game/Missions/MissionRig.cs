@@ -2,9 +2,10 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Prefs;
-using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Ads;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -12,20 +13,23 @@ using MixerHaul.Tests.Support;
 namespace MixerHaul.Tests.Game.Missions;
 
 /// <summary>
-/// A bare delivery scene: a wallet, a truck body with its "LoadTruck" sensor, drum and cement stream,
-/// the board, the plant and fourteen sites with their routes and completion panels, wired by hand.
+/// The delivery loop as the game builds it: the real <see cref="MissionsSetup"/> on the small test town, a wallet,
+/// and a bare truck template (body and drum) that the setup equips and the scene spawns. The parts the tests act on
+/// are looked up through the components' own fields, so the rig cannot drift from the game's wiring.
 /// </summary>
 public sealed class MissionRig
 {
-    public const int LoadTruckLayer = 8;
+    public const int LoadTruckLayer = MissionsSetup.LoadTruckLayer;
     public const float TruckMass = 9000f;
-    public static readonly Vector3 Start = new(-40, 0.5f, 0);
-    public static readonly Vector3 BoardAt = new(0, 1, 0);
-    public static readonly Vector3 PlantAt = new(40, 1, 0);
-    public static readonly Vector3 BaseAt = new(-20, 0.5f, -20);
+    public static readonly Vector3 Start = new(-20, 0.6f, -20);
+    public static readonly Vector3 BoardAt = new(0, 2, 20);
+    public static readonly Vector3 PlantAt = new(40, 2, 0);
+    public static readonly Vector3 BaseAt = new(0, 0.6f, 0);
+    public static readonly Vector3 HospitalAt = new(-40, 2, 25);
 
     public TestScene Test = null!;
     public Cash Cash = null!;
+    public GameObject Template = null!;
     public VehicleController Truck = null!;
     public GameObject TruckSensor = null!;
     public Rotate Drum = null!;
@@ -43,22 +47,30 @@ public sealed class MissionRig
     public GameObject BaseSpawn = null!;
     public GameObject GpsBackBase = null!;
     public GameObject RouteBack11 = null!;
-    public Mission1Double Double = null!;
-    public readonly GameObject[] Routes = new GameObject[15];
-    public readonly GameObject[] Sites = new GameObject[15];
-    public readonly GameObject[] Parking = new GameObject[15];
-    public readonly GameObject[] Panels = new GameObject[15];
-    public readonly FinishMissionPan[] Finish = new FinishMissionPan[15];
-    public readonly GameObject[] DoubleButtons = new GameObject[15];
-    public readonly GameObject[] DoubleTexts = new GameObject[15];
+    public Mission1Double Bonus = null!;
+    public Pickjob PatientJobs = null!;
+    public PickPatient_UI PatientUi = null!;
+    public readonly GameObject[] Routes = new GameObject[JobCounts.Sites + 1];
+    public readonly GameObject[] Sites = new GameObject[JobCounts.Sites + 1];
+    public readonly GameObject[] Parking = new GameObject[JobCounts.Sites + 1];
+    public readonly GameObject[] Panels = new GameObject[JobCounts.Sites + 1];
+    public readonly FinishMissionPan[] Finish = new FinishMissionPan[JobCounts.Sites + 1];
+    public readonly GameObject[] DoubleButtons = new GameObject[JobCounts.Sites + 1];
+    public readonly GameObject[] DoubleTexts = new GameObject[JobCounts.Sites + 1];
 
     public IPrefStore Prefs => Test.Prefs;
     public int Mission => Prefs.GetInt(PrefKeys.Mission);
 
-    public static Vector3 SiteAt(int k) => new(k * 30, 1, 80);
+    public static Vector3 SiteAt(int k) => TestTown.SiteAt(k);
 
+    /// <summary>Where patient k waits: the centre of its pick-up zone, on the ground.</summary>
+    public static Vector3 PickupAt(int k) => TestTown.PickupAt(k);
+
+    /// <param name="extra">runs while the scene is built, after the missions; the truck is only a template then</param>
     public static MissionRig Create(IPrefStore? prefs = null, Action<Scene, MissionRig>? extra = null, IRewardedVideoService? video = null)
     {
+        prefs ??= new MemoryPrefStore();
+        if (prefs.GetInt(PrefKeys.CarSelected) == 0) prefs.SetInt(PrefKeys.CarSelected, 1);
         var rig = new MissionRig();
         rig.Test = new TestScene(scene =>
         {
@@ -67,6 +79,8 @@ public sealed class MissionRig
             extra?.Invoke(scene, rig);
         }, prefs);
         rig.Test.Step();
+        rig.Test.Step();
+        rig.Find(rig.Test.Scene);
         return rig;
     }
 
@@ -76,7 +90,7 @@ public sealed class MissionRig
         var obj = scene.CreateObject(name);
         obj.Tag = tag;
         obj.Layer = layer;
-        obj.Transform.Position = new Vector3(-80, 0.5f, 40);
+        obj.Transform.Position = new Vector3(-80, 0.5f, -60);
         obj.AddComponent<RigidBody>().Mass = 500;
         obj.AddComponent<Collider>().Size = new Vector3(1, 1, 1);
         return obj;
@@ -91,7 +105,7 @@ public sealed class MissionRig
     /// <summary>Chooses job k, drives into the plant and waits until the truck is released loaded.</summary>
     public void LoadJob(int k)
     {
-        typeof(MissionController).GetMethod("Mission" + k)!.Invoke(Board, null);
+        Board.Job(k)();
         MoveTruck(PlantAt);
         Test.RunUntil(() => Truck.IsFrozen, 1);
         Test.RunUntil(() => !Truck.IsFrozen, 14);
@@ -111,131 +125,61 @@ public sealed class MissionRig
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<Collider>().Size = new Vector3(1000, 1, 1000);
 
-        var cashObj = scene.CreateObject("Cash");
-        Cash = cashObj.AddComponent<Cash>();
+        Cash = scene.CreateObject("Cash").AddComponent<Cash>();
         Cash.gameplay = true;
 
-        BuildTruck(scene);
+        Template = scene.CreateTemplate("Truck1");
+        Template.Tag = MissionTags.Player;
+        Template.AddComponent<RigidBody>().Mass = TruckMass;
+        Template.AddComponent<Collider>().Size = new Vector3(2, 1, 4);
+        Template.AddComponent<VehicleController>();
+        scene.CreateObject(MissionsSetup.DrumName, Template).Transform.LocalPosition = new Vector3(0, 0.5f, 1);
 
-        BoardPanel = scene.CreateObject("MissionPanel");
-        BoardPanel.SetActive(false);
-        LoadRed = scene.CreateObject("LoadRed");
-        LoadRed.SetActive(false);
-        PlantCement = scene.CreateObject("PlantCement");
-        PlantCement.SetActive(false);
-        TipPanel = scene.CreateObject("MissionStartPanel");
-        TipPanel.SetActive(false);
-        scene.CreateObject("Tip").AddComponent<ShowStartMissionPanel>().MissionStartPanel = TipPanel;
+        var spawn = scene.CreateObject("SpawnPos");
+        spawn.Transform.Position = Start;
+        var trucks = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
+        trucks.Veh1 = Template;
+        trucks.SpawnPos = spawn;
 
-        JobBoardZone = Zone(scene, "MissionsLoad", BoardAt, Layers.All);
-        JobBoardZone.AddComponent<ShowJobs>().MissionsPanel = BoardPanel;
-
-        PlantZone = Zone(scene, "LoadSiloTrigger", PlantAt, Layers.Mask(LoadTruckLayer));
-        PlantZone.SetActive(false);
-        var loading = PlantZone.AddComponent<LoadTruckTrigger>();
-        loading.CementParticles = PlantCement;
-        loading.thistrigger = PlantZone;
-        loading.LoadRed = LoadRed;
-
-        Board = scene.CreateObject("MissionController").AddComponent<MissionController>();
-        Board.MissionPanel = BoardPanel;
-        Board.LoadRed = LoadRed;
-        Board.LoadSiloTrigger = PlantZone;
-        Board.MissionsLoad = JobBoardZone;
-
-        var mixer = scene.CreateObject("MixerButtons");
-        MixerButtons = mixer.AddComponent<ActivateButMixer>();
-        SlowerButton = scene.CreateObject("Slower", mixer);
-        FasterButton = scene.CreateObject("Faster", mixer);
-        MixerButtons.MixerSlowerButton = SlowerButton;
-        MixerButtons.MixerFasterButton = FasterButton;
-
-        BaseSpawn = scene.CreateObject("SpawnPos");
-        BaseSpawn.Transform.Position = BaseAt;
-        BaseSpawn.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
-        GpsBackBase = scene.CreateObject("GPSBackBaseTrigger");
-        GpsBackBase.SetActive(false);
-        RouteBack11 = scene.CreateObject("RoadMap1Mission11_BACK");
-        RouteBack11.SetActive(false);
-
-        var stop = scene.CreateObject("StopUnloading").AddComponent<StopUnloading>();
-        Double = scene.CreateObject("Mission1Double").AddComponent<Mission1Double>();
-        var sites = new UnloadCement[15];
-        for (int k = 1; k <= 14; k++)
-        {
-            Routes[k] = scene.CreateObject("RoadMap" + k);
-            Routes[k].SetActive(false);
-            Sites[k] = Zone(scene, "Unload" + k, SiteAt(k), ~Layers.Mask(LoadTruckLayer));
-            Sites[k].SetActive(false);
-            Parking[k] = scene.CreateObject("unload" + k + "pos");
-            Parking[k].Transform.Position = SiteAt(k) + new Vector3(1, -0.5f, 1);
-            Parking[k].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f * k);
-            Panels[k] = scene.CreateObject("FinishMission" + k + "Panel");
-            Panels[k].SetActive(false);
-            DoubleButtons[k] = scene.CreateObject("DoubleBut" + k, Panels[k]);
-            DoubleTexts[k] = scene.CreateObject("DoubleText" + k, Panels[k]);
-            DoubleTexts[k].SetActive(false);
-            Finish[k] = Panels[k].AddComponent<FinishMissionPan>();
-            Finish[k].SpawnPos = BaseSpawn;
-            Finish[k].GPSBackBaseTrigger = GpsBackBase;
-            Finish[k].RoadMap1Mission11_BACK = RouteBack11;
-            sites[k] = Sites[k].AddComponent<UnloadCement>();
-            sites[k].LoadMissions = JobBoardZone;
-        }
-        for (int k = 1; k <= 14; k++)
-        {
-            Set(sites[k], "unload" + k, true);
-            Set(Finish[k], "mission" + k, true);
-            Set(Double, "DoubleBut" + k, DoubleButtons[k]);
-            Set(Double, "DoubleText" + k, DoubleTexts[k]);
-            Set(loading, "RaodMap_Mission" + k, Routes[k]);
-            Set(loading, "Unload" + k, Sites[k]);
-            Set(stop, "Unload" + k, Sites[k]);
-            for (int j = 1; j <= 14; j++)
-            {
-                Set(sites[k], "unload" + j + "pos", Parking[j]);
-                Set(sites[k], "FinishMission" + j + "Panel", Panels[j]);
-                Set(sites[k], "MissionRoadMap" + j, Routes[j]);
-                Set(Finish[k], "RoadMap1Mission" + j, Routes[j]);
-            }
-        }
+        new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(trucks);
     }
 
-    private void BuildTruck(Scene scene)
+    private void Find(Scene scene)
     {
-        var root = scene.CreateObject("Truck");
-        root.Tag = MissionTags.Player;
-        root.Transform.Position = Start;
-        root.AddComponent<RigidBody>().Mass = TruckMass;
-        root.AddComponent<Collider>().Size = new Vector3(2, 1, 4);
-        Truck = root.AddComponent<VehicleController>();
-        TruckSensor = scene.CreateObject("LoadTruck", root);
-        TruckSensor.Tag = MissionTags.LoadTruck;
-        TruckSensor.Layer = LoadTruckLayer;
-        TruckSensor.Transform.LocalPosition = new Vector3(0, 0.5f, 1.5f);
-        var sensor = TruckSensor.AddComponent<Collider>();
-        sensor.Solid = false;
-        sensor.Size = new Vector3(0.5f, 0.5f, 0.5f);
-        var drum = scene.CreateObject("Drum", root);
-        Drum = drum.AddComponent<Rotate>();
-        Drum.manmixer = true;
-        TruckCement = scene.CreateObject("CementSpout", root);
-        TruckCement.AddComponent<ParticleEffect>();
-        TruckCement.SetActive(false);
-        root.AddComponent<UnloadFromTruck>().Cement = TruckCement;
-    }
+        var truck = scene.Find<LoadCarSelected>()!.obj ?? throw new InvalidOperationException("The truck was not spawned.");
+        Truck = truck.GetComponent<VehicleController>()!;
+        TruckSensor = truck.FindChild(MissionsSetup.LoadSensorName)!;
+        Drum = truck.FindChild(MissionsSetup.DrumName)!.GetComponent<Rotate>()!;
+        TruckCement = truck.FindChild(MissionsSetup.CementSpoutName)!;
 
-    private static GameObject Zone(Scene scene, string name, Vector3 position, int mask)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Transform.Position = position;
-        var zone = obj.AddComponent<TriggerZone>();
-        zone.Size = new Vector3(6, 3, 8);
-        zone.LayerMask = mask;
-        return obj;
-    }
+        Board = scene.Find<MissionController>()!;
+        BoardPanel = Board.MissionPanel!;
+        JobBoardZone = Board.MissionsLoad!;
+        LoadRed = Board.LoadRed!;
+        PlantZone = Board.LoadSiloTrigger!;
+        var loading = PlantZone.GetComponent<LoadTruckTrigger>()!;
+        PlantCement = loading.CementParticles!;
+        TipPanel = scene.Find<ShowStartMissionPanel>()!.MissionStartPanel!;
+        MixerButtons = scene.Find<ActivateButMixer>()!;
+        SlowerButton = MixerButtons.MixerSlowerButton!;
+        FasterButton = MixerButtons.MixerFasterButton!;
+        Bonus = scene.Find<Mission1Double>()!;
+        PatientJobs = scene.Find<Pickjob>()!;
+        PatientUi = scene.Find<PickPatient_UI>()!;
 
-    private static void Set(object target, string field, object value) =>
-        (target.GetType().GetField(field) ?? throw new InvalidOperationException(target.GetType().Name + " has no field " + field))
-        .SetValue(target, value);
+        for (int k = 1; k <= JobCounts.Sites; k++)
+        {
+            Routes[k] = loading.RoadMap(k)!;
+            Sites[k] = loading.SiteZone(k)!;
+            var unloading = Sites[k].GetComponent<UnloadCement>()!;
+            Parking[k] = unloading.ParkingPose(k)!;
+            Panels[k] = unloading.FinishPanel(k)!;
+            Finish[k] = Panels[k].GetComponent<FinishMissionPan>()!;
+            DoubleButtons[k] = Bonus.Button(k)!;
+            DoubleTexts[k] = Bonus.RestText(k)!;
+        }
+        BaseSpawn = Finish[1].SpawnPos!;
+        GpsBackBase = Finish[1].GPSBackBaseTrigger!;
+        RouteBack11 = Finish[1].RoadMap1Mission11_BACK!;
+    }
 }

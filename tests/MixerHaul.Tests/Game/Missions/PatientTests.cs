@@ -8,7 +8,7 @@ namespace MixerHaul.Tests.Game.Missions;
 
 public class PatientTests
 {
-    private static readonly Vector3 HospitalAt = new(-60, 1, -60);
+    private static readonly Vector3 HospitalAt = MissionRig.HospitalAt;
 
     private sealed class Hospital
     {
@@ -20,46 +20,27 @@ public class PatientTests
         public GameObject Text = null!;
     }
 
-    private static Vector3 PickupAt(int k) => new(-100, 1, k * 20);
+    private static Vector3 PickupAt(int k) => MissionRig.PickupAt(k);
+
+    /// <summary>A truck put here drops into pick-up zone k, which lies on the ground.</summary>
+    private static Vector3 AbovePickup(int k) => PickupAt(k) + new Vector3(0, 1, 0);
 
     private static (MissionRig rig, Hospital hospital) Create()
     {
-        var hospital = new Hospital();
-        var rig = MissionRig.Create(extra: (scene, r) =>
+        var rig = MissionRig.Create();
+        var hospital = new Hospital
         {
-            hospital.Jobs = scene.CreateObject("Pickjob").AddComponent<Pickjob>();
-            hospital.Board = scene.CreateObject("HospitalPick");
-            hospital.DropZone = scene.CreateObject("DropPatient");
-            hospital.DropZone.Transform.Position = HospitalAt;
-            hospital.DropZone.AddComponent<TriggerZone>().Size = new Vector3(6, 3, 6);
-            var drop = hospital.DropZone.AddComponent<DropPatient>();
-            hospital.DropZone.SetActive(false);
-            hospital.Jobs.HospitalPick = hospital.Board;
-            hospital.Jobs.DropPatient = hospital.DropZone;
-            hospital.Ui = scene.CreateObject("PickPatient_UI").AddComponent<PickPatient_UI>();
-            hospital.Button = scene.CreateObject("PickPatientBut");
-            hospital.Button.SetActive(false);
-            hospital.Text = scene.CreateObject("GoToHospitalText");
-            hospital.Text.SetActive(false);
-            hospital.Ui.PickPatientBut = hospital.Button;
-            hospital.Ui.GoToHospitalText = hospital.Text;
-            for (int k = 1; k <= 10; k++)
-            {
-                var template = scene.CreateTemplate("Mission" + k + "Obj");
-                template.Transform.Position = PickupAt(k);
-                scene.CreateObject("Patient", template).Tag = MissionTags.Patient;
-                scene.CreateObject("PatientIcon", template).Tag = MissionTags.PatientIcon;
-                var zone = scene.CreateObject("PickupZone", template);
-                zone.AddComponent<TriggerZone>().Size = new Vector3(6, 3, 6);
-                zone.AddComponent<PickPatient>();
-                typeof(Pickjob).GetField("Mission" + k + "Obj")!.SetValue(hospital.Jobs, template);
-                typeof(DropPatient).GetField("FinishMission" + k + "Panel")!.SetValue(drop, r.Panels[k]);
-            }
-        });
+            Jobs = rig.PatientJobs,
+            Ui = rig.PatientUi,
+            Board = rig.PatientJobs.HospitalPick!,
+            DropZone = rig.PatientJobs.DropPatient!,
+            Button = rig.PatientUi.PickPatientBut!,
+            Text = rig.PatientUi.GoToHospitalText!,
+        };
         return (rig, hospital);
     }
 
-    private static void TakeJob(Hospital hospital, int k) => typeof(Pickjob).GetMethod("GetMission" + k)!.Invoke(hospital.Jobs, null);
+    private static void TakeJob(Hospital hospital, int k) => hospital.Jobs.Job(k)();
 
     [Fact]
     public void Taking_a_job_puts_its_patient_at_the_pick_up_place_and_hides_the_board()
@@ -79,7 +60,7 @@ public class PatientTests
     {
         var (rig, hospital) = Create();
         TakeJob(hospital, 2);
-        rig.MoveTruck(PickupAt(2));
+        rig.MoveTruck(AbovePickup(2));
         rig.RunFor(0.2);
         Assert.True(hospital.Button.ActiveSelf);
 
@@ -98,7 +79,7 @@ public class PatientTests
     {
         var (rig, hospital) = Create();
         TakeJob(hospital, k);
-        rig.MoveTruck(PickupAt(k));
+        rig.MoveTruck(AbovePickup(k));
         rig.RunFor(0.2);
         hospital.Ui.PickIt();
 
@@ -128,7 +109,7 @@ public class PatientTests
         var (rig, hospital) = Create();
         TakeJob(hospital, 5);
         rig.Prefs.SetInt(PrefKeys.Mission, 0);
-        rig.MoveTruck(PickupAt(5));
+        rig.MoveTruck(AbovePickup(5));
         rig.RunFor(0.2);
         hospital.Ui.PickIt();
 
@@ -147,10 +128,10 @@ public class PatientTests
     {
         var (rig, hospital) = Create();
         TakeJob(hospital, 5);
-        rig.MoveTruck(PickupAt(5));
+        rig.MoveTruck(AbovePickup(5));
         rig.RunFor(0.2);
         hospital.Ui.PickIt();
-        if (overwrittenWith > 0) typeof(MissionController).GetMethod("Mission" + overwrittenWith)!.Invoke(rig.Board, null);
+        if (overwrittenWith > 0) rig.Board.Job(overwrittenWith)();
         else rig.Prefs.SetInt(PrefKeys.Mission, 0);
         rig.MoveTruck(HospitalAt);
         rig.RunFor(0.2);

@@ -7,6 +7,12 @@ public sealed class RecordingPrefStore : IPrefStore
 {
     private readonly MemoryPrefStore _inner = new();
 
+    /// <param name="saved">values already on disk before the scene starts; they are not writes</param>
+    public RecordingPrefStore(params (string Key, int Value)[] saved)
+    {
+        foreach (var (key, value) in saved) _inner.SetInt(key, value);
+    }
+
     public List<(string Key, int Value)> Writes { get; } = new();
 
     public int GetInt(string key) => _inner.GetInt(key);

@@ -84,7 +84,7 @@ public class UnloadingTests
                 MissionRig.AddBody(scene, "traffic", "Untagged");
                 return;
             }
-            var cab = scene.CreateObject("Cab", r.Truck.GameObject);
+            var cab = scene.CreateObject("Cab", r.Template);
             cab.Transform.LocalPosition = new Vector3(0, 0.5f, -1);
             cab.AddComponent<Collider>().Solid = false;
         });

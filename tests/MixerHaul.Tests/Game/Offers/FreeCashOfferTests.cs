@@ -100,7 +100,7 @@ public class FreeCashOfferTests
         staleLoad.OnRewardedLoaded(RewardedVideoSettings.DefaultPlacementId);
         staleShow.OnRewardedShowComplete(RewardedVideoSettings.DefaultPlacementId, RewardedShowCompletionState.Completed);
 
-        Assert.Single(video.Calls, call => call.StartsWith("show"));
+        Assert.Single(video.Calls, call => call.StartsWith("show", StringComparison.Ordinal));
         Assert.Equal(0, test.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(0, test.Prefs.GetInt(PrefKeys.FreeCash));
     }

@@ -49,6 +49,34 @@ public class CashTests
         return (test, wallet);
     }
 
+    private static readonly Dictionary<string, Action<Cash>> ByName = new()
+    {
+        [nameof(Cash.BuyVehicle2)] = c => c.BuyVehicle2(),
+        [nameof(Cash.BuyVehicle3)] = c => c.BuyVehicle3(),
+        [nameof(Cash.BuyVehicle4)] = c => c.BuyVehicle4(),
+        [nameof(Cash.BuyVehicle5)] = c => c.BuyVehicle5(),
+        [nameof(Cash.ColorPay)] = c => c.ColorPay(),
+        [nameof(Cash.Refill)] = c => c.Refill(),
+        [nameof(Cash.PayToCarWash)] = c => c.PayToCarWash(),
+        [nameof(Cash.CarWash)] = c => c.CarWash(),
+        [nameof(Cash.Add100Dollar)] = c => c.Add100Dollar(),
+        [nameof(Cash.FreeCash)] = c => c.FreeCash(),
+        [nameof(Cash.Mission1Rew)] = c => c.Mission1Rew(),
+        [nameof(Cash.Mission2Rew)] = c => c.Mission2Rew(),
+        [nameof(Cash.Mission3Rew)] = c => c.Mission3Rew(),
+        [nameof(Cash.Mission4Rew)] = c => c.Mission4Rew(),
+        [nameof(Cash.Mission5Rew)] = c => c.Mission5Rew(),
+        [nameof(Cash.Mission6Rew)] = c => c.Mission6Rew(),
+        [nameof(Cash.Mission7Rew)] = c => c.Mission7Rew(),
+        [nameof(Cash.Mission8Rew)] = c => c.Mission8Rew(),
+        [nameof(Cash.Mission9Rew)] = c => c.Mission9Rew(),
+        [nameof(Cash.Mission10Rew)] = c => c.Mission10Rew(),
+        [nameof(Cash.Mission11Rew)] = c => c.Mission11Rew(),
+        [nameof(Cash.Mission12Rew)] = c => c.Mission12Rew(),
+        [nameof(Cash.Mission13Rew)] = c => c.Mission13Rew(),
+        [nameof(Cash.Mission14Rew)] = c => c.Mission14Rew(),
+    };
+
     public static TheoryData<string, int, int, int> Operations => new()
     {
         { nameof(Cash.BuyVehicle2), 3000, 0, 2 },
@@ -87,7 +115,7 @@ public class CashTests
     public void Each_operation_changes_and_saves_the_balance_by_its_amount(string operation, int before, int after, int truckBought)
     {
         var (test, wallet) = Create(before);
-        typeof(Cash).GetMethod(operation)!.Invoke(wallet.Cash, null);
+        ByName[operation](wallet.Cash);
 
         Assert.Equal(after, wallet.Cash.Money);
         Assert.Equal(after, test.Prefs.GetInt(PrefKeys.Cash));

@@ -14,8 +14,8 @@ public class LocalRewardedVideoServiceTests
         public List<string> Events { get; } = new();
 
         public void OnRewardedLoaded(string placementId) => Events.Add("loaded " + placementId);
-        public void OnRewardedLoadFailed(string placementId, RewardedLoadError error, string message) => Events.Add("load failed " + error);
-        public void OnRewardedShowFailed(string placementId, RewardedShowError error, string message) => Events.Add("show failed " + error);
+        public void OnRewardedLoadFailed(string placementId, RewardedLoadError reason, string message) => Events.Add("load failed " + reason);
+        public void OnRewardedShowFailed(string placementId, RewardedShowError reason, string message) => Events.Add("show failed " + reason);
         public void OnRewardedShowStart(string placementId) => Events.Add("started");
         public void OnRewardedShowClick(string placementId) => Events.Add("clicked");
         public void OnRewardedShowComplete(string placementId, RewardedShowCompletionState state) => Events.Add("completed " + state);

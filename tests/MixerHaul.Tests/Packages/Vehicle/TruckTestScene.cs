@@ -37,6 +37,7 @@ public sealed class TruckTestScene
         box.Size = new Vector3(2.5f, 2.4f, 8f);
         box.Center = new Vector3(0, 0.9f, 0);
         var truck = root.AddComponent<VehicleController>();
+        root.AddComponent<WheelVisuals>();
         truck.FrontLeft = Wheel(scene, root, -1.1f, -2.6f, front: true);
         truck.FrontRight = Wheel(scene, root, 1.1f, -2.6f, front: true);
         truck.RearLeft = Wheel(scene, root, -1.1f, 1.4f, front: false);

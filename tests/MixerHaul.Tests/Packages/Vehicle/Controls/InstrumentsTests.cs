@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Audio;
 using MixerHaul.Engine.UI;
@@ -31,7 +32,7 @@ public sealed class InstrumentsTests
         t.Drive(1f);
         t.Scene.RunFor(3);
 
-        Assert.Equal(Dashboard.DisplayedSpeed(t.Truck.SpeedKmh, false).ToString(), dashboard.SpeedLabel.Text);
+        Assert.Equal(Dashboard.DisplayedSpeed(t.Truck.SpeedKmh, false).ToString(CultureInfo.InvariantCulture), dashboard.SpeedLabel.Text);
         Assert.Equal(t.Truck.GearLabel, dashboard.GearLabel.Text);
         Assert.Equal("km/h", dashboard.SpeedUnitLabel.Text);
         Assert.Equal("100", dashboard.FuelLabel.Text);
@@ -40,7 +41,7 @@ public sealed class InstrumentsTests
         t.Truck.Fuel = t.Truck.FuelCapacity / 2;
         t.Scene.Step();
         Assert.Equal("mph", dashboard.SpeedUnitLabel.Text);
-        Assert.Equal(Dashboard.DisplayedSpeed(t.Truck.SpeedKmh, true).ToString(), dashboard.SpeedLabel.Text);
+        Assert.Equal(Dashboard.DisplayedSpeed(t.Truck.SpeedKmh, true).ToString(CultureInfo.InvariantCulture), dashboard.SpeedLabel.Text);
         Assert.Equal(dashboard.FuelBarWidth / 2, dashboard.FuelBar.Size.X, 0);
     }
 

@@ -272,7 +272,7 @@ public sealed class VehicleControllerTests
     {
         var t = new TruckTestScene(externalInput: false);
         var input = t.Scene.Host.Input;
-        if (source.StartsWith("keys"))
+        if (source.StartsWith("keys", StringComparison.Ordinal))
         {
             input.SetKey(Key.Up, true);
             input.SetKey(Key.A, true);

@@ -1,0 +1,7 @@
+namespace MixerHaul.Desktop.Rendering;
+
+/// <summary>Something uploaded to the graphics card for an engine object, stamped with the frame it was last drawn in.</summary>
+internal abstract class GpuResource
+{
+    public int LastUsedFrame;
+}

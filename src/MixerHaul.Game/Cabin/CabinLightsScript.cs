@@ -1,0 +1,31 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>The cab's interior light, on the object tagged "CabinLight", looked up again at each switch.</summary>
+public sealed class CabinLightsScript : Component
+{
+    public const string CabinLightTag = "CabinLight";
+
+    public GameObject? CabinLightObject;
+    public Color blue = Color.FromHex(0xFFE9B0);
+
+    protected override void Start() => CabinLightObject = Scene.FindWithTag(CabinLightTag);
+
+    public void SetRed()
+    {
+        CabinLightObject = Scene.FindWithTag(CabinLightTag);
+        if (CabinLightObject?.GetComponent<Light>() is not { } light) return;
+        light.Enabled = true;
+        light.Color = blue;
+    }
+
+    public void SetOff()
+    {
+        CabinLightObject = Scene.FindWithTag(CabinLightTag);
+        if (CabinLightObject?.GetComponent<Light>() is not { } light) return;
+        light.Color = blue;
+        light.Enabled = false;
+    }
+}

@@ -1,0 +1,12 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>Cruise control: holds the truck at the speed it had when switched on.</summary>
+public sealed class CruiseControl : Component
+{
+    public void CruiseControlON() => Scene.Find<VehicleController>()?.CruiseControlOn();
+
+    public void CruiseControlOFF() => Scene.Find<VehicleController>()?.CruiseControlOff();
+}

@@ -1,0 +1,53 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.Sequences;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.Care;
+
+/// <summary>
+/// The car wash zone: its panel is up while the player's truck is inside. A wash holds the truck for 8 s
+/// with the machinery moving and water spraying, then leaves it clean.
+/// </summary>
+public sealed class CarWash : Component, IWashStation
+{
+    public const float WashSeconds = 8f;
+
+    public GameObject? Water;
+    public GameObject? CarWashPanel;
+    public GameObject? CarWashMover;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == MissionTags.Player) CarWashPanel?.SetActive(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag == MissionTags.Player) CarWashPanel?.SetActive(false);
+    }
+
+    public void WashIT()
+    {
+        CarWashPanel?.SetActive(false);
+        StartSequence(washing());
+    }
+
+    // The truck itself is held, not whatever body a search by type finds first, and the same truck is released.
+    private IEnumerable<Wait> washing()
+    {
+        var mover = CarWashMover?.GetComponent<Animation>();
+        mover?.Play();
+        var truck = Scene.Find<VehicleController>();
+        if (truck is not null) truck.IsFrozen = true;
+        Water?.SetActive(true);
+        yield return Wait.For(WashSeconds);
+        Water?.SetActive(false);
+        mover?.Stop();
+        if (truck is not null && !truck.IsDestroyed) truck.IsFrozen = false;
+        Scene.Find<CarGetsDirty>()?.Reset();
+    }
+}

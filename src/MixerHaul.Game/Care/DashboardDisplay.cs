@@ -1,0 +1,69 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Game.Offers;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.Care;
+
+/// <summary>
+/// The game's side of the dashboard: watches the tank and, once it is as good as empty, stops the engine
+/// and holds the no-fuel panel up until the player refuels for cash or by a rewarded video.
+/// Sits on the dashboard's object and runs after it.
+/// </summary>
+public sealed class DashboardDisplay : Component
+{
+    /// <summary>Below this much fuel the engine dies and the panel comes up.</summary>
+    public const float EmptyTank = 1f;
+
+    public GameObject? NoFuelPanel;
+
+    private Dashboard? _dashboard;
+    private OfferFlow? _offer;
+
+    protected override void Awake()
+    {
+        _dashboard = GetComponent<Dashboard>();
+        if (_dashboard is null)
+        {
+            Enabled = false;
+            return;
+        }
+        _offer = new OfferFlow(this, RefuelFromVideo);
+        _offer.Initialize();
+    }
+
+    protected override void Update()
+    {
+        if (_dashboard?.Vehicle is not { } vehicle) return;
+        if (vehicle.Fuel >= EmptyTank) return;
+        vehicle.StopEngine();
+        NoFuelPanel?.SetActive(true);
+    }
+
+    /// <summary>A full tank for the wallet's refuel price; a balance below it changes nothing.</summary>
+    public void RefillCash()
+    {
+        if (_dashboard is null || Host.Prefs.GetInt(PrefKeys.Cash) < Prices.Refuel) return;
+        if (_dashboard.Vehicle is not { } vehicle || Scene.Find<Cash>() is not { } wallet) return;
+        Refuel(vehicle);
+        wallet.Refill();
+    }
+
+    public void RefillWatchAD() => LoadAd();
+
+    public void LoadAd() => _offer?.LoadAd();
+
+    private void RefuelFromVideo()
+    {
+        if (_dashboard?.Vehicle is { } vehicle) Refuel(vehicle);
+    }
+
+    // Filled to capacity rather than by an amount scaled by the frame time, which is 0 while the game is paused.
+    private void Refuel(VehicleController vehicle)
+    {
+        vehicle.Fuel = vehicle.FuelCapacity;
+        NoFuelPanel?.SetActive(false);
+        vehicle.StartEngine();
+    }
+}

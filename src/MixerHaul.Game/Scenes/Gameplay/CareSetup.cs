@@ -1,0 +1,194 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Care;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Game.World;
+using MixerHaul.Packages.Vehicle.Controls;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the truck's care services into the gameplay scene: the out-of-fuel watch on the dashboard with its
+/// no-fuel panel, a zone at each fuel station whose panel offers a fill-up and a free repair, the dirt timers
+/// and the car wash with its moving gantry.
+/// </summary>
+public sealed class CareSetup
+{
+    private static readonly Color StationPadColor = Color.FromHex(0x4CC36B).WithAlpha(0.4f);
+    private static readonly Color WashPadColor = Color.FromHex(0x56CCF2).WithAlpha(0.45f);
+    private static readonly Color VideoColor = Color.FromHex(0x2E9E5B);
+    private const float GantryWidth = 7.6f;
+    private const float GantryHeight = 5.2f;
+    private const float SweepSeconds = 4f;
+
+    private readonly Scene _scene;
+    private readonly TownLayout _town;
+    private readonly UiFactory _ui;
+
+    public CareSetup(Scene scene, TownLayout town, UiFactory ui)
+    {
+        _scene = scene;
+        _town = town;
+        _ui = ui;
+    }
+
+    public void Build(Dashboard dashboard, Cash wallet, GameAssets assets, LoadCarSelected trucks)
+    {
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int truck = 1; truck <= templates.Length; truck++)
+            if (templates[truck - 1] is { } template) AddDamageSmoke(template, TruckModels.Get(truck));
+
+        var display = dashboard.GameObject.AddComponent<DashboardDisplay>();
+        display.NoFuelPanel = NoFuelPanel(display);
+
+        var root = _scene.CreateObject("Care");
+        var repair = _scene.CreateObject("RepairCar", root).AddComponent<RepairCar>();
+        for (int k = 0; k < _town.FuelStations.Count; k++)
+        {
+            var zone = Zone(root, $"FuelStation{k + 1}", _town.FuelStations[k], StationPadColor);
+            zone.AddComponent<FuelStation>().RefillPanel = RefillPanel($"RefillPanel{k + 1}", display, repair);
+        }
+
+        var dirt = _scene.CreateObject("CarGetsDirty", root).AddComponent<CarGetsDirty>();
+        dirt.Dirt = assets.Textures.Dirt;
+        dirt.Man_Mat = assets.Paint.Cab(1);
+        dirt.VolvoMat = assets.Paint.Cab(2);
+        dirt.ScaniaMat = assets.Paint.Cab(3);
+        dirt.DAFMat = assets.Paint.Cab(4);
+        dirt.TeslaMet = assets.Paint.Cab(5);
+        dirt.MAN = dirt.Volvo = dirt.Scania = dirt.DAF = dirt.Tesla = true;
+        BuildCarWash(root, wallet, assets);
+    }
+
+    private void AddDamageSmoke(GameObject template, TruckModel model)
+    {
+        var smoke = _scene.CreateObject("DamageSmoke", template);
+        float top = model.Cab == CabStyle.CabOver ? model.CabFloor + 0.3f : model.BonnetTop;
+        smoke.Transform.LocalPosition = new Vector3(0, top, model.NoseZ + 0.6f);
+        smoke.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(80, 0, 0));
+        var effect = smoke.AddComponent<ParticleEffect>();
+        effect.Rate = 40f;
+        effect.Speed = 1.6f;
+        effect.Spread = 20f;
+        effect.Lifetime = 2.2f;
+        effect.Gravity = new Vector3(0, 0.6f, 0);
+        effect.StartSize = 0.5f;
+        effect.EndSize = 2.2f;
+        effect.StartColor = Color.FromHex(0x2B2B2B).WithAlpha(0.9f);
+        effect.EndColor = Color.FromHex(0x5A5A5A).WithAlpha(0.15f);
+        smoke.SetActive(false);
+        template.AddComponent<DamageSmoke>().Smoke = smoke;
+    }
+
+    private void BuildCarWash(GameObject root, Cash wallet, GameAssets assets)
+    {
+        var zone = Zone(root, "CarWash", _town.CarWash, WashPadColor);
+        zone.GetComponent<TriggerZone>()!.Size = _town.CarWash.Size;
+        var pulse = zone.AddComponent<SmoothMatChange>();
+        pulse.material = zone.GetComponent<MeshRenderer>()!.Material;
+        pulse.fadeDuration = 1.2f;
+
+        float ground = MissionsSetup.GroundY - zone.Transform.Position.Y;
+        var mover = _scene.CreateObject("CarWashMover", zone);
+        var rest = new Vector3(0, ground, 0);
+        mover.Transform.LocalPosition = rest;
+        var gantry = mover.AddComponent<MeshRenderer>();
+        gantry.Mesh = CarWashArt.Gantry(GantryWidth, GantryHeight);
+        gantry.Material = assets.Props;
+        gantry.IsStatic = false;
+        var animation = mover.AddComponent<Animation>();
+        animation.Keys = CarWashArt.Sweep(rest, _town.CarWash.Size.Z * 0.35f, SweepSeconds);
+
+        var water = _scene.CreateObject("Water", mover);
+        water.Transform.LocalPosition = new Vector3(0, GantryHeight - 0.2f, 0);
+        water.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
+        var spray = water.AddComponent<ParticleEffect>();
+        spray.Rate = 220f;
+        spray.Speed = 5f;
+        spray.Spread = 40f;
+        spray.Lifetime = 0.8f;
+        spray.StartSize = 0.14f;
+        spray.EndSize = 0.34f;
+        spray.StartColor = Color.FromHex(0xD8F1FF).WithAlpha(0.8f);
+        spray.EndColor = Color.FromHex(0x9FD8F5).WithAlpha(0.25f);
+        water.SetActive(false);
+
+        var ad = _scene.CreateObject("WashCarAd", root).AddComponent<WashCarAd>();
+        var wash = zone.AddComponent<CarWash>();
+        wash.Water = water;
+        wash.CarWashMover = mover;
+        wash.CarWashPanel = WashPanel(wallet, ad);
+    }
+
+    private GameObject WashPanel(Cash wallet, WashCarAd ad)
+    {
+        var panel = SidePanel("CarWashPanel", "CAR WASH", 220);
+        var top = new Vector2(0.5f, 0);
+        _ui.Button("PayWashButton", panel, $"Wash: {MoneyFormat.Format(Prices.CarWash)}", top, new Vector2(0, 66), new Vector2(300, 56),
+            fontSize: 24f).OnClick(wallet.PayToCarWash).PlaysClick = false;
+        _ui.Button("VideoWashButton", panel, "Video: free wash", top, new Vector2(0, 138), new Vector2(300, 56),
+            VideoColor, 22f, Color.White).OnClick(ad.LoadAd);
+        return panel;
+    }
+
+    private GameObject NoFuelPanel(DashboardDisplay display)
+    {
+        var panel = _ui.Panel("NoFuelPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 330));
+        panel.GetComponent<UiElement>()!.SortOrder = MissionPanels.PanelSortOrder;
+        panel.GetComponent<Image>()!.CornerRadius = 16f;
+        var top = new Vector2(0.5f, 0);
+        _ui.Label("Title", panel, "OUT OF FUEL", top, new Vector2(0, 18), new Vector2(500, 56), 42f, color: UiFactory.ButtonColor);
+        _ui.Label("Subtitle", panel, "The engine has died. Fill the tank to drive on.", top, new Vector2(0, 80), new Vector2(520, 30), 20f,
+            color: new Color(1, 1, 1, 0.75f));
+        _ui.Button("RefillCashButton", panel, $"Fill up for {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 136),
+            new Vector2(420, 62), fontSize: 26f).OnClick(display.RefillCash).PlaysClick = false;
+        _ui.Button("RefillVideoButton", panel, "Watch a video: free fill-up", top, new Vector2(0, 220), new Vector2(420, 62),
+            VideoColor, 24f, Color.White).OnClick(display.RefillWatchAD);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private GameObject RefillPanel(string name, DashboardDisplay display, RepairCar repair)
+    {
+        var panel = SidePanel(name, "FUEL STATION", 290);
+        var top = new Vector2(0.5f, 0);
+        _ui.Button("RefillCashButton", panel, $"Fill up: {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 66), new Vector2(300, 56),
+            fontSize: 24f).OnClick(display.RefillCash).PlaysClick = false;
+        _ui.Button("RefillVideoButton", panel, "Video: free fill-up", top, new Vector2(0, 138), new Vector2(300, 56),
+            VideoColor, 22f, Color.White).OnClick(display.RefillWatchAD);
+        _ui.Button("RepairButton", panel, "Repair the truck (free)", top, new Vector2(0, 210), new Vector2(300, 56),
+            UiFactory.SecondaryButtonColor, 22f, Color.White).OnClick(repair.RepairTheCar);
+        return panel;
+    }
+
+    /// <summary>A service panel on the left, clear of the pedals and of the boards in the middle.</summary>
+    private GameObject SidePanel(string name, string title, float height)
+    {
+        var panel = _ui.Panel(name, null, new Vector2(0, 0.5f), new Vector2(16, -40), new Vector2(340, height));
+        panel.GetComponent<UiElement>()!.SortOrder = MissionPanels.HudSortOrder;
+        panel.GetComponent<Image>()!.CornerRadius = 14f;
+        _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(310, 44), 32f, color: UiFactory.ButtonColor);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private GameObject Zone(GameObject parent, string name, ZonePlace place, Color padColor)
+    {
+        var obj = _scene.CreateObject(name, parent);
+        obj.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
+        var zone = obj.AddComponent<TriggerZone>();
+        zone.Size = place.Size;
+        zone.LayerMask = ~Layers.Mask(GameLayers.LoadTruck);
+        var pad = obj.AddComponent<MeshRenderer>();
+        pad.Mesh = MarkerMeshes.Pad(name + "Pad", place.Size, MissionsSetup.MarkerHeight - obj.Transform.Position.Y);
+        pad.Material = new Material(name + "Pad", padColor) { Unlit = true, Transparent = true, Emission = 1f };
+        pad.CastsShadow = false;
+        return obj;
+    }
+}

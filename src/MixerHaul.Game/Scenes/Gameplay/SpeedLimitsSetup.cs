@@ -1,0 +1,166 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the speed limits: a zone for every limit place of the town, the six signs on the HUD (left, under the
+/// pause button), six signs on the dashboard of every truck, and the lit faces of the display boards. Nothing is
+/// shown until the truck enters its first zone.
+/// </summary>
+public sealed class SpeedLimitsSetup
+{
+    public const float HudSignSize = 104f;
+    public static readonly Vector2 HudSignOffset = new(16, 84);
+    public const float CabSignRadius = 0.075f;
+
+    private const int HudTexturePixels = 128;
+
+    private readonly Scene _scene;
+    private readonly GameAssets _assets;
+    private readonly UiFactory _ui;
+
+    public SpeedLimitsSetup(Scene scene, GameAssets assets, UiFactory ui)
+    {
+        _scene = scene;
+        _assets = assets;
+        _ui = ui;
+    }
+
+    public void Build(TownLayout town, GameObject hud, LoadCarSelected trucks)
+    {
+        var screen = BuildScreenSigns(hud);
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int k = 1; k <= templates.Length; k++)
+            if (templates[k - 1] is { } template) BuildCabSigns(template, k);
+
+        var root = _scene.CreateObject("SpeedLimits");
+        var boards = _scene.CreateObject("SpeedBoards", root);
+        for (int n = 0; n < town.SpeedLimits.Count; n++)
+        {
+            var place = town.SpeedLimits[n];
+            var obj = _scene.CreateObject($"SpeedLimit{n + 1}", root);
+            obj.Transform.SetPositionAndRotation(place.Zone.Pose.Position, place.Zone.Pose.Rotation);
+            var zone = obj.AddComponent<TriggerZone>();
+            zone.Size = place.Zone.Size;
+            zone.LayerMask = GameLayers.TruckBodyMask;
+            var limits = obj.AddComponent<ShowSpeedLimits>();
+            SetFlag(limits, place.LimitKmh);
+            (limits.kmh30, limits.kmh50, limits.kmh60, limits.kmh70, limits.kmh80, limits.kmh90) = (screen[0], screen[1], screen[2], screen[3], screen[4], screen[5]);
+            if (place.Board is { } board) BuildBoard(obj, boards, board, n + 1);
+        }
+    }
+
+    private GameObject[] BuildScreenSigns(GameObject hud)
+    {
+        var signs = new GameObject[SpeedSignAtlas.Limits.Count];
+        for (int i = 0; i < signs.Length; i++)
+        {
+            int limit = SpeedSignAtlas.Limits[i];
+            var obj = _ui.Group($"kmh{limit}", hud, Vector2.Zero, HudSignOffset, new Vector2(HudSignSize, HudSignSize));
+            var picture = new Texture($"HudSpeedSign{limit}", HudTexturePixels, HudTexturePixels) { Repeat = false };
+            SpeedSignPicture.Road(Color.Clear).Paint(picture, 0, 0, HudTexturePixels, limit);
+            var image = obj.AddComponent<Image>();
+            image.Texture = picture;
+            obj.SetActive(false);
+            signs[i] = obj;
+        }
+        return signs;
+    }
+
+    /// <summary>On the dashboard's top, left of the steering wheel, on a short stalk, turned to the driver.</summary>
+    private void BuildCabSigns(GameObject template, int truck)
+    {
+        var model = TruckModels.Get(truck);
+        var holder = _scene.CreateObject("SpeedSignsInterior", template);
+        var spot = CabSignSpot(model);
+        var toEye = model.DriverEye - spot;
+        holder.Transform.LocalPosition = spot;
+        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-toEye.X, -toEye.Z));
+        float stalk = spot.Y - DashboardTop(model);
+        var stalkMesh = SpeedSignAtlas.Plain(box => box.AddBox(new Vector3(0, -stalk * 0.5f, 0.012f), new Vector3(0.022f, stalk, 0.018f), Color.White));
+        var interior = holder.AddComponent<ActivateSpeedLimitsInterior>();
+        var signs = new GameObject[SpeedSignAtlas.Limits.Count];
+        for (int i = 0; i < signs.Length; i++)
+        {
+            int limit = SpeedSignAtlas.Limits[i];
+            var mesh = new MeshBuilder();
+            mesh.AddMesh(SpeedSignAtlas.Face(limit, CabSignRadius), Matrix4x4.Identity);
+            mesh.AddMesh(stalkMesh, Matrix4x4.Identity);
+            signs[i] = _scene.CreateObject($"kmh{limit}int", holder);
+            var renderer = signs[i].AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh.Build($"CabSpeedSign{truck}_{limit}");
+            renderer.Material = _assets.SpeedSigns;
+            renderer.CastsShadow = false;
+            signs[i].SetActive(false);
+        }
+        (interior.kmh30int, interior.kmh50int, interior.kmh60int, interior.kmh70int, interior.kmh80int, interior.kmh90int) =
+            (signs[0], signs[1], signs[2], signs[3], signs[4], signs[5]);
+    }
+
+    /// <summary>
+    /// Where the cab sign's centre is, in the truck's frame: near the windscreen left of the wheel, and high enough
+    /// that a driver close to the dashboard (the compact cab) still sees it above the bottom of the view.
+    /// </summary>
+    public static Vector3 CabSignSpot(TruckModel model)
+    {
+        const float belowEyeDegrees = 19f;
+        float z = DashboardFrontZ(model) + 0.08f;
+        float sightLine = model.DriverEye.Y - (model.DriverEye.Z - z) * MathF.Tan(belowEyeDegrees * MathF.PI / 180f);
+        float y = MathF.Max(DashboardTop(model) + CabSignRadius + 0.02f, sightLine);
+        return new Vector3(model.DriverEye.X - 0.45f, y, z);
+    }
+
+    private static float DashboardFrontZ(TruckModel model) =>
+        model.Cab == CabStyle.CabOver ? model.CabFrontZ + 0.35f : model.CabFrontZ + 0.12f;
+
+    private static float DashboardTop(TruckModel model)
+    {
+        const float halfHeight = 0.175f;
+        float middle = model.Cab == CabStyle.CabOver ? model.GlassBottom - 0.15f : MathF.Max(model.BonnetTop - 0.1f, model.CabFloor + 0.85f);
+        return middle + halfHeight;
+    }
+
+    private void BuildBoard(GameObject zoneObject, GameObject parent, RoadsideProp board, int number)
+    {
+        var pose = StreetFurnitureArt.BoardFace(board);
+        var faces = new GameObject[SpeedSignAtlas.Limits.Count];
+        for (int i = 0; i < faces.Length; i++)
+        {
+            int limit = SpeedSignAtlas.Limits[i];
+            faces[i] = _scene.CreateObject($"SpeedBoard{number}_{limit}", parent);
+            faces[i].Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            var renderer = faces[i].AddComponent<MeshRenderer>();
+            renderer.Mesh = SpeedSignAtlas.Face(limit, StreetFurnitureArt.BoardFaceRadius, round: false);
+            renderer.Material = _assets.SpeedBoards;
+            renderer.CastsShadow = false;
+            faces[i].SetActive(false);
+        }
+        var lights = zoneObject.AddComponent<SpeedTriggersext>();
+        (lights.t30kmh, lights.t50kmh, lights.t60kmh, lights.t70kmh, lights.t80kmh, lights.t90kmh) = (faces[0], faces[1], faces[2], faces[3], faces[4], faces[5]);
+        lights.h30kmh = board.Value == 30;
+        lights.h50kmh = board.Value == 50;
+        lights.h60kmh = board.Value == 60;
+        lights.h70kmh = board.Value == 70;
+        lights.h80kmh = board.Value == 80;
+        lights.h90kmh = board.Value == 90;
+    }
+
+    private static void SetFlag(ShowSpeedLimits zone, int limit)
+    {
+        zone.kmh_30 = limit == 30;
+        zone.kmh_50 = limit == 50;
+        zone.kmh_60 = limit == 60;
+        zone.kmh_70 = limit == 70;
+        zone.kmh_80 = limit == 80;
+        zone.kmh_90 = limit == 90;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Game.World;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>Builds the day-night clock on the town's sun, the night look and lights, and the HUD clock.</summary>
+public static class WorldSetup
+{
+    /// <summary>A day lasts 24 minutes of play and every scene starts in the morning.</summary>
+    public const float SecondsInFullDay = 24f * 60f;
+    public const float MorningTimeOfDay = 0.33f;
+
+    // Above every yard and kerb top even with the truck's nose dipped under its load.
+    private const float BeamHeight = 0.32f;
+
+    public static TimeController Build(Scene scene, UiFactory ui, GameObject hud, GameAssets assets, LoadCarSelected trucks)
+    {
+        var world = scene.CreateObject("World");
+        var clock = world.AddComponent<TimeController>();
+        clock.sun = scene.FindByName(TownBuilder.SunName)?.GetComponent<Light>();
+        clock.secondsInFullDay = SecondsInFullDay;
+        clock.currentTimeOfDay = scene.Host.Services.Get<LaunchOptions>()?.TimeOfDay ?? MorningTimeOfDay;
+        world.AddComponent<DayNightLook>().Clock = clock;
+        var lights = world.AddComponent<NightLights>();
+        lights.Clock = clock;
+        lights.StreetLightPools = scene.FindByName(TownBuilder.StreetLightPoolsName);
+        lights.LampGlow = assets.Glow;
+        lights.TruckLamps = assets.TruckLamp;
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int truck = 1; truck <= templates.Length; truck++)
+            if (templates[truck - 1] is { } template) AddHeadlightBeams(scene, template, TruckModels.Get(truck));
+
+        var panel = ui.Panel("ClockPanel", hud, new Vector2(0, 0), new Vector2(92, 16), new Vector2(116, 54));
+        var display = world.AddComponent<ClockDisplay>();
+        display.Clock = clock;
+        display.TimeText = ui.Label("ClockText", panel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(108, 50), 30f);
+        return clock;
+    }
+
+    private static void AddHeadlightBeams(Scene scene, GameObject template, TruckModel model)
+    {
+        var beams = scene.CreateObject(NightLights.HeadlightBeamsName, template);
+        var renderer = beams.AddComponent<MeshRenderer>();
+        renderer.Mesh = LightPoolArt.Headlights($"Truck{model.Number}Beams", model.NoseZ, model.CabWidth, BeamHeight);
+        renderer.Material = new Material($"Truck{model.Number}Beams", Color.White) { Unlit = true, Transparent = true };
+        renderer.CastsShadow = false;
+        renderer.IsStatic = false;
+        beams.SetActive(false);
+    }
+}

@@ -1,0 +1,19 @@
+using MixerHaul.Engine.Prefs;
+using MixerHaul.SaveWriter;
+
+// Writes saves as fast as a game could, until it is killed: the tests kill it at random moments and look at what
+// is left on disk. Every integer it writes carries its own check (see SavedCount), every float ends in .5.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: MixerHaul.SaveWriter <save folder>");
+    return 2;
+}
+using var store = FilePrefStore.Open(args[0], message => Console.Error.WriteLine(message));
+Console.WriteLine(store.IsSaving ? "saving" : "not saving");
+for (int n = SavedCount.Decode(store.GetInt("Cash")) + 1; ; n++)
+{
+    store.SetInt("Cash", SavedCount.Encode(n));
+    store.SetInt("mission", SavedCount.Encode(n));
+    store.SetFloat("gyrosensivity", n + 0.5f);
+    if (n % 4 == 0) Thread.Sleep(1);
+}

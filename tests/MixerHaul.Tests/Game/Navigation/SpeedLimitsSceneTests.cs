@@ -1,0 +1,71 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Game;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Tests.Game.Navigation;
+
+public class SpeedLimitsSceneTests
+{
+    private static GameHost Gameplay(int truck, int cam)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, truck);
+        prefs.SetInt(PrefKeys.Tutorial, 1);
+        if (cam != 0) prefs.SetInt(PrefKeys.Camera, cam);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        for (int i = 0; i < 10; i++) host.Tick(1f / 60f);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(2, 2)]
+    public void Driving_into_a_town_zone_shows_its_limit_in_the_chosen_truck_s_cab_or_on_the_screen(int truck, int cam)
+    {
+        var host = Gameplay(truck, cam);
+        var scene = host.ActiveScene!;
+        var place = scene.Find<TownMap>()!.Layout.SpeedLimits.First(l => l.LimitKmh == 70);
+        var vehicle = scene.Find<VehicleController>()!;
+        vehicle.Position = place.Zone.Pose.Position with { Y = TownPlan.RestHeight };
+        for (int i = 0; i < 10; i++) host.Tick(1f / 60f);
+
+        var cabSigns = vehicle.GameObject.FindChild("SpeedSignsInterior")!;
+        Assert.Same(cabSigns.GetComponent<ActivateSpeedLimitsInterior>(), scene.Find<ActivateSpeedLimitsInterior>());
+        var shownInCab = new List<string>();
+        foreach (var sign in cabSigns.Children) if (sign.ActiveSelf) shownInCab.Add(sign.Name);
+        var shownOnScreen = SpeedSignAtlas.Limits.Where(l => scene.FindByName($"kmh{l}")!.ActiveSelf).ToList();
+        Assert.Equal(cam == 2 ? [] : ["kmh70int"], shownInCab);
+        Assert.Equal(cam == 2 ? [70] : [], shownOnScreen);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_cab_sign_stands_in_the_driver_s_view_clear_of_the_middle_of_the_dashboard(int truck)
+    {
+        var model = TruckModels.Get(truck);
+        var spot = SpeedLimitsSetup.CabSignSpot(model);
+        // The in-cab camera looks ahead, pitched 6° down, with a 60° vertical field at 16:9.
+        var pitch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -6f * MathF.PI / 180f);
+        var local = Vector3.Transform(spot - model.DriverEye, Quaternion.Conjugate(pitch));
+        float tanHalf = MathF.Tan(30f * MathF.PI / 180f);
+        Assert.True(local.Z < 0f, "behind the driver");
+        float depth = -local.Z;
+        Assert.InRange(MathF.Abs(local.Y) / depth, 0f, tanHalf * 0.9f);
+        Assert.InRange(MathF.Abs(local.X) / depth, 0f, tanHalf * 16f / 9f * 0.9f);
+        Assert.True(spot.X < model.DriverEye.X - 0.3f, "not left of the steering wheel");
+        Assert.InRange(spot.X, -model.CabWidth * 0.5f + SpeedLimitsSetup.CabSignRadius, 0f);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.World;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Game.World;
+
+public class DayNightClockTests
+{
+    private const float SceneIntensity = 1.2f;
+
+    private static (TestScene test, TimeController clock, Light sun) Create(float intensity = SceneIntensity, float start = 0f)
+    {
+        TimeController clock = null!;
+        Light sun = null!;
+        var test = new TestScene(scene =>
+        {
+            sun = scene.CreateObject("Sun").AddComponent<Light>();
+            sun.Intensity = intensity;
+            clock = scene.CreateObject("World").AddComponent<TimeController>();
+            clock.sun = sun;
+            clock.currentTimeOfDay = start;
+            var look = clock.GameObject.AddComponent<DayNightLook>();
+            look.Clock = clock;
+        });
+        test.Step();
+        return (test, clock, sun);
+    }
+
+    [Theory]
+    [InlineData(27.5, 0.0)]
+    [InlineData(28.8, 0.5)]
+    [InlineData(30.2, 1.0)]
+    [InlineData(87.5, 1.0)]
+    [InlineData(88.8, 0.5)]
+    [InlineData(90.2, 0.0)]
+    [InlineData(119.5, 0.0)]
+    public void Over_a_default_day_the_sun_is_dark_fades_in_shines_and_fades_out(double seconds, double share)
+    {
+        var (test, _, sun) = Create();
+        test.RunFor(seconds - TestScene.FrameTime);
+        Assert.Equal(share * SceneIntensity, sun.Intensity, 1);
+    }
+
+    [Theory]
+    [InlineData(0.24f, 0.5f)]
+    [InlineData(0.74f, 0.5f)]
+    [InlineData(0.23f, 0f)]
+    [InlineData(0.25f, 1f)]
+    [InlineData(0.73f, 1f)]
+    [InlineData(0.75f, 0f)]
+    public void Dawn_and_dusk_fade_over_two_hundredths_of_a_day(float t, float factor) =>
+        Assert.Equal(factor, TimeController.IntensityFactor(t), 3);
+
+    [Fact]
+    public void The_day_wraps_to_midnight_dropping_what_lies_past_one()
+    {
+        var (test, clock, _) = Create();
+        test.RunFor(119.9);
+        Assert.True(clock.currentTimeOfDay > 0.99f);
+        test.RunFor(0.2);
+        Assert.InRange(clock.currentTimeOfDay, 0f, 0.002f);
+
+        clock.currentTimeOfDay = 0.99f;
+        clock.secondsInFullDay = TestScene.FrameTime / 0.02f;
+        test.Step();
+        Assert.Equal(0f, clock.currentTimeOfDay);
+    }
+
+    [Fact]
+    public void A_sun_of_no_intensity_stays_dark_all_day()
+    {
+        var (test, _, sun) = Create(intensity: 0f, start: 0.4f);
+        test.RunFor(10);
+        Assert.Equal(0f, sun.Intensity);
+    }
+
+    [Fact]
+    public void A_paused_game_stops_the_clock()
+    {
+        var (test, clock, _) = Create(start: 0.4f);
+        float before = clock.currentTimeOfDay;
+        test.Host.Time.TimeScale = 0f;
+        test.RunFor(5);
+        Assert.Equal(before, clock.currentTimeOfDay);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.5f, -1f)]
+    [InlineData(0.75f, 0f)]
+    public void The_sun_shines_up_at_midnight_level_at_sunrise_and_sunset_and_down_at_noon(float t, float up)
+    {
+        var shine = Vector3.Transform(-Vector3.UnitZ, TimeController.SunRotation(t));
+        Assert.Equal(up, shine.Y, 3);
+        Assert.Equal(1f, shine.Length(), 3);
+    }
+
+    [Fact]
+    public void The_sun_sets_on_the_side_opposite_to_where_it_rose()
+    {
+        var rise = Vector3.Transform(-Vector3.UnitZ, TimeController.SunRotation(0.25f));
+        var set = Vector3.Transform(-Vector3.UnitZ, TimeController.SunRotation(0.75f));
+        Assert.Equal(-1f, Vector3.Dot(rise, set), 3);
+        var morning = Vector3.Transform(-Vector3.UnitZ, TimeController.SunRotation(0.3f));
+        Assert.True(morning.Y < 0f, "after sunrise the sun shines down onto the town");
+    }
+
+    [Fact]
+    public void At_night_the_sky_and_ambient_light_are_dark_and_by_day_they_are_the_scene_look()
+    {
+        var (test, clock, _) = Create(start: 0.5f);
+        var day = test.Scene.Render.SkyColor;
+        test.RunFor(1);
+        Assert.Equal(day, test.Scene.Render.SkyColor);
+
+        clock.currentTimeOfDay = 0.9f;
+        test.Step();
+        var night = test.Scene.Render;
+        Assert.True(night.SkyColor.R + night.SkyColor.G + night.SkyColor.B < (day.R + day.G + day.B) / 3f);
+        Assert.True(night.AmbientColor.G < 0.3f);
+    }
+
+    [Theory]
+    [InlineData(0f, "00:00")]
+    [InlineData(0.5f, "12:00")]
+    [InlineData(0.6045f, "14:30")]
+    [InlineData(0.9999f, "23:55")]
+    public void The_hud_clock_reads_the_time_of_day(float t, string text) =>
+        Assert.Equal(text, ClockDisplay.Text(ClockDisplay.Step(t)));
+}

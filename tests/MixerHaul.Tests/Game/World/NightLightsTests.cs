@@ -1,0 +1,53 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.State;
+using MixerHaul.Game.World;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Tests.Game.World;
+
+public sealed class NightLightsTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static GameHost StartGameplay()
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, 3);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        for (int i = 0; i < 30; i++) host.Tick(Frame);
+        return host;
+    }
+
+    [Fact]
+    public void At_night_the_lamps_light_the_street_and_the_truck_lights_the_road_ahead_and_by_day_they_are_off()
+    {
+        var host = StartGameplay();
+        var scene = host.ActiveScene!;
+        var clock = scene.Find<TimeController>()!;
+        var truck = scene.Find<VehicleController>()!;
+        var beams = truck.GameObject.FindChild(NightLights.HeadlightBeamsName)!;
+        var pools = scene.FindByName("StreetLightPools")!;
+        var glow = host.Services.Require<GameAssets>().Glow;
+
+        clock.currentTimeOfDay = 0.5f;
+        host.Tick(Frame);
+        Assert.False(beams.ActiveSelf);
+        Assert.False(pools.ActiveSelf);
+        float dayGlow = glow.Emission;
+
+        clock.currentTimeOfDay = 0.9f;
+        host.Tick(Frame);
+        Assert.True(beams.IsLive);
+        Assert.True(pools.IsLive);
+        Assert.True(glow.Emission > dayGlow);
+
+        host.Scenes.LoadScene(SceneIndex.Garage);
+        host.Tick(Frame);
+        Assert.Equal(dayGlow, glow.Emission);
+    }
+}
