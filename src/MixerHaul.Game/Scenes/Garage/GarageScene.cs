@@ -57,8 +57,12 @@ public sealed class GarageScene : ISceneBuilder
         menu.Vehicle4 = ShowroomTemplate(trucks.BuildTemplate(scene, 4));
         menu.Vehicle5 = ShowroomTemplate(trucks.BuildTemplate(scene, 5));
 
-        ui.Label("Title", null, "MIXERHAUL", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(600, 60), 52f, color: UiFactory.ButtonColor);
-        ui.Label("Subtitle", null, "GARAGE", new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(300, 30), 22f);
+        // The title sits on its own plate, so the ceiling lamps of the orbiting view never run through its letters.
+        var plate = ui.Panel("TitlePlate", null, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 96));
+        plate.GetComponent<UiElement>()!.BlocksPointer = false;
+        plate.GetComponent<Image>()!.CornerRadius = 14f;
+        ui.Label("Title", plate, "MIXERHAUL", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(380, 60), 52f, color: UiFactory.ButtonColor);
+        ui.Label("Subtitle", plate, "GARAGE", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 30), 22f);
 
         var moneyPanel = ui.Panel("MoneyPanel", null, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
