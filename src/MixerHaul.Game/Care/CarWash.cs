@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Care;
@@ -44,6 +45,7 @@ public sealed class CarWash : Component, IWashStation
         var truck = Scene.Find<VehicleController>();
         if (truck is not null) truck.IsFrozen = true;
         Water?.SetActive(true);
+        Scene.Find<WaitProgress>()?.Begin("Washing", WashSeconds);
         yield return Wait.For(WashSeconds);
         Water?.SetActive(false);
         mover?.Stop();

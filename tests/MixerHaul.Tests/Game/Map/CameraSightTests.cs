@@ -5,6 +5,7 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
+using MixerHaul.Engine.Rendering;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 
@@ -60,6 +61,31 @@ public class CameraSightTests
                 AssertOpen(solids, look, camera.Transform.Position, $"{spot}, {view} view, frame {frame}");
             }
         }
+    }
+
+    [Fact]
+    public void A_glowing_marker_column_hides_while_the_camera_passes_through_it()
+    {
+        var (host, scene) = Gameplay();
+        var truck = scene.Find<VehicleController>()!;
+        var beacon = scene.FindByName("JobBoardBeacon")!.GetComponent<MeshRenderer>()!;
+        var camera = scene.Find<VehicleCamera>()!;
+        camera.SetView(CameraView.InCab);
+        truck.IsFrozen = true;
+        host.Tick(FrameTime);
+        Assert.True(beacon.Enabled);
+
+        var column = beacon.Transform.Position;
+        var seat = camera.Transform.Position - truck.Position;
+        truck.Position = new Vector3(column.X - seat.X, truck.Position.Y, column.Z - seat.Z);
+        host.Tick(FrameTime);
+        host.Tick(FrameTime);
+        Assert.False(beacon.Enabled);
+
+        truck.Position += new Vector3(0, 0, 20);
+        host.Tick(FrameTime);
+        host.Tick(FrameTime);
+        Assert.True(beacon.Enabled);
     }
 
     private static void AssertOpen(TownSolids solids, Vector3 look, Vector3 camera, string where)
