@@ -12,9 +12,15 @@ internal static class HeadlessBench
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 600;
 
-    public static int Run()
+    /// <param name="withRoute">Take job 5 first, so a route, its ribbon and the next-turn hint are live.</param>
+    public static int Run(bool withRoute = false)
     {
         var host = BenchHost.GameplayScene(WarmUpFrames);
+        if (withRoute)
+        {
+            host.ActiveScene!.Find<MissionController>()!.Mission5();
+            for (int i = 0; i < WarmUpFrames; i++) host.Tick(BenchHost.FrameTime);
+        }
         var times = new double[MeasuredFrames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
@@ -27,7 +33,7 @@ internal static class HeadlessBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         Array.Sort(times);
-        Console.WriteLine($"headless gameplay frame (scene 1, carsel=1, {WarmUpFrames} warm-up frames, {MeasuredFrames} measured)");
+        Console.WriteLine($"headless gameplay frame (scene 1, carsel=1, {(withRoute ? "job 5 taken, route and hint shown, " : "")}{WarmUpFrames} warm-up frames, {MeasuredFrames} measured)");
         Console.WriteLine($"  mean   {Mean(times):F3} ms");
         Console.WriteLine($"  median {times[MeasuredFrames / 2]:F3} ms");
         Console.WriteLine($"  p95    {times[MeasuredFrames * 95 / 100]:F3} ms");

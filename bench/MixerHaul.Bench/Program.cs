@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | window [low|medium|high] [chase|fixed|cinematic|top|incab|wheel] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|fixed|cinematic|top|incab|wheel] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
+    "headless-route" => HeadlessBench.Run(withRoute: true),
     "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 ? args[2] : "chase"),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),

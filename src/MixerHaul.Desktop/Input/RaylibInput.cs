@@ -7,12 +7,14 @@ namespace MixerHaul.Desktop.Input;
 
 /// <summary>
 /// Feeds the host's input state from raylib before each frame: keys, the mouse as the primary pointer, the
-/// screen size, gamepad 0 and a tilt from the gamepad stick or the mouse's place across the window.
+/// screen size, the window's focus, gamepad 0 as it reports itself (the game applies the dead zone it is set to)
+/// and a tilt from the gamepad stick or the mouse's place across the window.
 /// </summary>
 internal sealed class RaylibInput
 {
     private const int Gamepad = 0;
-    private const float StickDeadZone = 0.12f;
+    /// <summary>A stick nearer the middle than this leaves the tilt to the mouse.</summary>
+    private const float TiltStickThreshold = 0.12f;
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
@@ -27,6 +29,7 @@ internal sealed class RaylibInput
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.ScreenSize = screen;
+        input.HasFocus = Raylib.IsWindowFocused();
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             if (pressed is > 0 and < KeyboardKeyCount) _tapped[pressed] = true;
         foreach (var key in Keys)
@@ -48,25 +51,27 @@ internal sealed class RaylibInput
         if (!connected)
         {
             input.LeftStick = Vector2.Zero;
+            input.RightStick = Vector2.Zero;
             input.LeftTrigger = 0f;
             input.RightTrigger = 0f;
             foreach (var button in Buttons) input.SetButton(button, false);
             input.Tilt = mouseTilt;
             return;
         }
-        var stick = new Vector2(
-            DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)),
-            DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
+        var stick = Axes(GamepadAxis.LeftX, GamepadAxis.LeftY);
         input.LeftStick = stick;
+        input.RightStick = Axes(GamepadAxis.RightX, GamepadAxis.RightY);
         input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger), ref _leftTriggerMoved);
         input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger), ref _rightTriggerMoved);
         foreach (var button in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(Gamepad, ToRaylib(button)));
-        input.Tilt = stick.X != 0f ? stick.X : mouseTilt;
+        input.Tilt = MathF.Abs(stick.X) >= TiltStickThreshold ? stick.X : mouseTilt;
     }
 
-    private bool IsDownOrTapped(KeyboardKey key) => Raylib.IsKeyDown(key) || _tapped[(int)key];
+    private static Vector2 Axes(GamepadAxis x, GamepadAxis y) => new(
+        Math.Clamp(Raylib.GetGamepadAxisMovement(Gamepad, x), -1f, 1f),
+        Math.Clamp(Raylib.GetGamepadAxisMovement(Gamepad, y), -1f, 1f));
 
-    private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
+    private bool IsDownOrTapped(KeyboardKey key) => Raylib.IsKeyDown(key) || _tapped[(int)key];
 
     /// <summary>
     /// Raylib reports triggers from −1 (released) to 1 (fully pressed), but an axis that has never moved reads

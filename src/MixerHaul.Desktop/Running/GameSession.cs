@@ -3,6 +3,7 @@ using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
@@ -14,6 +15,7 @@ internal static class GameSession
     {
         var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
         notices.Attach(host);
+        ControlsSettings.Load(host, OpenControls(options, host.Prefs), notices.Tell);
         host.Services.Register(new LaunchOptions
         {
             Autopilot = options.Autopilot,
@@ -25,8 +27,24 @@ internal static class GameSession
         return host;
     }
 
-    /// <summary>Waits for the last save to reach the disk and lets go of the save folder; every way out of a run ends here.</summary>
-    public static void Close(GameHost host) => (host.Prefs as FilePrefStore)?.Dispose();
+    /// <summary>
+    /// The control settings beside the saves, written only while the saves are (not when another copy of the game
+    /// holds the folder); an autopilot run on a save in memory keeps them in memory too.
+    /// </summary>
+    private static IControlsStore OpenControls(CommandLineOptions options, IPrefStore prefs) =>
+        options.Autopilot > 0 && options.DataDir is null
+            ? new MemoryControlsStore()
+            : new ControlsFile(PrefsFolder.Resolve(options.DataDir), saving: prefs is not FilePrefStore { IsSaving: false });
+
+    /// <summary>
+    /// Waits for the last save and the last control settings to reach the disk and lets go of the save folder;
+    /// every way out of a run ends here.
+    /// </summary>
+    public static void Close(GameHost host)
+    {
+        ControlsSettings.Of(host).Store.Flush();
+        (host.Prefs as FilePrefStore)?.Dispose();
+    }
 
     /// <summary>
     /// The player's saves, or for an autopilot run without --data-dir a fresh save in memory, so a test drive

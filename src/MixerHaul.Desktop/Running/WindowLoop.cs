@@ -6,7 +6,9 @@ using MixerHaul.Desktop.Rendering;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Controls;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Running;
@@ -41,12 +43,13 @@ internal static class WindowLoop
         if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
         var audio = RaylibAudio.Open(host, SoundRecording.Open(host, options.RecordAudioPath));
         var input = new RaylibInput();
+        var bindings = ControlsSettings.Of(host).Bindings;
         bool screenshotSaved = options.ScreenshotPath is null;
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !outcome.IsOver(host, frames))
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
             input.Feed(host.Input);
+            if (bindings.WasPressed(host.Input, ControlAction.FullScreen)) display.Fullscreen = !display.Fullscreen;
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             host.Tick(dt);
             audio.Update(host, dt);

@@ -46,7 +46,7 @@ public sealed class AudioMixer
         foreach (var source in _sources)
         {
             if (!source.Enabled || !source.IsPlaying || source.Generator is not { } generator) continue;
-            float gain = settings.MasterVolume * settings.GroupVolume(source.Group) * MathF.Max(source.Volume, 0f);
+            float gain = settings.Muted ? 0f : settings.MasterVolume * settings.GroupVolume(source.Group) * MathF.Max(source.Volume, 0f);
             float muffle = 0f;
             if (source.Spatial && listener is not null)
             {

@@ -18,6 +18,9 @@ public sealed class AudioSettings
 
     public void SetGroupVolume(SoundGroup group, float volume) => _groupVolumes[(int)group] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
+    /// <summary>Silences every sound while set, whatever the volume (the window is in the background).</summary>
+    public bool Muted { get; set; }
+
     /// <summary>False when the machine has no usable audio device; the game then runs silently.</summary>
     public bool DeviceAvailable { get; set; } = true;
 }

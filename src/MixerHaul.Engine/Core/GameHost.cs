@@ -39,13 +39,14 @@ public sealed class GameHost
     public void Tick(float dt)
     {
         Time.Advance(dt);
+        Input.BeginFrame();
         Scenes.ApplyPending();
         Notices.Advance(dt);
         if (Scenes.Active is not { } scene) { Input.EndFrame(); return; }
 
         scene.RunStarts();
         scene.Physics.Advance(Time.DeltaTime);
-        scene.Ui.ProcessPointer(Input);
+        scene.Ui.ProcessPointer(Input, Time.UnscaledTime);
         scene.RunUpdates();
         scene.Sequences.Tick();
         scene.RunLateUpdates();

@@ -4,18 +4,28 @@ namespace MixerHaul.Engine.Input;
 
 /// <summary>
 /// What the player does this frame: keys, the primary pointer (the mouse stands in for a finger),
-/// one gamepad and the device tilt. Fed by the desktop or a test before each frame.
+/// one gamepad, the device tilt and the window's focus. Fed by the desktop or a test before each frame.
 /// </summary>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int ControlCount = Enum.GetValues<GamepadControl>().Length;
+
+    /// <summary>How far a stick or trigger must go to count as a deliberate use of the gamepad.</summary>
+    public const float DeliberateGamepadMove = 0.5f;
+
+    /// <summary>How far, in pixels, the pointer must move to count as a use of the mouse.</summary>
+    public const float DeliberatePointerMove = 4f;
+
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[ButtonCount];
     private readonly bool[] _previousButtons = new bool[ButtonCount];
+    private readonly bool[] _previousControlsHeld = new bool[ControlCount];
     private bool _pointerDown;
     private bool _previousPointerDown;
+    private Vector2 _lastUsedPointerPosition;
 
     /// <summary>Screen size in pixels the pointer position refers to.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -29,8 +39,11 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
-    /// <summary>Left stick, each axis −1 to 1 (x right, y down).</summary>
+    /// <summary>Left stick, each axis −1 to 1 (x right, y down), as the pad reports it: no dead zone applied.</summary>
     public Vector2 LeftStick { get; set; }
+
+    /// <summary>Right stick, each axis −1 to 1 (x right, y down), no dead zone applied.</summary>
+    public Vector2 RightStick { get; set; }
 
     /// <summary>Triggers, 0 to 1.</summary>
     public float LeftTrigger { get; set; }
@@ -38,6 +51,15 @@ public sealed class InputState
 
     /// <summary>Sideways tilt of the device, −1 to 1; on the desktop it follows the mouse or a stick.</summary>
     public float Tilt { get; set; }
+
+    /// <summary>Whether the game's window has the keyboard focus.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The kind of input the player used last; the pointer until anything else is touched.</summary>
+    public InputDevice LastUsedDevice { get; private set; } = InputDevice.Mouse;
+
+    /// <summary>Counts the frames this input has ended.</summary>
+    public long Frame { get; private set; }
 
     public void SetPointer(Vector2 position, bool down)
     {
@@ -53,10 +75,65 @@ public sealed class InputState
     public bool IsDown(GamepadButton button) => _buttons[(int)button];
     public bool WasPressed(GamepadButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
 
+    /// <summary>A gamepad control's value, 0 to 1; sticks and triggers below <paramref name="deadZone"/> read 0.</summary>
+    public float Value(GamepadControl control, float deadZone = 0f)
+    {
+        float raw = control switch
+        {
+            GamepadControl.LeftTrigger => LeftTrigger,
+            GamepadControl.RightTrigger => RightTrigger,
+            GamepadControl.LeftStickLeft => -LeftStick.X,
+            GamepadControl.LeftStickRight => LeftStick.X,
+            GamepadControl.LeftStickUp => -LeftStick.Y,
+            GamepadControl.LeftStickDown => LeftStick.Y,
+            GamepadControl.RightStickLeft => -RightStick.X,
+            GamepadControl.RightStickRight => RightStick.X,
+            GamepadControl.RightStickUp => -RightStick.Y,
+            GamepadControl.RightStickDown => RightStick.Y,
+            _ => _buttons[(int)control] ? 1f : 0f,
+        };
+        if (raw <= deadZone || raw <= 0f) return 0f;
+        return deadZone > 0f && deadZone < 1f ? Math.Clamp((raw - deadZone) / (1f - deadZone), 0f, 1f) : Math.Clamp(raw, 0f, 1f);
+    }
+
+    /// <summary>Held past half way: a button down, a trigger or stick pushed more than half.</summary>
+    public bool IsHeld(GamepadControl control) => Value(control) > DeliberateGamepadMove;
+
+    /// <summary>Went past half way this frame.</summary>
+    public bool WasPressed(GamepadControl control) => IsHeld(control) && !_previousControlsHeld[(int)control];
+
+    /// <summary>The first key that went down this frame, if any.</summary>
+    public Key? FirstKeyPressed()
+    {
+        for (int i = 0; i < KeyCount; i++)
+            if (_keys[i] && !_previousKeys[i]) return (Key)i;
+        return null;
+    }
+
+    /// <summary>The first gamepad control pushed past half way this frame, if any.</summary>
+    public GamepadControl? FirstGamepadControlPressed()
+    {
+        for (int i = 0; i < ControlCount; i++)
+            if (WasPressed((GamepadControl)i)) return (GamepadControl)i;
+        return null;
+    }
+
+    /// <summary>Notes which kind of input the player touched this frame; runs before the frame reads input.</summary>
+    internal void BeginFrame()
+    {
+        if (FirstKeyPressed() is not null) LastUsedDevice = InputDevice.Keyboard;
+        else if (FirstGamepadControlPressed() is not null) LastUsedDevice = InputDevice.Gamepad;
+        else if (PointerPressed || Vector2.Distance(PointerPosition, _lastUsedPointerPosition) > DeliberatePointerMove)
+            LastUsedDevice = InputDevice.Mouse;
+        if (LastUsedDevice == InputDevice.Mouse || PointerPressed || _pointerDown) _lastUsedPointerPosition = PointerPosition;
+    }
+
     internal void EndFrame()
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_buttons, _previousButtons, ButtonCount);
+        for (int i = 0; i < ControlCount; i++) _previousControlsHeld[i] = IsHeld((GamepadControl)i);
         _previousPointerDown = _pointerDown;
+        Frame++;
     }
 }

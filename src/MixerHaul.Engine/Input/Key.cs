@@ -1,11 +1,13 @@
 namespace MixerHaul.Engine.Input;
 
-/// <summary>The keys the game reads; the desktop maps its keyboard to these.</summary>
+/// <summary>The keyboard keys the game can read and bind; the desktop maps its keyboard to these.</summary>
 public enum Key
 {
     Up, Down, Left, Right,
-    W, A, S, D,
-    Space, Shift, C, Escape, Enter, E, F, H, L, M, N, P, Q, R, T, Tab,
-    Digit1, Digit2, Digit3, Digit4, Digit5,
-    F11,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Tab, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
+    Shift, Control, Alt,
+    Minus, Equals, LeftBracket, RightBracket, Backslash, Semicolon, Apostrophe, Comma, Period, Slash, Grave,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }

@@ -28,6 +28,9 @@ public sealed class UiElement : Component
 
     public UiElement? ParentElement => GameObject.Parent?.GetComponent<UiElement>();
 
+    /// <summary>When the element last became live, in the order of its UI's registrations.</summary>
+    internal long LiveSince { get; set; }
+
     public UiRect ComputeRect(float canvasWidth)
     {
         var parent = ParentElement is { } p ? p.ComputeRect(canvasWidth) : new UiRect(0, 0, canvasWidth, CanvasHeight);

@@ -7,6 +7,8 @@ namespace MixerHaul.Engine.UI;
 /// <summary>
 /// The scene's user interface: keeps the live elements, hit-tests the primary pointer against them
 /// (topmost first) and sends press, release, click and slider drags to the elements' components.
+/// The second press of a double click reaches only elements that were there at the first press: a button
+/// that the first click brought up under the pointer does not take it.
 /// </summary>
 public sealed class UiSystem
 {
@@ -15,6 +17,16 @@ public sealed class UiSystem
     private readonly List<UiElement> _drawOrder = new();
     private bool _orderDirty = true;
     private UiElement? _pressed;
+    private long _registrations;
+    private long _lastPressStamp = -1;
+    private double _lastPressTime = double.NegativeInfinity;
+    private Vector2 _lastPressPoint;
+
+    /// <summary>Longest gap between the two presses of a double click, in real seconds.</summary>
+    public const double DoubleClickSeconds = 0.5;
+
+    /// <summary>How far apart, in canvas units, the two presses of a double click may land.</summary>
+    public const float DoubleClickSlop = 12f;
 
     internal UiSystem() { }
 
@@ -43,6 +55,7 @@ public sealed class UiSystem
     internal void Register(UiElement element)
     {
         _elements.Add(element);
+        element.LiveSince = ++_registrations;
         _orderDirty = true;
     }
 
@@ -74,14 +87,21 @@ public sealed class UiSystem
         return null;
     }
 
-    internal void ProcessPointer(InputState input)
+    /// <summary>Hands this frame's pointer to the elements; <paramref name="now"/> is the host's real time in seconds.</summary>
+    internal void ProcessPointer(InputState input, double now)
     {
         SetScreen(input.ScreenSize);
         var point = ToCanvas(input.PointerPosition);
         var hit = HitTest(point);
         PointerOverUi = hit is not null || _pressed is not null;
 
-        if (input.PointerPressed && hit is not null) Press(hit, point);
+        if (input.PointerPressed)
+        {
+            if (hit is not null && !AppearedSinceFirstPressOfDoubleClick(hit, point, now)) Press(hit, point);
+            _lastPressStamp = _registrations;
+            _lastPressTime = now;
+            _lastPressPoint = point;
+        }
         if (_pressed is { } held)
         {
             if (held.GetComponent<Slider>() is { IsHeld: true } slider) Drag(slider, held, point);
@@ -89,6 +109,11 @@ public sealed class UiSystem
                 Release(held, over: held.IsActiveAndEnabled && held.ComputeRect(CanvasWidth).Contains(point));
         }
     }
+
+    private bool AppearedSinceFirstPressOfDoubleClick(UiElement element, Vector2 point, double now) =>
+        element.LiveSince > _lastPressStamp
+        && now - _lastPressTime <= DoubleClickSeconds
+        && Vector2.Distance(point, _lastPressPoint) <= DoubleClickSlop;
 
     private void Press(UiElement element, Vector2 point)
     {

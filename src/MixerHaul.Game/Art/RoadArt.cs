@@ -57,7 +57,7 @@ public sealed class RoadArt
         AddLanes(roads);
         foreach (var edge in roads.Edges)
         {
-            if (edge.OneWay) continue;
+            if (edge.Lane) continue;
             var a = roads.Nodes[edge.From];
             var b = roads.Nodes[edge.To];
             var dir = Vector3.Normalize(b - a);
@@ -149,7 +149,7 @@ public sealed class RoadArt
     }
 
     /// <summary>
-    /// The one-way lanes of the lay-bys. Lanes that follow on from each other share mitred joint edges and only
+    /// The side lanes of the lay-bys. Lanes that follow on from each other share mitred joint edges and only
     /// open ends get a round cap, so no two pieces of lane lie on top of each other.
     /// </summary>
     private void AddLanes(RoadGraph roads)
@@ -162,7 +162,7 @@ public sealed class RoadArt
         for (int i = 0; i < roads.Edges.Count; i++)
         {
             var edge = roads.Edges[i];
-            if (!edge.OneWay) continue;
+            if (!edge.Lane) continue;
             outgoing[edge.From]++;
             incoming[edge.To]++;
             leaving[edge.From] = i;
@@ -171,7 +171,7 @@ public sealed class RoadArt
         for (int i = 0; i < roads.Edges.Count; i++)
         {
             var edge = roads.Edges[i];
-            if (!edge.OneWay) continue;
+            if (!edge.Lane) continue;
             var a = roads.Nodes[edge.From] with { Y = LaneY };
             var b = roads.Nodes[edge.To] with { Y = LaneY };
             var side = SideOf(a, b);
@@ -242,7 +242,7 @@ public sealed class RoadArt
         var twoWay = new int[roads.Nodes.Count];
         foreach (var edge in roads.Edges)
         {
-            if (edge.OneWay) continue;
+            if (edge.Lane) continue;
             twoWay[edge.From]++;
             twoWay[edge.To]++;
         }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Care;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
@@ -13,13 +15,17 @@ namespace MixerHaul.Game.AutoDrive;
 /// <summary>
 /// A whole delivery job on autopilot: it takes job <see cref="Site"/> on the scene's mission board, drives from the
 /// base through the plant's loading to site <see cref="Site"/> along the town's routes, honks as the pouring starts,
-/// waits for it, teleports back with the completion panel, backs up a little, drives into the job-board zone and
-/// checks that the board opens again and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
+/// waits for it, then either teleports back with the completion panel and backs up a little, or drives back along
+/// the route the panel's GPS button shows; it drives into the job-board zone and checks that the board opens again
+/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
     /// <summary>The site driven to, 1 to 14.</summary>
     public int Site = 1;
+
+    /// <summary>After pouring, take the completion panel's route back to the base and drive it instead of teleporting.</summary>
+    public bool DriveBack;
 
     /// <summary>Where the routes come from; the scene's town when left empty.</summary>
     public TownLayout? Layout;
@@ -77,7 +83,7 @@ public sealed class AutopilotRun : Component
     public static List<Vector3> PathFor(TownLayout layout, int site)
     {
         if (site < 1 || site > layout.Sites.Count) throw new ArgumentOutOfRangeException(nameof(site), site, "Sites are numbered from 1.");
-        var path = new List<Vector3>(layout.RouteBaseToPlant);
+        var path = new List<Vector3>(layout.RoutesToPlant[site - 1]);
         var onward = layout.RoutesToSites[site - 1];
         for (int i = 0; i < onward.Count; i++)
             if (i > 0 || Vector3.Distance(onward[0], path[^1]) > 0.01f) path.Add(onward[i]);
@@ -109,18 +115,89 @@ public sealed class AutopilotRun : Component
                 _phase = AutopilotPhase.Pouring;
                 break;
             case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
-                panel.TeleportToBase();
-                _phase = AutopilotPhase.Returning;
+                if (DriveBack)
+                {
+                    panel.SetGPStoBase();
+                    _phase = AutopilotPhase.GuidedBack;
+                }
+                else
+                {
+                    panel.TeleportToBase();
+                    _phase = AutopilotPhase.Returning;
+                }
+                break;
+            case AutopilotPhase.GuidedBack when _autopilot is not null && Scene.Find<ShownRoutes>()?.Current is { } route:
+                int leg = route.CurrentLeg;
+                _autopilot.Follow(route.Points[route.LegStart(leg)..(route.LegEnd(leg) + 1)]);
+                _phase = AutopilotPhase.DrivingBack;
+                break;
+            case AutopilotPhase.DrivingBack when Arrived && _autopilot is not null && _layout is not null:
+                if (!RefuelIfLow(_autopilot, _layout))
+                {
+                    _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                    _phase = AutopilotPhase.ToTheBoard;
+                }
                 break;
             case AutopilotPhase.Returning when TeleportOver() && _autopilot is not null && _layout is not null:
-                _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
-                _autopilot.BackUp(BackUpSeconds);
+                if (!RefuelIfLow(_autopilot, _layout))
+                {
+                    _autopilot.Follow([_autopilot.Vehicle!.Position, _layout.JobBoard.Pose.Position]);
+                    _autopilot.BackUp(BackUpSeconds);
+                    _phase = AutopilotPhase.ToTheBoard;
+                }
+                break;
+            case AutopilotPhase.ToFuel when Arrived:
+                _phase = AutopilotPhase.Refuelling;
+                break;
+            case AutopilotPhase.Refuelling when _autopilot?.Vehicle is { SpeedKmh: < 1f } && _layout is not null:
+                FillUp(_autopilot, _layout);
+                break;
+            case AutopilotPhase.FromFuel when Arrived:
                 _phase = AutopilotPhase.ToTheBoard;
                 break;
             case AutopilotPhase.ToTheBoard when Scene.Find<MissionController>()?.MissionPanel is { IsLive: true }:
                 Finish();
                 break;
         }
+    }
+
+    /// <summary>Below this share of a full tank the autopilot fills up at a fuel station before going back to the board.</summary>
+    public float RefuelBelow = 0.25f;
+
+    private int _station = -1;
+    private int _spent;
+
+    /// <summary>Sets off for the nearer fuel station when the tank is low; false when there is fuel enough (or nowhere to fill up).</summary>
+    private bool RefuelIfLow(Autopilot autopilot, TownLayout layout)
+    {
+        var vehicle = autopilot.Vehicle!;
+        if (layout.RoutesToFuel.Count == 0 || vehicle.Fuel >= vehicle.FuelCapacity * RefuelBelow) return false;
+        _station = 0;
+        for (int k = 1; k < layout.RoutesToFuel.Count; k++)
+            if (Length(layout.RoutesToFuel[k]) < Length(layout.RoutesToFuel[_station])) _station = k;
+        Host.Log.Write(FormattableString.Invariant($"Autopilot: tank at {vehicle.Fuel:F0} of {vehicle.FuelCapacity:F0}, filling up at fuel station {_station + 1}"));
+        autopilot.Follow(layout.RoutesToFuel[_station], [layout.FuelStations[_station].Pose.Position]);
+        _phase = AutopilotPhase.ToFuel;
+        return true;
+    }
+
+    private void FillUp(Autopilot autopilot, TownLayout layout)
+    {
+        int before = Scene.Find<Cash>()?.Money ?? 0;
+        Scene.Find<DashboardDisplay>()?.RefillCash();
+        _spent += before - (Scene.Find<Cash>()?.Money ?? 0);
+        var vehicle = autopilot.Vehicle!;
+        Host.Log.Write(FormattableString.Invariant($"Autopilot: tank at {vehicle.Fuel:F0} of {vehicle.FuelCapacity:F0} after the fuel station"));
+        var home = new List<Vector3>(layout.RoutesFuelToBase[_station]) { layout.JobBoard.Pose.Position };
+        autopilot.Follow(home);
+        _phase = AutopilotPhase.FromFuel;
+    }
+
+    private static float Length(IReadOnlyList<Vector3> points)
+    {
+        float length = 0f;
+        for (int i = 1; i < points.Count; i++) length += Vector3.Distance(points[i - 1], points[i]);
+        return length;
     }
 
     private void Begin()
@@ -145,7 +222,7 @@ public sealed class AutopilotRun : Component
     private void Finish()
     {
         int after = Scene.Find<Cash>()?.Money ?? 0;
-        Paid = after - _balanceBefore;
+        Paid = after - _balanceBefore + _spent;
         int reward = MissionRewards.Of(Site);
         _phase = Paid == reward ? AutopilotPhase.Succeeded : AutopilotPhase.Failed;
         Host.Log.Write(Paid == reward

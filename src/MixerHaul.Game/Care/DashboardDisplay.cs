@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Offers;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
@@ -8,18 +9,26 @@ namespace MixerHaul.Game.Care;
 
 /// <summary>
 /// The game's side of the dashboard: watches the tank and, once it is as good as empty, stops the engine
-/// and holds the no-fuel panel up until the player refuels for cash or by a rewarded video.
-/// Sits on the dashboard's object and runs after it.
+/// and holds the no-fuel panel up until the player refuels for cash or by a rewarded video; and copies speed and
+/// gear onto the cab's own readouts. Sits on the dashboard's object and runs after it.
 /// </summary>
 public sealed class DashboardDisplay : Component
 {
     /// <summary>Below this much fuel the engine dies and the panel comes up.</summary>
     public const float EmptyTank = 1f;
 
+    public const string SpeedTextTag = "SpeedText";
+    public const string GearTextTag = "GearText";
+
     public GameObject? NoFuelPanel;
+    public GameObject? SpeedText;
+    public GameObject? GearText;
+
+    private static readonly string[] WholeNumbers = BuildNumbers(400);
 
     private Dashboard? _dashboard;
     private OfferFlow? _offer;
+    private string _previousGear = "";
 
     protected override void Awake()
     {
@@ -36,9 +45,36 @@ public sealed class DashboardDisplay : Component
     protected override void Update()
     {
         if (_dashboard?.Vehicle is not { } vehicle) return;
+        RefreshCabReadouts(vehicle);
         if (vehicle.Fuel >= EmptyTank) return;
         vehicle.StopEngine();
         NoFuelPanel?.SetActive(true);
+    }
+
+    /// <summary>The speed in the cab reads whole km/h whatever the screen's unit; the gear is the one the screen showed last frame.</summary>
+    public static string CabSpeed(float speedKmh) =>
+        WholeNumbers[Math.Clamp((int)MathF.Round(MathF.Abs(speedKmh), MidpointRounding.AwayFromZero), 0, WholeNumbers.Length - 1)];
+
+    private void RefreshCabReadouts(VehicleController vehicle)
+    {
+        if (_dashboard!.SpeedLabel is not null)
+        {
+            if (SpeedText is not { IsLive: true }) SpeedText = Scene.FindWithTag(SpeedTextTag);
+            if (SpeedText?.GetComponent<TextMesh>() is { } speed) speed.Text = CabSpeed(vehicle.SpeedKmh);
+        }
+        if (_dashboard.GearLabel is { } gearLabel)
+        {
+            if (GearText is not { IsLive: true }) GearText = Scene.FindWithTag(GearTextTag);
+            if (GearText?.GetComponent<TextMesh>() is { } gear) gear.Text = _previousGear;
+            _previousGear = gearLabel.Text;
+        }
+    }
+
+    private static string[] BuildNumbers(int count)
+    {
+        var numbers = new string[count];
+        for (int i = 0; i < count; i++) numbers[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return numbers;
     }
 
     /// <summary>A full tank for the wallet's refuel price; a balance below it changes nothing.</summary>

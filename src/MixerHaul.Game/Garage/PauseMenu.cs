@@ -1,12 +1,13 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Input;
 using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Garage;
 
 /// <summary>
 /// The gameplay scene's pause panel and the settings reached from it. Escape pauses, closes the settings back to the
-/// pause panel, and resumes, one step per press; time stays stopped as long as either panel is open.
+/// pause panel, and resumes, one step per press (whatever key and gamepad control are bound to pause); time stays stopped as long as either panel is open.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -18,7 +19,7 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        if (!Host.Input.WasPressed(Key.Escape) && !Host.Input.WasPressed(GamepadButton.Start)) return;
+        if (!VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.Pause)) return;
         if (SettingsPanel is { ActiveSelf: true }) CloseSettings();
         else if (IsPaused) ResumeGame();
         else PauseGame();

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace MixerHaul.Game.Map;
 
 /// <summary>
-/// A one-way lane beside a road, parallel to it, that a place is reached by: in at the entry, along the lane past
-/// <see cref="Mid"/> (where the place's zone is) and out at the exit. <see cref="Lot"/> is the ground the place
+/// A side lane beside a road, parallel to it, that a place is reached by: in at one ramp, along the lane past
+/// <see cref="Mid"/> (where the place's zone is) and out at the other. <see cref="Along"/> runs from the entry to
+/// the exit, the way the place's parking faces. <see cref="Lot"/> is the ground the place
 /// keeps clear of houses.
 /// </summary>
-public sealed record LayBy(PlaceKind Kind, int Number, Vector3 Mid, Vector3 Along, Vector3 Inward, int EntryNode, int LaneStartNode, int MidNode, int ExitNode, Area Lot)
+public sealed record LayBy(PlaceKind Kind, int Number, Vector3 Mid, Vector3 Along, Vector3 Inward, int EntryNode, int LaneStartNode, int MidNode, int LaneEndNode, int ExitNode, Area Lot)
 {
     public const float LaneOffset = 18f;
     public const float LaneHalfLength = 12f;

@@ -5,7 +5,7 @@ namespace MixerHaul.Game.Map;
 /// <summary>
 /// The road network: nodes on the ground plane joined by straight pieces. Routes are found with Dijkstra over
 /// directed pieces, so a route never turns back on itself (turns sharper than <see cref="MaxTurnDegrees"/> are
-/// not allowed) and keeps to the driving direction of one-way pieces.
+/// not allowed) and keeps to the driving direction of one-way pieces. Lay-by lanes are driven either way.
 /// </summary>
 public sealed class RoadGraph
 {
@@ -23,16 +23,17 @@ public sealed class RoadGraph
         return _nodes.Count - 1;
     }
 
-    public void AddEdge(int from, int to, float width, bool oneWay = false) => _edges.Add(new RoadEdge(from, to, width, oneWay));
+    public void AddEdge(int from, int to, float width, bool oneWay = false, bool lane = false) =>
+        _edges.Add(new RoadEdge(from, to, width, oneWay, lane));
 
-    /// <summary>Splits the two-way piece nearest to <paramref name="point"/> at the point's projection and returns the new node.</summary>
+    /// <summary>Splits the street piece nearest to <paramref name="point"/> at the point's projection and returns the new node.</summary>
     public int SplitAt(Vector3 point)
     {
         int best = -1;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < _edges.Count; i++)
         {
-            if (_edges[i].OneWay) continue;
+            if (_edges[i].OneWay || _edges[i].Lane) continue;
             float d = DistanceToEdge(point, i);
             if (d < bestDistance) { bestDistance = d; best = i; }
         }
@@ -57,6 +58,24 @@ public sealed class RoadGraph
         return best;
     }
 
+    /// <summary>The nearest point on a road centre line and the direction of that piece of road (unit length, on the ground).</summary>
+    public (Vector3 Point, Vector3 Direction) NearestOnRoad(Vector3 point)
+    {
+        if (_edges.Count == 0) throw new InvalidOperationException("There is no road.");
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _edges.Count; i++)
+        {
+            float d = DistanceToEdge(point, i);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        var a = _nodes[_edges[best].From];
+        var b = _nodes[_edges[best].To];
+        var along = b - a;
+        var direction = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : -Vector3.UnitZ;
+        return (a + along * ProjectionParameter(point, a, b), direction);
+    }
+
     /// <summary>How far <paramref name="point"/> lies beyond the edge of the nearest road surface (0 or less: on a road).</summary>
     public float DistanceOffRoad(Vector3 point)
     {
@@ -67,13 +86,14 @@ public sealed class RoadGraph
     }
 
     /// <summary>
-    /// The node path from <paramref name="start"/> to <paramref name="goal"/>, or null if none exists. With
+    /// The shortest node path from <paramref name="start"/> to <paramref name="goal"/>, or null if none exists. With
     /// <paramref name="arrivedFrom"/> the vehicle is taken to have reached the start from that node, so the route
-    /// carries on forward.
+    /// carries on forward; with <paramref name="arriveVia"/> the route must reach the goal from that node, so the
+    /// vehicle ends up facing the way the place expects.
     /// </summary>
-    public List<int>? FindPath(int start, int goal, int arrivedFrom = -1)
+    public List<int>? FindPath(int start, int goal, int arrivedFrom = -1, int arriveVia = -1)
     {
-        if (start == goal) return [start];
+        if (start == goal && arriveVia < 0) return [start];
         var outgoing = Outgoing();
         int count = _edges.Count * 2;
         var cost = new float[count];
@@ -92,7 +112,7 @@ public sealed class RoadGraph
         {
             if (stepCost > cost[step]) continue;
             int node = StepTo(step);
-            if (node == goal) { reached = step; break; }
+            if (node == goal && (arriveVia < 0 || StepFrom(step) == arriveVia)) { reached = step; break; }
             foreach (int next in outgoing[node])
             {
                 if (!TurnAllowed(StepFrom(step), node, StepTo(next))) continue;
@@ -109,6 +129,14 @@ public sealed class RoadGraph
         path.Add(start);
         path.Reverse();
         return path;
+    }
+
+    /// <summary>Length of a node path along its pieces, in metres.</summary>
+    public float PathLength(IReadOnlyList<int> path)
+    {
+        float length = 0f;
+        for (int i = 1; i < path.Count; i++) length += Vector3.Distance(_nodes[path[i - 1]], _nodes[path[i]]);
+        return length;
     }
 
     public List<Vector3> ToPoints(IReadOnlyList<int> path)

@@ -36,14 +36,27 @@ public sealed class TownLayout
     /// <summary>Speed-limit zones along the roads, each with its limit in km/h.</summary>
     public required IReadOnlyList<SpeedLimitPlace> SpeedLimits { get; init; }
 
-    /// <summary>Route k: road points from the plant to site k.</summary>
+    /// <summary>Road points from the spawn at the base into the plant's lane, from the end that suits job k.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesToPlant { get; init; }
+
+    /// <summary>Route k: road points from the plant, carrying on the way the truck came in, to site k.</summary>
     public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesToSites { get; init; }
 
     /// <summary>Route back k: road points from site k to the base.</summary>
     public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesBack { get; init; }
 
-    /// <summary>Road points from the base to the plant.</summary>
-    public required IReadOnlyList<Vector3> RouteBaseToPlant { get; init; }
+    /// <summary>Patient job k: road points from the hospital's job board to pick-up place k.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesToPickups { get; init; }
+
+    /// <summary>Patient job k: road points from pick-up place k to the hospital's drop-off.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> RoutesToHospital { get; init; }
+
+    /// <summary>Road points from the hospital's drop-off to the base, for the way back after a patient job.</summary>
+    public required IReadOnlyList<Vector3> RouteHospitalToBase { get; init; }
+
+    /// <summary>Fuel station k's way from the base into its lane (<c>RoutesToFuel[k - 1]</c>) and on back to the base.</summary>
+    public IReadOnlyList<IReadOnlyList<Vector3>> RoutesToFuel { get; init; } = [];
+    public IReadOnlyList<IReadOnlyList<Vector3>> RoutesFuelToBase { get; init; } = [];
 
     /// <summary>The road network the routes were found on (empty for a layout made by hand).</summary>
     public RoadGraph Roads { get; init; } = new();

@@ -45,6 +45,7 @@ public sealed class TownPlan
     }
 
     public RoadGraph Roads => _roads;
+    public int SpawnNode => _spawnNode;
     public TownLayout Layout { get; }
     public IReadOnlyList<LayBy> Places => _places;
 
@@ -117,12 +118,36 @@ public sealed class TownPlan
 
         var speedLimits = PlaceSpeedLimits();
 
+        var routesToPlant = new List<IReadOnlyList<Vector3>>();
         var routesToSites = new List<IReadOnlyList<Vector3>>();
         var routesBack = new List<IReadOnlyList<Vector3>>();
         foreach (var site in siteLayBys)
         {
-            routesToSites.Add(Route(plant.MidNode, plant.LaneStartNode, site.MidNode));
+            var (toPlant, toSite) = ThroughPlant(baseYard, plant, site);
+            routesToPlant.Add(toPlant);
+            routesToSites.Add(toSite);
             routesBack.Add(Route(site.MidNode, site.LaneStartNode, baseYard.MidNode));
+        }
+        var routesToPickups = new List<IReadOnlyList<Vector3>>();
+        var routesToHospital = new List<IReadOnlyList<Vector3>>();
+        for (int k = 0; k < pickups.Length; k++)
+        {
+            int pickupNode = _roads.SplitAt(pickups[k].street.At(0));
+            var toPickup = _roads.FindPath(hospitalBoard.MidNode, pickupNode, hospitalBoard.LaneStartNode) ?? throw Unconnected();
+            var toHospital = _roads.FindPath(pickupNode, hospitalDropOff.MidNode, toPickup[^2]) ?? throw Unconnected();
+            var ending = Smooth(toPickup);
+            ending.Add(pickupZones[k].Pose.Position with { Y = RouteHeight });
+            routesToPickups.Add(ending);
+            routesToHospital.Add(Smooth(toHospital));
+        }
+
+        var routesToFuel = new List<IReadOnlyList<Vector3>>();
+        var routesFuelToBase = new List<IReadOnlyList<Vector3>>();
+        foreach (var station in new[] { fuel1, fuel2 })
+        {
+            var toStation = _roads.FindPath(baseYard.MidNode, station.MidNode, baseYard.LaneStartNode) ?? throw Unconnected();
+            routesToFuel.Add(Smooth(toStation));
+            routesFuelToBase.Add(Route(station.MidNode, toStation[^2], baseYard.MidNode));
         }
 
         var spawnPosition = baseYard.At(-8f, 0f);
@@ -140,9 +165,14 @@ public sealed class TownPlan
             CarWash = Zone(carWash, 0f, new Vector3(6f, 5f, 10f)),
             FuelStations = [Zone(fuel1, 0f, new Vector3(7f, 4f, 10f)), Zone(fuel2, 0f, new Vector3(7f, 4f, 10f))],
             SpeedLimits = speedLimits,
+            RoutesToPlant = routesToPlant,
             RoutesToSites = routesToSites,
             RoutesBack = routesBack,
-            RouteBaseToPlant = Route(_spawnNode, baseYard.LaneStartNode, plant.MidNode),
+            RoutesToPickups = routesToPickups,
+            RoutesToHospital = routesToHospital,
+            RouteHospitalToBase = Route(hospitalDropOff.MidNode, hospitalDropOff.LaneStartNode, baseYard.MidNode),
+            RoutesToFuel = routesToFuel,
+            RoutesFuelToBase = routesFuelToBase,
             Roads = _roads,
         };
     }
@@ -230,11 +260,35 @@ public sealed class TownPlan
         return _places.Any(p => Vector3.Distance(p.Mid, lane) < 1f);
     }
 
-    private List<Vector3> Route(int start, int arrivedFrom, int goal)
+    private List<Vector3> Route(int start, int arrivedFrom, int goal) =>
+        Smooth(_roads.FindPath(start, goal, arrivedFrom) ?? throw Unconnected());
+
+    /// <summary>
+    /// The way from the base's spawn into the plant and on to a site, shortest over both legs: the truck may drive
+    /// into the plant's lane from either end, loads facing that way and carries on, and reaches the site from the
+    /// end of its lane that its parking faces away from.
+    /// </summary>
+    private (List<Vector3> toPlant, List<Vector3> toSite) ThroughPlant(LayBy baseYard, LayBy plant, LayBy site)
     {
-        var path = _roads.FindPath(start, goal, arrivedFrom) ?? throw new InvalidOperationException("The town's roads do not connect two places.");
-        return RouteSmoothing.RoundCorners(_roads.ToPoints(path), CornerRadius, RouteHeight);
+        List<int>? bestToPlant = null, bestToSite = null;
+        float best = float.MaxValue;
+        foreach (int arriveVia in new[] { plant.LaneStartNode, plant.LaneEndNode })
+        {
+            var toPlant = _roads.FindPath(_spawnNode, plant.MidNode, baseYard.LaneStartNode, arriveVia);
+            var toSite = _roads.FindPath(plant.MidNode, site.MidNode, arriveVia, site.LaneStartNode);
+            if (toPlant is null || toSite is null) continue;
+            float length = _roads.PathLength(toPlant) + _roads.PathLength(toSite);
+            if (length >= best) continue;
+            best = length;
+            (bestToPlant, bestToSite) = (toPlant, toSite);
+        }
+        if (bestToPlant is null || bestToSite is null) throw Unconnected();
+        return (Smooth(bestToPlant), Smooth(bestToSite));
     }
+
+    private List<Vector3> Smooth(IReadOnlyList<int> path) => RouteSmoothing.RoundCorners(_roads.ToPoints(path), CornerRadius, RouteHeight);
+
+    private static InvalidOperationException Unconnected() => new("The town's roads do not connect two places.");
 
     private LayBy AddLayBy(PlaceKind kind, int number, Street street, int side, float depth, float? spawnAt = null)
     {
@@ -245,25 +299,25 @@ public sealed class TownPlan
         int laneStart = _roads.AddNode(street.At(-LayBy.LaneHalfLength, side, LayBy.LaneOffset));
         int mid = _roads.AddNode(street.At(0, side, LayBy.LaneOffset));
         int laneEnd = _roads.AddNode(street.At(LayBy.LaneHalfLength, side, LayBy.LaneOffset));
-        _roads.AddEdge(entry, laneStart, LayBy.LaneWidth, oneWay: true);
+        _roads.AddEdge(entry, laneStart, LayBy.LaneWidth, lane: true);
         if (spawnAt is { } spawn)
         {
             _spawnNode = _roads.AddNode(street.At(spawn, side, LayBy.LaneOffset));
-            _roads.AddEdge(laneStart, _spawnNode, LayBy.LaneWidth, oneWay: true);
-            _roads.AddEdge(_spawnNode, mid, LayBy.LaneWidth, oneWay: true);
+            _roads.AddEdge(laneStart, _spawnNode, LayBy.LaneWidth, lane: true);
+            _roads.AddEdge(_spawnNode, mid, LayBy.LaneWidth, lane: true);
         }
         else
         {
-            _roads.AddEdge(laneStart, mid, LayBy.LaneWidth, oneWay: true);
+            _roads.AddEdge(laneStart, mid, LayBy.LaneWidth, lane: true);
         }
-        _roads.AddEdge(mid, laneEnd, LayBy.LaneWidth, oneWay: true);
-        _roads.AddEdge(laneEnd, exit, LayBy.LaneWidth, oneWay: true);
+        _roads.AddEdge(mid, laneEnd, LayBy.LaneWidth, lane: true);
+        _roads.AddEdge(laneEnd, exit, LayBy.LaneWidth, lane: true);
 
         var lot = Area.Around(street.At(-40f, side, TownGeometry.RoadWidth * 0.5f), street.At(40f, side, depth));
         foreach (var other in _reserved)
             if (other.Overlaps(lot)) throw new InvalidOperationException($"The lot of {kind} {number} overlaps another place.");
         _reserved.Add(lot);
-        var place = new LayBy(kind, number, street.At(0, side, LayBy.LaneOffset), along, inward, entry, laneStart, mid, exit, lot);
+        var place = new LayBy(kind, number, street.At(0, side, LayBy.LaneOffset), along, inward, entry, laneStart, mid, laneEnd, exit, lot);
         _places.Add(place);
         return place;
     }
@@ -319,7 +373,7 @@ public sealed class TownPlan
     {
         foreach (var edge in _roads.Edges)
         {
-            if (edge.OneWay) continue;
+            if (edge.Lane) continue;
             var a = _roads.Nodes[edge.From];
             var b = _roads.Nodes[edge.To];
             var along = Vector3.Normalize(b - a);

@@ -75,6 +75,9 @@ public sealed class LoadTruckTrigger : Component
         if (LoadingPos is null) return;
         var local = Vector3.Transform(mouth.Transform.Position - truck.Transform.Position, Quaternion.Conjugate(truck.Transform.Rotation));
         var rotation = LoadingPos.Transform.Rotation;
+        // Lined up with the bay whichever way round the truck came in.
+        if (Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, rotation), truck.Transform.Forward) < 0f)
+            rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * rotation;
         var offset = Vector3.Transform(local, rotation);
         var spot = LoadingPos.Transform.Position;
         truck.Rotation = rotation;

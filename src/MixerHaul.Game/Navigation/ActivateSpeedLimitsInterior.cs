@@ -14,6 +14,21 @@ public sealed class ActivateSpeedLimitsInterior : Component
 
     public void deactivateall() => Show(0);
 
+    /// <summary>The in-cab sign for the limit.</summary>
+    public ref GameObject? Sign(int limit)
+    {
+        switch (limit)
+        {
+            case 30: return ref kmh30int;
+            case 50: return ref kmh50int;
+            case 60: return ref kmh60int;
+            case 70: return ref kmh70int;
+            case 80: return ref kmh80int;
+            case 90: return ref kmh90int;
+            default: throw new ArgumentOutOfRangeException(nameof(limit), limit, "Limits are 30, 50, 60, 70, 80 and 90 km/h.");
+        }
+    }
+
     public void Set30kmh() => Show(30);
 
     public void Set50kmh() => Show(50);

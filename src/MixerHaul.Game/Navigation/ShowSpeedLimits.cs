@@ -27,6 +27,36 @@ public sealed class ShowSpeedLimits : Component
     public GameObject? kmh80;
     public GameObject? kmh90;
 
+    /// <summary>Whether this zone sets the limit.</summary>
+    public ref bool Flag(int limit)
+    {
+        switch (limit)
+        {
+            case 30: return ref kmh_30;
+            case 50: return ref kmh_50;
+            case 60: return ref kmh_60;
+            case 70: return ref kmh_70;
+            case 80: return ref kmh_80;
+            case 90: return ref kmh_90;
+            default: throw new ArgumentOutOfRangeException(nameof(limit), limit, "Limits are 30, 50, 60, 70, 80 and 90 km/h.");
+        }
+    }
+
+    /// <summary>The screen sign for the limit.</summary>
+    public ref GameObject? ScreenSign(int limit)
+    {
+        switch (limit)
+        {
+            case 30: return ref kmh30;
+            case 50: return ref kmh50;
+            case 60: return ref kmh60;
+            case 70: return ref kmh70;
+            case 80: return ref kmh80;
+            case 90: return ref kmh90;
+            default: throw new ArgumentOutOfRangeException(nameof(limit), limit, "Limits are 30, 50, 60, 70, 80 and 90 km/h.");
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != MissionTags.Player) return;

@@ -21,6 +21,36 @@ public sealed class SpeedTriggersext : Component
     public bool h80kmh;
     public bool h90kmh;
 
+    /// <summary>Whether this zone sets the limit.</summary>
+    public ref bool Flag(int limit)
+    {
+        switch (limit)
+        {
+            case 30: return ref h30kmh;
+            case 50: return ref h50kmh;
+            case 60: return ref h60kmh;
+            case 70: return ref h70kmh;
+            case 80: return ref h80kmh;
+            case 90: return ref h90kmh;
+            default: throw new ArgumentOutOfRangeException(nameof(limit), limit, "Limits are 30, 50, 60, 70, 80 and 90 km/h.");
+        }
+    }
+
+    /// <summary>This zone's own sign for the limit.</summary>
+    public ref GameObject? Sign(int limit)
+    {
+        switch (limit)
+        {
+            case 30: return ref t30kmh;
+            case 50: return ref t50kmh;
+            case 60: return ref t60kmh;
+            case 70: return ref t70kmh;
+            case 80: return ref t80kmh;
+            case 90: return ref t90kmh;
+            default: throw new ArgumentOutOfRangeException(nameof(limit), limit, "Limits are 30, 50, 60, 70, 80 and 90 km/h.");
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != MissionTags.Player) return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -104,6 +105,7 @@ public static class SettingsSetup
         var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), 414), actionSize,
             fontSize: 26f);
 
+        ControlsPageSetup.Build(scene, ui, panel, backdrop, menu, inGarage ? null : menu.GameObject.AddComponent<TruckRespawn>());
         backdrop.SetActive(false);
         return (menu, backdrop, close);
     }

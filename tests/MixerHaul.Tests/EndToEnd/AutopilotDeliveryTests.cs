@@ -5,6 +5,8 @@ using MixerHaul.Game;
 using MixerHaul.Game.AutoDrive;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Engine.Physics;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Packages.Vehicle.Sound;
@@ -16,10 +18,10 @@ public class AutopilotDeliveryTests
     private const float FrameTime = 1f / 60f;
 
     [Theory]
-    [InlineData(1, 7)]
-    [InlineData(3, 13)]
-    [InlineData(5, 2)]
-    public void The_autopilot_plays_a_whole_job_with_a_real_truck_on_the_roads_and_is_paid_once(int truck, int site)
+    [InlineData(1, 7, false)]
+    [InlineData(3, 13, true)]
+    [InlineData(5, 2, false)]
+    public void The_autopilot_plays_a_whole_job_with_a_real_truck_on_the_roads_and_is_paid_once(int truck, int site, bool driveBack)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, truck);
@@ -29,6 +31,13 @@ public class AutopilotDeliveryTests
         var scene = host.ActiveScene!;
         var layout = scene.Find<TownMap>()!.Layout;
         var run = AutopilotRun.Attach(scene, site);
+        run.DriveBack = driveBack;
+        var arrival = scene.FindByName("GPSBackBaseTrigger")!;
+        var shown = scene.Find<ShownRoutes>()!;
+        var routes = new List<RoutePath>();
+        scene.FindByName("Missions")!.GetComponentsInChildren(routes);
+        double? reachedBase = null, clearedAt = null;
+        int routesShownWhenCleared = -1;
 
         float worstOffRoad = float.MinValue;
         float closestToPlant = float.MaxValue;
@@ -36,7 +45,7 @@ public class AutopilotDeliveryTests
         Vector3? pouredAt = null;
         double seconds = 0, arrivedAfter = 0;
         bool honkedAtSite = false, honkedElsewhere = false, beepedAtBase = false;
-        const double limit = 240;
+        const double limit = 330;
         while (!run.Finished && seconds < limit)
         {
             host.Tick(FrameTime);
@@ -48,6 +57,12 @@ public class AutopilotDeliveryTests
                 float toPlant = Flat(vehicle.Position - layout.PlantLoading.Pose.Position).Length();
                 closestToPlant = MathF.Min(closestToPlant, toPlant);
                 loadedAtPlant |= vehicle.IsFrozen && toPlant < 8f;
+            }
+            if (reachedBase is null && arrival.IsLive && InZone(arrival.GetComponent<TriggerZone>()!, vehicle)) reachedBase = seconds;
+            if (reachedBase is not null && clearedAt is null && !arrival.IsLive)
+            {
+                clearedAt = seconds;
+                routesShownWhenCleared = shown.Count + routes.Count(r => r.GameObject.IsLive);
             }
             bool pouring = scene.Find<UnloadFromTruck>()?.Cement is { IsLive: true };
             bool honking = vehicle.GetComponent<TruckHorn>()!.IsSounding;
@@ -70,9 +85,15 @@ public class AutopilotDeliveryTests
         Assert.True(pouredAt is { } p && Area.Of(layout.Sites[site - 1].Zone).Contains(p), $"poured at {pouredAt}, outside site {site}");
         Assert.True(worstOffRoad < 1.5f, $"left the road by {worstOffRoad:F1} m");
         Assert.True(honkedAtSite && !honkedElsewhere, "the horn greets the site while pouring, and only then");
-        Assert.True(beepedAtBase, "backing up at the base sounds the reversing beeper");
+        if (!driveBack) Assert.True(beepedAtBase, "backing up after the teleport sounds the reversing beeper");
         Assert.InRange(arrivedAfter, 40, limit);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Mission));
+        if (driveBack)
+        {
+            Assert.True(reachedBase is not null, "never drove into the arrival zone at the base");
+            Assert.InRange(clearedAt!.Value - reachedBase!.Value, 0.95, 1.1);
+            Assert.Equal(0, routesShownWhenCleared);
+        }
         Assert.True(Flat(truckNow.Position - layout.Spawn.Position).Length() < 25f, $"not back at the base: {truckNow.Position}");
         Assert.True(Vector3.Transform(Vector3.UnitY, truckNow.Rotation).Y > 0.95f, "the truck did not stay upright");
     }
@@ -82,10 +103,17 @@ public class AutopilotDeliveryTests
     {
         var layout = TownPlan.Create().Layout;
         var path = AutopilotRun.PathFor(layout, 7);
-        Assert.Equal(layout.RouteBaseToPlant.Count + layout.RoutesToSites[6].Count - 1, path.Count);
+        Assert.Equal(layout.RoutesToPlant[6].Count + layout.RoutesToSites[6].Count - 1, path.Count);
         Assert.Single(path, p => Flat(p - layout.PlantLoading.Pose.Position).Length() < 0.01f);
         Assert.Throws<ArgumentOutOfRangeException>(() => AutopilotRun.PathFor(layout, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => AutopilotRun.PathFor(layout, 15));
+    }
+
+    private static bool InZone(TriggerZone zone, VehicleController vehicle)
+    {
+        var colliders = new List<Collider>();
+        vehicle.GameObject.GetComponentsInChildren(colliders);
+        return colliders.Exists(c => zone.WorldBox.Overlaps(c.WorldBox));
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };

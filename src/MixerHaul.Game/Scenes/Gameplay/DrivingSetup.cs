@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
@@ -20,6 +21,8 @@ public sealed class DrivingSetup
     private static readonly Color LatchedColor = new(0.9f, 0.15f, 0.12f, 0.8f);
     private static readonly Color BarBack = new(0.2f, 0.22f, 0.26f, 0.9f);
 
+    public const string ExteriorDashboardName = "ext_dashboard";
+
     private readonly Scene _scene;
     private readonly UiFactory _ui;
 
@@ -33,10 +36,15 @@ public sealed class DrivingSetup
     public MobileControls Controls { get; private set; } = null!;
     public Dashboard Dashboard { get; private set; } = null!;
 
+    /// <summary>Every on-screen driving control, under one object so they show and hide together.</summary>
+    public GameObject TouchControls { get; private set; } = null!;
+
     public DrivingSetup Build(GameObject hud)
     {
         BuildCamera();
-        BuildControls(hud);
+        TouchControls = _ui.Group("TouchControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        _scene.CreateObject("OnScreenControlsVisibility").AddComponent<OnScreenControlsVisibility>().Controls = TouchControls;
+        BuildControls(TouchControls);
         BuildDashboard(hud);
         _ui.Button("CameraButton", hud, "CAM", new Vector2(1, 0), new Vector2(-16, 82), new Vector2(110, 50), UiFactory.SecondaryButtonColor, 24f, Color.White)
             .OnClick(Camera.NextView);
@@ -118,7 +126,7 @@ public sealed class DrivingSetup
     private void BuildDashboard(GameObject hud)
     {
         Dashboard = _scene.CreateObject("Dashboard").AddComponent<Dashboard>();
-        var panel = _ui.Panel("ext_dashboard", hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(320, 104));
+        var panel = _ui.Panel(ExteriorDashboardName, hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(320, 104));
         Dashboard.SpeedLabel = _ui.Label("SpeedLabel", panel, "0", new Vector2(0, 0), new Vector2(14, 4), new Vector2(120, 60), 52f, TextAlign.Right);
         Dashboard.SpeedUnitLabel = _ui.Label("SpeedUnit", panel, "km/h", new Vector2(0, 0), new Vector2(138, 32), new Vector2(70, 30), 20f, TextAlign.Left);
         Dashboard.GearLabel = _ui.Label("GearLabel", panel, "N", new Vector2(1, 0), new Vector2(-14, 6), new Vector2(70, 56), 46f, TextAlign.Right, UiFactory.ButtonColor);

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -19,11 +20,14 @@ public sealed class GameplayScene : ISceneBuilder
         var ui = new UiFactory(scene);
 
         var town = new TownBuilder(assets).Build(scene);
+        var guidance = new GuidanceSetup(scene, ui);
+        var shownRoutes = guidance.BuildRoutes();
 
         var spawn = scene.CreateObject("SpawnPos");
         spawn.Transform.Position = town.Spawn.Position;
         spawn.Transform.Rotation = town.Spawn.Rotation;
 
+        PaintShopSetup.AddShops(scene, assets.Paint);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
         loader.Veh1 = trucks.BuildTemplate(scene, 1);
@@ -32,12 +36,15 @@ public sealed class GameplayScene : ISceneBuilder
         loader.Veh4 = trucks.BuildTemplate(scene, 4);
         loader.Veh5 = trucks.BuildTemplate(scene, 5);
         loader.SpawnPos = spawn;
+        NoTruckNoticeSetup.Build(scene, ui, loader);
         new MissionsSetup(scene, town, ui).Build(loader);
         AutopilotRun.AttachIfAsked(scene);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
         WorldSetup.Build(scene, ui, hud, assets, loader);
+        new CabinSetup(scene, ui).Build(driving, hud);
+        guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.gameplay = true;
@@ -59,6 +66,8 @@ public sealed class GameplayScene : ISceneBuilder
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
+        HelpOverlaySetup.Build(scene, ui);
         InterfaceSoundsSetup.Build(scene);
         var buttonSize = new Vector2(280, 64);
         ui.Button("ResumeButton", card, "Resume", top, new Vector2(-150, 160), buttonSize, fontSize: 28f)

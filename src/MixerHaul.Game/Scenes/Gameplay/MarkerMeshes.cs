@@ -3,7 +3,7 @@ using MixerHaul.Engine.Rendering;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
-/// <summary>Meshes of the delivery markers: zone pads, the plant's beacon, route ribbons, patients and their icons.</summary>
+/// <summary>Meshes of the delivery markers: zone pads, the plant's beacon, route ribbons with chevrons, patients and their icons.</summary>
 public static class MarkerMeshes
 {
     public const float RibbonWidth = 2.4f;
@@ -36,22 +36,83 @@ public static class MarkerMeshes
         return mesh.Build(name);
     }
 
-    /// <summary>A flat ribbon of quads along road points at height <paramref name="y"/>, facing up; its material gives the colour.</summary>
-    public static Mesh Ribbon(string name, IReadOnlyList<Vector3> points, float y)
+    /// <summary>
+    /// A route leg as a ribbon of <paramref name="color"/> along points <paramref name="first"/> to
+    /// <paramref name="last"/>, with chevrons in <paramref name="chevronColor"/> every <see cref="ChevronSpacing"/>
+    /// metres pointing the way the leg runs.
+    /// </summary>
+    public static Mesh RouteLeg(string name, IReadOnlyList<Vector3> points, int first, int last, float y, Color color, Color chevronColor)
     {
         var mesh = new MeshBuilder();
-        for (int i = 0; i + 1 < points.Count; i++)
+        float length = 0f;
+        Vector3 previousLeft = default, previousRight = default;
+        bool started = false;
+        for (int i = first; i <= last; i++)
         {
-            var a = points[i] with { Y = y };
-            var b = points[i + 1] with { Y = y };
-            var along = new Vector3(b.X - a.X, 0, b.Z - a.Z);
-            if (along.LengthSquared() < 1e-6f) continue;
-            along = Vector3.Normalize(along);
-            var side = new Vector3(-along.Z, 0, along.X) * (RibbonWidth / 2);
-            var extend = along * (RibbonWidth / 2);
-            AddUpQuad(mesh, a - side - extend, a + side - extend, b + side + extend, b - side + extend, Color.White);
+            var at = points[i] with { Y = y };
+            var side = MitredSide(points, first, last, i) * (RibbonWidth / 2);
+            var left = at - side;
+            var right = at + side;
+            if (started) AddUpQuad(mesh, previousLeft, previousRight, right, left, color);
+            if (i > first) length += Flat(points[i] - points[i - 1]).Length();
+            (previousLeft, previousRight, started) = (left, right, true);
+        }
+        int segment = first;
+        float segmentStart = 0f;
+        for (float at = ChevronSpacing * 0.5f; at < length - 2f; at += ChevronSpacing)
+        {
+            while (segment < last - 1 && segmentStart + Flat(points[segment + 1] - points[segment]).Length() < at)
+            {
+                segmentStart += Flat(points[segment + 1] - points[segment]).Length();
+                segment++;
+            }
+            var d = Flat(points[segment + 1] - points[segment]);
+            if (d.LengthSquared() < 1e-6f) continue;
+            var dir = Vector3.Normalize(d);
+            var centre = (points[segment] with { Y = y + 0.02f }) + dir * (at - segmentStart);
+            AddChevron(mesh, centre, dir, chevronColor);
         }
         return mesh.Build(name);
+    }
+
+    public const float ChevronSpacing = 6f;
+
+    private static void AddChevron(MeshBuilder mesh, Vector3 centre, Vector3 dir, Color color)
+    {
+        var side = new Vector3(-dir.Z, 0, dir.X);
+        const float halfWidth = 1.05f, depth = 0.9f, arm = 0.55f;
+        var tip = centre + dir * (depth * 0.5f);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            var tail = centre - dir * (depth * 0.5f) + side * (halfWidth * s);
+            AddUpQuad(mesh, tail, tip, tip - dir * arm, tail - dir * arm, color);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+
+    /// <summary>
+    /// The sideways offset of a strip at point <paramref name="i"/>: square to the road at the ends, halfway between
+    /// the two pieces at a corner and lengthened so the strip keeps its width, which joins the pieces without overlap.
+    /// </summary>
+    private static Vector3 MitredSide(IReadOnlyList<Vector3> points, int first, int last, int i)
+    {
+        var before = i > first ? Direction(points[i - 1], points[i]) : Vector3.Zero;
+        var after = i < last ? Direction(points[i], points[i + 1]) : Vector3.Zero;
+        var sideBefore = new Vector3(-before.Z, 0, before.X);
+        var sideAfter = new Vector3(-after.Z, 0, after.X);
+        if (before == Vector3.Zero) return sideAfter;
+        if (after == Vector3.Zero) return sideBefore;
+        var mitre = sideBefore + sideAfter;
+        if (mitre.LengthSquared() < 1e-4f) return sideAfter;
+        mitre = Vector3.Normalize(mitre);
+        return mitre / MathF.Max(Vector3.Dot(mitre, sideAfter), 0.5f);
+    }
+
+    private static Vector3 Direction(Vector3 from, Vector3 to)
+    {
+        var d = Flat(to - from);
+        return d.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(d);
     }
 
     /// <summary>A simple standing figure in a hospital gown, about 1.7 m tall.</summary>

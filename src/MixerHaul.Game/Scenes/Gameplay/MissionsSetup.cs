@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Sounds;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -35,22 +36,17 @@ public sealed class MissionsSetup
     /// <summary>Routes and zone pads lie a few centimetres above the highest road surface.</summary>
     public const float MarkerHeight = GroundY + RoadArt.LaneY + 0.05f;
 
-    private static readonly Color RouteColor = Color.FromHex(0x29D3FF).WithAlpha(0.62f);
-    private static readonly Color RouteBackColor = Color.FromHex(0x8CFF4F).WithAlpha(0.62f);
-
     private readonly Scene _scene;
     private readonly TownLayout _town;
     private readonly MissionPanels _panels;
-    private readonly Material _routeMaterial;
-    private readonly Material _routeBackMaterial;
+    private readonly RouteObjects _routes;
 
     public MissionsSetup(Scene scene, TownLayout town, UiFactory ui)
     {
         _scene = scene;
         _town = town;
         _panels = new MissionPanels(ui);
-        _routeMaterial = Glow("Route", RouteColor);
-        _routeBackMaterial = Glow("RouteBack", RouteBackColor);
+        _routes = new RouteObjects(scene, MarkerHeight);
     }
 
     /// <summary>Builds everything; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
@@ -61,10 +57,11 @@ public sealed class MissionsSetup
             if (templates[truck - 1] is { } template) EquipTruck(template, truck);
 
         var root = _scene.CreateObject("Missions");
-        var routes = new GameObject[Sites + 1];
-        for (int k = 1; k <= Sites; k++)
-            routes[k] = Route(root, "RoadMap_Mission" + k, _town.RoutesToSites[k - 1], k, false, _routeMaterial);
-        var routeBack11 = Route(root, "RoadMap1Mission11_BACK", _town.RoutesBack[10], 11, true, _routeBackMaterial);
+        var baseArrival = Zone(root, "GPSBackBaseTrigger", _town.BaseArrival, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x8CFF4F).WithAlpha(0.35f));
+        baseArrival.SetActive(false);
+        var (routes, routeBack11) = BuildSiteRoutes(root, baseArrival);
+        BuildArrival(baseArrival, routes, routeBack11);
+        var patientWayBack = BuildPatientWayBack(root, baseArrival, routes);
 
         var board = _scene.CreateObject("MissionController", root).AddComponent<MissionController>();
         var boardPanel = _panels.JobBoard([.. Enumerable.Range(1, Sites).Select(board.Job)]);
@@ -77,6 +74,7 @@ public sealed class MissionsSetup
         AddRenderer(loadRed, MarkerMeshes.Beacon("LoadRed", 16f), Glow("LoadRed", Color.FromHex(0xFF3B30).WithAlpha(0.85f)));
         loadRed.AddComponent<HideNearCamera>();
         loadRed.SetActive(false);
+        BuildPlantRoutes(root, loadRed);
 
         var plantCement = _scene.CreateObject("CementParticles", root);
         plantCement.Transform.Position = _town.PlantSpout;
@@ -108,10 +106,6 @@ public sealed class MissionsSetup
 
         var baseSpawn = _scene.CreateObject("BaseSpawnPos", root);
         baseSpawn.Transform.SetPositionAndRotation(_town.Spawn.Position, _town.Spawn.Rotation);
-        var baseArrival = _scene.CreateObject("GPSBackBaseTrigger", root);
-        baseArrival.Transform.SetPositionAndRotation(_town.BaseArrival.Pose.Position, _town.BaseArrival.Pose.Rotation);
-        baseArrival.AddComponent<TriggerZone>().Size = _town.BaseArrival.Size;
-        baseArrival.SetActive(false);
 
         var bonus = _scene.CreateObject("Mission1Double", root).AddComponent<Mission1Double>();
         var stop = _scene.CreateObject("StopUnloading", root).AddComponent<StopUnloading>();
@@ -141,7 +135,8 @@ public sealed class MissionsSetup
             finish.RoadMap1Mission11_BACK = routeBack11;
             for (int j = 1; j <= Sites; j++) finish.Route(j) = routes[j];
             teleport.OnClick(finish.TeleportToBase);
-            routeBack.OnClick(finish.SetGPStoBase);
+            int panelNumber = k;
+            routeBack.OnClick(finish.SetGPStoBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
             bonusButton.OnClick(bonus.Double_Mission1);
             bonus.Button(k) = bonusButton.GameObject;
             bonus.RestText(k) = bonusText;
@@ -156,6 +151,61 @@ public sealed class MissionsSetup
 
         BuildPatientJobs(root, panels);
     }
+
+    /// <summary>
+    /// Route k runs from the base through the plant to site k and on back to the base: loading shows it and the
+    /// plant-to-site leg is followed; shown again with the arrival zone at the base, it leads back. Site 11's way
+    /// back is its own route object.
+    /// </summary>
+    private (GameObject[] routes, GameObject routeBack11) BuildSiteRoutes(GameObject root, GameObject baseArrival)
+    {
+        var routes = new GameObject[Sites + 1];
+        for (int k = 1; k <= Sites; k++)
+        {
+            var toPlant = new RouteLeg(_town.RoutesToPlant[k - 1], PlantName);
+            var toSite = new RouteLeg(_town.RoutesToSites[k - 1], SiteName(k));
+            routes[k] = k == FinishMissionPan.SiteWithOwnRouteBack
+                ? _routes.Route(root, "RoadMap_Mission" + k, k, [toPlant, toSite], guideLeg: 1)
+                : _routes.Route(root, "RoadMap_Mission" + k, k, [toPlant, toSite, new RouteLeg(_town.RoutesBack[k - 1], BaseName)],
+                    guideLeg: 1, wayBackLeg: 2, wayBackCue: baseArrival);
+        }
+        int own = FinishMissionPan.SiteWithOwnRouteBack;
+        var routeBack11 = _routes.Route(root, "RoadMap1Mission11_BACK", own, [new RouteLeg(_town.RoutesBack[own - 1], BaseName)], isReturn: true);
+        return (routes, routeBack11);
+    }
+
+    private void BuildArrival(GameObject baseArrival, GameObject[] routes, GameObject routeBack11)
+    {
+        var arrival = baseArrival.AddComponent<GPSBaseBackTrigger>();
+        for (int k = 1; k <= Sites; k++) arrival.Route(k) = routes[k];
+        arrival.Mission11BACKRoadMap = routeBack11;
+    }
+
+    private PatientWayBack BuildPatientWayBack(GameObject root, GameObject baseArrival, GameObject[] routes)
+    {
+        var wayBack = _scene.CreateObject("PatientWayBack", root).AddComponent<PatientWayBack>();
+        wayBack.SiteRoutes = routes;
+        var route = _routes.Route(baseArrival, "RoadMap_HospitalToBase", 0, [new RouteLeg(_town.RouteHospitalToBase, BaseName)], isReturn: true);
+        RouteObjects.KeepInWorldFrame(route);
+        wayBack.HospitalToBase = route;
+        return wayBack;
+    }
+
+    /// <summary>The way from the base to the plant for each job, shown from the pick until the truck is loaded.</summary>
+    private void BuildPlantRoutes(GameObject root, GameObject loadRed)
+    {
+        var switcher = _scene.CreateObject("PlantRouteSwitch", root).AddComponent<PlantRouteSwitch>();
+        switcher.PlantMarker = loadRed;
+        switcher.Routes = new GameObject?[Sites + 1];
+        for (int k = 1; k <= Sites; k++)
+            switcher.Routes[k] = _routes.Route(root, "RoadMap_ToPlant" + k, k, [new RouteLeg(_town.RoutesToPlant[k - 1], PlantName)]);
+    }
+
+    private const string PlantName = "Plant";
+    private const string BaseName = "Base";
+    private const string HospitalName = "Hospital";
+
+    private static string SiteName(int k) => "Site " + k;
 
     private void EquipTruck(GameObject template, int truck)
     {
@@ -268,20 +318,16 @@ public sealed class MissionsSetup
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
             pickup.AddComponent<PickPatient>();
             jobs.Template(k) = template;
-        }
-    }
 
-    private GameObject Route(GameObject root, string name, IReadOnlyList<Vector3> points, int site, bool isReturn, Material material)
-    {
-        var route = _scene.CreateObject(name, root);
-        var renderer = AddRenderer(route, MarkerMeshes.Ribbon(name, points, MarkerHeight), material);
-        renderer.IsStatic = false;
-        var path = route.AddComponent<RoutePath>();
-        path.Points = [.. points];
-        path.Site = site;
-        path.IsReturn = isReturn;
-        route.SetActive(false);
-        return route;
+            var toPickup = _routes.Route(pickup, "RoadMap_Pickup" + k, k, [new RouteLeg(_town.RoutesToPickups[k - 1], "Patient")]);
+            RouteObjects.KeepInWorldFrame(toPickup);
+            toPickup.SetActive(true);
+            var toHospital = _routes.Route(template, "RoadMap_Hospital" + k, k, [new RouteLeg(_town.RoutesToHospital[k - 1], HospitalName)]);
+            RouteObjects.KeepInWorldFrame(toHospital);
+            var switcher = template.AddComponent<HospitalRouteSwitch>();
+            switcher.PickupZone = pickup;
+            switcher.HospitalRoute = toHospital;
+        }
     }
 
     private GameObject Zone(GameObject parent, string name, ZonePlace place, int layerMask, Color padColor, bool local = false)

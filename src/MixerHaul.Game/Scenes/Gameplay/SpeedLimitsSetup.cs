@@ -53,8 +53,12 @@ public sealed class SpeedLimitsSetup
             zone.Size = place.Zone.Size;
             zone.LayerMask = GameLayers.TruckBodyMask;
             var limits = obj.AddComponent<ShowSpeedLimits>();
-            SetFlag(limits, place.LimitKmh);
-            (limits.kmh30, limits.kmh50, limits.kmh60, limits.kmh70, limits.kmh80, limits.kmh90) = (screen[0], screen[1], screen[2], screen[3], screen[4], screen[5]);
+            for (int i = 0; i < SpeedSignAtlas.Limits.Count; i++)
+            {
+                int limit = SpeedSignAtlas.Limits[i];
+                limits.Flag(limit) = limit == place.LimitKmh;
+                limits.ScreenSign(limit) = screen[i];
+            }
             if (place.Board is { } board) BuildBoard(obj, boards, board, n + 1);
         }
     }
@@ -102,8 +106,7 @@ public sealed class SpeedLimitsSetup
             renderer.CastsShadow = false;
             signs[i].SetActive(false);
         }
-        (interior.kmh30int, interior.kmh50int, interior.kmh60int, interior.kmh70int, interior.kmh80int, interior.kmh90int) =
-            (signs[0], signs[1], signs[2], signs[3], signs[4], signs[5]);
+        for (int i = 0; i < signs.Length; i++) interior.Sign(SpeedSignAtlas.Limits[i]) = signs[i];
     }
 
     /// <summary>
@@ -145,22 +148,11 @@ public sealed class SpeedLimitsSetup
             faces[i].SetActive(false);
         }
         var lights = zoneObject.AddComponent<SpeedTriggersext>();
-        (lights.t30kmh, lights.t50kmh, lights.t60kmh, lights.t70kmh, lights.t80kmh, lights.t90kmh) = (faces[0], faces[1], faces[2], faces[3], faces[4], faces[5]);
-        lights.h30kmh = board.Value == 30;
-        lights.h50kmh = board.Value == 50;
-        lights.h60kmh = board.Value == 60;
-        lights.h70kmh = board.Value == 70;
-        lights.h80kmh = board.Value == 80;
-        lights.h90kmh = board.Value == 90;
-    }
-
-    private static void SetFlag(ShowSpeedLimits zone, int limit)
-    {
-        zone.kmh_30 = limit == 30;
-        zone.kmh_50 = limit == 50;
-        zone.kmh_60 = limit == 60;
-        zone.kmh_70 = limit == 70;
-        zone.kmh_80 = limit == 80;
-        zone.kmh_90 = limit == 90;
+        for (int i = 0; i < faces.Length; i++)
+        {
+            int limit = SpeedSignAtlas.Limits[i];
+            lights.Sign(limit) = faces[i];
+            lights.Flag(limit) = limit == board.Value;
+        }
     }
 }

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -77,6 +78,8 @@ public sealed class GarageScene : ISceneBuilder
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
         SettingsSetup.BuildForGarage(scene, ui);
+        HelpOverlaySetup.Build(scene, ui);
+        scene.CreateObject("FocusPause").AddComponent<FocusPause>();
     }
 
     /// <summary>Display trucks stand still on the turntable: controller off, body frozen, front wheels turned for show.</summary>
@@ -174,28 +177,12 @@ public sealed class GarageScene : ISceneBuilder
 
     private static void BuildPaintShop(Scene scene, UiFactory ui, CarSelectMenu menu, PaintMaterials paint)
     {
-        var shop = scene.CreateObject("PaintShop");
-        var changer1 = shop.AddComponent<ColorChanger1>();
-        changer1.Car1Mat = paint.Cab(1);
-        changer1.Mixer1Mat = paint.Drum(1);
-        var changer2 = shop.AddComponent<ColorChanger2>();
-        changer2.Car2Mat = paint.Cab(2);
-        changer2.Mixer2Mat = paint.Drum(2);
-        var changer3 = shop.AddComponent<ColorChanger3>();
-        changer3.Car3Mat = paint.Cab(3);
-        changer3.Mixer3Mat = paint.Drum(3);
-        var changer4 = shop.AddComponent<ColorChanger4>();
-        changer4.Car4Mat = paint.Cab(4);
-        changer4.Mixer4Mat = paint.Drum(4);
-        var changer5 = shop.AddComponent<ColorChanger5>();
-        changer5.Car5Mat = paint.Cab(5);
-        changer5.Mixer5Mat = paint.Drum(5);
-
-        menu.ColorPanel1 = PaintPanel(ui, "ColorPanel1", changer1);
-        menu.ColorPanel2 = PaintPanel(ui, "ColorPanel2", changer2);
-        menu.ColorPanel3 = PaintPanel(ui, "ColorPanel3", changer3);
-        menu.ColorPanel4 = PaintPanel(ui, "ColorPanel4", changer4);
-        menu.ColorPanel5 = PaintPanel(ui, "ColorPanel5", changer5);
+        var shops = PaintShopSetup.AddShops(scene, paint);
+        menu.ColorPanel1 = PaintPanel(ui, "ColorPanel1", shops[0]);
+        menu.ColorPanel2 = PaintPanel(ui, "ColorPanel2", shops[1]);
+        menu.ColorPanel3 = PaintPanel(ui, "ColorPanel3", shops[2]);
+        menu.ColorPanel4 = PaintPanel(ui, "ColorPanel4", shops[3]);
+        menu.ColorPanel5 = PaintPanel(ui, "ColorPanel5", shops[4]);
         menu.ColorPanel1.SetActive(false);
         menu.ColorPanel2.SetActive(false);
         menu.ColorPanel3.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Engine.Sequences;
 
 using MixerHaul.Packages.Vehicle.Physics;
@@ -113,7 +114,7 @@ public sealed class VehicleCamera : Component
 
     protected override void Update()
     {
-        if (!MenuOrbit && (Host.Input.WasPressed(Key.C) || Host.Input.WasPressed(GamepadButton.North))) NextView();
+        if (!MenuOrbit && VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.CameraView)) NextView();
     }
 
     protected override void LateUpdate()

@@ -1,38 +1,55 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Packages.Vehicle.Controls;
 
 /// <summary>
-/// The player's controls combined: keyboard (arrows or WASD, space handbrake, shift boost), the gamepad
-/// (left stick, triggers, south button handbrake, west button boost) and the scene's on-screen controls.
-/// The strongest request of each kind wins.
+/// The player's controls combined, as bound: the keyboard, the gamepad and the scene's on-screen controls, each
+/// read only when the chosen input device allows it. Keyboard and gamepad steering follow their own response
+/// (rise and return rates). The strongest request of each kind wins. Read once per physics step.
 /// </summary>
 public sealed class PlayerDrivingInput
 {
-    private const float StickDeadZone = 0.12f;
     private MobileControls? _controls;
+    private float _keyboardSteer;
+    private float _gamepadSteer;
 
     public DrivingInput Read(Scene scene)
     {
+        const float dt = GameTime.FixedDeltaTime;
         var input = scene.Host.Input;
-        float throttle = input.IsDown(Key.Up) || input.IsDown(Key.W) ? 1f : 0f;
-        float brake = input.IsDown(Key.Down) || input.IsDown(Key.S) ? 1f : 0f;
-        float steer = (input.IsDown(Key.Right) || input.IsDown(Key.D) ? 1f : 0f) - (input.IsDown(Key.Left) || input.IsDown(Key.A) ? 1f : 0f);
-        bool handbrake = input.IsDown(Key.Space);
-        bool boost = input.IsDown(Key.Shift);
+        var settings = VehicleSettings.Of(scene.Host);
+        var bindings = settings.Bindings;
+        var devices = settings.Devices;
+        float throttle = 0f, brake = 0f, steer = 0f;
+        bool handbrake = false, boost = false;
 
-        if (input.GamepadConnected)
+        if (devices is InputDeviceChoice.All or InputDeviceChoice.Keyboard)
         {
-            throttle = MathF.Max(throttle, input.RightTrigger);
-            brake = MathF.Max(brake, input.LeftTrigger);
-            float stick = input.LeftStick.X;
-            if (MathF.Abs(stick) > StickDeadZone) steer += stick;
-            handbrake |= input.IsDown(GamepadButton.South);
-            boost |= input.IsDown(GamepadButton.West);
+            if (bindings.IsKeyDown(input, ControlAction.Throttle)) throttle = 1f;
+            if (bindings.IsKeyDown(input, ControlAction.Brake)) brake = 1f;
+            float asked = (bindings.IsKeyDown(input, ControlAction.SteerRight) ? 1f : 0f) - (bindings.IsKeyDown(input, ControlAction.SteerLeft) ? 1f : 0f);
+            _keyboardSteer = bindings.KeyboardSteering.Follow(_keyboardSteer, asked, dt);
+            steer += _keyboardSteer;
+            handbrake |= bindings.IsKeyDown(input, ControlAction.Handbrake);
+            boost |= bindings.IsKeyDown(input, ControlAction.Boost);
         }
+        else _keyboardSteer = 0f;
 
-        if (Controls(scene) is { } controls)
+        if (devices is InputDeviceChoice.All or InputDeviceChoice.Gamepad && input.GamepadConnected)
+        {
+            throttle = MathF.Max(throttle, bindings.PadValue(input, ControlAction.Throttle));
+            brake = MathF.Max(brake, bindings.PadValue(input, ControlAction.Brake));
+            float asked = bindings.PadValue(input, ControlAction.SteerRight) - bindings.PadValue(input, ControlAction.SteerLeft);
+            _gamepadSteer = bindings.GamepadSteering.Follow(_gamepadSteer, asked, dt);
+            steer += _gamepadSteer;
+            handbrake |= bindings.PadValue(input, ControlAction.Handbrake) > 0.5f;
+            boost |= bindings.PadValue(input, ControlAction.Boost) > 0.5f;
+        }
+        else _gamepadSteer = 0f;
+
+        if (devices is InputDeviceChoice.All or InputDeviceChoice.OnScreen && Controls(scene) is { } controls)
         {
             var touch = controls.Read();
             throttle = MathF.Max(throttle, touch.Throttle);

@@ -28,8 +28,15 @@ public sealed class VehicleSettings
     /// <summary>Index of the driving-behaviour preset: 0 grip, 1 drift (the rear tyres slide sooner).</summary>
     public int BehaviorPreset { get; set; }
 
-    /// <summary>Index of the input-device type (0 keyboard and touch, 1 gamepad); all devices are read whichever is chosen.</summary>
+    /// <summary>Index of the input-device type (<see cref="InputDeviceChoice"/>): which devices drive the truck.</summary>
     public int InputDevice { get; set; }
+
+    /// <summary>The devices that drive the truck; an index that names none means all of them.</summary>
+    public InputDeviceChoice Devices =>
+        Enum.IsDefined((InputDeviceChoice)InputDevice) ? (InputDeviceChoice)InputDevice : InputDeviceChoice.All;
+
+    /// <summary>The player's keys, gamepad controls and steering response.</summary>
+    public ControlBindings Bindings { get; } = new();
 
     /// <summary>The view the vehicle camera starts in when a scene opens (null: chase).</summary>
     public CameraView? StartCameraView { get; set; }

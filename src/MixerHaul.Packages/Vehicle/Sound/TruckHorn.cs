@@ -1,11 +1,12 @@
 using MixerHaul.Engine.Audio;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Packages.Vehicle.Sound;
 
 /// <summary>
-/// The truck's horn: it sounds while H, the gamepad's east button or the on-screen horn button is held, or
+/// The truck's horn: it sounds while its key (H), its gamepad control (B) or the on-screen horn button is held, or
 /// for the seconds given to <see cref="Honk"/> (the autopilot greeting a site).
 /// </summary>
 public sealed class TruckHorn : Component
@@ -35,7 +36,8 @@ public sealed class TruckHorn : Component
         if (_sound is null || _source is null) return;
         var input = Host.Input;
         _honkLeft = MathF.Max(0f, _honkLeft - Host.Time.DeltaTime);
-        bool held = input.IsDown(Key.H) || (input.GamepadConnected && input.IsDown(GamepadButton.East)) || _buttonHeld || _honkLeft > 0f;
+        var bindings = VehicleSettings.Of(Host).Bindings;
+        bool held = bindings.IsKeyDown(input, ControlAction.Horn) || bindings.PadValue(input, ControlAction.Horn) > 0.5f || _buttonHeld || _honkLeft > 0f;
         if (held == _sound.Pressed) return;
         _sound.Pressed = held;
         if (held) _source.Play();

@@ -122,4 +122,67 @@ public class UiSystemTests
         Assert.Equal([2f, 4f], changes);
         Assert.False(slider.IsHeld);
     }
+    [Theory]
+    [InlineData(0.2, 0f, 0)]
+    [InlineData(0.7, 0f, 1)]
+    [InlineData(0.2, 40f, 1)]
+    public void A_button_brought_up_under_the_pointer_by_a_click_does_not_take_the_second_press_of_a_double_click(
+        double gap, float moved, int expectedClicks)
+    {
+        Button? first = null, second = null;
+        var test = new TestScene(scene =>
+        {
+            first = MakeButton(scene, "buy", new Vector2(10, 10));
+            second = MakeButton(scene, "play", new Vector2(10, 10), sortOrder: 1);
+            second.GetComponent<UiElement>()!.Size = new Vector2(150, 50);
+            second.GameObject.SetActive(false);
+        });
+        test.Step();
+        first!.OnClick(() => second!.GameObject.SetActive(true));
+        int clicks = 0;
+        second!.OnClick(() => clicks++);
+
+        Tap(test, new Vector2(30, 30));
+        test.RunFor(gap);
+        Tap(test, new Vector2(30 + moved, 30));
+
+        Assert.True(second.GameObject.IsLive);
+        Assert.Equal(expectedClicks, clicks);
+    }
+
+    [Fact]
+    public void Both_presses_of_a_double_click_reach_a_button_that_was_there_all_along()
+    {
+        Button? button = null;
+        var test = new TestScene(scene => button = MakeButton(scene, "next", new Vector2(10, 10)));
+        test.Step();
+        int clicks = 0;
+        button!.OnClick(() => clicks++);
+
+        Tap(test, new Vector2(30, 30));
+        Tap(test, new Vector2(30, 30));
+
+        Assert.Equal(2, clicks);
+    }
+    [Fact]
+    public void A_button_that_appears_under_a_held_pointer_is_not_clicked_by_its_release()
+    {
+        Button? button = null;
+        var test = new TestScene(scene =>
+        {
+            button = MakeButton(scene, "play", new Vector2(10, 10));
+            button.GameObject.SetActive(false);
+        });
+        test.Step();
+        int clicks = 0;
+        button!.OnClick(() => clicks++);
+
+        Tap(test, new Vector2(30, 30), release: false);
+        button.GameObject.SetActive(true);
+        test.Step();
+        test.Host.Input.SetPointer(new Vector2(30, 30), false);
+        test.Step();
+
+        Assert.Equal(0, clicks);
+    }
 }

@@ -235,4 +235,19 @@ public class CarSelectMenuTests
     {
         for (int k = 2; k <= truck; k++) garage.Click($"Next{k}");
     }
+    [Fact]
+    public void A_double_click_on_buy_buys_the_truck_and_does_not_press_the_play_button_it_brings_up()
+    {
+        var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 10000));
+        garage.Menu.Next2Vehicle();
+        garage.Step();
+
+        var buy = garage.PointOf("Locked2Buy");
+        garage.TapAt(buy).TapAt(buy);
+        garage.RunFor(CarSelectMenu.LoadingSeconds + 0.5);
+
+        Assert.Equal(1, garage.Prefs.GetInt(PrefKeys.Locked(2)));
+        Assert.Equal(0, garage.Prefs.GetInt(PrefKeys.CarSelected));
+        Assert.Equal(SceneIndex.Garage, garage.Host.Scenes.ActiveIndex);
+    }
 }

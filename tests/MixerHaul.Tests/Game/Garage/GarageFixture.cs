@@ -61,4 +61,19 @@ public sealed class GarageFixture
         button.Click();
         return Step();
     }
+    /// <summary>The middle of an element on the screen, in pixels.</summary>
+    public System.Numerics.Vector2 PointOf(string name)
+    {
+        var element = ObjectNamed(name).GetComponent<UiElement>() ?? throw new InvalidOperationException($"{name} is not on screen.");
+        return element.ComputeRect(Scene.Ui.CanvasWidth).Center * Scene.Ui.Scale;
+    }
+
+    /// <summary>Presses and releases the primary pointer at a screen point, one frame each.</summary>
+    public GarageFixture TapAt(System.Numerics.Vector2 at)
+    {
+        Host.Input.SetPointer(at, true);
+        Step();
+        Host.Input.SetPointer(at, false);
+        return Step();
+    }
 }

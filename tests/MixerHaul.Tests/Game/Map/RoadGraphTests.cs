@@ -41,6 +41,15 @@ public class RoadGraphTests
     }
 
     [Fact]
+    public void A_route_can_be_made_to_reach_its_goal_from_a_given_side()
+    {
+        var (graph, a, b, c, d) = Loop();
+        Assert.Equal([a, b, c], graph.FindPath(a, c, arriveVia: b));
+        Assert.Equal([a, d, c], graph.FindPath(a, c, arriveVia: d));
+        Assert.Equal(200f, graph.PathLength([a, b, c]), 3);
+    }
+
+    [Fact]
     public void Unconnected_nodes_have_no_route()
     {
         var (graph, a, _, _, _) = Loop();

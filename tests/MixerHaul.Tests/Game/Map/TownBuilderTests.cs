@@ -57,7 +57,7 @@ public class TownBuilderTests
         test.Scene.FindAll(colliders);
         var solids = colliders.Where(c => c.Size.X < 1000f).Select(c => c.WorldBox)
             .Where(b => b.Center.Y + b.HalfExtents.Y > RoadArt.PavementY + 0.01f).ToList();
-        var routes = layout.RoutesToSites.Concat(layout.RoutesBack).Append(layout.RouteBaseToPlant);
+        var routes = layout.RoutesToSites.Concat(layout.RoutesBack).Concat(layout.RoutesToPlant).Concat(layout.RoutesToPickups).Concat(layout.RoutesToHospital);
         foreach (var route in routes)
             foreach (var point in route)
             {

@@ -60,30 +60,53 @@ public class TownPlanTests
     public static IEnumerable<object[]> Routes()
     {
         var layout = Plan.Layout;
-        yield return ["base to plant", layout.RouteBaseToPlant, layout.Spawn.Position, layout.PlantLoading];
         for (int k = 0; k < 14; k++)
         {
+            yield return [$"to the plant for site {k + 1}", layout.RoutesToPlant[k], layout.Spawn.Position, layout.PlantLoading];
             yield return [$"to site {k + 1}", layout.RoutesToSites[k], layout.PlantLoading.Pose.Position, layout.Sites[k].Zone];
             yield return [$"back from site {k + 1}", layout.RoutesBack[k], layout.Sites[k].Zone.Pose.Position, layout.BaseArrival];
         }
+        for (int k = 0; k < 10; k++)
+        {
+            yield return [$"to pick-up {k + 1}", layout.RoutesToPickups[k], layout.HospitalBoard.Pose.Position, layout.PatientPickups[k]];
+            yield return [$"from pick-up {k + 1}", layout.RoutesToHospital[k], layout.PatientPickups[k].Pose.Position, layout.HospitalDropOff];
+        }
+        yield return ["hospital to base", layout.RouteHospitalToBase, layout.HospitalDropOff.Pose.Position, layout.BaseArrival];
     }
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void Routes_run_along_the_roads_from_place_to_place(string name, IReadOnlyList<Vector3> route, Vector3 from, ZonePlace to)
+    public void Routes_run_along_the_roads_by_the_short_way_without_driving_a_street_twice(string name, IReadOnlyList<Vector3> route, Vector3 from, ZonePlace to)
     {
-        Assert.True(Flat(route[0] - from).Length() < 1f, $"{name} starts at {route[0]}, not at {from}");
-        Assert.True(Flat(route[^1] - to.Pose.Position).Length() < 1f, $"{name} ends at {route[^1]}, not in its zone");
-        float length = 0f;
+        Assert.True(Flat(route[0] - from).Length() < 4f, $"{name} starts at {route[0]}, not at {from}");
+        Assert.True(Area.Of(to).Contains(route[^1] with { Y = to.Pose.Position.Y }), $"{name} ends at {route[^1]}, not in its zone");
+        var along = new float[route.Count];
         for (int i = 0; i < route.Count; i++)
         {
             Assert.True(Plan.Roads.DistanceOffRoad(route[i]) < 0f, $"{name}: point {i} {route[i]} is off the road");
             if (i == 0) continue;
             Assert.True(Plan.Roads.DistanceOffRoad((route[i] + route[i - 1]) * 0.5f) < 0f, $"{name}: the piece before point {i} leaves the road");
-            length += Vector3.Distance(route[i], route[i - 1]);
+            along[i] = along[i - 1] + Vector3.Distance(route[i], route[i - 1]);
         }
-        // A delivery leg is one to three minutes at town speeds.
-        Assert.InRange(length, 120f, 1500f);
+        // On a grid the way round is the streets' distance, plus a block or so around where the truck
+        // starts or must arrive facing away.
+        var gap = Flat(route[^1] - route[0]);
+        float streets = MathF.Abs(gap.X) + MathF.Abs(gap.Z);
+        Assert.InRange(along[^1], 80f, streets + 3.5f * TownGeometry.BlockSpacing);
+        for (int i = 0; i < route.Count; i++)
+            for (int j = i + 1; j < route.Count; j++)
+                if (along[j] - along[i] > 40f)
+                    Assert.True(Flat(route[j] - route[i]).Length() > 4f, $"{name} passes {route[i]} twice, {along[j] - along[i]:F0} m apart");
+    }
+
+    [Fact]
+    public void The_site_next_to_the_plant_is_reached_in_a_short_drive()
+    {
+        var site = Layout.Sites.OrderBy(s => Flat(s.Zone.Pose.Position - Layout.PlantLoading.Pose.Position).Length()).First();
+        var route = Layout.RoutesToSites[Layout.Sites.ToList().IndexOf(site)];
+        float length = 0f;
+        for (int i = 1; i < route.Count; i++) length += Vector3.Distance(route[i], route[i - 1]);
+        Assert.InRange(length, 80f, 200f);
     }
 
     [Fact]

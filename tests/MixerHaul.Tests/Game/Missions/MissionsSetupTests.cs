@@ -6,6 +6,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -28,6 +29,7 @@ public class MissionsSetupTests
         public Scene Scene => Test.Scene;
         public VehicleController Truck => Scene.Find<VehicleController>()!;
         public GameObject Live(string name) => Scene.FindByName(name)!;
+        public string? Followed => Scene.Find<ShownRoutes>()!.Current?.GameObject.Name;
         public void Click(GameObject parent, string button) => parent.FindChild(button)!.GetComponent<Button>()!.Click();
 
         public void Drive(Vector3 to)
@@ -73,6 +75,7 @@ public class MissionsSetupTests
             loader.Veh1 = town.Template;
             loader.SpawnPos = spawn;
 
+            new GuidanceSetup(scene, new UiFactory(scene)).BuildRoutes();
             new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(loader);
         }, prefs);
         town.Test.Step();
@@ -94,21 +97,24 @@ public class MissionsSetupTests
         Assert.False(town.Live("MissionPanel").IsLive);
     }
 
-    [Fact]
-    public void Loading_sets_the_truck_down_with_its_drum_under_the_spout_and_every_wait_shows_its_progress()
+    [Theory]
+    [InlineData(17f, 0f)]
+    [InlineData(-160f, 180f)]
+    public void Loading_sets_the_truck_down_with_its_drum_under_the_spout_and_every_wait_shows_its_progress(float arrivalHeading, float setDownHeading)
     {
         var town = Create();
         var progress = town.Scene.Find<WaitProgress>()!;
         town.Drive(new Vector3(0, 1.2f, 20));
         town.Click(town.Live("MissionPanel"), "Job5");
 
-        town.Truck.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        town.Truck.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, arrivalHeading * MathF.PI / 180f);
         town.Drive(new Vector3(41.5f, 1.2f, 3f));
         var sensor = town.Truck.GameObject.FindChild("LoadTruck")!.Transform.Position;
         var spout = TestTown.Create().PlantSpout;
         Assert.True(town.Truck.IsFrozen);
         Assert.InRange(new Vector2(sensor.X - spout.X, sensor.Z - spout.Z).Length(), 0f, 0.05f);
-        Assert.Equal(TestTown.Create().PlantLoading.Pose.Heading, TownGeometry.HeadingOf(town.Truck.Transform.Forward), 1);
+        float heading = TownGeometry.HeadingOf(town.Truck.Transform.Forward);
+        Assert.Equal(0f, MathF.IEEERemainder(heading - TestTown.Create().PlantLoading.Pose.Heading - setDownHeading, 360f), 1);
         AssertWait(town, progress, "Loading cement", LoadTruckTrigger.LoadingSeconds);
 
         town.Drive(TestTown.SiteAt(5) + new Vector3(0, -0.8f, 0));
@@ -191,16 +197,24 @@ public class MissionsSetupTests
     }
 
     [Fact]
-    public void Routes_are_flat_ribbons_a_few_centimetres_above_the_road()
+    public void Route_ribbons_lie_flat_just_above_the_road_and_show_only_the_leg_followed()
     {
         var town = Create();
         var route = town.Live("RoadMap_Mission3");
-        var mesh = route.GetComponent<MeshRenderer>()!.Mesh!;
+        var path = route.GetComponent<RoutePath>()!;
+        Assert.Equal(3, path.Site);
+        Assert.Equal(3, path.LegCount);
+        Assert.Equal(path.Points.Length - 1, path.LegEnd(2));
+        Assert.Equal(path.LegStart(1), path.LegEnd(0));
+        var leg = route.FindChild("RoadMap_Mission3Leg1")!;
+        Assert.True(leg.ActiveSelf);
+        Assert.False(route.FindChild("RoadMap_Mission3Leg2")!.ActiveSelf);
+        Assert.Null(route.FindChild("RoadMap_Mission3Leg0"));
+        var mesh = leg.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.NotEmpty(mesh.Vertices);
-        foreach (var vertex in mesh.Vertices) Assert.Equal(MissionsSetup.MarkerHeight, vertex.Y, 3);
+        foreach (var vertex in mesh.Vertices) Assert.InRange(vertex.Y, MissionsSetup.MarkerHeight - 0.001f, MissionsSetup.MarkerHeight + 0.03f);
         Assert.InRange(MissionsSetup.MarkerHeight - RoadArt.LaneY, 0.02f, 0.1f);
         foreach (var normal in mesh.Normals) Assert.True(normal.Y > 0.99f);
-        Assert.Equal(3, route.GetComponent<RoutePath>()!.Site);
     }
 
     [Theory]
@@ -228,9 +242,12 @@ public class MissionsSetupTests
         town.Drive(new Vector3(0, 1.2f, 20));
         var board = town.Live("MissionPanel");
         Assert.True(board.IsLive);
+        Assert.Null(town.Followed);
         town.Click(board, "Job5");
         Assert.False(board.IsLive);
         Assert.True(town.Live("LoadRed").IsLive);
+        town.Test.Step();
+        Assert.Equal("RoadMap_ToPlant5", town.Followed);
 
         town.Drive(new Vector3(40, 1.2f, 0));
         Assert.True(town.Truck.IsFrozen);
@@ -239,6 +256,9 @@ public class MissionsSetupTests
         Assert.False(town.Truck.IsFrozen);
         Assert.Equal(mass + 800f, town.Truck.Mass);
         Assert.True(town.Live("RoadMap_Mission5").IsLive);
+        town.Test.Step();
+        Assert.Equal("RoadMap_Mission5", town.Followed);
+        Assert.False(town.Live("RoadMap_ToPlant5").IsLive);
         Assert.True(town.Live("MixerSlowerButton").IsLive);
         town.Live("MixerSlowerButton").GetComponent<Button>()!.Click();
         Assert.True(town.Live("MixerFasterButton").IsLive);
@@ -268,17 +288,31 @@ public class MissionsSetupTests
         Assert.True(town.Live("GPSBackBaseTrigger").IsLive);
         Assert.True(town.Live("RoadMap_Mission5").IsLive);
         Assert.Equal(1, town.Test.Prefs.GetInt(PrefKeys.GpsBackBase));
+        town.Test.Step();
+        Assert.Equal("RoadMap_Mission5", town.Followed);
+        Assert.Equal(2, town.Live("RoadMap_Mission5").GetComponent<RoutePath>()!.CurrentLeg);
+        Assert.True(town.Live("RoadMap_Mission5Leg2").IsLive);
+        Assert.False(town.Live("RoadMap_Mission5Leg1").IsLive);
 
         town.Drive(new Vector3(-40, 1.2f, 0));
         var hospital = town.Live("HospitalBoardPanel");
         Assert.True(hospital.IsLive);
         town.Click(hospital, "Patient3");
         Assert.False(town.Live("HospitalPick").IsLive);
+        town.Test.Step();
+        Assert.Equal("RoadMap_Pickup3", town.Followed);
+        // The pick-up route sits inside the patient's object, which stands at the pick-up place; its ribbon must still lie on its points.
+        var pickupRoute = town.Scene.Find<ShownRoutes>()!.Current!;
+        var ribbon = pickupRoute.GameObject.FindChild("RoadMap_Pickup3Leg0")!;
+        var start = ribbon.Transform.TransformPoint(ribbon.GetComponent<MeshRenderer>()!.Mesh!.Vertices[0]);
+        Assert.InRange(Vector2.Distance(new(start.X, start.Z), new(pickupRoute.Points[0].X, pickupRoute.Points[0].Z)), 0f, MarkerMeshes.RibbonWidth);
         town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
         var pick = town.Live("PickPatientBut");
         Assert.True(pick.IsLive);
         pick.GetComponent<Button>()!.Click();
         Assert.True(town.Live("DropPatient").IsLive);
+        town.Test.Step();
+        Assert.Equal("RoadMap_Hospital3", town.Followed);
         town.Drive(new Vector3(-40, 1.2f, 25));
         Assert.Equal(340 + 200, town.Cash.Money);
         Assert.True(town.Live("FinishMission3Panel").IsLive);
@@ -289,5 +323,28 @@ public class MissionsSetupTests
         Assert.False(town.Truck.IsFrozen);
         var home = town.Truck.Position;
         Assert.InRange(new Vector2(home.X, home.Z).Length(), 0f, 0.2f);
+    }
+
+    [Fact]
+    public void After_a_patient_job_the_route_back_leads_from_the_hospital_and_arriving_clears_it()
+    {
+        var town = Create();
+        town.Drive(new Vector3(-40, 1.2f, 0));
+        town.Click(town.Live("HospitalBoardPanel"), "Patient3");
+        town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
+        town.Live("PickPatientBut").GetComponent<Button>()!.Click();
+        town.Drive(new Vector3(-40, 1.2f, 25));
+        var panel = town.Live("FinishMission3Panel");
+        Assert.True(panel.IsLive);
+
+        town.Click(panel, "RouteBackButton");
+        town.Test.Step();
+        Assert.Equal("RoadMap_HospitalToBase", town.Followed);
+        Assert.False(town.Live("RoadMap_Mission3").IsLive);
+
+        town.Drive(new Vector3(0, 1.2f, -10));
+        town.Test.RunFor(1.1);
+        Assert.False(town.Live("GPSBackBaseTrigger").IsLive);
+        Assert.Null(town.Followed);
     }
 }

@@ -41,9 +41,12 @@ public static class TestTown
             CarWash = Place(new Vector3(-20, 2, -40)),
             FuelStations = [Place(new Vector3(20, 2, -40))],
             SpeedLimits = [],
+            RoutesToPlant = [.. Enumerable.Repeat<IReadOnlyList<Vector3>>([new(0, 0, 0), new(40, 0, 0)], routes.Count)],
             RoutesToSites = routes,
             RoutesBack = routesBack,
-            RouteBaseToPlant = [new(0, 0, 0), new(40, 0, 0)],
+            RoutesToPickups = [.. pickups.Select(p => (IReadOnlyList<Vector3>)[new(-40, 0, 0), p.Pose.Position with { Y = 0 }])],
+            RoutesToHospital = [.. pickups.Select(p => (IReadOnlyList<Vector3>)[p.Pose.Position with { Y = 0 }, new(-40, 0, 25)])],
+            RouteHospitalToBase = [new(-40, 0, 25), new(0, 0, 25), new(0, 0, -10)],
         };
     }
 

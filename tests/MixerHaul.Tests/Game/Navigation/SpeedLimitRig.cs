@@ -36,7 +36,7 @@ public sealed class SpeedLimitRig
                 rig.Screen[limit].SetActive(limit == 30);
                 rig.Cab[limit] = scene.CreateObject($"kmh{limit}int");
                 rig.Cab[limit].SetActive(limit == 90);
-                typeof(ActivateSpeedLimitsInterior).GetField($"kmh{limit}int")!.SetValue(interior, rig.Cab[limit]);
+                interior.Sign(limit) = rig.Cab[limit];
             }
             rig.Truck = Body(scene, MissionTags.Player);
             rig.Traffic = Body(scene, "Untagged");
@@ -53,8 +53,8 @@ public sealed class SpeedLimitRig
         var zone = obj.AddComponent<ShowSpeedLimits>();
         foreach (int limit in Limits)
         {
-            typeof(ShowSpeedLimits).GetField($"kmh_{limit}")!.SetValue(zone, flags.Contains(limit));
-            typeof(ShowSpeedLimits).GetField($"kmh{limit}")!.SetValue(zone, Screen[limit]);
+            zone.Flag(limit) = flags.Contains(limit);
+            zone.ScreenSign(limit) = Screen[limit];
         }
         return obj;
     }
@@ -69,8 +69,8 @@ public sealed class SpeedLimitRig
         {
             signs[limit] = Test.Scene.CreateObject($"t{limit}kmh");
             signs[limit].SetActive(limit == 90);
-            typeof(SpeedTriggersext).GetField($"t{limit}kmh")!.SetValue(zone, signs[limit]);
-            typeof(SpeedTriggersext).GetField($"h{limit}kmh")!.SetValue(zone, limit == flag);
+            zone.Sign(limit) = signs[limit];
+            zone.Flag(limit) = limit == flag;
         }
         return (obj, signs);
     }

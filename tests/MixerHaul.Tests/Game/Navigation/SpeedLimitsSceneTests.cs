@@ -13,25 +13,27 @@ namespace MixerHaul.Tests.Game.Navigation;
 
 public class SpeedLimitsSceneTests
 {
-    private static GameHost Gameplay(int truck, int cam)
+    private static GameHost Gameplay(int truck, int cam, string? startView = null)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, truck);
         prefs.SetInt(PrefKeys.Tutorial, 1);
         if (cam != 0) prefs.SetInt(PrefKeys.Camera, cam);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        if (startView is not null) host.Services.Register(new LaunchOptions { CameraView = startView });
         host.Scenes.LoadScene(SceneIndex.Gameplay);
         for (int i = 0; i < 10; i++) host.Tick(1f / 60f);
         return host;
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(5, 0)]
-    [InlineData(2, 2)]
-    public void Driving_into_a_town_zone_shows_its_limit_in_the_chosen_truck_s_cab_or_on_the_screen(int truck, int cam)
+    [InlineData(1, 0, "incab", true)]
+    [InlineData(5, 2, "incab", true)]
+    [InlineData(2, 0, "chase", false)]
+    [InlineData(3, 1, "chase", false)]
+    public void Driving_into_a_town_zone_shows_its_limit_in_the_chosen_truck_s_cab_or_on_the_screen(int truck, int cam, string startView, bool inCab)
     {
-        var host = Gameplay(truck, cam);
+        var host = Gameplay(truck, cam, startView);
         var scene = host.ActiveScene!;
         var place = scene.Find<TownMap>()!.Layout.SpeedLimits.First(l => l.LimitKmh == 70);
         var vehicle = scene.Find<VehicleController>()!;
@@ -43,8 +45,8 @@ public class SpeedLimitsSceneTests
         var shownInCab = new List<string>();
         foreach (var sign in cabSigns.Children) if (sign.ActiveSelf) shownInCab.Add(sign.Name);
         var shownOnScreen = SpeedSignAtlas.Limits.Where(l => scene.FindByName($"kmh{l}")!.ActiveSelf).ToList();
-        Assert.Equal(cam == 2 ? [] : ["kmh70int"], shownInCab);
-        Assert.Equal(cam == 2 ? [70] : [], shownOnScreen);
+        Assert.Equal(inCab ? ["kmh70int"] : [], shownInCab);
+        Assert.Equal(inCab ? [] : [70], shownOnScreen);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
@@ -265,7 +266,7 @@ public sealed class VehicleControllerTests
 
     [Theory]
     [InlineData("keys", 1f, 0f, -1f, true, true)]
-    [InlineData("pad", 0.6f, 0.3f, 0.5f, true, false)]
+    [InlineData("pad", 0.6f, 0.3f, (0.5f - ControlBindings.DefaultDeadZone) / (1f - ControlBindings.DefaultDeadZone), true, false)]
     [InlineData("pad-dead-zone", 0f, 0f, 0f, false, false)]
     [InlineData("keys-and-pad", 1f, 0.3f, 0f, false, true)]
     public void Keyboard_and_gamepad_are_read_together(string source, float throttle, float brake, float steer, bool handbrake, bool boost)
@@ -287,7 +288,7 @@ public sealed class VehicleControllerTests
             input.LeftStick = new Vector2(source == "pad-dead-zone" ? 0.1f : source == "pad" ? 0.5f : 1f, 0);
             input.SetButton(GamepadButton.South, source == "pad");
         }
-        t.Scene.Step();
+        t.Scene.RunFor(0.5);
 
         Assert.Equal(throttle, t.Truck.ThrottleInput, 4);
         Assert.Equal(brake, t.Truck.BrakeInput, 4);

@@ -1,0 +1,203 @@
+using System.Text;
+using System.Text.Json;
+using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Controls;
+
+namespace MixerHaul.Game.Controls;
+
+/// <summary>
+/// The control settings file's text: an object with the keys and gamepad control of each action by name, the two
+/// steering responses, the dead zone, the on-screen controls choice and the focus pause. Reading keeps every entry
+/// that reads well and leaves the rest at their defaults.
+/// </summary>
+public static class ControlsJson
+{
+    private const int MaxDepth = 8;
+
+    public static string Write(ControlsSettings settings)
+    {
+        var bindings = settings.Bindings;
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteStartObject("keyboard");
+            foreach (var action in ControlBindings.Actions)
+            {
+                json.WriteStartArray(action.ToString());
+                for (int slot = 0; slot < ControlBindings.KeysPerAction; slot++)
+                {
+                    if (bindings.KeyOf(action, slot) is { } key) json.WriteStringValue(key.ToString());
+                    else json.WriteNullValue();
+                }
+                json.WriteEndArray();
+            }
+            json.WriteEndObject();
+            json.WriteStartObject("gamepad");
+            foreach (var action in ControlBindings.Actions)
+            {
+                if (bindings.PadOf(action) is { } pad) json.WriteString(action.ToString(), pad.ToString());
+                else json.WriteNull(action.ToString());
+            }
+            json.WriteEndObject();
+            WriteSteering(json, "keyboardSteering", bindings.KeyboardSteering);
+            WriteSteering(json, "gamepadSteering", bindings.GamepadSteering);
+            json.WriteNumber("stickDeadZone", Math.Round(bindings.StickDeadZone, 3));
+            json.WriteString("onScreenControls", settings.OnScreenControls.ToString().ToLowerInvariant());
+            json.WriteBoolean("pauseWhenFocusLost", settings.PauseWhenFocusLost);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Reads <paramref name="text"/> into <paramref name="settings"/>, which start from their defaults.</summary>
+    public static ControlsReadResult Read(string text, ControlsSettings settings)
+    {
+        var dropped = new List<string>();
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return new ControlsReadResult(true, dropped);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                string name = SafeName(property);
+                if (!ReadEntry(name, property.Value, settings, dropped)) dropped.Add(name);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            return new ControlsReadResult(true, dropped);
+        }
+        return new ControlsReadResult(false, dropped);
+    }
+
+    private static bool ReadEntry(string name, JsonElement value, ControlsSettings settings, List<string> dropped)
+    {
+        var bindings = settings.Bindings;
+        switch (name)
+        {
+            case "keyboard" when value.ValueKind == JsonValueKind.Object:
+                foreach (var entry in value.EnumerateObject())
+                    if (!ReadKeys(SafeName(entry), entry.Value, bindings)) dropped.Add("keyboard " + SafeName(entry));
+                return true;
+            case "gamepad" when value.ValueKind == JsonValueKind.Object:
+                foreach (var entry in value.EnumerateObject())
+                    if (!ReadPad(SafeName(entry), entry.Value, bindings)) dropped.Add("gamepad " + SafeName(entry));
+                return true;
+            case "keyboardSteering":
+                return ReadSteering(value, bindings.KeyboardSteering);
+            case "gamepadSteering":
+                return ReadSteering(value, bindings.GamepadSteering);
+            case "stickDeadZone" when Number(value) is { } deadZone && deadZone is >= 0f and <= ControlBindings.LargestDeadZone:
+                bindings.StickDeadZone = deadZone;
+                return true;
+            case "onScreenControls" when value.ValueKind == JsonValueKind.String
+                && Enum.TryParse<OnScreenControlsMode>(SafeString(value), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
+                settings.OnScreenControls = mode;
+                return true;
+            case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                settings.PauseWhenFocusLost = value.GetBoolean();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool ReadKeys(string actionName, JsonElement value, ControlBindings bindings)
+    {
+        if (!TryAction(actionName, out var action) || value.ValueKind != JsonValueKind.Array) return false;
+        var keys = new Key?[ControlBindings.KeysPerAction];
+        int slot = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (slot >= keys.Length) return false;
+            if (item.ValueKind == JsonValueKind.Null) keys[slot++] = null;
+            else if (item.ValueKind == JsonValueKind.String && TryName<Key>(SafeString(item), out var key)) keys[slot++] = key;
+            else return false;
+        }
+        for (int i = 0; i < keys.Length; i++) bindings.SetKey(action, i, keys[i]);
+        return true;
+    }
+
+    private static bool ReadPad(string actionName, JsonElement value, ControlBindings bindings)
+    {
+        if (!TryAction(actionName, out var action)) return false;
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            bindings.SetPad(action, null);
+            return true;
+        }
+        if (value.ValueKind != JsonValueKind.String || !TryName<GamepadControl>(SafeString(value), out var control)) return false;
+        bindings.SetPad(action, control);
+        return true;
+    }
+
+    private static bool ReadSteering(JsonElement value, SteeringResponse response)
+    {
+        if (value.ValueKind != JsonValueKind.Object) return false;
+        float? sensitivity = null, returnSpeed = null;
+        foreach (var entry in value.EnumerateObject())
+        {
+            var number = Number(entry.Value);
+            if (number is not ({ } n and >= SteeringResponse.Slowest and <= SteeringResponse.Fastest)) return false;
+            switch (SafeName(entry))
+            {
+                case "sensitivity": sensitivity = n; break;
+                case "return": returnSpeed = n; break;
+                default: return false;
+            }
+        }
+        if (sensitivity is { } s) response.Sensitivity = s;
+        if (returnSpeed is { } r) response.ReturnSpeed = r;
+        return true;
+    }
+
+    private static void WriteSteering(Utf8JsonWriter json, string name, SteeringResponse response)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("sensitivity", Math.Round(response.Sensitivity, 3));
+        json.WriteNumber("return", Math.Round(response.ReturnSpeed, 3));
+        json.WriteEndObject();
+    }
+
+    private static float? Number(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double d) && double.IsFinite(d) && Math.Abs(d) < 1e6
+            ? (float)d
+            : null;
+
+    private static bool TryAction(string name, out ControlAction action) => TryName(name, out action);
+
+    /// <summary>Only exact enum names: no numbers, no flag lists.</summary>
+    private static bool TryName<T>(string? name, out T value) where T : struct, Enum
+    {
+        value = default;
+        if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || name.Contains(',', StringComparison.Ordinal)) return false;
+        return Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
+    }
+
+    /// <summary>A string value, or null when it is no valid text (a lone surrogate).</summary>
+    private static string? SafeString(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A property's name; a name that is no valid text (a lone surrogate) reads as a name that matches nothing.</summary>
+    private static string SafeName(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "(unreadable name)";
+        }
+    }
+}

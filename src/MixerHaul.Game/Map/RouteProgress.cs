@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace MixerHaul.Game.Map;
+
+/// <summary>
+/// Where a vehicle is along one leg of a route and what comes next: the bends worth telling a driver about, found
+/// once from the leg's points, and the distance driven so far, kept up to date from the vehicle's position without
+/// allocating. The search for the vehicle looks a little behind and further ahead of where it last was, so a leg
+/// that passes near itself does not make the progress jump.
+/// </summary>
+public sealed class RouteProgress
+{
+    /// <summary>Corner points closer together than this belong to one bend.</summary>
+    public const float BendJoin = 8f;
+
+    /// <summary>Farther than this from the route's last known stretch, the vehicle is looked for along the whole leg.</summary>
+    public const float LostDistance = 30f;
+
+    private const float SearchBehind = 20f;
+    private const float SearchAhead = 80f;
+
+    private readonly Vector3[] _points;
+    private readonly float[] _along;
+    private readonly RouteTurn[] _turns;
+    private int _segment;
+
+    public RouteProgress(IReadOnlyList<Vector3> points, int first, int last)
+    {
+        if (first < 0 || last >= points.Count || last < first) throw new ArgumentOutOfRangeException(nameof(last), "The leg lies outside the route's points.");
+        _points = new Vector3[last - first + 1];
+        for (int i = 0; i < _points.Length; i++) _points[i] = points[first + i] with { Y = 0 };
+        _along = new float[_points.Length];
+        for (int i = 1; i < _points.Length; i++) _along[i] = _along[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+        _turns = FindTurns();
+    }
+
+    public float Length => _along[^1];
+
+    /// <summary>Metres of the leg behind the vehicle.</summary>
+    public float Travelled { get; private set; }
+
+    public float DistanceLeft => MathF.Max(0f, Length - Travelled);
+
+    /// <summary>How far the vehicle is from the leg.</summary>
+    public float OffRoute { get; private set; }
+
+    public IReadOnlyList<RouteTurn> Turns => _turns;
+
+    /// <summary>The leg's direction on the ground where the vehicle is.</summary>
+    public Vector3 Direction
+    {
+        get
+        {
+            if (_points.Length < 2) return Vector3.Zero;
+            int segment = Math.Min(_segment, _points.Length - 2);
+            var d = _points[segment + 1] - _points[segment];
+            return d.LengthSquared() > 1e-6f ? Vector3.Normalize(d) : Vector3.Zero;
+        }
+    }
+
+    public void Update(Vector3 position)
+    {
+        var flat = position with { Y = 0 };
+        if (_points.Length < 2)
+        {
+            Travelled = 0f;
+            OffRoute = Vector3.Distance(flat, _points[0]);
+            return;
+        }
+        float from = Travelled - SearchBehind, to = Travelled + SearchAhead;
+        if (!Nearest(flat, from, to) || OffRoute > LostDistance) Nearest(flat, float.MinValue, float.MaxValue);
+    }
+
+    /// <summary>The next bend not yet driven through, or null when the leg runs straight to its end.</summary>
+    public RouteTurn? NextTurn()
+    {
+        foreach (var turn in _turns)
+            if (turn.End > Travelled) return turn;
+        return null;
+    }
+
+    private bool Nearest(Vector3 flat, float from, float to)
+    {
+        bool found = false;
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < _points.Length; i++)
+        {
+            if (_along[i + 1] < from || _along[i] > to) continue;
+            var a = _points[i];
+            var ab = _points[i + 1] - a;
+            float lengthSquared = ab.LengthSquared();
+            float t = lengthSquared < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(flat - a, ab) / lengthSquared, 0f, 1f);
+            float d = Vector3.Distance(flat, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            found = true;
+            _segment = i;
+            Travelled = _along[i] + (_along[i + 1] - _along[i]) * t;
+        }
+        if (found) OffRoute = best;
+        return found;
+    }
+
+    private RouteTurn[] FindTurns()
+    {
+        var turns = new List<RouteTurn>();
+        float bendStart = 0f, bendEnd = 0f, bendDegrees = 0f;
+        bool inBend = false;
+        for (int i = 1; i + 1 < _points.Length; i++)
+        {
+            var inDir = _points[i] - _points[i - 1];
+            var outDir = _points[i + 1] - _points[i];
+            if (inDir.LengthSquared() < 1e-6f || outDir.LengthSquared() < 1e-6f) continue;
+            float degrees = SignedDegrees(inDir, outDir);
+            if (MathF.Abs(degrees) < 1f) continue;
+            if (inBend && _along[i] - bendEnd <= BendJoin && MathF.Sign(degrees) == MathF.Sign(bendDegrees))
+            {
+                bendDegrees += degrees;
+                bendEnd = _along[i];
+                continue;
+            }
+            if (inBend) Close(turns, bendStart, bendEnd, bendDegrees);
+            inBend = true;
+            bendStart = bendEnd = _along[i];
+            bendDegrees = degrees;
+        }
+        if (inBend) Close(turns, bendStart, bendEnd, bendDegrees);
+        return [.. turns];
+    }
+
+    private static void Close(List<RouteTurn> turns, float start, float end, float degrees)
+    {
+        if (MathF.Abs(degrees) >= RouteTurn.SlightDegrees) turns.Add(new RouteTurn(start, end, degrees));
+    }
+
+    /// <summary>Turn from one ground direction to the next, left positive (−Z is ahead and +X to the right).</summary>
+    public static float SignedDegrees(Vector3 from, Vector3 to)
+    {
+        float cross = from.Z * to.X - from.X * to.Z;
+        float dot = from.X * to.X + from.Z * to.Z;
+        return MathF.Atan2(cross, dot) * 180f / MathF.PI;
+    }
+}

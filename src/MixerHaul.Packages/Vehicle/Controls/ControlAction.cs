@@ -1,0 +1,17 @@
+namespace MixerHaul.Packages.Vehicle.Controls;
+
+/// <summary>What the player can do with a key or a gamepad control; each can be bound anew.</summary>
+public enum ControlAction
+{
+    Throttle,
+    Brake,
+    SteerLeft,
+    SteerRight,
+    Handbrake,
+    Boost,
+    Horn,
+    CameraView,
+    Pause,
+    Help,
+    FullScreen,
+}

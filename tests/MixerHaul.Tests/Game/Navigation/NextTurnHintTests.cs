@@ -1,0 +1,107 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.UI;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Game.Navigation;
+
+public class NextTurnHintTests
+{
+    // North (−Z) 200 m, right to the east 150 m, left to the north 100 m, corners rounded as the town's are.
+    private static readonly Vector3[] Corners = [new(0, 0, 0), new(0, 0, -200), new(150, 0, -200), new(150, 0, -300)];
+    private const float Length = 450f;
+
+    private sealed class Rig
+    {
+        public TestScene Test = null!;
+        public NextTurnHint Hint = null!;
+        public GameObject Truck = null!;
+        public GameObject Route = null!;
+        public GameObject Cue = null!;
+
+        public void Place(float x, float z, float heading)
+        {
+            Truck.Transform.SetPositionAndRotation(new Vector3(x, 1, z), new Pose(Vector3.Zero, heading).Rotation);
+            Test.Step();
+        }
+    }
+
+    private static Rig Create()
+    {
+        var rig = new Rig();
+        rig.Test = new TestScene(scene =>
+        {
+            var guidance = new GuidanceSetup(scene, new UiFactory(scene));
+            var routes = guidance.BuildRoutes();
+            var hud = scene.CreateObject("Hud");
+            rig.Hint = guidance.BuildHint(hud, routes);
+            rig.Truck = scene.CreateObject("Truck");
+            rig.Truck.Tag = MissionTags.Player;
+            rig.Cue = scene.CreateObject("WayBackCue");
+            rig.Cue.SetActive(false);
+            var outward = RouteSmoothing.RoundCorners(Corners, TownPlan.CornerRadius, 0f);
+            var back = new List<Vector3>(outward);
+            back.Reverse();
+            rig.Route = new RouteObjects(scene, 0.3f).Route(scene.CreateObject("Routes"), "Route", 2,
+                [new RouteLeg(outward, "Site 2"), new RouteLeg(back, "Base")], wayBackLeg: 1, wayBackCue: rig.Cue);
+        });
+        rig.Test.Step();
+        return rig;
+    }
+
+    [Theory]
+    [InlineData(0, -20, 0, TurnKind.Right, 170)]
+    [InlineData(0, -195, 0, TurnKind.Right, 0)]
+    [InlineData(100, -200, -90, TurnKind.Left, 40)]
+    [InlineData(150, -250, 0, TurnKind.Arrive, 50)]
+    [InlineData(0, -20, 180, TurnKind.TurnAround, 0)]
+    [InlineData(120, -200, 90, TurnKind.TurnAround, 0)]
+    public void The_hint_names_the_next_turn_and_how_far_it_is(float x, float z, float heading, TurnKind kind, int metres)
+    {
+        var rig = Create();
+        rig.Route.SetActive(true);
+        rig.Place(x, z, heading);
+        Assert.Equal(kind, rig.Hint.Kind);
+        Assert.InRange(rig.Hint.TurnMetres, metres - 5, metres + 5);
+        string caption = kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : rig.Hint.TurnMetres + " m";
+        Assert.Equal(caption, rig.Hint.TurnText!.Text);
+        float driven = MathF.Abs(x) + MathF.Abs(z);
+        Assert.InRange(rig.Hint.LeftMetres, Length - driven - 15, Length - driven + 5);
+        Assert.Equal("Site 2 in " + DistanceText.Format(rig.Hint.LeftMetres), rig.Hint.DestinationText!.Text);
+        Assert.True(rig.Hint.Panel!.IsLive);
+    }
+
+    [Fact]
+    public void Guided_back_the_hint_follows_the_way_back_and_with_no_route_it_hides()
+    {
+        var rig = Create();
+        rig.Place(0, -20, 0);
+        Assert.Null(rig.Hint.Kind);
+        Assert.False(rig.Hint.Panel!.IsLive);
+
+        rig.Route.SetActive(true);
+        rig.Cue.SetActive(true);
+        rig.Place(150, -280, 180);
+        Assert.Equal(TurnKind.Right, rig.Hint.Kind);
+        Assert.InRange(rig.Hint.TurnMetres, 65, 75);
+        Assert.StartsWith("Base in ", rig.Hint.DestinationText!.Text);
+
+        rig.Route.SetActive(false);
+        rig.Test.Step();
+        Assert.Null(rig.Hint.Kind);
+        Assert.False(rig.Hint.Panel.IsLive);
+    }
+
+    [Theory]
+    [InlineData(3f, "5 m")]
+    [InlineData(87f, "85 m")]
+    [InlineData(254f, "250 m")]
+    [InlineData(1234f, "1.2 km")]
+    public void Distances_read_as_a_driver_expects(float metres, string text) =>
+        Assert.Equal(text, DistanceText.Format(DistanceText.Round(metres)));
+}
