@@ -210,7 +210,7 @@ public sealed class PlaceArt
             _solids.Add((board + place.Along * s + Vector3.UnitY * 1.5f, new Vector3(0.4f, 3f, 0.4f)));
         }
         props.AddBox(board + Vector3.UnitY * 3f, Oriented(place, 3.8f, 1.8f, 0.12f), color);
-        Label(title.Replace(' ', '_'), board + Vector3.UnitY * 2.85f - place.Inward * 0.08f, -place.Inward, title, 0.42f, Color.White);
+        Label(title.Replace(' ', '_'), board + Vector3.UnitY * 3f - place.Inward * 0.08f, -place.Inward, title, 0.42f, Color.White);
     }
 
     private void AddCanopy(LayBy place, Color color, string title)
