@@ -15,9 +15,6 @@ public sealed class ShowJobs : Component
     private readonly ZoneStop _stop = new();
     private readonly List<ShowJobs> _boards = new();
 
-    /// <summary>True while the player's truck is inside the zone.</summary>
-    public bool PlayerInside => _stop.PlayerInside;
-
     protected override void OnTriggerEnter(Collider other) => _stop.Enter(other);
 
     protected override void OnTriggerExit(Collider other)

@@ -19,8 +19,6 @@ public sealed class ZoneStop
     private Collider? _player;
     private bool _reported;
 
-    public bool PlayerInside => _player is not null;
-
     /// <summary>Call from the zone's entry; true when it was the player's truck.</summary>
     public bool Enter(Collider other)
     {
