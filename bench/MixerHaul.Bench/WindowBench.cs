@@ -6,15 +6,18 @@ using Raylib_cs;
 namespace MixerHaul.Bench;
 
 /// <summary>
-/// Frames per second and draw calls of the gameplay scene in one camera view (chase unless named) in a 1280×720
-/// window, uncapped, at one quality level (held there even if the scene restores a saved one).
+/// Frames per second and draw calls of the gameplay scene in one camera view (chase: with the HUD minimap; in-cab:
+/// with the dashboard's GPS screen) in a 1280×720 window, uncapped, at one quality level (held there even if the
+/// scene restores a saved one), with a job's route shown on the road and on the map.
 /// </summary>
 internal static class WindowBench
 {
     private const int WarmUpFrames = 240;
     private const int MeasuredFrames = 600;
 
-    public static int Run(int qualityLevel, string cameraView = "chase")
+    private const string ShownRoute = "RoadMap_Mission5";
+
+    public static int Run(int qualityLevel, string cameraView)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -22,6 +25,7 @@ internal static class WindowBench
             return 1;
         }
         var host = BenchHost.GameplayScene(0, cameraView: cameraView, headless: false);
+        host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
         var renderer = new RaylibRenderer();
@@ -41,7 +45,7 @@ internal static class WindowBench
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         renderer.Dispose();
         GameWindow.Close();
-        Console.WriteLine($"window gameplay frame ({width}x{height}, {cameraView} view, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
+        Console.WriteLine($"window gameplay frame ({width}x{height}, {cameraView} view, route shown on the map, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
         Console.WriteLine($"  {MeasuredFrames / seconds:F1} frames per second, {seconds * 1000 / MeasuredFrames:F2} ms per frame (game tick + drawing + swap)");
         Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls, {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
         Console.WriteLine($"  allocated {allocated / (double)MeasuredFrames:F1} bytes/frame");

@@ -40,6 +40,7 @@ internal sealed class RaylibInput
         Array.Clear(_tapped);
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.ScrollDelta = Raylib.GetMouseWheelMove();
         float mouseTilt = screen.X > 0 ? Math.Clamp((mouse.X - screen.X * 0.5f) / (screen.X * 0.5f), -1f, 1f) : 0f;
         FeedGamepad(input, mouseTilt);
     }

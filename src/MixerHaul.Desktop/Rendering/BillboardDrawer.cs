@@ -24,7 +24,7 @@ internal sealed class BillboardDrawer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var effect in effects)
         {
-            if (!effect.Enabled || effect.Count == 0) continue;
+            if (!effect.Enabled || effect.Count == 0 || !view.Sees(effect.GameObject.Layer)) continue;
             if (Vector3.Distance(effect.Transform.Position, view.Position) > drawDistance) continue;
             foreach (ref readonly var particle in effect.Particles)
                 Quad(particle.Position, effect.SizeAt(particle) * 0.5f, effect.ColorAt(particle).ToRaylib(), view);
@@ -43,6 +43,7 @@ internal sealed class BillboardDrawer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var light in flares)
         {
+            if (!view.Sees(light.GameObject.Layer)) continue;
             float size = FlareSize * MathF.Min(light.Intensity, 2f);
             Quad(light.Transform.Position, size * 0.5f, light.Color.ToRaylib(), view);
         }

@@ -47,7 +47,7 @@ internal sealed unsafe class SceneView
 
         _transparent.Clear();
         var items = snapshot.Items;
-        float drawDistance = quality.DrawDistance;
+        float drawDistance = view.IsOrthographic ? float.MaxValue : quality.DrawDistance;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];

@@ -23,7 +23,7 @@ internal sealed class TextMeshDrawer
         Rlgl.DisableBackfaceCulling();
         foreach (var text in texts)
         {
-            if (!text.Enabled || text.Text.Length == 0) continue;
+            if (!text.Enabled || text.Text.Length == 0 || !view.Sees(text.GameObject.Layer)) continue;
             var position = text.Transform.Position;
             if (Vector3.Distance(position, view.Position) > drawDistance) continue;
             var size = _font.Measure(text.Text, FontPixels);

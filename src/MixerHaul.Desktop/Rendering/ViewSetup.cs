@@ -19,6 +19,9 @@ internal readonly struct ViewSetup
     public readonly bool SwapCulledFace;
     public readonly int CullingMask;
 
+    /// <summary>Orthographic views (maps) see everything in their box at once, so nothing is culled by distance.</summary>
+    public readonly bool IsOrthographic;
+
     public ViewSetup(Camera camera, float aspect, bool intoTexture)
     {
         var rotation = camera.Transform.Rotation;
@@ -34,7 +37,11 @@ internal readonly struct ViewSetup
         SwapCulledFace = flipX ^ intoTexture;
         Frustum = Frustum.FromViewProjection(View * Projection);
         CullingMask = camera.CullingMask;
+        IsOrthographic = camera.Orthographic;
     }
+
+    /// <summary>True when this view draws objects on <paramref name="layer"/>.</summary>
+    public bool Sees(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
     {

@@ -37,6 +37,9 @@ public sealed class InputState
     public bool PointerPressed => _pointerDown && !_previousPointerDown;
     public bool PointerReleased => !_pointerDown && _previousPointerDown;
 
+    /// <summary>Mouse wheel movement this frame, in notches (positive away from the player).</summary>
+    public float ScrollDelta { get; set; }
+
     public bool GamepadConnected { get; set; }
 
     /// <summary>Left stick, each axis −1 to 1 (x right, y down), as the pad reports it: no dead zone applied.</summary>

@@ -7,7 +7,8 @@ namespace MixerHaul.Engine.Physics;
 /// <summary>
 /// A box attached to its object. Under a <see cref="RigidBody"/> it becomes one of the body's shapes;
 /// elsewhere it is static scenery. A collider that is not <see cref="Solid"/> collides with nothing and is
-/// seen only by trigger zones (a sensor part of a vehicle).
+/// seen only by trigger zones (a sensor part of a vehicle). A <see cref="ClickTarget"/> is seen only by
+/// <see cref="PhysicsWorld.RaycastClickable"/>: a control the player taps in the 3D view, not part of any shape.
 /// </summary>
 public sealed class Collider : Component
 {
@@ -18,6 +19,9 @@ public sealed class Collider : Component
     public Vector3 Center;
 
     public bool Solid = true;
+
+    /// <summary>A tap target: no collisions, no zone events, hit only by the clickable ray cast. Set before the object is live.</summary>
+    public bool ClickTarget;
 
     public float Friction = 0.8f;
 

@@ -22,6 +22,34 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfExtents, Q
         return MathF.Abs(local.X) <= HalfExtents.X && MathF.Abs(local.Y) <= HalfExtents.Y && MathF.Abs(local.Z) <= HalfExtents.Z;
     }
 
+    /// <summary>Where a ray first meets the box (slab test in the box's frame); false when it misses or the box is behind.</summary>
+    public bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, out float distance)
+    {
+        var inverse = Quaternion.Conjugate(Rotation);
+        var o = Vector3.Transform(origin - Center, inverse);
+        var d = Vector3.Transform(unitDirection, inverse);
+        float near = 0f, far = maxDistance;
+        distance = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z;
+            float step = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float half = axis == 0 ? HalfExtents.X : axis == 1 ? HalfExtents.Y : HalfExtents.Z;
+            if (MathF.Abs(step) < 1e-9f)
+            {
+                if (MathF.Abs(start) > half) return false;
+                continue;
+            }
+            float t0 = (-half - start) / step, t1 = (half - start) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            near = MathF.Max(near, t0);
+            far = MathF.Min(far, t1);
+            if (near > far) return false;
+        }
+        distance = near;
+        return true;
+    }
+
     /// <summary>Separating-axis test of two oriented boxes.</summary>
     public bool Overlaps(in OrientedBox other)
     {

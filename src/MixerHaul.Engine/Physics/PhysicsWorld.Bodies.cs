@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _movingColliders = new();
+    private readonly List<Collider> _clickTargets = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
 
     internal void AddBody(RigidBody body)
@@ -26,7 +27,7 @@ public sealed partial class PhysicsWorld
         var colliders = new List<Collider>();
         body.GameObject.GetComponentsInChildren(colliders);
         foreach (var collider in colliders)
-            if (collider.IsActiveAndEnabled && collider.AttachedBody is null && collider.GameObject.GetComponentInParent<RigidBody>() == body)
+            if (collider.IsActiveAndEnabled && !collider.ClickTarget && collider.AttachedBody is null && collider.GameObject.GetComponentInParent<RigidBody>() == body)
                 Attach(collider, body, updateMass: false);
         ApplyMass(body);
         native.MotionType = body.IsKinematic ? JMotion.Kinematic : JMotion.Dynamic;
@@ -49,6 +50,11 @@ public sealed partial class PhysicsWorld
 
     internal void AddCollider(Collider collider)
     {
+        if (collider.ClickTarget)
+        {
+            if (!_clickTargets.Contains(collider)) _clickTargets.Add(collider);
+            return;
+        }
         if (collider.AttachedBody is not null || collider.StaticBody is not null) return;
         var body = collider.GameObject.GetComponentInParent<RigidBody>();
         if (body is not null)
@@ -72,6 +78,11 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveCollider(Collider collider)
     {
+        if (collider.ClickTarget)
+        {
+            _clickTargets.Remove(collider);
+            return;
+        }
         if (collider.AttachedBody is { } body)
         {
             Detach(collider);

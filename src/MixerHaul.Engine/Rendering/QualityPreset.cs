@@ -8,4 +8,5 @@ public sealed record QualityPreset(
     float DrawDistance,
     bool Particles,
     bool Shadows,
-    int MirrorResolution);
+    int MirrorResolution,
+    int MapResolution);

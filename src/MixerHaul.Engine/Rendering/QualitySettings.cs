@@ -5,9 +5,9 @@ public sealed class QualitySettings
 {
     public static readonly IReadOnlyList<QualityPreset> Presets =
     [
-        new("Low", 0.75f, 0, 220f, false, false, 128),
-        new("Medium", 1f, 0, 360f, true, false, 256),
-        new("High", 1f, 4, 600f, true, true, 512),
+        new("Low", 0.75f, 0, 220f, false, false, 128, 192),
+        new("Medium", 1f, 0, 360f, true, false, 256, 256),
+        new("High", 1f, 4, 600f, true, true, 512, 384),
     ];
 
     private int _level = 1;

@@ -195,7 +195,7 @@ public static class TruckArt
         return mesh.Build($"Truck{m.Number}Lamps");
     }
 
-    /// <summary>Dashboard, steering wheel and seats inside the cab.</summary>
+    /// <summary>Dashboard and seats inside the cab (the steering wheel is a part of its own).</summary>
     public static Mesh Dashboard(TruckModel m)
     {
         var mesh = new MeshBuilder();
@@ -205,8 +205,6 @@ public static class TruckArt
             mesh.AddBox(new Vector3(0, m.GlassBottom + 0.01f, m.CabFrontZ + (m.CabLength + 0.26f) * 0.5f), new Vector3(m.CabWidth + 0.01f, 0.02f, m.CabLength - 0.27f), Dark);
         mesh.AddBox(new Vector3(0, dashY, frontZ + 0.25f), new Vector3(m.CabWidth - 0.25f, 0.35f, 0.5f), Dark);
         mesh.AddBox(new Vector3(m.DriverEye.X, dashY + 0.22f, frontZ + 0.35f), new Vector3(0.6f, 0.14f, 0.2f), Color.FromHex(0x11151A));
-        var wheelCenter = new Vector3(m.DriverEye.X, dashY + 0.05f, frontZ + 0.75f);
-        mesh.AddCylinder(wheelCenter, Vector3.Normalize(new Vector3(0, 0.5f, -1f)), 0.22f, 0.04f, 10, Dark);
         foreach (float s in new[] { -1f, 1f })
         {
             var seat = new Vector3(s * m.CabWidth * 0.22f, m.CabFloor + 0.45f, m.DriverEye.Z + 0.35f);

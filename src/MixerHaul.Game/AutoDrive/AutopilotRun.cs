@@ -68,7 +68,7 @@ public sealed class AutopilotRun : Component
     {
         if (scene.Host.Services.Get<LaunchOptions>() is not { Autopilot: > 0 } launch) return;
         var run = Attach(scene, launch.Autopilot);
-        run.ProgressLabel = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 36), 24f);
+        run.ProgressLabel = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(420, 36), 24f);
     }
 
     /// <summary>Adds a run to site <paramref name="site"/> to the scene.</summary>

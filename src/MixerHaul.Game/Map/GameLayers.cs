@@ -13,6 +13,14 @@ public static class GameLayers
     public const int LoadTruck = 8;
     public const int Scenery = 9;
 
+    /// <summary>The GPS map: drawn only by map cameras, never by the driving camera.</summary>
+    public const int Map = 10;
+
+    public static int MapMask => Layers.Mask(Map);
+
+    /// <summary>What world cameras draw: everything but the map.</summary>
+    public static int WorldMask => ~Layers.Mask(Map);
+
     /// <summary>Mask for zones that should see the truck's body and not its loading sensor.</summary>
     public static int TruckBodyMask => Layers.Mask(Default);
 

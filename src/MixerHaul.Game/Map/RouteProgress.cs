@@ -44,6 +44,9 @@ public sealed class RouteProgress
     /// <summary>How far the vehicle is from the leg.</summary>
     public float OffRoute { get; private set; }
 
+    /// <summary>The point of the leg nearest the vehicle, on the ground.</summary>
+    public Vector3 NearestPoint { get; private set; }
+
     public IReadOnlyList<RouteTurn> Turns => _turns;
 
     /// <summary>The leg's direction on the ground where the vehicle is.</summary>
@@ -64,6 +67,7 @@ public sealed class RouteProgress
         if (_points.Length < 2)
         {
             Travelled = 0f;
+            NearestPoint = _points[0];
             OffRoute = Vector3.Distance(flat, _points[0]);
             return;
         }
@@ -95,6 +99,7 @@ public sealed class RouteProgress
             best = d;
             found = true;
             _segment = i;
+            NearestPoint = a + ab * t;
             Travelled = _along[i] + (_along[i + 1] - _along[i]) * t;
         }
         if (found) OffRoute = best;
@@ -131,6 +136,17 @@ public sealed class RouteProgress
     private static void Close(List<RouteTurn> turns, float start, float end, float degrees)
     {
         if (MathF.Abs(degrees) >= RouteTurn.SlightDegrees) turns.Add(new RouteTurn(start, end, degrees));
+    }
+
+    /// <summary>Which way to steer from a heading to face a direction on the ground.</summary>
+    public static TurnKind KindToward(Vector3 heading, Vector3 direction)
+    {
+        float degrees = SignedDegrees(heading, direction);
+        float size = MathF.Abs(degrees);
+        if (size < 20f) return TurnKind.Straight;
+        if (size < 60f) return degrees > 0f ? TurnKind.SlightLeft : TurnKind.SlightRight;
+        if (size < 135f) return degrees > 0f ? TurnKind.Left : TurnKind.Right;
+        return TurnKind.TurnAround;
     }
 
     /// <summary>Turn from one ground direction to the next, left positive (−Z is ahead and +X to the right).</summary>

@@ -10,12 +10,16 @@ namespace MixerHaul.Game.Navigation;
 /// <summary>
 /// The route hint on the HUD while a route is shown: an arrow for the next turn along the route, the distance to
 /// it, and what the route leads to with the distance left. A truck facing against the route is told to turn
-/// around. Texts are rebuilt only when the rounded figures change.
+/// around; one that has strayed from it is pointed back to its nearest point. Texts are rebuilt only when the
+/// rounded figures change.
 /// </summary>
 public sealed class NextTurnHint : Component
 {
     /// <summary>Facing further from the route's way than this (cosine), the truck is told to turn around.</summary>
     public const float FacingBack = -0.5f;
+
+    /// <summary>Shown in place of the destination while the truck is away from the route.</summary>
+    public const string BackToRouteText = "Back to the route";
 
     public ShownRoutes? Routes;
     public GameObject? Panel;
@@ -32,6 +36,7 @@ public sealed class NextTurnHint : Component
     private int _shownTurnMetres = -1;
     private int _shownLeftMetres = -1;
     private TurnKind? _shownKind;
+    private bool _shownOffRoute;
 
     /// <summary>What the arrow shows now; null while no route is followed.</summary>
     public TurnKind? Kind => _progress is null ? null : _shownKind;
@@ -41,6 +46,9 @@ public sealed class NextTurnHint : Component
 
     /// <summary>The rounded distance left to the end of the leg, as shown.</summary>
     public int LeftMetres => _shownLeftMetres;
+
+    /// <summary>The truck has strayed from the route and the hint points back to it.</summary>
+    public bool OffRoute => _progress is not null && _shownOffRoute;
 
     protected override void Update()
     {
@@ -63,6 +71,13 @@ public sealed class NextTurnHint : Component
         var progress = _progress;
         progress.Update(truck.Transform.Position);
         var forward = truck.Transform.Forward with { Y = 0 };
+        if (progress.OffRoute > RouteProgress.LostDistance)
+        {
+            var toRoute = progress.NearestPoint - truck.Transform.Position;
+            toRoute.Y = 0f;
+            ShowWayToRoute(RouteProgress.KindToward(forward, toRoute), toRoute.Length());
+            return;
+        }
         bool facingBack = progress.OffRoute < RouteProgress.LostDistance && progress.DistanceLeft > 15f &&
             forward.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(forward), progress.Direction) < FacingBack;
         TurnKind kind;
@@ -73,7 +88,34 @@ public sealed class NextTurnHint : Component
         Show(kind, toTurn, progress.DistanceLeft, leg < route.LegNames.Length ? route.LegNames[leg] : "");
     }
 
+    private void ShowWayToRoute(TurnKind kind, float toRoute)
+    {
+        if (!_shownOffRoute)
+        {
+            _shownOffRoute = true;
+            _shownLeftMetres = -1;
+            if (DestinationText is not null) DestinationText.Text = BackToRouteText;
+        }
+        ShowTurn(kind, toRoute);
+    }
+
     private void Show(TurnKind kind, float toTurn, float left, string destination)
+    {
+        if (_shownOffRoute)
+        {
+            _shownOffRoute = false;
+            _shownLeftMetres = -1;
+        }
+        ShowTurn(kind, toTurn);
+        int leftMetres = DistanceText.Round(left);
+        if (leftMetres != _shownLeftMetres)
+        {
+            _shownLeftMetres = leftMetres;
+            if (DestinationText is not null) DestinationText.Text = destination + " in " + DistanceText.Format(leftMetres);
+        }
+    }
+
+    private void ShowTurn(TurnKind kind, float toTurn)
     {
         if (Panel is { ActiveSelf: false }) Panel.SetActive(true);
         if (kind != _shownKind)
@@ -87,12 +129,6 @@ public sealed class NextTurnHint : Component
         {
             _shownTurnMetres = turnMetres;
             if (TurnText is not null) TurnText.Text = TurnCaption(kind, turnMetres);
-        }
-        int leftMetres = DistanceText.Round(left);
-        if (leftMetres != _shownLeftMetres)
-        {
-            _shownLeftMetres = leftMetres;
-            if (DestinationText is not null) DestinationText.Text = destination + " in " + DistanceText.Format(leftMetres);
         }
     }
 

@@ -18,7 +18,7 @@ public static class ControlsPageSetup
 {
     private const float Width = 1200f;
     private const float Height = 680f;
-    private const float RowHeight = 40f;
+    private const float RowHeight = 37f;
     private const float TableTop = 104f;
     private const float RightLabel = 706f;
     private const float RightControl = 940f;

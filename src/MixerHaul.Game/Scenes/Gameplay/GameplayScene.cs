@@ -80,5 +80,6 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.BackMainMenu);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
+        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
     }
 }

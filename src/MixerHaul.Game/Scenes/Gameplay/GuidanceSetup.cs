@@ -27,7 +27,8 @@ public sealed class GuidanceSetup
 
     public NextTurnHint BuildHint(GameObject hud, ShownRoutes routes)
     {
-        var panel = _ui.Panel("NextTurnPanel", hud, new Vector2(0, 0), new Vector2(16, 200), new Vector2(290, 100));
+        // Beside the minimap, so the turn and the map read together.
+        var panel = _ui.Panel("NextTurnPanel", hud, new Vector2(0, 0), new Vector2(262, 80), new Vector2(290, 100));
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.CornerRadius = 12f;
         var arrowObject = _ui.Group("NextTurnArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(80, 80));

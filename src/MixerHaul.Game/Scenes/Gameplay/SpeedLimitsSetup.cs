@@ -19,7 +19,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 public sealed class SpeedLimitsSetup
 {
     public const float HudSignSize = 104f;
-    public static readonly Vector2 HudSignOffset = new(16, 84);
+    public static readonly Vector2 HudSignAnchor = new(1, 0);
+    public static readonly Vector2 HudSignOffset = new(-16, 144);
     public const float CabSignRadius = 0.075f;
 
     private const int HudTexturePixels = 128;
@@ -69,7 +70,7 @@ public sealed class SpeedLimitsSetup
         for (int i = 0; i < signs.Length; i++)
         {
             int limit = SpeedSignAtlas.Limits[i];
-            var obj = _ui.Group($"kmh{limit}", hud, Vector2.Zero, HudSignOffset, new Vector2(HudSignSize, HudSignSize));
+            var obj = _ui.Group($"kmh{limit}", hud, HudSignAnchor, HudSignOffset, new Vector2(HudSignSize, HudSignSize));
             var picture = new Texture($"HudSpeedSign{limit}", HudTexturePixels, HudTexturePixels) { Repeat = false };
             SpeedSignPicture.Road(Color.Clear).Paint(picture, 0, 0, HudTexturePixels, limit);
             var image = obj.AddComponent<Image>();

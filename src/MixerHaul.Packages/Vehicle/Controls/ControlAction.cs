@@ -14,4 +14,5 @@ public enum ControlAction
     Pause,
     Help,
     FullScreen,
+    Map,
 }

@@ -54,6 +54,7 @@ public sealed class ControlBindings
         ControlAction.Pause => "Pause / back",
         ControlAction.Help => "Controls help",
         ControlAction.FullScreen => "Full screen",
+        ControlAction.Map => "Town map",
         _ => action.ToString(),
     };
 
@@ -70,6 +71,7 @@ public sealed class ControlBindings
         ControlAction.Pause => (Key.Escape, null, GamepadControl.Start),
         ControlAction.Help => (Key.F1, null, GamepadControl.Select),
         ControlAction.FullScreen => (Key.F11, null, null),
+        ControlAction.Map => (Key.M, null, GamepadControl.DpadUp),
         _ => (null, null, null),
     };
 

@@ -76,6 +76,27 @@ public class NextTurnHintTests
         Assert.True(rig.Hint.Panel!.IsLive);
     }
 
+    [Theory]
+    [InlineData(80, -100, 0, TurnKind.Left, 80)]
+    [InlineData(80, -100, -90, TurnKind.TurnAround, 80)]
+    [InlineData(-60, -100, -90, TurnKind.Straight, 60)]
+    [InlineData(-60, -100, 0, TurnKind.Right, 60)]
+    public void A_truck_that_strays_from_the_route_is_pointed_back_to_it(float x, float z, float heading, TurnKind kind, int metres)
+    {
+        var rig = Create();
+        rig.Route.SetActive(true);
+        rig.Place(0, -20, 0);
+        rig.Place(x, z, heading);
+        Assert.True(rig.Hint.OffRoute);
+        Assert.Equal(kind, rig.Hint.Kind);
+        Assert.InRange(rig.Hint.TurnMetres, metres - 5, metres + 5);
+        Assert.Equal(NextTurnHint.BackToRouteText, rig.Hint.DestinationText!.Text);
+
+        rig.Place(0, -100, 0);
+        Assert.False(rig.Hint.OffRoute);
+        Assert.StartsWith("Site 2 in ", rig.Hint.DestinationText.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Guided_back_the_hint_follows_the_way_back_and_with_no_route_it_hides()
     {

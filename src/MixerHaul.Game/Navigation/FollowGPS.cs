@@ -1,0 +1,57 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+
+namespace MixerHaul.Game.Navigation;
+
+/// <summary>
+/// Keeps a map camera above the object tagged "Player", looking straight down with the player's heading at the
+/// top of the picture. The camera sits <see cref="distance"/> from the player towards the world's back (+Z)
+/// and keeps its height unless <see cref="heightDamping"/> lets it follow the player's.
+/// </summary>
+public sealed class FollowGPS : Component
+{
+    public Transform? target;
+    public float distance = 10f;
+    public float height = 5f;
+    public float heightDamping;
+
+    private bool _canupd;
+
+    protected override void Awake()
+    {
+        Enabled = true;
+        _canupd = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Host.Time.DeltaTime;
+        // A paused frame would blend nothing and throw the camera off to the side by its distance.
+        if (!_canupd || dt <= 0f || Scene.FindWithTag("Player") is not { } player) return;
+        target = player.Transform;
+        var cameraAngles = Transform.EulerAngles;
+        var targetAngles = target.EulerAngles;
+        var targetPosition = target.Position;
+
+        // The camera looks down at −90° here, so the catch-up rate is the size of its pitch.
+        float pitch = cameraAngles.X;
+        float offsetAngle = LerpAngle(pitch, targetAngles.Z, Math.Clamp(MathF.Abs(pitch) * dt, 0f, 1f));
+        float cameraHeight = Lerp(Transform.Position.Y, targetPosition.Y + height, Math.Clamp(heightDamping * dt, 0f, 1f));
+
+        var backOff = Vector3.Transform(-Vector3.UnitZ, EulerMath.FromEuler(new Vector3(0, offsetAngle, offsetAngle)));
+        var position = targetPosition - backOff * distance;
+        position.Y = cameraHeight;
+        Transform.Position = position;
+        Transform.EulerAngles = new Vector3(-90f, targetAngles.Y, 0f);
+    }
+
+    /// <summary>From <paramref name="from"/> towards <paramref name="to"/> by the shorter way round, in degrees.</summary>
+    public static float LerpAngle(float from, float to, float t)
+    {
+        float delta = ((to - from) % 360f + 360f) % 360f;
+        if (delta > 180f) delta -= 360f;
+        return from + delta * t;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,46 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Game.Navigation;
+
+/// <summary>
+/// One half of the in-cab GPS switch: a tap on a dashboard control tagged "actgps" turns the GPS screen off
+/// (or, with <see cref="inverse"/>, on). Two instances with opposite <see cref="inverse"/> sit on the two button
+/// faces, <see cref="DeAct"/> shown while the screen is on and <see cref="Act"/> while it is off, so only one listens.
+/// </summary>
+public sealed class GPSAct : Component
+{
+    public const string ControlTag = "actgps";
+    public const string GpsCameraTag = "intruckgpsmap";
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>How far from the camera a tap reaches.</summary>
+    public const float TapReach = 30f;
+
+    public bool inverse;
+    public GameObject? DeAct;
+    public GameObject? Act;
+    public GameObject? inTruckGPSCam;
+    public GameObject? MainCam;
+
+    protected override void Start()
+    {
+        inTruckGPSCam = Scene.FindWithTag(GpsCameraTag);
+        MainCam = Scene.FindWithTag(MainCameraTag);
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        if (!input.PointerPressed || Scene.Ui.PointerOverUi) return;
+        // The GPS camera object is hidden outside the cab view, so it may not have been there at start.
+        inTruckGPSCam ??= Scene.FindWithTag(GpsCameraTag);
+        MainCam ??= Scene.FindWithTag(MainCameraTag);
+        if (MainCam?.GetComponent<Camera>() is not { } view || inTruckGPSCam?.GetComponent<Camera>() is not { } gps) return;
+        var ray = view.ScreenPointToRay(input.PointerPosition, input.ScreenSize);
+        if (!Scene.Physics.RaycastClickable(ray, TapReach, out var hit) || hit.Collider.GameObject.Tag != ControlTag) return;
+        gps.Enabled = inverse;
+        DeAct?.SetActive(inverse);
+        Act?.SetActive(!inverse);
+    }
+}

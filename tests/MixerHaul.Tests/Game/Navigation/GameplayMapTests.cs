@@ -1,0 +1,288 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Game.Navigation;
+
+public class GameplayMapTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static GameHost Gameplay(int truck = 1)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, truck);
+        prefs.SetInt(PrefKeys.Tutorial, 1);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        Run(host, 10);
+        return host;
+    }
+
+    private static void Run(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.Tick(Frame);
+    }
+
+    private static List<T> All<T>(Scene scene) where T : Component
+    {
+        var found = new List<T>();
+        foreach (var obj in scene.Objects)
+            if (!obj.IsTemplate && !obj.IsDestroyed && obj.GetComponent<T>() is { } component) found.Add(component);
+        return found;
+    }
+
+    [Fact]
+    public void The_driving_camera_never_draws_the_map_and_map_cameras_draw_only_the_map()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var cameras = All<Camera>(scene);
+        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        Assert.Equal(0, main.CullingMask & GameLayers.MapMask);
+        var maps = cameras.FindAll(c => c != main);
+        Assert.Equal(3, maps.Count);
+        Assert.All(maps, c => Assert.Equal(GameLayers.MapMask, c.CullingMask));
+        Assert.All(maps, c => Assert.True(c.Orthographic));
+        foreach (var renderer in All<MeshRenderer>(scene))
+            if (renderer.GameObject.Layer == GameLayers.Map) Assert.True(renderer.Material!.Unlit, renderer.GameObject.Name);
+    }
+
+    [Fact]
+    public void Every_route_object_carries_a_map_line_per_leg_along_its_own_points()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var style = scene.Find<RouteMapStyle>()!;
+        Assert.NotSame(style.Route, style.RouteBack);
+        var routes = new List<RoutePath>();
+        foreach (var obj in scene.Objects)
+            if (obj.GetComponent<RoutePath>() is { } path) routes.Add(path);
+        Assert.Contains(routes, r => r.GameObject.IsTemplate);
+        foreach (var route in routes)
+            for (int leg = 0; leg < route.LegCount; leg++)
+            {
+                var line = route.GameObject.FindChild(RouteMapLine.ChildName + leg)!;
+                Assert.Equal(GameLayers.Map, line.Layer);
+                var renderer = line.GetComponent<MeshRenderer>()!;
+                Assert.Same(route.IsReturn || leg == route.WayBackLeg ? style.RouteBack : style.Route, renderer.Material);
+                foreach (var end in new[] { route.Points[route.LegStart(leg)], route.Points[route.LegEnd(leg)] })
+                {
+                    Assert.InRange(end.X, renderer.Mesh!.BoundsMin.X, renderer.Mesh.BoundsMax.X);
+                    Assert.InRange(end.Z, renderer.Mesh.BoundsMin.Z, renderer.Mesh.BoundsMax.Z);
+                }
+            }
+    }
+
+    [Fact]
+    public void A_shown_route_shows_on_the_map_the_leg_being_followed_and_the_way_back_when_guided_back()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var route = scene.FindByName("RoadMap_Mission3")!;
+        var path = route.GetComponent<RoutePath>()!;
+        Assert.False(route.FindChild(RouteMapLine.ChildName + path.GuideLeg)!.IsLive);
+
+        route.SetActive(true);
+        Run(host, 1);
+        for (int leg = 0; leg < path.LegCount; leg++)
+            Assert.Equal(leg == path.GuideLeg, route.FindChild(RouteMapLine.ChildName + leg)!.IsLive);
+
+        path.WayBackCue!.SetActive(true);
+        Run(host, 1);
+        for (int leg = 0; leg < path.LegCount; leg++)
+            Assert.Equal(leg == path.WayBackLeg, route.FindChild(RouteMapLine.ChildName + leg)!.IsLive);
+
+        route.SetActive(false);
+        Assert.False(route.FindChild(RouteMapLine.ChildName + path.WayBackLeg)!.IsLive);
+    }
+
+    [Fact]
+    public void Rebuilding_a_map_line_follows_new_route_points()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var route = scene.FindByName("RoadMap1Mission11_BACK")!.GetComponent<RoutePath>()!;
+        route.Points = [new Vector3(500, 0, 500), new Vector3(520, 0, 500)];
+        Assert.True(RouteMapLine.Build(route.GameObject));
+        var line = route.GameObject.FindChild(RouteMapLine.ChildName + 0)!.GetComponent<MeshRenderer>()!;
+        Assert.InRange(line.Mesh!.BoundsMin.X, 490f, 500f);
+        Assert.InRange(line.Mesh.BoundsMax.X, 520f, 530f);
+        Assert.Single(route.GameObject.Children, c => c.Name.StartsWith(RouteMapLine.ChildName, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(CameraView.Chase, false)]
+    [InlineData(CameraView.InCab, true)]
+    [InlineData(CameraView.Top, false)]
+    public void Each_view_renders_only_the_map_it_shows(CameraView view, bool inCab)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        scene.Find<VehicleCamera>()!.SetView(view);
+        Run(host, 2);
+        var interior = scene.Find<ActiveInteriorGPS>()!;
+        GameObject?[] six = [interior.InteriorGPS, interior.RPM_needle, interior.Speed_needle, interior.indic_left, interior.inidc_right, interior.steeringwheel];
+        Assert.All(six, part => Assert.Equal(inCab, part!.IsLive));
+        Assert.Equal(inCab, scene.FindWithTag(GPSAct.GpsCameraTag)?.GetComponent<Camera>() is { Enabled: true });
+        Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
+        Assert.Equal(!inCab, scene.FindByName("Minimap")!.IsLive);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void In_every_truck_s_cab_a_tap_on_the_gps_button_switches_the_screen(int truck)
+    {
+        var host = Gameplay(truck);
+        var scene = host.ActiveScene!;
+        scene.Find<VehicleCamera>()!.SetView(CameraView.InCab);
+        Run(host, 2);
+        var gps = scene.FindWithTag(GPSAct.GpsCameraTag)!.GetComponent<Camera>()!;
+        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+
+        foreach (var (button, screenOnAfter) in new[] { ("GPSButtonOn", false), ("GPSButtonOff", true) })
+        {
+            var at = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild(button)!.Transform.Position;
+            Assert.True(main.WorldToScreen(at, host.Input.ScreenSize, out var pixel));
+            host.Input.SetPointer(pixel, true);
+            Run(host, 1);
+            host.Input.SetPointer(pixel, false);
+            Run(host, 1);
+            Assert.Equal(screenOnAfter, gps.Enabled);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Map_pictures_take_their_size_from_the_quality_level_and_reach_both_screens(int level)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        host.Quality.Level = level;
+        Run(host, 1);
+        int size = host.Quality.Current.MapResolution;
+        var minimap = scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Target!;
+        var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
+        Assert.Equal((size, size), (minimap.Width, minimap.Height));
+        Assert.Equal((size, size), (gps.Width, gps.Height));
+        Assert.Same(minimap, scene.FindByName("MinimapPicture")!.GetComponent<Image>()!.Texture);
+        var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Same(gps, screen.MainTexture);
+    }
+
+    [Fact]
+    public void Picking_a_job_puts_only_its_site_on_the_map()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        scene.Find<MissionController>()!.Mission5();
+        Run(host, 2);
+        for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, scene.FindByName("Badge Site " + k)!.IsLive);
+    }
+
+    [Fact]
+    public void The_full_map_opens_on_M_pauses_the_game_zooms_with_the_wheel_and_closes_on_M()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var map = scene.Find<FullScreenMap>()!;
+        Press(host, Key.M);
+        Assert.True(map.IsOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
+        Assert.True(map.MapCamera!.Enabled);
+        Assert.Same(map.MapCamera.Target, map.Picture!.Texture);
+        Assert.Equal(host.Input.ScreenSize, new Vector2(map.MapCamera.Target!.Width, map.MapCamera.Target.Height));
+        Assert.False(scene.FindByName("Hud")!.IsLive);
+        for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
+
+        float whole = map.MapCamera.OrthographicSize;
+        var site = scene.FindByName("Badge Site 9")!.Transform.Position;
+        Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteOnScreen));
+        host.Input.SetPointer(siteOnScreen, false);
+        host.Input.ScrollDelta = 2f;
+        Run(host, 1);
+        host.Input.ScrollDelta = 0f;
+        Assert.True(map.MapCamera.OrthographicSize < whole * 0.8f);
+        Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteAfter));
+        Assert.Equal(siteOnScreen, siteAfter, new Vector2Comparer(1f));
+
+        var grab = host.Input.ScreenSize * 0.5f;
+        host.Input.SetPointer(grab, true);
+        Run(host, 1);
+        host.Input.SetPointer(grab + new Vector2(100, 0), true);
+        Run(host, 1);
+        host.Input.SetPointer(grab + new Vector2(100, 0), false);
+        Run(host, 1);
+        Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteDragged));
+        Assert.Equal(siteAfter + new Vector2(100, 0), siteDragged, new Vector2Comparer(1f));
+        host.Input.ScrollDelta = -50f;
+        Run(host, 1);
+        host.Input.ScrollDelta = 0f;
+        Assert.Equal(whole, map.MapCamera.OrthographicSize);
+
+        Press(host, Key.M);
+        Assert.False(map.IsOpen);
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.False(map.MapCamera.Enabled);
+        Assert.True(scene.FindByName("Hud")!.IsLive);
+    }
+
+    [Fact]
+    public void The_full_map_does_not_open_over_the_pause_menu()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        scene.Find<PauseScript>()!.Paused();
+        Press(host, Key.M);
+        Assert.False(scene.Find<FullScreenMap>()!.IsOpen);
+        Assert.Equal(0f, host.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-90f, false)]
+    [InlineData(150f, false)]
+    [InlineData(-90f, true)]
+    public void Place_names_on_the_map_stand_upright_on_screen_as_the_map_turns(float heading, bool fullMap)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var truck = scene.FindWithTag("Player")!;
+        truck.Transform.Rotation = EulerMath.FromEuler(new Vector3(0, heading, 0));
+        Run(host, 2);
+        if (fullMap) Press(host, Key.M);
+        var map = fullMap ? scene.Find<FullScreenMap>()!.MapCamera! : scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!;
+        var texts = new List<TextMesh>();
+        scene.FindAll(texts);
+        var onMap = texts.FindAll(t => t.GameObject.Layer == GameLayers.Map);
+        Assert.NotEmpty(onMap);
+        // A 3D text faces its forward and, seen from there, reads along its own −X.
+        foreach (var text in onMap)
+        {
+            Assert.Equal(1f, Vector3.Dot(text.Transform.Forward, -map.Transform.Forward), 0.01f);
+            Assert.Equal(1f, Vector3.Dot(text.Transform.Up, map.Transform.Up), 0.01f);
+            Assert.Equal(1f, Vector3.Dot(-text.Transform.Right, map.Transform.Right), 0.01f);
+        }
+    }
+
+    private static void Press(GameHost host, Key key)
+    {
+        host.Input.SetKey(key, true);
+        Run(host, 1);
+        host.Input.SetKey(key, false);
+        Run(host, 1);
+    }
+}
