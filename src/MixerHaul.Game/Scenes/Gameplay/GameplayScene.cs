@@ -51,6 +51,8 @@ public sealed class GameplayScene : ISceneBuilder
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
+        SuspensionSetup.Build(scene, ui, hud, loader);
+        WalkerSetup.Build(scene, ui, hud, loader);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
         var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
@@ -81,5 +83,6 @@ public sealed class GameplayScene : ISceneBuilder
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
+        new DriverAidsSetup(scene, ui).Build(loader, hud);
     }
 }

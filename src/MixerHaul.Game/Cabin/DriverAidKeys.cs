@@ -1,0 +1,32 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>The keys and gamepad controls for the indicators, hazard lights, cruise control and siren: each press works the same switch as its button.</summary>
+public sealed class DriverAidKeys : Component
+{
+    public TransmitIndic? Indicators;
+    public CruiseControl? Cruise;
+    public SirenTrigger? Siren;
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        var bindings = VehicleSettings.Of(Host).Bindings;
+        if (bindings.WasPressed(input, ControlAction.IndicatorLeft)) Indicators?.left();
+        if (bindings.WasPressed(input, ControlAction.IndicatorRight)) Indicators?.right();
+        if (bindings.WasPressed(input, ControlAction.Hazard)) Indicators?.hazard();
+        if (bindings.WasPressed(input, ControlAction.CruiseControl) && Cruise is not null)
+        {
+            if (Scene.Find<VehicleController>() is { CruiseControl: true }) Cruise.CruiseControlOFF();
+            else Cruise.CruiseControlON();
+        }
+        if (bindings.WasPressed(input, ControlAction.Siren) && Siren is not null)
+        {
+            if (Scene.Find<SirenLightBar>() is { Mode: SirenMode.On }) Siren.SirenOff();
+            else Siren.SirenOn();
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using MixerHaul.Engine.Audio;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Care;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Packages.Vehicle.Sound;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the driver aids: on every truck the blinking dashboard and outside indicator lamps, the moving needles
+/// and steering wheel, and a siren light bar; in the scene their switches, a row of HUD buttons, their keys, and the on-screen arrows and cruise line.
+/// Runs after the cockpit instruments are built, since the dashboard lamps are theirs.
+/// </summary>
+public sealed class DriverAidsSetup
+{
+    private static readonly Color ButtonColor = new(0.95f, 0.95f, 0.95f, 0.6f);
+    private static readonly Color ArrowColor = Color.FromHex(0x3DDC84);
+    private static readonly Color SocketColor = Color.FromHex(0x14181D);
+
+    private readonly Scene _scene;
+    private readonly UiFactory _ui;
+    private readonly Material _indicatorLight = new("IndicatorLight", DriverAidsArt.Amber) { Emission = 1.4f };
+    private readonly Material _socket = new("IndicatorSocket", SocketColor);
+    private readonly Material _barBase = new("LightBarBase", Color.White);
+    private readonly Material _red = new("SirenRed", DriverAidsArt.SirenRed) { Emission = 1.5f };
+    private readonly Material _blue = new("SirenBlue", DriverAidsArt.SirenBlue) { Emission = 1.5f };
+
+    public DriverAidsSetup(Scene scene, UiFactory ui)
+    {
+        _scene = scene;
+        _ui = ui;
+    }
+
+    public void Build(LoadCarSelected trucks, GameObject hud)
+    {
+        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
+        for (int truck = 1; truck <= templates.Length; truck++)
+            if (templates[truck - 1] is { } template) EquipTruck(template, TruckModels.Get(truck));
+
+        var root = _scene.CreateObject("DriverAids");
+        var indicators = root.AddComponent<TransmitIndic>();
+        var cruise = root.AddComponent<CruiseControl>();
+        var siren = root.AddComponent<SirenTrigger>();
+        var keys = root.AddComponent<DriverAidKeys>();
+        (keys.Indicators, keys.Cruise, keys.Siren) = (indicators, cruise, siren);
+        BuildButtons(hud, indicators, cruise, siren);
+        BuildReadout(root, hud);
+    }
+
+    private void EquipTruck(GameObject template, TruckModel model)
+    {
+        var lamps = template.AddComponent<InteriorIndicators>();
+        if (template.GetComponent<ActiveInteriorGPS>() is { } cockpit)
+        {
+            lamps.TruckIndicatorLeft = DashboardLamp(cockpit.indic_left);
+            lamps.TruckIndicatorRight = DashboardLamp(cockpit.inidc_right);
+            var instruments = template.AddComponent<CockpitInstruments>();
+            (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.Speed_needle, cockpit.RPM_needle, cockpit.steeringwheel);
+            Readout(template, DashboardDisplay.SpeedTextTag, cockpit.Speed_needle, "0");
+            Readout(template, DashboardDisplay.GearTextTag, cockpit.RPM_needle, "N");
+        }
+        var outside = template.AddComponent<ExteriorIndicators>();
+        outside.Indicators = lamps;
+        outside.LeftLamps = Lamp(template, "IndicatorsLeft", DriverAidsArt.IndicatorLamps(model, -1f), _indicatorLight, Vector3.Zero);
+        outside.RightLamps = Lamp(template, "IndicatorsRight", DriverAidsArt.IndicatorLamps(model, 1f), _indicatorLight, Vector3.Zero);
+        BuildLightBar(template, model);
+    }
+
+    /// <summary>A figure under a dial's hub, facing the driver.</summary>
+    private void Readout(GameObject template, string tag, GameObject? dial, string text)
+    {
+        if (dial is null) return;
+        var obj = _scene.CreateObject(tag, template);
+        obj.Tag = tag;
+        obj.Transform.LocalPosition = dial.Transform.LocalPosition + new Vector3(0, -0.03f, 0.004f);
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var readout = obj.AddComponent<TextMesh>();
+        readout.Text = text;
+        readout.CharacterSize = 0.028f;
+        readout.Color = Color.FromHex(0xF2F5F8);
+    }
+
+    /// <summary>The lamp glows only while lit; a dark socket behind it shows where it is.</summary>
+    private GameObject? DashboardLamp(GameObject? lamp)
+    {
+        if (lamp?.GetComponent<MeshRenderer>() is not { } renderer) return lamp;
+        var socket = _scene.CreateObject(lamp.Name + "Socket", lamp.Parent);
+        socket.Transform.LocalPosition = lamp.Transform.LocalPosition + new Vector3(0, 0, -0.004f);
+        socket.Transform.LocalRotation = lamp.Transform.LocalRotation;
+        var dark = socket.AddComponent<MeshRenderer>();
+        dark.Mesh = renderer.Mesh;
+        dark.Material = _socket;
+        dark.CastsShadow = false;
+        renderer.Material = _indicatorLight;
+        renderer.Enabled = false;
+        return lamp;
+    }
+
+    private GameObject Lamp(GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var obj = _scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = at;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastsShadow = false;
+        renderer.IsStatic = false;
+        renderer.Enabled = false;
+        return obj;
+    }
+
+    private void BuildLightBar(GameObject template, TruckModel model)
+    {
+        var bar = _scene.CreateObject("SirenLightBar", template);
+        bar.Transform.LocalPosition = DriverAidsArt.LightBarPlace(model);
+        var stand = bar.AddComponent<MeshRenderer>();
+        stand.Mesh = DriverAidsArt.LightBarBase($"LightBarBase{model.Number}");
+        stand.Material = _barBase;
+        stand.IsStatic = false;
+        var lights = bar.AddComponent<SirenLightBar>();
+        lights.RedLights = BarLamp(bar, "RedLights", -1f, _red, DriverAidsArt.SirenRed);
+        lights.BlueLights = BarLamp(bar, "BlueLights", 1f, _blue, DriverAidsArt.SirenBlue);
+        var sound = bar.AddComponent<AudioSource>();
+        sound.Generator = new SirenSound();
+        sound.Group = SoundGroup.Effects;
+    }
+
+    private GameObject BarLamp(GameObject bar, string name, float side, Material material, Color color)
+    {
+        var lamp = Lamp(bar, name, DriverAidsArt.LightBarLamp(name, side), material, Vector3.Zero);
+        lamp.GetComponent<MeshRenderer>()!.Enabled = true;
+        var glow = _scene.CreateObject(name + "Glow", lamp);
+        glow.Transform.LocalPosition = new Vector3(side * 0.38f, 0.2f, 0);
+        var light = glow.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = color;
+        light.Range = 6f;
+        glow.AddComponent<AssignFlare>();
+        lamp.SetActive(false);
+        return lamp;
+    }
+
+    private void BuildButtons(GameObject hud, TransmitIndic indicators, CruiseControl cruise, SirenTrigger siren)
+    {
+        var row = _ui.Group("DriverAidButtons", hud, new Vector2(0, 1), new Vector2(24, -268), new Vector2(560, 44));
+        float x = 0f;
+        Button Add(string name, string text, float width)
+        {
+            var button = _ui.Button(name, row, text, Vector2.Zero, new Vector2(x, 0), new Vector2(width, 44), ButtonColor, 18f);
+            button.GameObject.GetComponent<UiElement>()!.SortOrder = MissionPanels.HudSortOrder;
+            x += width + 8f;
+            return button;
+        }
+        Add("IndicatorLeftButton", "<<", 56).OnClick(indicators.left);
+        Add("HazardButton", "HAZARD", 96).OnClick(indicators.hazard);
+        Add("IndicatorRightButton", ">>", 56).OnClick(indicators.right);
+        Add("CruiseButton", "CRUISE", 96).OnClick(() =>
+        {
+            if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();
+            else cruise.CruiseControlON();
+        });
+        float sirenX = x;
+        var on = Add("SirenOnButton", "SIREN", 110);
+        x = sirenX;
+        var off = Add("SirenOffButton", "SIREN OFF", 110);
+        on.OnClick(siren.SirenOn);
+        off.OnClick(siren.SirenOff);
+        off.GameObject.SetActive(false);
+        siren.sirenon = on.GameObject;
+        siren.sirenoff = off.GameObject;
+    }
+
+    private void BuildReadout(GameObject root, GameObject hud)
+    {
+        var strip = _ui.Group("DriverAidsStrip", hud, new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(320, 40));
+        var readout = root.AddComponent<DriverAidsReadout>();
+        readout.LeftArrow = _ui.Label("LeftArrow", strip, "<<", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, 40), 40f, TextAlign.Left, ArrowColor).GameObject;
+        readout.RightArrow = _ui.Label("RightArrow", strip, ">>", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(80, 40), 40f, TextAlign.Right, ArrowColor).GameObject;
+        readout.CruiseText = _ui.Label("CruiseText", strip, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 30), 22f, color: UiFactory.ButtonColor);
+        readout.LeftArrow.SetActive(false);
+        readout.RightArrow.SetActive(false);
+        readout.CruiseText.GameObject.SetActive(false);
+    }
+}
