@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|walker] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|wheel|fixed|cinematic|top|walker] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {

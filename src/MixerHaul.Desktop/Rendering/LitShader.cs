@@ -74,10 +74,12 @@ internal sealed class LitShader : IDisposable
                         float texel = 1.0 / float(textureSize(shadowMap, 0).x);
                         float bias = 0.0015;
                         float lit = 0.0;
-                        for (int i = -1; i <= 1; i += 2)
-                            for (int j = -1; j <= 1; j += 2)
-                                lit += p.z - bias > texture(shadowMap, p.xy + vec2(i, j) * texel * 0.5).r ? 0.0 : 1.0;
-                        diffuse *= mix(1.0, lit * 0.25, shadowStrength);
+                        for (int i = -1; i <= 1; i++)
+                            for (int j = -1; j <= 1; j++)
+                                lit += p.z - bias > texture(shadowMap, p.xy + vec2(i, j) * texel * 1.25).r ? 0.0 : 1.0;
+                        vec2 edge = min(p.xy, 1.0 - p.xy);
+                        float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+                        diffuse *= mix(1.0, lit / 9.0, shadowStrength * fade);
                     }
                 }
                 color = base.rgb * (ambientColor + sunColor * diffuse + vec3(emission));
