@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Rendering;
+using MixerHaul.Packages.Walking;
 using Raylib_cs;
 
 namespace MixerHaul.Bench;
 
 /// <summary>
 /// Frames per second and draw calls of the gameplay scene in one camera view (chase: with the HUD minimap; in-cab:
-/// with the dashboard's GPS screen) in a 1280×720 window, uncapped, at one quality level (held there even if the
+/// with the dashboard's GPS screen; walker: through the eyes of the driver standing beside the truck) in a 1280×720 window, uncapped, at one quality level (held there even if the
 /// scene restores a saved one), with a job's route shown on the road and on the map.
 /// </summary>
 internal static class WindowBench
@@ -17,6 +18,9 @@ internal static class WindowBench
 
     private const string ShownRoute = "RoadMap_Mission5";
 
+    /// <summary>Not a camera view of the truck: the driver gets out and the walker's own camera draws.</summary>
+    public const string WalkerView = "walker";
+
     public static int Run(int qualityLevel, string cameraView)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -24,12 +28,17 @@ internal static class WindowBench
             Console.Error.WriteLine("The window benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 1;
         }
-        var host = BenchHost.GameplayScene(0, cameraView: cameraView, headless: false);
+        bool onFoot = cameraView == WalkerView;
+        var host = BenchHost.GameplayScene(0, cameraView: onFoot ? "chase" : cameraView, headless: false);
         host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
         var renderer = new RaylibRenderer();
-        for (int i = 0; i < WarmUpFrames; i++) Frame(host, renderer, qualityLevel);
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            Frame(host, renderer, qualityLevel);
+            if (onFoot && i == 1) host.ActiveScene?.Find<WalkingManager>()?.Seat()?.GetOut();
+        }
         long draws = 0, triangles = 0, views = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

@@ -8,6 +8,8 @@ internal sealed class HeadlessDisplaySettings : IDisplaySettings
     public bool Fullscreen { get; set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    public int ScreenWidth => 0;
+    public int ScreenHeight => 0;
 
     public void SetWindowSize(int width, int height)
     {

@@ -21,6 +21,8 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
+    public int ScreenWidth => Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+    public int ScreenHeight => Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
 
     /// <summary>A size larger than the monitor is scaled down to fit it, keeping its shape, and the window is centred.</summary>
     public void SetWindowSize(int width, int height)

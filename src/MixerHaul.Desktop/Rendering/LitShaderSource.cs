@@ -5,7 +5,8 @@ namespace MixerHaul.Desktop.Rendering;
 /// face gets the same light at every corner), leaving a texture read, a multiply and the fog mix per pixel.
 /// Fog goes by depth along the view, which interpolates exactly across large ground triangles. The shadowed
 /// variant keeps the sun's share apart so it can be dimmed per pixel, and reads the shadow map only where
-/// the sun falls.
+/// the sun falls: four hardware-filtered reads spread over the 3×3 texels around the point, as soft as nine
+/// plain reads (the nine are the fallback), faded out towards the map's edge.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -77,16 +78,20 @@ internal static class LitShaderSource
         {
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0015;
-        #ifdef HARDWARE_COMPARE
-            float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
-        #else
-            float texel = 0.5 / float(textureSize(shadowMap, 0).x);
+            float texel = 1.0 / float(textureSize(shadowMap, 0).x);
             float lit = 0.0;
+        #ifdef HARDWARE_COMPARE
             for (int i = -1; i <= 1; i += 2)
                 for (int j = -1; j <= 1; j += 2)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(i, j) * texel).r ? 0.0 : 0.25;
+                    lit += 0.25 * texture(shadowMap, vec3(p.xy + vec2(i, j) * texel * 0.75, p.z - bias));
+        #else
+            for (int i = -1; i <= 1; i++)
+                for (int j = -1; j <= 1; j++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(i, j) * texel * 1.25).r ? 0.0 : 1.0 / 9.0;
         #endif
-            return mix(1.0, lit, shadowStrength);
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, lit, shadowStrength * fade);
         }
         #endif
         void main()

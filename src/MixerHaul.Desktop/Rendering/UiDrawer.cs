@@ -68,7 +68,7 @@ internal sealed class UiDrawer
         }
         if (image.Outline is { } outline)
             Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments,
-                MathF.Max(1f, 2f * scale), (outline * tint).ToRaylib());
+                MathF.Max(1f, image.OutlineWidth * scale), (outline * tint).ToRaylib());
     }
 
     private static void DrawSlider(Slider slider, Rectangle rect, EngineColor tint)

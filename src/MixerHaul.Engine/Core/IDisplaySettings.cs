@@ -6,5 +6,9 @@ public interface IDisplaySettings
     bool Fullscreen { get; set; }
     int Width { get; }
     int Height { get; }
+
+    /// <summary>Size of the screen the window is on; 0 × 0 when unknown.</summary>
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
     void SetWindowSize(int width, int height);
 }

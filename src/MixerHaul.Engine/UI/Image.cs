@@ -10,4 +10,7 @@ public sealed class Image : Component
     public Texture? Texture;
     public float CornerRadius = 8f;
     public Color? Outline;
+
+    /// <summary>Width of the outline in canvas pixels.</summary>
+    public float OutlineWidth = 2f;
 }

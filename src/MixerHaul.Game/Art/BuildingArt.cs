@@ -19,12 +19,16 @@ public sealed class BuildingArt
 
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
+    private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
     public BuildingArt(GameAssets assets, SceneryBatches batches)
     {
         _assets = assets;
         _batches = batches;
     }
+
+    /// <summary>What sticks out of the walls (awnings, entrance canopies), as boxes (centre, size) to make solid.</summary>
+    public IReadOnlyList<(Vector3 center, Vector3 size)> Solids => _solids;
 
     public void Add(BuildingLot lot)
     {
@@ -37,6 +41,8 @@ public sealed class BuildingArt
             default: AddBlock(mesh, _batches.For(_assets.Facade, lot.Footprint.Center), lot, OfficeWalls, 3.6f); break;
         }
     }
+
+    private void AddSolid(Vector3 center, Vector3 size) => _solids.Add((center, size));
 
     private static void AddHouse(MeshBuilder mesh, BuildingLot lot)
     {
@@ -58,7 +64,7 @@ public sealed class BuildingArt
         mesh.AddBox(chimney, new Vector3(0.8f, 1.6f, 0.8f), Color.FromHex(0x8C5A48));
     }
 
-    private static void AddShop(MeshBuilder mesh, BuildingLot lot)
+    private void AddShop(MeshBuilder mesh, BuildingLot lot)
     {
         var f = lot.Footprint;
         var wall = FlatWalls[lot.Variant % FlatWalls.Length];
@@ -69,12 +75,14 @@ public sealed class BuildingArt
         float frontWidth = MathF.Abs(lot.Front.X) > 0.5f ? f.Depth : f.Width;
         mesh.AddBox(front + Vector3.UnitY * 1.6f, Thin(lot.Front, frontWidth * 0.8f, 2.2f), GlassLight);
         var awning = Awnings[lot.Variant / 5 % Awnings.Length];
-        mesh.AddBox(front + lot.Front * 0.9f + Vector3.UnitY * 3.1f, Thin(lot.Front, frontWidth * 0.85f, 0.25f) + Abs(lot.Front) * 1.6f, awning);
+        var awningBox = (front + lot.Front * 0.9f + Vector3.UnitY * 3.1f, Thin(lot.Front, frontWidth * 0.85f, 0.25f) + Abs(lot.Front) * 1.6f);
+        mesh.AddBox(awningBox.Item1, awningBox.Item2, awning);
+        AddSolid(awningBox.Item1, awningBox.Item2);
         if (lot.Height > 5.5f)
             mesh.AddBox(c + Vector3.UnitY * 4.6f, new Vector3(f.Width + 0.12f, 1f, f.Depth + 0.12f), Glass);
     }
 
-    private static void AddBlock(MeshBuilder mesh, MeshBuilder facade, BuildingLot lot, Color[] palette, float storey)
+    private void AddBlock(MeshBuilder mesh, MeshBuilder facade, BuildingLot lot, Color[] palette, float storey)
     {
         var f = lot.Footprint;
         var wall = palette[lot.Variant % palette.Length];
@@ -90,7 +98,10 @@ public sealed class BuildingArt
         if (lot.Style == BuildingStyle.Office)
         {
             var entrance = FacePoint(f, lot.Front);
-            mesh.AddBox(entrance + lot.Front * 1.2f + Vector3.UnitY * 3.2f, Thin(lot.Front, 6f, 0.3f) + Abs(lot.Front) * 2.4f, wall.Scale(0.6f));
+            var canopy = entrance + lot.Front * 1.2f + Vector3.UnitY * 3.2f;
+            var canopySize = Thin(lot.Front, 6f, 0.3f) + Abs(lot.Front) * 2.4f;
+            mesh.AddBox(canopy, canopySize, wall.Scale(0.6f));
+            AddSolid(canopy, canopySize);
         }
     }
 

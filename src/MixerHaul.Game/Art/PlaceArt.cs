@@ -95,6 +95,7 @@ public sealed class PlaceArt
         _solids.Add((office + Vector3.UnitY * 3.5f, officeSize));
         var flag = place.At(30f, 6f);
         props.AddPrism(flag, 0.08f, 10f, 6, Steel);
+        _solids.Add((flag + Vector3.UnitY * 2f, new Vector3(0.4f, 4f, 0.4f)));
         props.AddBox(flag + Vector3.UnitY * 9.2f + place.Along * 1f, Oriented(place, 2f, 1.2f, 0.04f), Color.FromHex(0xED8936));
         AddBoard(place, "JOBS", Color.FromHex(0xED8936), 6f);
         var label = Label("BaseSign", place.At(-12f, 20f - 8.2f, 7.8f), -place.Inward, "MIXER HAUL BASE", 0.8f, Color.FromHex(0x1A202C));
@@ -145,6 +146,7 @@ public sealed class PlaceArt
         _solids.Add((place.At(-28f, 28f, 1.2f), Oriented(place, 19f, 2.4f, 7f)));
         var office = place.At(26f, 26f);
         props.AddBox(office + Vector3.UnitY * 1.4f, Oriented(place, 9f, 2.8f, 3f), Color.FromHex(0xE8E4DA));
+        _solids.Add((office + Vector3.UnitY * 1.4f, Oriented(place, 9f, 2.8f, 3f)));
         props.AddBox(office + Vector3.UnitY * 1.6f, Oriented(place, 9.1f, 0.9f, 3.05f), Glass);
         Label("PlantSign", place.At(-0.5f, -5.56f, deck + 0.6f), -place.Inward, "CONCRETE", 0.7f, Color.FromHex(0x1A202C));
     }
@@ -184,6 +186,7 @@ public sealed class PlaceArt
         {
             var pump = place.At(a, 5.2f);
             props.AddBox(pump + Vector3.UnitY * 0.9f, new Vector3(0.8f, 1.8f, 0.8f), Red);
+            _solids.Add((pump + Vector3.UnitY * 0.9f, new Vector3(0.8f, 1.8f, 0.8f)));
             props.AddBox(pump + Vector3.UnitY * 1.3f - place.Inward * 0.41f, Oriented(place, 0.5f, 0.4f, 0.02f), Glass);
         }
         var shop = place.At(0, 16f);
@@ -193,6 +196,7 @@ public sealed class PlaceArt
         _solids.Add((shop + Vector3.UnitY * 2f, shopSize));
         var pylon = place.At(16f, -7f);
         props.AddBox(pylon + Vector3.UnitY * 3.5f, Oriented(place, 0.4f, 7f, 1.6f), Red);
+        _solids.Add((pylon + Vector3.UnitY * 3.5f, Oriented(place, 0.4f, 7f, 1.6f)));
         Label($"FuelSign{place.Number}", place.At(0, -6.58f, 6.1f), -place.Inward, "FUEL", 0.6f, Color.White);
     }
 
@@ -201,9 +205,12 @@ public sealed class PlaceArt
         var props = _batches.For(_assets.Props, place.Mid);
         var board = place.At(along, 6.5f);
         foreach (float s in new[] { -1.6f, 1.6f })
+        {
             props.AddPrism(board + place.Along * s, 0.08f, 3.4f, 5, Steel);
+            _solids.Add((board + place.Along * s + Vector3.UnitY * 1.5f, new Vector3(0.4f, 3f, 0.4f)));
+        }
         props.AddBox(board + Vector3.UnitY * 3f, Oriented(place, 3.8f, 1.8f, 0.12f), color);
-        Label(title.Replace(' ', '_'), board + Vector3.UnitY * 2.85f - place.Inward * 0.08f, -place.Inward, title, 0.42f, Color.White);
+        Label(title.Replace(' ', '_'), board + Vector3.UnitY * 3f - place.Inward * 0.08f, -place.Inward, title, 0.42f, Color.White);
     }
 
     private void AddCanopy(LayBy place, Color color, string title)
@@ -213,6 +220,7 @@ public sealed class PlaceArt
         {
             var foot = place.At(a, 5.2f);
             props.AddBox(foot + Vector3.UnitY * 2.8f, new Vector3(0.35f, 5.6f, 0.35f), Steel);
+            _solids.Add((foot + Vector3.UnitY * 2.8f, new Vector3(0.35f, 5.6f, 0.35f)));
         }
         props.AddBox(place.At(0, 8f, 5.8f), Oriented(place, 16f, 0.5f, 8f), color);
         props.AddBox(place.At(0, 4.05f, 5.8f), Oriented(place, 16.1f, 0.3f, 0.2f), Red);

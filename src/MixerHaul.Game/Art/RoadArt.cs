@@ -21,14 +21,21 @@ public sealed class RoadArt
     private static readonly Color White = Color.FromHex(0xF2F2EE);
     private static readonly Color Paving = Color.FromHex(0xA7A49C);
 
+    /// <summary>How far a kerb keeps clear of a lay-by lane crossing it: the lane goes over a dropped kerb.</summary>
+    private const float DroppedKerbMargin = 1f;
+
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
+    private readonly List<(Vector3 center, Vector3 size)> _kerbs = new();
 
     public RoadArt(GameAssets assets, SceneryBatches batches)
     {
         _assets = assets;
         _batches = batches;
     }
+
+    /// <summary>The raised pavements as boxes (centre, size) to make solid, with gaps where lay-by lanes cross them.</summary>
+    public IReadOnlyList<(Vector3 center, Vector3 size)> Kerbs => _kerbs;
 
     public void AddGround(float halfExtent)
     {
@@ -72,6 +79,7 @@ public sealed class RoadArt
                 var pavement = _batches.For(_assets.Pavement, (pavementStart + pavementEnd) * 0.5f + offset);
                 pavement.AddBox((pavementStart + pavementEnd) * 0.5f + offset + Vector3.UnitY * (PavementY * 0.5f),
                     new Vector3(TownGeometry.SidewalkWidth, PavementY, Vector3.Distance(pavementStart, pavementEnd)), Paving, LowPoly.FromTo(Vector3.UnitZ, dir));
+                AddKerbs(roads, pavementStart + offset, pavementEnd + offset);
             }
         }
         for (int n = 0; n < roads.Nodes.Count; n++)
@@ -81,9 +89,63 @@ public sealed class RoadArt
             _batches.For(_assets.Road, c).AddStrip(c - Vector3.UnitX * half, c + Vector3.UnitX * half, TownGeometry.RoadWidth, RoadY, Color.White, 6f);
             float corner = half + TownGeometry.SidewalkWidth * 0.5f;
             foreach (var (cx, cz) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
-                _batches.For(_assets.Pavement, c).AddBox(c + new Vector3(cx * corner, PavementY * 0.5f, cz * corner),
-                    new Vector3(TownGeometry.SidewalkWidth, PavementY, TownGeometry.SidewalkWidth), Paving);
+            {
+                var square = c + new Vector3(cx * corner, PavementY * 0.5f, cz * corner);
+                var size = new Vector3(TownGeometry.SidewalkWidth, PavementY, TownGeometry.SidewalkWidth);
+                _batches.For(_assets.Pavement, c).AddBox(square, size, Paving);
+                _kerbs.Add((square, size));
+            }
         }
+    }
+
+    /// <summary>The solid runs of one pavement strip (on axis-aligned streets), broken where a lay-by lane crosses it.</summary>
+    private void AddKerbs(RoadGraph roads, Vector3 from, Vector3 to)
+    {
+        const float step = 0.5f;
+        float length = Vector3.Distance(from, to);
+        var dir = (to - from) / length;
+        float runStart = -1f;
+        for (float s = 0f; s <= length + step * 0.5f; s += step)
+        {
+            float at = MathF.Min(s, length);
+            bool open = at < length && !CrossedByLane(roads, from + dir * at);
+            if (open && runStart < 0f) runStart = at;
+            if (!open && runStart >= 0f)
+            {
+                AddKerb(from + dir * runStart, from + dir * at, dir);
+                runStart = -1f;
+            }
+        }
+        if (runStart >= 0f) AddKerb(from + dir * runStart, to, dir);
+    }
+
+    private void AddKerb(Vector3 from, Vector3 to, Vector3 dir)
+    {
+        float length = Vector3.Distance(from, to);
+        if (length < 0.3f) return;
+        var size = MathF.Abs(dir.X) > 0.5f
+            ? new Vector3(length, PavementY, TownGeometry.SidewalkWidth)
+            : new Vector3(TownGeometry.SidewalkWidth, PavementY, length);
+        _kerbs.Add((((from + to) * 0.5f) with { Y = PavementY * 0.5f }, size));
+    }
+
+    private static bool CrossedByLane(RoadGraph roads, Vector3 point)
+    {
+        foreach (var edge in roads.Edges)
+        {
+            if (!edge.OneWay) continue;
+            float reach = edge.Width * 0.5f + TownGeometry.SidewalkWidth * 0.5f + DroppedKerbMargin;
+            if (DistanceToSegment(point, roads.Nodes[edge.From], roads.Nodes[edge.To]) < reach) return true;
+        }
+        return false;
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(point.X - a.X, point.Z - a.Z);
+        float t = Math.Clamp(Vector2.Dot(ap, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return (ap - ab * t).Length();
     }
 
     /// <summary>

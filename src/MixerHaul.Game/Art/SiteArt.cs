@@ -23,6 +23,7 @@ public sealed class SiteArt
 
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
+    private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
     public SiteArt(GameAssets assets, SceneryBatches batches)
     {
@@ -30,24 +31,34 @@ public sealed class SiteArt
         _batches = batches;
     }
 
-    /// <summary>Adds site <paramref name="place"/>; returns the frame's footprint so it can be made solid.</summary>
-    public (Vector3 center, Vector3 size) Add(Scene scene, GameObject parent, LayBy place)
+    /// <summary>The fences, frames, piles, pallets, cabins and crane feet of every site, as boxes (centre, size) to make solid.</summary>
+    public IReadOnlyList<(Vector3 center, Vector3 size)> Solids => _solids;
+
+    public void Add(Scene scene, GameObject parent, LayBy place)
     {
         var random = new Random(place.Number * 7919);
         var props = _batches.For(_assets.Props, place.Mid);
         props.AddBox(Yard(place, 0, 36.5f, RoadArt.YardY - 0.04f), Oriented(place, 64f, 0.08f, 29f), Dirt);
-        AddFence(props, place);
+        AddFence(props, place, _solids);
 
         int floors = 2 + place.Number % 3;
         float frameAlong = random.Next(2) == 0 ? -8f : 4f;
         var frameSize = AddFrame(props, place, frameAlong, floors);
+        _solids.Add((Yard(place, frameAlong, 37f, floors * 1.6f), frameSize));
+        _solids.Add((Yard(place, frameAlong, 37f - 6f - 1.2f, floors * 1.6f), Oriented(place, 19f, floors * 3.2f, 1.4f)));
 
         AddPile(props, Yard(place, 22f, 30f), 3.2f, 2.6f, Sand);
         AddPile(props, Yard(place, 26f, 38f), 2.6f, 2f, Gravel);
+        _solids.Add((Yard(place, 22f, 30f, 1.1f), new Vector3(4.4f, 2.2f, 4.4f)));
+        _solids.Add((Yard(place, 26f, 38f, 0.85f), new Vector3(3.6f, 1.7f, 3.6f)));
         AddPallets(props, Yard(place, -26f, 30f), random);
         AddPallets(props, Yard(place, -20f, 30f), random);
+        _solids.Add((Yard(place, -26f, 30f, 0.65f), new Vector3(1.3f, 1.3f, 1.3f)));
+        _solids.Add((Yard(place, -20f, 30f, 0.65f), new Vector3(1.3f, 1.3f, 1.3f)));
         var cabin = Yard(place, -24f, 44f, 1.3f);
         props.AddBox(cabin, Oriented(place, 6f, 2.6f, 2.6f), Color.FromHex(0x2F6EA5));
+        _solids.Add((cabin, Oriented(place, 6f, 2.6f, 2.6f)));
+        _solids.Add((Yard(place, -18.5f, 46f, 1.2f), new Vector3(1.2f, 2.4f, 1.2f)));
         props.AddBox(cabin - place.Inward * 1.32f + Vector3.UnitY * 0.3f, Oriented(place, 3.6f, 0.9f, 0.05f), Color.FromHex(0x34495E));
         props.AddBox(Yard(place, -18.5f, 46f, 1.2f), new Vector3(1.2f, 2.4f, 1.2f), Color.FromHex(0x2E9E64));
         for (int i = 0; i < 5; i++)
@@ -65,26 +76,32 @@ public sealed class SiteArt
         text.Color = Color.FromHex(0xC0392B);
         text.CharacterSize = 0.55f;
 
-        if (place.Number % 2 == 0) AddCrane(scene, parent, place, Yard(place, frameAlong + 19f, 40f), 26f + place.Number % 4 * 2f);
-        return (Yard(place, frameAlong, 37f, floors * 1.6f), frameSize);
+        if (place.Number % 2 == 0)
+        {
+            var crane = Yard(place, frameAlong + 19f, 40f);
+            AddCrane(scene, parent, place, crane, 26f + place.Number % 4 * 2f);
+            _solids.Add((crane + Vector3.UnitY * 4f, new Vector3(4f, 8f, 4f)));
+        }
     }
 
-    private static void AddFence(MeshBuilder props, LayBy place)
+    private static void AddFence(MeshBuilder props, LayBy place, List<(Vector3 center, Vector3 size)> solids)
     {
         const float front = 23f, back = 50.5f, left = -31.5f, right = 31.5f;
-        Segment(props, place, left, front, -7f, front);
-        Segment(props, place, 7f, front, right, front);
-        Segment(props, place, left, back, right, back);
-        Segment(props, place, left, front, left, back);
-        Segment(props, place, right, front, right, back);
+        Segment(props, place, left, front, -7f, front, solids);
+        Segment(props, place, 7f, front, right, front, solids);
+        Segment(props, place, left, back, right, back, solids);
+        Segment(props, place, left, front, left, back, solids);
+        Segment(props, place, right, front, right, back, solids);
     }
 
-    private static void Segment(MeshBuilder props, LayBy place, float a0, float i0, float a1, float i1)
+    private static void Segment(MeshBuilder props, LayBy place, float a0, float i0, float a1, float i1, List<(Vector3 center, Vector3 size)> solids)
     {
         var from = Yard(place, a0, i0);
         var to = Yard(place, a1, i1);
         var mid = (from + to) * 0.5f + Vector3.UnitY * 1f;
         var dir = Vector3.Normalize(to - from);
+        float length = Vector3.Distance(from, to) + 0.2f;
+        solids.Add((mid + Vector3.UnitY * 0.05f, MathF.Abs(dir.X) > 0.5f ? new Vector3(length, 2.1f, 0.4f) : new Vector3(0.4f, 2.1f, length)));
         props.AddBox(mid, new Vector3(0.06f, 1.9f, Vector3.Distance(from, to)), Fence, LowPoly.FromTo(Vector3.UnitZ, dir));
         props.AddBox(mid + Vector3.UnitY * 0.98f, new Vector3(0.1f, 0.08f, Vector3.Distance(from, to)), Color.FromHex(0xE67E22), LowPoly.FromTo(Vector3.UnitZ, dir));
         int posts = Math.Max(1, (int)(Vector3.Distance(from, to) / 6f));

@@ -18,6 +18,7 @@ public sealed class StreetFurnitureArt
 
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
+    private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
     public StreetFurnitureArt(GameAssets assets, SceneryBatches batches)
     {
@@ -25,9 +26,13 @@ public sealed class StreetFurnitureArt
         _batches = batches;
     }
 
+    /// <summary>Poles, posts and shelters, as boxes (centre, size) to make solid.</summary>
+    public IReadOnlyList<(Vector3 center, Vector3 size)> Solids => _solids;
+
     public void AddStreetLight(RoadsideProp light)
     {
         var p = light.Position;
+        _solids.Add((p + Vector3.UnitY * 3.75f, new Vector3(0.4f, 7.5f, 0.4f)));
         var toRoad = Facing(light.Heading);
         var props = _batches.For(_assets.Props, p);
         props.AddPrism(p, 0.14f, 7.5f, 6, Pole, 0.1f);
@@ -41,6 +46,7 @@ public sealed class StreetFurnitureArt
     {
         var p = sign.Position;
         var facing = Facing(sign.Heading);
+        _solids.Add((p + Vector3.UnitY * 1.3f, new Vector3(0.4f, 2.6f, 0.4f)));
         var props = _batches.For(_assets.Props, p);
         props.AddPrism(p, 0.06f, 2.6f, 5, Pole);
         var disc = p + Vector3.UnitY * 2.9f;
@@ -73,6 +79,8 @@ public sealed class StreetFurnitureArt
         var across = new Vector3(-toRoad.Z, 0, toRoad.X);
         var props = _batches.For(_assets.Props, p);
         var back = p - toRoad * 0.8f;
+        _solids.Add((p + Vector3.UnitY * 1.25f, Oriented(toRoad, 1.9f, 2.5f, 3.9f)));
+        _solids.Add((p + toRoad * 0.9f + across * 2.4f + Vector3.UnitY * 1.5f, new Vector3(0.4f, 3f, 0.4f)));
         props.AddBox(back + Vector3.UnitY * 1.2f, Oriented(toRoad, 0.1f, 2.4f, 3.6f), Color.FromHex(0x9FB8C8));
         foreach (float s in new[] { -1.8f, 1.8f })
             props.AddBox(p + across * s + Vector3.UnitY * 1.2f, Oriented(toRoad, 1.6f, 2.4f, 0.1f), Color.FromHex(0x9FB8C8));

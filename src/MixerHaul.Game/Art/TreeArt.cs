@@ -12,6 +12,11 @@ public sealed class TreeArt
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
 
+    private readonly List<(Vector3 center, Vector3 size)> _solids = new();
+
+    /// <summary>The trunks, as boxes (centre, size) to make solid.</summary>
+    public IReadOnlyList<(Vector3 center, Vector3 size)> Solids => _solids;
+
     public TreeArt(GameAssets assets, SceneryBatches batches)
     {
         _assets = assets;
@@ -24,6 +29,8 @@ public sealed class TreeArt
         float s = tree.Scale;
         float shade = 0.85f + 0.15f * Fraction(p);
         var tint = new Color(shade, shade, shade);
+        float trunk = (tree.Pine ? 0.56f : 0.6f) * s;
+        _solids.Add((p + Vector3.UnitY * 1.5f, new Vector3(trunk, 3f, trunk)));
         if (tree.Pine)
         {
             _batches.For(_assets.Props, p).AddPrism(p, 0.28f * s, 2f * s, 5, Bark);

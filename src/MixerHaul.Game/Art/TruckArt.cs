@@ -269,11 +269,9 @@ public static class TruckArt
         var mesh = new MeshBuilder();
         if (wheel.Dual)
         {
-            foreach (float s in new[] { -1f, 1f })
-            {
-                mesh.AddCylinder(new Vector3(s * wheel.Width * 0.26f, 0, 0), Vector3.UnitX, wheel.Radius, wheel.Width * 0.46f, 10, Rubber);
-                mesh.AddCylinder(new Vector3(s * wheel.Width * 0.26f, 0, 0), Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, 8, Metal);
-            }
+            var outer = new Vector3(DualTyreOffset(wheel), 0, 0);
+            mesh.AddCylinder(outer, Vector3.UnitX, wheel.Radius, wheel.Width * 0.46f, 10, Rubber);
+            mesh.AddCylinder(outer, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, 8, Metal);
         }
         else
         {
@@ -283,4 +281,19 @@ public static class TruckArt
         mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.18f, wheel.Width + 0.06f, 6, Chrome);
         return mesh.Build(wheel.Name);
     }
+
+    /// <summary>Sideways distance of each tyre of a twin pair from the pair's centre, outwards (away from the truck's middle).</summary>
+    public static float DualTyreOffset(WheelPlace wheel) => MathF.Sign(wheel.Center.X) * wheel.Width * 0.26f;
+
+    /// <summary>The inner tyre of a twin pair on its own, centred on its object.</summary>
+    public static Mesh InnerTyre(WheelPlace wheel)
+    {
+        var mesh = new MeshBuilder();
+        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius, wheel.Width * 0.46f, 10, Rubber);
+        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, 8, Metal);
+        return mesh.Build(wheel.Name + InnerTyreSuffix);
+    }
+
+    /// <summary>Added to a twin wheel's name for its inner tyre's object.</summary>
+    public const string InnerTyreSuffix = "Inner";
 }

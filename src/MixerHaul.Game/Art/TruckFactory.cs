@@ -23,6 +23,9 @@ public sealed class TruckFactory
     /// <summary>True when truck k's drum turns about its own Z axis (<c>manmixer</c>), false for its own Y axis (<c>volvomixer</c>).</summary>
     public static bool DrumUsesZAxis(int truck) => TruckModels.Get(truck).DrumUsesZAxis;
 
+    /// <summary>Suspension travel every wheel starts with, in metres.</summary>
+    public const float StartingTravel = 0.2f;
+
     public GameObject BuildTemplate(Scene scene, int truck)
     {
         var model = TruckModels.Get(truck);
@@ -99,17 +102,21 @@ public sealed class TruckFactory
     /// <summary>Every axle of the model as its own wheels (a second steered axle too), with springs matched to the weight.</summary>
     private void ConfigureDriving(Scene scene, GameObject root, VehicleController vehicle, TruckModel model)
     {
-        const float travel = 0.3f;
-        // Mounted so that the springs, pushed in about half-way by the truck's weight, hold the wheels on the ground.
-        var mountLift = new Vector3(0, travel * 0.5f, 0);
+        // Springs as stiff as for 0.3 of travel, pushed in 0.15 by the weight; starting at 0.2 leaves room to raise and lower.
+        const float springTravel = 0.3f;
+        const float sag = springTravel * 0.5f;
+        var mountLift = new Vector3(0, StartingTravel - sag, 0);
         var wheels = new List<VehicleWheel>();
         foreach (var wheelPlace in model.Wheels)
         {
             var wheel = VehicleWheel.At(wheelPlace.Center + mountLift, wheelPlace.Radius, steers: wheelPlace.Steers, driven: !wheelPlace.Steers, handbrake: !wheelPlace.Steers);
-            wheel.SuspensionDistance = travel;
-            wheel.Spring = model.Mass * 9.81f / model.Wheels.Count / (travel * 0.5f);
+            wheel.SuspensionDistance = StartingTravel;
+            wheel.Spring = model.Mass * 9.81f / model.Wheels.Count / sag;
             wheel.Damper = wheel.Spring * 0.12f;
             wheel.Visual = Part(scene, root, wheelPlace.Name, TruckArt.Wheel(wheelPlace), _assets.TruckTyre, wheelPlace.Center);
+            if (wheelPlace.Dual)
+                Part(scene, root, wheelPlace.Name + TruckArt.InnerTyreSuffix, TruckArt.InnerTyre(wheelPlace), _assets.TruckTyre,
+                    wheelPlace.Center - Vector3.UnitX * TruckArt.DualTyreOffset(wheelPlace));
             wheels.Add(wheel);
         }
         vehicle.FrontLeft = wheels[0];

@@ -4,12 +4,13 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Care;
 
 /// <summary>
-/// The car wash zone: its panel is up while the player's truck is inside. A wash holds the truck for 8 s
+/// The car wash zone: its panel comes up once the player's truck has pulled up inside and goes when it leaves. A wash holds the truck for 8 s
 /// with the machinery moving and water spraying, then leaves it clean.
 /// </summary>
 public sealed class CarWash : Component, IWashStation
@@ -20,14 +21,20 @@ public sealed class CarWash : Component, IWashStation
     public GameObject? CarWashPanel;
     public GameObject? CarWashMover;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.Tag == MissionTags.Player) CarWashPanel?.SetActive(true);
-    }
+    private readonly ZoneStop _stop = new();
+
+    protected override void OnTriggerEnter(Collider other) => _stop.Enter(other);
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag == MissionTags.Player) CarWashPanel?.SetActive(false);
+        if (_stop.Leave(other)) CarWashPanel?.SetActive(false);
+    }
+
+    protected override void OnDisable() => _stop.Clear();
+
+    protected override void Update()
+    {
+        if (_stop.JustStopped()) CarWashPanel?.SetActive(true);
     }
 
     public void WashIT()
@@ -44,6 +51,7 @@ public sealed class CarWash : Component, IWashStation
         var truck = Scene.Find<VehicleController>();
         if (truck is not null) truck.IsFrozen = true;
         Water?.SetActive(true);
+        Scene.Find<WaitProgress>()?.Begin("Washing", WashSeconds);
         yield return Wait.For(WashSeconds);
         Water?.SetActive(false);
         mover?.Stop();

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.State;
+using MixerHaul.Packages.Walking;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
@@ -87,6 +88,12 @@ public sealed class SettingsMenu : Component
     /// Replaces the player's truck in place with the selected one of the vehicle package's spawn list, facing the
     /// old heading about the vertical axis. An index outside the list changes nothing.
     /// </summary>
+    /// <summary>
+    /// A driver in the old truck gets out and into the new one; the walking manager then waits this long, in
+    /// seconds, before the player can get out or in again.
+    /// </summary>
+    public const float DriverSwapWait = 10f;
+
     public void Spawn()
     {
         if (Scene.Find<VehicleSpawner>() is not { } spawner) return;
@@ -104,11 +111,23 @@ public sealed class SettingsMenu : Component
             position = camera.Transform.Position;
             rotation = camera.Transform.Rotation;
         }
+        var walking = Scene.Find<WalkingManager>();
+        bool driverGotOut = false;
+        if (current?.GetComponent<VehicleEnterExit>() is { Driver: not null } oldDoor)
+        {
+            if (walking is not null) walking.WaitTime = DriverSwapWait;
+            driverGotOut = oldDoor.GetOut();
+        }
         if (current is not null) Scene.Destroy(current.GameObject);
 
         if (spawner.Spawn(selectedVehicleIndex, position, Heading(rotation)) is not { } created) return;
         created.Enabled = true;
         created.IsFrozen = false;
+        if (!driverGotOut) return;
+        var newDoor = created.GetComponent<VehicleEnterExit>() ?? created.GameObject.AddComponent<VehicleEnterExit>();
+        if (walking?.Walker is not { } walker || newDoor.Driver is not null) return;
+        walking.WaitTime = DriverSwapWait;
+        newDoor.GetIn(walker);
     }
 
     /// <summary>The rotation's turn about the vertical axis, (0, y, 0, w) made unit length; no turn when both are 0.</summary>

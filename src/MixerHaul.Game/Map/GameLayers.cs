@@ -21,6 +21,9 @@ public static class GameLayers
     /// <summary>What world cameras draw: everything but the map.</summary>
     public static int WorldMask => ~Layers.Mask(Map);
 
+    /// <summary>The walker standing in the cab: only its own boundary zone needs to see it.</summary>
+    public const int CabinWalker = 11;
+
     /// <summary>Mask for zones that should see the truck's body and not its loading sensor.</summary>
     public static int TruckBodyMask => Layers.Mask(Default);
 

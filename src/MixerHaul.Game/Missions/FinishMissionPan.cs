@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Missions;
@@ -82,6 +83,7 @@ public sealed class FinishMissionPan : Component
                 truck.Position = SpawnPos.Transform.Position;
                 truck.Rotation = SpawnPos.Transform.Rotation;
             }
+            Scene.Find<WaitProgress>()?.Begin("Teleporting to base", TeleportHoldSeconds);
             yield return Wait.For(TeleportHoldSeconds);
             GameObject.SetActive(false);
         }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Missions;
@@ -9,7 +11,8 @@ namespace MixerHaul.Game.Missions;
 /// <summary>
 /// The plant's loading zone: holds the truck for 13 s while cement pours, then releases it 800 heavier
 /// with the chosen job's route and site zone shown. While one loading runs, further entries are ignored,
-/// so a truck is never loaded twice at once.
+/// so a truck is never loaded twice at once. With <see cref="LoadingPos"/> set, the held truck is set down so that
+/// the part that entered (its drum's mouth) sits under the spout, wherever in the zone it stopped.
 /// </summary>
 public sealed class LoadTruckTrigger : Component
 {
@@ -49,14 +52,37 @@ public sealed class LoadTruckTrigger : Component
     public GameObject? Unload14;
     public GameObject? LoadRed;
 
+    /// <summary>Where the drum's mouth goes (the point under the plant's spout) and which way the truck faces.</summary>
+    public GameObject? LoadingPos;
+
     private bool _loading;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != MissionTags.LoadTruck || _loading) return;
-        if (Scene.Find<VehicleController>() is { } truck) truck.IsFrozen = true;
+        if (Scene.Find<VehicleController>() is { } truck)
+        {
+            truck.IsFrozen = true;
+            SetDown(truck, other.GameObject);
+        }
+        Scene.Find<WaitProgress>()?.Begin("Loading cement", LoadingSeconds);
         StartSequence(Loading());
         if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.showmissionpanel();
+    }
+
+    private void SetDown(VehicleController truck, GameObject mouth)
+    {
+        if (LoadingPos is null) return;
+        var local = Vector3.Transform(mouth.Transform.Position - truck.Transform.Position, Quaternion.Conjugate(truck.Transform.Rotation));
+        var rotation = LoadingPos.Transform.Rotation;
+        // Lined up with the bay whichever way round the truck came in.
+        if (Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, rotation), truck.Transform.Forward) < 0f)
+            rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * rotation;
+        var offset = Vector3.Transform(local, rotation);
+        var spot = LoadingPos.Transform.Position;
+        truck.Rotation = rotation;
+        truck.Position = new Vector3(spot.X - offset.X, spot.Y, spot.Z - offset.Z);
+        truck.Body.Velocity = Vector3.Zero;
     }
 
     private IEnumerable<Wait> Loading()

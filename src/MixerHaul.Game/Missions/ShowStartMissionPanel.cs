@@ -4,18 +4,22 @@ using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Missions;
 
-/// <summary>The first-load tip: shown 12 s into the first loading for 6 s, then "tut" is set.</summary>
+/// <summary>
+/// The first-load tip: shown as the first loading starts, so the player reads what is happening while it happens,
+/// for <see cref="ShownSeconds"/>; then "tut" is set.
+/// </summary>
 public sealed class ShowStartMissionPanel : Component
 {
+    public const float ShownSeconds = 8f;
+
     public GameObject? MissionStartPanel;
 
     public void showmissionpanel() => StartSequence(Tip());
 
     private IEnumerable<Wait> Tip()
     {
-        yield return Wait.For(12f);
         MissionStartPanel?.SetActive(true);
-        yield return Wait.For(6f);
+        yield return Wait.For(ShownSeconds);
         MissionStartPanel?.SetActive(false);
         Host.Prefs.SetInt(PrefKeys.Tutorial, 1);
     }

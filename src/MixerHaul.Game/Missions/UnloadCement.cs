@@ -2,6 +2,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Missions;
@@ -138,6 +139,7 @@ public sealed class UnloadCement : Component
             }
             Scene.Find<UnloadFromTruck>()?.CanUnload();
             RoadMap(k)?.SetActive(false);
+            Scene.Find<WaitProgress>()?.Begin("Pouring cement", UnloadingSeconds);
             yield return Wait.For(UnloadingSeconds);
             Scene.Find<UnloadFromTruck>()?.CantUnload();
             if (Scene.Find<VehicleController>() is { } loaded)

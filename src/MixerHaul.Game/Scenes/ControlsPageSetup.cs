@@ -18,8 +18,9 @@ public static class ControlsPageSetup
 {
     private const float Width = 1200f;
     private const float Height = 680f;
-    private const float RowHeight = 37f;
-    private const float TableTop = 104f;
+    private const float RowHeight = 25f;
+    private const float CellHeight = 23f;
+    private const float TableTop = 94f;
     private const float RightLabel = 706f;
     private const float RightControl = 940f;
 
@@ -43,7 +44,7 @@ public static class ControlsPageSetup
         BuildTable(ui, window, page);
         BuildTuning(ui, window, page, respawn);
 
-        ui.Button("ControlsReset", window, "Reset to defaults", Vector2.Zero, new Vector2(24, Height - 70), new Vector2(250, 54),
+        ui.Button("ControlsReset", window, "Reset to defaults", Vector2.Zero, new Vector2(RightLabel, Height - 70), new Vector2(250, 54),
             UiFactory.SecondaryButtonColor, fontSize: 24f, textColor: Color.White).OnClick(page.ResetToDefaults);
         ui.Button("ControlsClose", window, "Back", new Vector2(1, 0), new Vector2(-24, Height - 70), new Vector2(180, 54), fontSize: 26f)
             .OnClick(() => root.SetActive(false));
@@ -63,25 +64,25 @@ public static class ControlsPageSetup
         foreach (var action in ControlBindings.Actions)
         {
             float top = TableTop + (int)action * RowHeight;
-            ui.Label("ControlsName" + action, window, ControlBindings.NameOf(action), Vector2.Zero, new Vector2(24, top), new Vector2(210, 34), 21f, TextAlign.Left);
+            ui.Label("ControlsName" + action, window, ControlBindings.NameOf(action), Vector2.Zero, new Vector2(24, top), new Vector2(210, CellHeight), 17f, TextAlign.Left);
             Cell(ui, window, page, action, BindingSlot.FirstKey, 246, 130, top);
             Cell(ui, window, page, action, BindingSlot.SecondKey, 386, 130, top);
             Cell(ui, window, page, action, BindingSlot.Gamepad, 526, 160, top);
         }
         float below = TableTop + ControlBindings.Actions.Length * RowHeight + 4;
-        page.Prompt = ui.Label("ControlsPrompt", window, "", Vector2.Zero, new Vector2(24, below), new Vector2(662, 30), 19f, TextAlign.Left);
-        page.Warning = ui.Label("ControlsWarning", window, "", Vector2.Zero, new Vector2(24, below + 30), new Vector2(662, 30), 19f, TextAlign.Left,
+        page.Prompt = ui.Label("ControlsPrompt", window, "", Vector2.Zero, new Vector2(24, below), new Vector2(662, 26), 17f, TextAlign.Left);
+        page.Warning = ui.Label("ControlsWarning", window, "", Vector2.Zero, new Vector2(24, below + 26), new Vector2(662, 26), 17f, TextAlign.Left,
             new Color(1f, 0.55f, 0.5f));
     }
 
     private static void Header(UiFactory ui, GameObject window, string text, float left, float width) =>
-        ui.Label("ControlsHeader" + text.Replace(" ", "", StringComparison.Ordinal), window, text, Vector2.Zero, new Vector2(left, 66), new Vector2(width, 34), 20f,
+        ui.Label("ControlsHeader" + text.Replace(" ", "", StringComparison.Ordinal), window, text, Vector2.Zero, new Vector2(left, 60), new Vector2(width, 30), 19f,
             TextAlign.Left, UiFactory.ButtonColor);
 
     private static void Cell(UiFactory ui, GameObject window, ControlsPage page, ControlAction action, BindingSlot slot, float left, float width, float top)
     {
-        var button = ui.Button($"Bind{action}{slot}", window, ControlNames.Unbound, Vector2.Zero, new Vector2(left, top), new Vector2(width, 34),
-            ControlsPage.Normal, fontSize: 19f, textColor: Color.White);
+        var button = ui.Button($"Bind{action}{slot}", window, ControlNames.Unbound, Vector2.Zero, new Vector2(left, top), new Vector2(width, CellHeight),
+            ControlsPage.Normal, fontSize: 15f, textColor: Color.White);
         int cell = (int)action * 3 + (int)slot;
         page.CellLabels[cell] = button.GetComponent<Label>()!;
         page.CellImages[cell] = button.GetComponent<Image>()!;

@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Care;
 using MixerHaul.Game.Navigation;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
@@ -64,12 +65,28 @@ public sealed class DriverAidsSetup
             lamps.TruckIndicatorRight = DashboardLamp(cockpit.inidc_right);
             var instruments = template.AddComponent<CockpitInstruments>();
             (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.Speed_needle, cockpit.RPM_needle, cockpit.steeringwheel);
+            Readout(template, DashboardDisplay.SpeedTextTag, cockpit.Speed_needle, "0");
+            Readout(template, DashboardDisplay.GearTextTag, cockpit.RPM_needle, "N");
         }
         var outside = template.AddComponent<ExteriorIndicators>();
         outside.Indicators = lamps;
         outside.LeftLamps = Lamp(template, "IndicatorsLeft", DriverAidsArt.IndicatorLamps(model, -1f), _indicatorLight, Vector3.Zero);
         outside.RightLamps = Lamp(template, "IndicatorsRight", DriverAidsArt.IndicatorLamps(model, 1f), _indicatorLight, Vector3.Zero);
         BuildLightBar(template, model);
+    }
+
+    /// <summary>A figure under a dial's hub, facing the driver.</summary>
+    private void Readout(GameObject template, string tag, GameObject? dial, string text)
+    {
+        if (dial is null) return;
+        var obj = _scene.CreateObject(tag, template);
+        obj.Tag = tag;
+        obj.Transform.LocalPosition = dial.Transform.LocalPosition + new Vector3(0, -0.03f, 0.004f);
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var readout = obj.AddComponent<TextMesh>();
+        readout.Text = text;
+        readout.CharacterSize = 0.028f;
+        readout.Color = Color.FromHex(0xF2F5F8);
     }
 
     /// <summary>The lamp glows only while lit; a dark socket behind it shows where it is.</summary>

@@ -51,6 +51,8 @@ public sealed class GameplayScene : ISceneBuilder
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
+        SuspensionSetup.Build(scene, ui, hud, loader);
+        WalkerSetup.Build(scene, ui, hud, loader);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
         var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
@@ -58,21 +60,26 @@ public sealed class GameplayScene : ISceneBuilder
         var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
         pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
         pauseMenu.PausePanel = pausePanel;
-        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 420), new Color(0.07f, 0.08f, 0.11f, 1f));
+        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 420), new Color(0.07f, 0.08f, 0.11f, 1f));
         card.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
-        ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(380, 64), 52f, color: UiFactory.ButtonColor);
-        cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(380, 44), 32f);
-        ui.Button("ResumeButton", card, "Resume", top, new Vector2(0, 160), new Vector2(300, 64), fontSize: 28f)
-            .OnClick(pauseMenu.ResumeGame);
-        ui.Button("SettingsButton", card, "Settings", top, new Vector2(0, 240), new Vector2(300, 64),
-            UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
+        ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(600, 64), 52f, color: UiFactory.ButtonColor);
+        cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
-        SettingsSetup.Build(scene, ui, loader, pauseMenu);
+        var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);
         pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
         HelpOverlaySetup.Build(scene, ui);
         InterfaceSoundsSetup.Build(scene);
+        var buttonSize = new Vector2(280, 64);
+        ui.Button("ResumeButton", card, "Resume", top, new Vector2(-150, 160), buttonSize, fontSize: 28f)
+            .OnClick(pauseMenu.ResumeGame);
+        ui.Button("SettingsButton", card, "Settings", top, new Vector2(150, 160), buttonSize,
+            UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(pauseMenu.OpenSettings);
+        ui.Button("RestartButton", card, "Restart", top, new Vector2(-150, 244), buttonSize,
+            UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.RestartScene);
+        ui.Button("GarageButton", card, "Back to garage", top, new Vector2(150, 244), buttonSize,
+            UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.BackMainMenu);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);

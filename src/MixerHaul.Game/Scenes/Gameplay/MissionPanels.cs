@@ -65,6 +65,28 @@ public sealed class MissionPanels
         return (panel, teleport, routeBack, bonus, resting.GameObject);
     }
 
+    /// <summary>The HUD bar that shows how long a wait has left; hidden until a wait begins.</summary>
+    public WaitProgress Progress()
+    {
+        const float width = 480f;
+        var progress = _ui.Group("WaitProgress", null, new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(width + 40, 78))
+            .AddComponent<WaitProgress>();
+        var bar = _ui.Panel("WaitProgressBar", progress.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 40, 78));
+        var element = bar.GetComponent<UiElement>()!;
+        element.SortOrder = HudSortOrder + 1;
+        element.BlocksPointer = false;
+        progress.Caption = _ui.Label("Caption", bar, "", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(width, 34), 24f);
+        var track = _ui.Panel("Track", bar, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(width, 20), new Color(1, 1, 1, 0.18f));
+        track.GetComponent<UiElement>()!.BlocksPointer = false;
+        var fill = _ui.Panel("Fill", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 20), RewardColor);
+        progress.Fill = fill.GetComponent<UiElement>()!;
+        progress.Fill.BlocksPointer = false;
+        progress.FullWidth = width;
+        bar.SetActive(false);
+        progress.Bar = bar;
+        return progress;
+    }
+
     public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(820, 96),
         "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.");
 
@@ -76,6 +98,12 @@ public sealed class MissionPanels
         var button = _ui.Button(name, null, text, anchor, offset, size, color, 24f);
         button.GameObject.GetComponent<UiElement>()!.SortOrder = HudSortOrder;
         return button;
+    }
+
+    /// <summary>A small line of text just above a HUD control saying what it is for.</summary>
+    public void Caption(GameObject control, string name, string text)
+    {
+        _ui.Label(name, control, text, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(240, 28), 19f);
     }
 
     private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true)

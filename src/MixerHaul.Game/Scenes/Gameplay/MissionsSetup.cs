@@ -72,6 +72,7 @@ public sealed class MissionsSetup
         var loadRed = _scene.CreateObject("LoadRed", root);
         loadRed.Transform.Position = _town.PlantLoading.Pose.Position with { Y = GroundY };
         AddRenderer(loadRed, MarkerMeshes.Beacon("LoadRed", 16f), Glow("LoadRed", Color.FromHex(0xFF3B30).WithAlpha(0.85f)));
+        loadRed.AddComponent<HideNearCamera>();
         loadRed.SetActive(false);
         BuildPlantRoutes(root, loadRed);
 
@@ -87,6 +88,9 @@ public sealed class MissionsSetup
         loading.CementParticles = plantCement;
         loading.thistrigger = plantZone;
         loading.LoadRed = loadRed;
+        var loadingPos = _scene.CreateObject("LoadingPos", root);
+        loadingPos.Transform.SetPositionAndRotation(_town.PlantSpout with { Y = _town.Spawn.Position.Y }, _town.PlantLoading.Pose.Rotation);
+        loading.LoadingPos = loadingPos;
         plantZone.SetActive(false);
 
         board.MissionPanel = boardPanel;
@@ -94,6 +98,7 @@ public sealed class MissionsSetup
         board.LoadSiloTrigger = plantZone;
         board.MissionsLoad = jobBoardZone;
 
+        _panels.Progress();
         var tip = _scene.CreateObject("ShowStartMissionPanel", root).AddComponent<ShowStartMissionPanel>();
         tip.MissionStartPanel = _panels.Tip();
 
@@ -249,9 +254,11 @@ public sealed class MissionsSetup
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
         var buttons = mixer.AddComponent<ActivateButMixer>();
-        var faster = _panels.HudButton("MixerFasterButton", "Drum faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
-        var slower = _panels.HudButton("MixerSlowerButton", "Drum slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
+        var faster = _panels.HudButton("MixerFasterButton", "Turn faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
+        var slower = _panels.HudButton("MixerSlowerButton", "Turn slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
             UiFactory.SecondaryButtonColor);
+        _panels.Caption(faster.GameObject, "DrumCaption", "Mixer drum is slow:");
+        _panels.Caption(slower.GameObject, "DrumCaption", "Mixer drum is fast:");
         faster.OnClick(speeds.rotate_faster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
         slower.OnClick(speeds.rotate_slower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
         buttons.MixerFasterButton = faster.GameObject;
@@ -341,6 +348,7 @@ public sealed class MissionsSetup
         var beacon = _scene.CreateObject(name, parent);
         beacon.Transform.LocalPosition = new Vector3(0, GroundY - parent.Transform.Position.Y, 0);
         AddRenderer(beacon, MarkerMeshes.Beacon(name, height), Glow(name, color));
+        beacon.AddComponent<HideNearCamera>();
     }
 
     private static void CementStream(GameObject obj, float rate, float speed)

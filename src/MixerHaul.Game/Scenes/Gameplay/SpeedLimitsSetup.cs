@@ -19,8 +19,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 public sealed class SpeedLimitsSetup
 {
     public const float HudSignSize = 104f;
-    public static readonly Vector2 HudSignAnchor = new(1, 0);
-    public static readonly Vector2 HudSignOffset = new(-16, 144);
+    public static readonly Vector2 HudSignAnchor = new(0, 0);
+    public static readonly Vector2 HudSignOffset = new(562, 78);
     public const float CabSignRadius = 0.075f;
 
     private const int HudTexturePixels = 128;

@@ -59,17 +59,17 @@ public sealed class TownBuilder
         var places = new PlaceArt(_assets, batches);
         var sites = new SiteArt(_assets, batches);
         var siteObjects = scene.CreateObject("Sites", town);
-        var solids = new List<(Vector3 center, Vector3 size)>();
         foreach (var place in plan.Places)
         {
-            if (place.Kind == PlaceKind.Site) solids.Add(sites.Add(scene, siteObjects, place));
+            if (place.Kind == PlaceKind.Site) sites.Add(scene, siteObjects, place);
             else places.Add(scene, signs, place);
         }
         places.AddHospital(plan.HospitalFootprint);
-        solids.AddRange(places.Solids);
 
         batches.Build(scene, scene.CreateObject("Scenery", town));
-        AddColliders(scene, town, plan, solids);
+        AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
+        AddSolids(scene, town, "Kerbs", roads.Kerbs);
+        AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids, .. buildings.Solids]);
         return plan.Layout;
     }
 
@@ -117,6 +117,13 @@ public sealed class TownBuilder
             Box(colliders, lot.Footprint.Center + Vector3.UnitY * (height * 0.5f), new Vector3(lot.Footprint.Width, height, lot.Footprint.Depth));
         }
         foreach (var (center, size) in solids) Box(colliders, center, size);
+    }
+
+    private static void AddSolids(Scene scene, GameObject town, string name, IEnumerable<(Vector3 center, Vector3 size)> boxes)
+    {
+        var owner = scene.CreateObject(name, town);
+        owner.Layer = GameLayers.Scenery;
+        foreach (var (center, size) in boxes) Box(owner, center, size);
     }
 
     private static void Box(GameObject owner, Vector3 center, Vector3 size)

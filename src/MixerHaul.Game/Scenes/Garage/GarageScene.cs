@@ -58,8 +58,12 @@ public sealed class GarageScene : ISceneBuilder
         menu.Vehicle4 = ShowroomTemplate(trucks.BuildTemplate(scene, 4));
         menu.Vehicle5 = ShowroomTemplate(trucks.BuildTemplate(scene, 5));
 
-        ui.Label("Title", null, "MIXERHAUL", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(600, 60), 52f, color: UiFactory.ButtonColor);
-        ui.Label("Subtitle", null, "GARAGE", new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(300, 30), 22f);
+        // The title sits on its own plate, so the ceiling lamps of the orbiting view never run through its letters.
+        var plate = ui.Panel("TitlePlate", null, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 96));
+        plate.GetComponent<UiElement>()!.BlocksPointer = false;
+        plate.GetComponent<Image>()!.CornerRadius = 14f;
+        ui.Label("Title", plate, "MIXERHAUL", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(380, 60), 52f, color: UiFactory.ButtonColor);
+        ui.Label("Subtitle", plate, "GARAGE", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 30), 22f);
 
         var moneyPanel = ui.Panel("MoneyPanel", null, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
@@ -162,10 +166,12 @@ public sealed class GarageScene : ISceneBuilder
     {
         var panel = ui.Panel(name, null, BottomCenter, new Vector2(0, -22), PlaySize, new Color(0.35f, 0.08f, 0.08f, 0.92f));
         ui.Label(name + "Title", panel, "LOCKED", new Vector2(0, 0), new Vector2(16, 8), new Vector2(150, 30), 22f, TextAlign.Left);
-        ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
+        var tag = panel.AddComponent<PriceTag>();
+        tag.Price = price;
+        tag.PriceText = ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
             TextAlign.Left, UiFactory.ButtonColor);
-        var buyButton = ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
-        buyButton.PlaysClick = false;
+        tag.BuyButton = ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
+        tag.BuyButton.PlaysClick = false;
         return panel;
     }
 
@@ -191,29 +197,34 @@ public sealed class GarageScene : ISceneBuilder
         ui.Label(name + "Price", panel, MoneyFormat.Format(Prices.CoatOfPaint) + " a coat", new Vector2(0.5f, 0), new Vector2(0, 44),
             new Vector2(300, 24), 18f);
         ui.Label(name + "Cab", panel, "Cab", new Vector2(0, 0), new Vector2(16, 78), new Vector2(120, 26), 20f, TextAlign.Left);
-        SwatchRow(ui, name + "Cab", panel, 108, shop,
+        var marks = panel.AddComponent<PaintMarks>();
+        marks.Truck = shop.Truck;
+        marks.CabSwatches = SwatchRow(ui, name + "Cab", panel, 108, shop,
             [shop.SetColorBlack_Car, shop.SetColorWhite_Car, shop.SetColorBlue_Car, shop.SetColorGreen_Car,
              shop.SetColorYellow_Car, shop.SetColorRed_Car, shop.SetColorPink_Car, shop.SetColorBrown_Car]);
         ui.Label(name + "Drum", panel, "Drum", new Vector2(0, 0), new Vector2(16, 160), new Vector2(120, 26), 20f, TextAlign.Left);
-        SwatchRow(ui, name + "Drum", panel, 190, shop,
+        marks.DrumSwatches = SwatchRow(ui, name + "Drum", panel, 190, shop,
             [shop.SetColorBlack_Mixer, shop.SetColorWhite_Mixer, shop.SetColorBlue_Mixer, shop.SetColorGreen_Mixer,
              shop.SetColorYellow_Mixer, shop.SetColorRed_Mixer, shop.SetColorPink_Mixer, shop.SetColorBrown_Mixer]);
         return panel;
     }
 
-    private static void SwatchRow(UiFactory ui, string name, GameObject panel, float top, TruckPaintShop shop, Action[] operations)
+    private static Image?[] SwatchRow(UiFactory ui, string name, GameObject panel, float top, TruckPaintShop shop, Action[] operations)
     {
         const float size = 32f;
         const float gap = 5f;
+        var swatches = new Image?[operations.Length];
         for (int i = 0; i < operations.Length; i++)
         {
             int code = i + 1;
             var button = ui.Button(name + "Swatch" + code, panel, "", new Vector2(0, 0), new Vector2(16 + i * (size + gap), top),
                 new Vector2(size, size), shop.ColorFor(code));
-            button.GameObject.GetComponent<Image>()!.Outline = new Color(1, 1, 1, 0.7f);
+            swatches[i] = button.GameObject.GetComponent<Image>()!;
+            swatches[i]!.Outline = new Color(1, 1, 1, 0.7f);
             button.OnClick(operations[i]);
             button.PlaysClick = false;
         }
+        return swatches;
     }
 
     private static void BuildLinks(Scene scene, UiFactory ui, LinkSettings links)

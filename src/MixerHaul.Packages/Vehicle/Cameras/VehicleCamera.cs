@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Physics;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Engine.Sequences;
 
@@ -32,8 +33,17 @@ public sealed class VehicleCamera : Component
     /// <summary>How fast the chase camera catches up (1/s).</summary>
     public float FollowSharpness = 6f;
 
+    /// <summary>Seconds of backing up after which the chase view swings round to look the way the truck goes.</summary>
+    public float ReverseSwingDelay = 1f;
+
+    /// <summary>How fast the chase view swings round (1/s).</summary>
+    public float SwingSharpness = 2.5f;
+
     public float TopHeight = 30f;
     public float FixedSpotDistance = 45f;
+
+    /// <summary>Clear ground a fixed camera keeps around itself, in metres.</summary>
+    public float FixedSpotRoom = 1.5f;
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
 
@@ -52,6 +62,8 @@ public sealed class VehicleCamera : Component
     private bool _hasFixedSpot;
     private float _cinematicAngle;
     private Vector2 _lastPointer;
+    private Vector3 _chaseDirection = -Vector3.UnitZ;
+    private float _reverseSeconds;
 
     public CameraView View { get; private set; }
 
@@ -172,13 +184,15 @@ public sealed class VehicleCamera : Component
         var t = target.Transform;
         var heading = Flat(t.Forward);
         var look = t.Position + Vector3.UnitY * LookHeight;
+        var body = target.GetComponent<RigidBody>();
         switch (View)
         {
             case CameraView.Chase:
             {
-                var wanted = t.Position - heading * ChaseDistance + Vector3.UnitY * ChaseHeight;
+                var direction = ChaseDirection(heading, body, dt);
+                var wanted = t.Position - direction * ChaseDistance + Vector3.UnitY * ChaseHeight;
                 float blend = _snap ? 1f : 1f - MathF.Exp(-FollowSharpness * dt);
-                Place(Vector3.Lerp(Transform.Position, wanted, blend), look);
+                Place(SightLine.Clamp(Scene.Physics, look, Vector3.Lerp(Transform.Position, wanted, blend), body), look);
                 break;
             }
             case CameraView.InCab:
@@ -196,26 +210,73 @@ public sealed class VehicleCamera : Component
             }
             case CameraView.Fixed:
             {
-                if (!_hasFixedSpot || Vector3.Distance(_fixedSpot, t.Position) > FixedSpotDistance)
+                if (!_hasFixedSpot || Vector3.Distance(_fixedSpot, t.Position) > FixedSpotDistance
+                    || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body))
                 {
-                    _fixedSpot = t.Position + heading * (FixedSpotDistance * 0.6f) + Flat(t.Right) * 9f + Vector3.UnitY * 3.5f;
+                    _fixedSpot = FixedSpot(look, heading, Flat(t.Right), body);
                     _hasFixedSpot = true;
                 }
-                Place(_fixedSpot, look);
+                Place(SightLine.Clamp(Scene.Physics, look, _fixedSpot, body), look);
                 break;
             }
             case CameraView.Cinematic:
             {
                 _cinematicAngle = (_cinematicAngle + CinematicSpeed * dt) % 360f;
-                float a = _cinematicAngle * MathF.PI / 180f;
-                var offset = new Vector3(MathF.Sin(a) * CinematicDistance, 2.5f + 2f * MathF.Sin(a * 0.5f), MathF.Cos(a) * CinematicDistance);
-                Place(t.Position + offset, look);
+                Place(SightLine.Clamp(Scene.Physics, look, t.Position + CinematicOffset(_cinematicAngle), body), look);
                 break;
             }
             case CameraView.Top:
-                Transform.SetPositionAndRotation(t.Position + Vector3.UnitY * TopHeight, LookRotation(-Vector3.UnitY, heading));
+            {
+                var spot = SightLine.Clamp(Scene.Physics, look, t.Position + Vector3.UnitY * TopHeight, body);
+                Transform.SetPositionAndRotation(spot, LookRotation(-Vector3.UnitY, heading));
                 break;
+            }
         }
+    }
+
+    /// <summary>The way the chase view looks: the truck's heading, swung round once it has backed up for a while.</summary>
+    private Vector3 ChaseDirection(Vector3 heading, RigidBody? body, float dt)
+    {
+        float along = body is null ? 0f : Vector3.Dot(body.Velocity, heading);
+        if (along < -0.5f) _reverseSeconds += dt;
+        else if (along > 0.5f) _reverseSeconds = 0f;
+        var wanted = _reverseSeconds > ReverseSwingDelay ? -heading : heading;
+        if (_snap) _chaseDirection = heading;
+        else
+        {
+            float from = HeadingYaw(_chaseDirection);
+            float turn = MathF.IEEERemainder(HeadingYaw(wanted) - from, 2f * MathF.PI);
+            float yaw = from + turn * (1f - MathF.Exp(-SwingSharpness * dt));
+            _chaseDirection = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+        }
+        return _chaseDirection;
+    }
+
+    private Vector3 CinematicOffset(float angleDegrees)
+    {
+        float a = angleDegrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(a) * CinematicDistance, 2.5f + 2f * MathF.Sin(a * 0.5f), MathF.Cos(a) * CinematicDistance);
+    }
+
+    /// <summary>A spot ahead, by the road, that sees the truck and has room around it; else the first one pulled in.</summary>
+    private Vector3 FixedSpot(Vector3 look, Vector3 heading, Vector3 right, RigidBody? body)
+    {
+        float ahead = FixedSpotDistance * 0.6f;
+        Span<Vector3> spots =
+        [
+            heading * ahead + right * 4.5f + Vector3.UnitY * 2f,
+            heading * ahead - right * 7f + Vector3.UnitY * 2f,
+            heading * (ahead * 0.5f) + right * 4.5f + Vector3.UnitY * 3f,
+            heading * (ahead * 0.5f) - right * 7f + Vector3.UnitY * 3f,
+            heading * 14f + Vector3.UnitY * 4f,
+            -heading * 14f + right * 3f + Vector3.UnitY * 6f,
+        ];
+        foreach (var offset in spots)
+        {
+            var spot = look + offset;
+            if (SightLine.IsClear(Scene.Physics, look, spot, body) && SightLine.HasRoom(Scene.Physics, spot, FixedSpotRoom, body)) return spot;
+        }
+        return SightLine.Clamp(Scene.Physics, look, look + spots[0], body);
     }
 
     private void Place(Vector3 position, Vector3 lookAt)

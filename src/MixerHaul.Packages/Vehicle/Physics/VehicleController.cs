@@ -110,6 +110,9 @@ public sealed class VehicleController : Component
     /// <summary>While set, <see cref="SetInput"/> drives the truck instead of the player's controls (autopilot, tests).</summary>
     public bool ExternalInput { get; set; }
 
+    /// <summary>Nobody at the wheel: all controls are let go but the handbrake, and the engine idles.</summary>
+    public bool Parked { get; set; }
+
     public float ThrottleInput { get; private set; }
     public float BrakeInput { get; private set; }
     public float SteerInput { get; private set; }
@@ -226,7 +229,8 @@ public sealed class VehicleController : Component
     protected override void FixedUpdate()
     {
         const float dt = GameTime.FixedDeltaTime;
-        if (!ExternalInput)
+        if (Parked) SetInput(0f, 0f, 0f, handbrake: true);
+        else if (!ExternalInput)
         {
             var player = _playerInput.Read(Scene);
             SetInput(player.Throttle, player.Brake, player.Steer, player.Handbrake, player.Boost);
@@ -246,7 +250,7 @@ public sealed class VehicleController : Component
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         float forwardSpeed = Vector3.Dot(Body.Velocity, forward);
 
-        float throttle = CruiseControl ? 1f : ThrottleInput;
+        float throttle = CruiseControl && !Parked ? 1f : ThrottleInput;
         float brake = BrakeInput;
         float wheelRadius = MathF.Max(RearLeft.Radius, 0.1f);
         _powertrain.SelectGear(Drivetrain, EngineRunning, throttle, brake, forwardSpeed, wheelRadius, dt);
@@ -330,7 +334,8 @@ public sealed class VehicleController : Component
 
         float travel = MathF.Max(0f, reach - hit.Distance);
         float compression = MathF.Min(travel, wheel.SuspensionDistance);
-        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : 0f;
+        // A wheel that has just landed is damped by how fast its mount comes down, or a short suspension keeps bouncing.
+        float travelSpeed = wheel.IsGrounded ? (travel - wheel.Travel) / dt : -Vector3.Dot(Body.PointVelocity(mount), up);
         wheel.Travel = travel;
         wheel.IsGrounded = true;
         wheel.Compression = compression;

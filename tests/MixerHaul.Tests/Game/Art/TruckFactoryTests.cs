@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -137,9 +138,18 @@ public class TruckFactoryTests
         return obj.AddComponent<EntryRecorder>();
     }
 
+    public static TheoryData<int, float> TrucksAndTravels()
+    {
+        var data = new TheoryData<int, float>();
+        for (int truck = 1; truck <= TruckModels.Count; truck++)
+            foreach (float travel in new[] { TruckFactory.StartingTravel, SuspensionAdjust.ShortestTravel, SuspensionAdjust.LongestTravel })
+                data.Add(truck, travel);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Trucks))]
-    public void A_copied_truck_stands_on_its_wheels_and_drives_off_straight(int truck)
+    [MemberData(nameof(TrucksAndTravels))]
+    public void A_copied_truck_stands_on_its_wheels_drives_off_straight_and_corners_over_the_whole_suspension_range(int truck, float travel)
     {
         VehicleController? vehicle = null;
         var test = new TestScene(s =>
@@ -149,6 +159,7 @@ public class TruckFactoryTests
             ground.Size = new Vector3(2000, 1, 2000);
             ground.Center = new Vector3(0, -0.5f, 0);
             vehicle = s.Instantiate(template, new Vector3(0, TownPlan.RestHeight, 0), Quaternion.Identity).GetComponent<VehicleController>();
+            foreach (var wheel in vehicle!.Wheels) wheel.SuspensionDistance = travel;
         });
         test.RunFor(2);
         Assert.All(vehicle!.Wheels, w => Assert.True(w.IsGrounded));
@@ -162,5 +173,10 @@ public class TruckFactoryTests
         Assert.InRange(vehicle.SpeedKmh, 20f, 95f);
         Assert.InRange(MathF.Abs(vehicle.Position.X), 0f, 1f);
         Assert.True(vehicle.Position.Z < -30f, $"drove to {vehicle.Position}");
+
+        vehicle.SetInput(0.6f, 0f, 0.6f);
+        test.RunFor(4);
+        Assert.True(Vector3.Transform(Vector3.UnitY, vehicle.Rotation).Y > 0.9f, "the truck rolls over in a bend");
+        Assert.True(vehicle.Position.X > 5f, $"did not turn: {vehicle.Position}");
     }
 }

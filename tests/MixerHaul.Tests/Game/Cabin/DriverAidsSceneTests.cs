@@ -105,14 +105,19 @@ public sealed class DriverAidsSceneTests
         instruments.SteeringWheel!.SetActive(true);
         Run(host, 0.1);
         var wheelAtRest = instruments.SteeringWheel.Transform.LocalRotation;
-        float Tip() => System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, needle.Transform.LocalRotation).X;
-        float standing = Tip();
+        var needleAtRest = needle.Transform.LocalRotation;
+        // How far the needle has turned about its dial from rest, in degrees; negative is clockwise, up the scale.
+        float Turned()
+        {
+            var turn = System.Numerics.Quaternion.Inverse(needleAtRest) * needle.Transform.LocalRotation;
+            return 2f * MathF.Atan2(turn.Z, turn.W) * 180f / MathF.PI;
+        }
 
         vehicle.ExternalInput = true;
         vehicle.SetInput(1f, 0f, 0.6f);
         Run(host, 4);
         Assert.True(vehicle.SpeedKmh > 15f);
-        Assert.True(Tip() > standing + 0.05f, $"the needle tip moved right from {standing:F2} to {Tip():F2}");
+        Assert.True(Turned() < -20f, $"the needle turned {Turned():F0}° at {vehicle.SpeedKmh:F0} km/h");
         Assert.True(System.Numerics.Quaternion.Dot(wheelAtRest, instruments.SteeringWheel.Transform.LocalRotation) < 0.95f);
     }
 }

@@ -144,21 +144,28 @@ public class RefuelTests
     }
 
     [Fact]
-    public void Any_body_opens_the_station_panel_and_any_body_leaving_closes_it()
+    public void The_station_panel_opens_once_the_truck_has_pulled_up_and_closes_when_it_leaves_while_other_traffic_opens_nothing()
     {
         var rig = Create(cash: 0, fuel: 50f);
-        var first = Car(rig, "Traffic", StationAt + new Vector3(0, 0, 40));
-        var second = Car(rig, "Traffic2", StationAt + new Vector3(0, 0, 60));
-        rig.Test.Step();
+        var traffic = Car(rig, "Traffic", StationAt + new Vector3(0, 0, 40));
+        traffic.GetComponent<RigidBody>()!.Position = StationAt;
+        rig.Test.RunFor(0.2);
+        Assert.False(rig.RefillPanel.ActiveSelf);
+        traffic.GetComponent<RigidBody>()!.Position = StationAt + new Vector3(0, 0, 60);
+
+        rig.Truck.IsFrozen = true;
+        rig.Truck.Position = StationAt with { Y = 1.05f };
+        rig.Truck.Body.Velocity = new Vector3(0, 0, 5f);
+        rig.Test.RunFor(0.2);
         Assert.False(rig.RefillPanel.ActiveSelf);
 
-        first.GetComponent<RigidBody>()!.Position = StationAt;
-        second.GetComponent<RigidBody>()!.Position = StationAt + new Vector3(1, 0, 1);
-        rig.Test.RunFor(0.1);
+        rig.Truck.Body.Velocity = Vector3.Zero;
+        rig.Truck.Position = StationAt with { Y = 1.05f };
+        rig.Test.RunFor(0.2);
         Assert.True(rig.RefillPanel.ActiveSelf);
 
-        second.GetComponent<RigidBody>()!.Position = StationAt + new Vector3(0, 0, 60);
-        rig.Test.RunFor(0.1);
+        rig.Truck.Position = StationAt + new Vector3(0, 1.05f, 60);
+        rig.Test.RunFor(0.2);
         Assert.False(rig.RefillPanel.ActiveSelf);
     }
 

@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.UI;
 
 namespace MixerHaul.Tests.Game.Garage;
 
@@ -11,6 +12,8 @@ public class DesktopOptionsTests
         public bool Fullscreen { get; set; }
         public int Width { get; private set; } = 1280;
         public int Height { get; private set; } = 720;
+        public int ScreenWidth { get; init; } = 1920;
+        public int ScreenHeight { get; init; } = 1080;
 
         public void SetWindowSize(int width, int height)
         {
@@ -51,5 +54,26 @@ public class DesktopOptionsTests
     {
         var garage = new GarageFixture();
         Assert.False(garage.ObjectNamed("WindowRow").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, new[] { "Window1280", "Window1600", "Window1920" })]
+    [InlineData(1600, 900, new[] { "Window1280", "Window1600" })]
+    [InlineData(1366, 768, new[] { "Window1280" })]
+    [InlineData(0, 0, new[] { "Window1280", "Window1600", "Window1920" })]
+    public void Only_window_sizes_that_fit_the_screen_are_offered_and_the_current_one_is_marked(int screenWidth, int screenHeight, string[] offered)
+    {
+        var display = new FakeDisplay { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
+        var garage = new GarageFixture(display: display);
+        garage.Click("SettingsButton");
+        foreach (var size in new[] { "Window1280", "Window1600", "Window1920" })
+            Assert.Equal(offered.Contains(size), garage.ObjectNamed(size).ActiveSelf);
+
+        garage.Click(offered[^1]);
+        foreach (var size in offered)
+        {
+            var color = garage.ObjectNamed(size).GetComponent<Image>()!.Color;
+            Assert.Equal(size == offered[^1], color == UiFactory.ButtonColor);
+        }
     }
 }

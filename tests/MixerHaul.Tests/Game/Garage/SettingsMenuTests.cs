@@ -8,6 +8,7 @@ using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Packages.Walking;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Garage;
@@ -237,6 +238,51 @@ public class SettingsMenuTests
         town.Menu.Spawn();
 
         Assert.Equal(new Vector3(-4, 6, 20), town.Scene.Find<VehicleController>()!.Transform.Position, new Vector3Comparer(1e-4f));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Spawn_puts_a_driver_who_was_in_into_the_new_truck_and_leaves_a_walker_outside_on_foot(bool driverIn)
+    {
+        var town = new Town(Prefs());
+        town.Host.Tick(1f / 60f);
+        var walking = town.Scene.Find<WalkingManager>()!;
+        var walker = walking.Walker!;
+        var old = town.Scene.Find<VehicleController>()!;
+        Assert.Same(walker, old.GetComponent<VehicleEnterExit>()!.Driver);
+        if (!driverIn)
+        {
+            Assert.True(old.GetComponent<VehicleEnterExit>()!.GetOut());
+            walker.Teleport(old.Position + new Vector3(20, 0, 0), 0f);
+            town.Host.Tick(1f / 60f);
+        }
+        var walkerPlace = walker.Transform.Position;
+
+        town.Menu.SelectVehicle(1);
+        town.Menu.Spawn();
+        town.Host.Tick(1f / 60f);
+
+        var created = town.Scene.Find<VehicleController>()!;
+        var door = created.GetComponent<VehicleEnterExit>()!;
+        Assert.True(old.IsDestroyed);
+        Assert.Equal(driverIn, door.Driver == walker);
+        Assert.Equal(!driverIn, walker.GameObject.ActiveSelf);
+        Assert.Equal(!driverIn, created.Parked);
+        if (driverIn)
+        {
+            Assert.InRange(walking.WaitTime, SettingsMenu.DriverSwapWait - 0.05f, SettingsMenu.DriverSwapWait);
+            Assert.False(walking.ToggleButton!.ActiveSelf);
+            for (int i = 0; i < (int)(SettingsMenu.DriverSwapWait * 60) + 2; i++) town.Host.Tick(1f / 60f);
+            Assert.True(walking.ToggleButton.ActiveSelf);
+            Assert.Equal(WalkingManager.GetOutText, walking.ToggleLabel!.Text);
+        }
+        else
+        {
+            Assert.Equal(0f, walking.WaitTime);
+            Assert.Equal(walkerPlace.X, walker.Transform.Position.X, 3);
+            Assert.Equal(walkerPlace.Z, walker.Transform.Position.Z, 3);
+        }
     }
 
     [Fact]

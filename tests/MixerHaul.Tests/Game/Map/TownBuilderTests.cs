@@ -34,7 +34,7 @@ public class TownBuilderTests
         Assert.InRange(vertices, 20_000, 400_000);
         var colliders = new List<Collider>();
         test.Scene.FindAll(colliders);
-        Assert.InRange(colliders.Count, 50, 400);
+        Assert.InRange(colliders.Count, 50, 2500);
         Assert.All(colliders, c => Assert.Null(c.Body));
     }
 
@@ -61,20 +61,23 @@ public class TownBuilderTests
         var (test, layout) = BuildTown();
         var colliders = new List<Collider>();
         test.Scene.FindAll(colliders);
-        var solids = colliders.Where(c => c.Size.X < 1000f).Select(c => c.WorldBox).ToList();
+        var solids = colliders.Where(c => c.Size.X < 1000f).Select(c => c.WorldBox)
+            .Where(b => b.Center.Y + b.HalfExtents.Y > RoadArt.PavementY + 0.01f).ToList();
         var routes = layout.RoutesToSites.Concat(layout.RoutesBack).Concat(layout.RoutesToPlant).Concat(layout.RoutesToPickups).Concat(layout.RoutesToHospital);
         foreach (var route in routes)
             foreach (var point in route)
             {
                 var truck = new OrientedBox(point with { Y = 2f }, new Vector3(1.3f, 1.7f, 1.3f), Quaternion.Identity);
-                Assert.DoesNotContain(solids, s => s.Overlaps(truck));
+                var hit = solids.FirstOrDefault(s => s.Overlaps(truck));
+                Assert.True(hit == default, $"{hit} stands on the route at {point}");
             }
         var zones = layout.Sites.Select(s => s.Zone).Concat(layout.PatientPickups).Concat(layout.FuelStations)
             .Append(layout.PlantLoading).Append(layout.JobBoard).Append(layout.CarWash).Append(layout.HospitalBoard).Append(layout.HospitalDropOff);
         foreach (var zone in zones)
         {
             var box = new OrientedBox(zone.Pose.Position, zone.Size * 0.5f, zone.Pose.Rotation);
-            Assert.DoesNotContain(solids, s => s.Overlaps(box));
+            var hit = solids.FirstOrDefault(s => s.Overlaps(box));
+            Assert.True(hit == default, $"{hit} stands in the zone at {zone.Pose.Position}");
         }
     }
 
@@ -100,7 +103,7 @@ public class TownBuilderTests
         var lots = plan.Places.Select(p => p.Lot).Append(plan.HospitalFootprint).Select(l => l.Grow(0.5f)).ToList();
         var houses = plan.Buildings.Select(b => b.Footprint).ToList();
         int checkedSolids = 0;
-        foreach (var collider in colliders)
+        foreach (var collider in colliders.Where(c => c.GameObject.Name == "Colliders"))
         {
             var box = collider.WorldBox;
             var area = new Area(box.Center.X - box.HalfExtents.X, box.Center.Z - box.HalfExtents.Z, box.Center.X + box.HalfExtents.X, box.Center.Z + box.HalfExtents.Z);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
@@ -47,22 +49,47 @@ public class MissionBoardTests
     }
 
     [Theory]
-    [InlineData(MissionTags.Player, true)]
-    [InlineData(MissionTags.LoadTruck, false)]
-    [InlineData("Untagged", false)]
-    public void Only_the_player_opens_the_board_and_leaving_does_not_close_it(string tag, bool opens)
+    [InlineData(MissionTags.Player, 0f, true)]
+    [InlineData(MissionTags.Player, 2f, true)]
+    [InlineData(MissionTags.Player, 15f, false)]
+    [InlineData(MissionTags.LoadTruck, 0f, false)]
+    [InlineData("Untagged", 0f, false)]
+    public void The_board_opens_only_once_the_player_has_nearly_stopped_in_its_zone(string tag, float kmh, bool opens)
     {
-        var rig = MissionRig.Create(extra: (scene, _) => MissionRig.AddBody(scene, "visitor", tag));
+        var rig = MissionRig.Create(extra: (scene, _) => MissionRig.AddBody(scene, "visitor", tag).GetComponent<RigidBody>()!.IsKinematic = true);
         rig.Truck.GameObject.SetActive(false);
-        var visitor = rig.Test.Scene.FindByName("visitor")!;
+        var visitor = rig.Test.Scene.FindByName("visitor")!.GetComponent<RigidBody>()!;
 
-        MissionRig.MoveBody(visitor, MissionRig.BoardAt);
-        rig.RunFor(0.2);
+        visitor.Position = MissionRig.BoardAt - Vector3.UnitX;
+        visitor.Velocity = new Vector3(kmh / 3.6f, 0, 0);
+        rig.RunFor(0.3);
         Assert.Equal(opens, rig.BoardPanel.ActiveSelf);
+    }
 
-        MissionRig.MoveBody(visitor, MissionRig.Start);
+    [Fact]
+    public void The_board_closes_when_the_truck_leaves_and_a_board_closed_by_hand_waits_for_the_next_stop()
+    {
+        var rig = MissionRig.Create();
+        rig.MoveTruck(MissionRig.BoardAt);
+        rig.RunFor(0.3);
+        Assert.True(rig.BoardPanel.ActiveSelf);
+
+        rig.MoveTruck(MissionRig.Start);
         rig.RunFor(0.2);
-        Assert.Equal(opens, rig.BoardPanel.ActiveSelf);
+        Assert.False(rig.BoardPanel.ActiveSelf);
+
+        rig.MoveTruck(MissionRig.BoardAt);
+        rig.RunFor(0.3);
+        Assert.True(rig.BoardPanel.ActiveSelf);
+        rig.BoardPanel.SetActive(false);
+        rig.RunFor(1);
+        Assert.False(rig.BoardPanel.ActiveSelf);
+
+        rig.Truck.Body.Velocity = new Vector3(3f, 0, 0);
+        rig.RunFor(0.05);
+        rig.Truck.Body.Velocity = Vector3.Zero;
+        rig.RunFor(0.5);
+        Assert.True(rig.BoardPanel.ActiveSelf);
     }
 
     [Fact]
@@ -78,7 +105,7 @@ public class MissionBoardTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_first_load_tip_shows_from_12_s_to_18_s_only_while_tut_is_0(int tut, bool shown)
+    public void The_first_load_tip_shows_as_loading_starts_for_8_s_only_while_tut_is_0(int tut, bool shown)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.Tutorial, tut);
@@ -87,13 +114,10 @@ public class MissionBoardTests
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
 
-        rig.RunFor(11.9);
-        Assert.False(rig.TipPanel.ActiveSelf);
-        rig.RunFor(0.2);
+        Assert.Equal(shown, rig.TipPanel.ActiveSelf);
+        rig.RunFor(7.8);
         Assert.Equal(shown, rig.TipPanel.ActiveSelf);
         Assert.True(rig.Truck.IsFrozen);
-        rig.RunFor(5.7);
-        Assert.Equal(shown, rig.TipPanel.ActiveSelf);
         Assert.Equal(tut, prefs.GetInt(PrefKeys.Tutorial));
         rig.RunFor(0.2);
         Assert.False(rig.TipPanel.ActiveSelf);
@@ -107,7 +131,7 @@ public class MissionBoardTests
         var rig = MissionRig.Create(prefs);
         rig.Board.Mission1();
         rig.MoveTruck(MissionRig.PlantAt);
-        rig.RunFor(15);
+        rig.RunFor(7);
         rig.Test.Host.Scenes.ReloadActive();
         rig.RunFor(10);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Tutorial));

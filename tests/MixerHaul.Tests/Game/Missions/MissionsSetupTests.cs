@@ -10,6 +10,7 @@ using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
+using MixerHaul.Game.Map;
 using MixerHaul.Packages.Ads;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -80,6 +81,59 @@ public class MissionsSetupTests
         town.Test.Step();
         town.Test.Step();
         return town;
+    }
+
+    [Fact]
+    public void Stopping_at_the_hospital_board_closes_the_job_board_so_the_two_never_overlap()
+    {
+        var town = Create();
+        town.Drive(TestTown.Create().JobBoard.Pose.Position);
+        town.Test.RunFor(0.3);
+        Assert.True(town.Live("MissionPanel").IsLive);
+
+        town.Drive(TestTown.Create().HospitalBoard.Pose.Position);
+        town.Test.RunFor(0.3);
+        Assert.True(town.Live("HospitalBoardPanel").IsLive);
+        Assert.False(town.Live("MissionPanel").IsLive);
+    }
+
+    [Theory]
+    [InlineData(17f, 0f)]
+    [InlineData(-160f, 180f)]
+    public void Loading_sets_the_truck_down_with_its_drum_under_the_spout_and_every_wait_shows_its_progress(float arrivalHeading, float setDownHeading)
+    {
+        var town = Create();
+        var progress = town.Scene.Find<WaitProgress>()!;
+        town.Drive(new Vector3(0, 1.2f, 20));
+        town.Click(town.Live("MissionPanel"), "Job5");
+
+        town.Truck.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, arrivalHeading * MathF.PI / 180f);
+        town.Drive(new Vector3(41.5f, 1.2f, 3f));
+        var sensor = town.Truck.GameObject.FindChild("LoadTruck")!.Transform.Position;
+        var spout = TestTown.Create().PlantSpout;
+        Assert.True(town.Truck.IsFrozen);
+        Assert.InRange(new Vector2(sensor.X - spout.X, sensor.Z - spout.Z).Length(), 0f, 0.05f);
+        float heading = TownGeometry.HeadingOf(town.Truck.Transform.Forward);
+        Assert.Equal(0f, MathF.IEEERemainder(heading - TestTown.Create().PlantLoading.Pose.Heading - setDownHeading, 360f), 1);
+        AssertWait(town, progress, "Loading cement", LoadTruckTrigger.LoadingSeconds);
+
+        town.Drive(TestTown.SiteAt(5) + new Vector3(0, -0.8f, 0));
+        AssertWait(town, progress, "Pouring cement", UnloadCement.UnloadingSeconds);
+
+        town.Click(town.Live("FinishMission5Panel"), "TeleportButton");
+        AssertWait(town, progress, "Teleporting to base", FinishMissionPan.TeleportHoldSeconds);
+    }
+
+    /// <summary>The bar is up with its caption and the seconds left, half full half-way, and gone at the end.</summary>
+    private static void AssertWait(Town town, WaitProgress progress, string caption, float seconds)
+    {
+        Assert.True(progress.IsRunning, caption);
+        Assert.StartsWith(caption, progress.Caption!.Text);
+        town.Test.RunFor(seconds * 0.5f);
+        Assert.InRange(progress.Fraction, 0.4f, 0.6f);
+        Assert.EndsWith($"{(int)MathF.Ceiling(seconds - progress.Elapsed)} s", progress.Caption.Text);
+        town.Test.RunFor(seconds * 0.5f + 0.1f);
+        Assert.False(progress.IsRunning, caption);
     }
 
     [Fact]

@@ -44,13 +44,14 @@ public class GameplayMapTests
     }
 
     [Fact]
-    public void The_driving_camera_never_draws_the_map_and_map_cameras_draw_only_the_map()
+    public void The_driving_and_walking_cameras_never_draw_the_map_and_map_cameras_draw_only_the_map()
     {
         var scene = Gameplay().ActiveScene!;
         var cameras = All<Camera>(scene);
         var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         Assert.Equal(0, main.CullingMask & GameLayers.MapMask);
-        var maps = cameras.FindAll(c => c != main);
+        var maps = cameras.FindAll(c => (c.CullingMask & GameLayers.MapMask) != 0);
+        Assert.DoesNotContain(main, maps);
         Assert.Equal(3, maps.Count);
         Assert.All(maps, c => Assert.Equal(GameLayers.MapMask, c.CullingMask));
         Assert.All(maps, c => Assert.True(c.Orthographic));

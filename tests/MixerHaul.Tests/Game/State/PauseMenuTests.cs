@@ -173,4 +173,24 @@ public class PauseMenuTests
         Assert.True(town.GameTimeAfter(30) > 0.4);
         if (scene == 1) Assert.False(town.Paused);
     }
+
+    [Theory]
+    [InlineData("RestartButton", 1)]
+    [InlineData("GarageButton", 0)]
+    public void The_pause_card_restarts_or_goes_back_to_the_garage_at_normal_speed(string button, int scene)
+    {
+        var town = new Town();
+        town.Host.Prefs.SetInt(PrefKeys.Mission, 6);
+        town.PressEscape();
+        town.Click(button);
+        town.Step();
+        Assert.Equal(scene, town.Host.Scenes.ActiveIndex);
+        Assert.Equal(1f, town.TimeScale);
+        Assert.True(town.GameTimeAfter(30) > 0.4);
+        if (scene == 1)
+        {
+            Assert.False(town.Paused);
+            Assert.Equal(0, town.Host.Prefs.GetInt(PrefKeys.Mission));
+        }
+    }
 }

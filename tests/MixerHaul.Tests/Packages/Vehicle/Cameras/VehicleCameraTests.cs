@@ -91,6 +91,23 @@ public sealed class VehicleCameraTests
     }
 
     [Theory]
+    [InlineData(0.6, false)]
+    [InlineData(6, true)]
+    public void The_chase_view_swings_round_only_once_the_truck_has_backed_up_for_a_while(double seconds, bool swung)
+    {
+        var f = new Fixture();
+        f.Truck.SetInput(0f, 1f, 0f);
+        f.Scene.RunUntil(() => f.Truck.ForwardSpeed < -0.6f, 10);
+        f.Scene.RunFor(seconds);
+        var truck = f.Truck.Transform;
+        float ahead = Vector3.Dot(f.Camera.Transform.Position - truck.Position, truck.Forward);
+
+        Assert.True(f.Truck.ForwardSpeed < -0.5f, "still backing up");
+        if (swung) Assert.True(ahead > 8f, $"camera {ahead:F1} m ahead of the truck");
+        else Assert.True(ahead < -8f, $"camera {ahead:F1} m ahead of the truck");
+    }
+
+    [Theory]
     [InlineData(CameraView.InCab)]
     [InlineData(CameraView.Top)]
     [InlineData(CameraView.Fixed)]

@@ -26,14 +26,15 @@ public class ControlBindingsTests
     }
 
     [Fact]
-    public void The_defaults_bind_every_action_to_a_key_and_every_one_but_full_screen_to_the_gamepad_with_no_conflict()
+    public void The_defaults_bind_every_action_to_a_key_and_all_but_a_few_to_the_gamepad_with_no_conflict()
     {
         var bindings = new ControlBindings();
+        ControlAction[] keysOnly = [ControlAction.FullScreen, ControlAction.Hazard, ControlAction.StandUp, ControlAction.SuspensionRaise, ControlAction.SuspensionLower];
 
         foreach (var action in ControlBindings.Actions)
         {
             Assert.NotNull(bindings.KeyOf(action, 0));
-            Assert.Equal(action != ControlAction.FullScreen, bindings.PadOf(action) is not null);
+            Assert.Equal(!keysOnly.Contains(action), bindings.PadOf(action) is not null);
             Assert.Empty(bindings.ConflictsOfKey(action, 0));
             Assert.Empty(bindings.ConflictsOfKey(action, 1));
             Assert.Empty(bindings.ConflictsOfPad(action));

@@ -1,0 +1,19 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>On a zone in the cab (at the windscreen): the cab walker walking into it is put back at the reset point.</summary>
+public sealed class CabinWalkerBoundary : Component
+{
+    public const string WalkerTag = "CabinWalker";
+
+    public GameObject? CabinWalker;
+    public GameObject? Parbriz_boudnary;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != WalkerTag || CabinWalker is null || Parbriz_boudnary is null) return;
+        CabinWalker.Transform.Position = Parbriz_boudnary.Transform.Position;
+    }
+}

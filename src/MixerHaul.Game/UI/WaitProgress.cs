@@ -1,0 +1,58 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
+
+namespace MixerHaul.Game.UI;
+
+/// <summary>
+/// The HUD's progress bar for every timed wait (loading, pouring, washing, teleporting): a caption, a bar that fills
+/// over the wait in game time (so it stops while paused) and the seconds left. <see cref="Begin"/> starts a wait,
+/// replacing any under way; the bar hides itself at the end.
+/// </summary>
+public sealed class WaitProgress : Component
+{
+    public GameObject? Bar;
+    public UiElement? Fill;
+    public Label? Caption;
+    public float FullWidth = 460f;
+
+    private string _title = "";
+    private float _seconds;
+    private int _shownSecondsLeft = -1;
+
+    public float Elapsed { get; private set; }
+
+    /// <summary>0 at the start of the wait, 1 at its end.</summary>
+    public float Fraction => _seconds > 0f ? Math.Clamp(Elapsed / _seconds, 0f, 1f) : 1f;
+
+    public bool IsRunning => Bar is { ActiveSelf: true };
+
+    public void Begin(string title, float seconds)
+    {
+        _title = title;
+        _seconds = seconds;
+        Elapsed = 0f;
+        _shownSecondsLeft = -1;
+        Bar?.SetActive(true);
+        Show();
+    }
+
+    /// <summary>Ends the wait now (its owner finished early or was stopped).</summary>
+    public void End() => Bar?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (!IsRunning) return;
+        Elapsed += Host.Time.DeltaTime;
+        if (Elapsed >= _seconds) End();
+        else Show();
+    }
+
+    private void Show()
+    {
+        if (Fill is not null) Fill.Size = Fill.Size with { X = FullWidth * Fraction };
+        int left = (int)MathF.Ceiling(_seconds - Elapsed);
+        if (left == _shownSecondsLeft || Caption is null) return;
+        _shownSecondsLeft = left;
+        Caption.Text = $"{_title}  {left} s";
+    }
+}
