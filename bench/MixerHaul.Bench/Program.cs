@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
+using MixerHaul.Bench.Drive;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|wheel|fixed|cinematic|top|walker] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|wheel|fixed|cinematic|top|walker] | drive [low|medium|high] [steps] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
     "headless-route" => HeadlessBench.Run(withRoute: true),
     "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 ? args[2] : "chase"),
+    "drive" => DriveBench.Run(QualityLevel(args), args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     _ => Fail(),

@@ -1,17 +1,22 @@
 namespace MixerHaul.Desktop.Rendering;
 
-/// <summary>What the last frame cost the GPU: mesh draw calls and triangles, over every camera.</summary>
+/// <summary>
+/// What the last frame cost the GPU over every camera: mesh draw calls, triangles, and state changes (a draw
+/// whose texture or material switches differ from the draw before it).
+/// </summary>
 internal sealed class DrawStats
 {
     public int MeshDraws { get; private set; }
     public int Triangles { get; private set; }
     public int Views { get; private set; }
+    public int StateChanges { get; private set; }
 
     public void Reset()
     {
         MeshDraws = 0;
         Triangles = 0;
         Views = 0;
+        StateChanges = 0;
     }
 
     public void CountMesh(int triangles)
@@ -21,4 +26,6 @@ internal sealed class DrawStats
     }
 
     public void CountView() => Views++;
+
+    public void CountStateChange() => StateChanges++;
 }

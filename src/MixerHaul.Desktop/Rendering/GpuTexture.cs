@@ -9,4 +9,7 @@ internal sealed class GpuTexture : GpuResource
     public RenderTexture2D Target;
     public bool IsTarget;
     public int Version;
+
+    /// <summary>The frame a camera last drew into this target; never drawn before the first.</summary>
+    public int DrawnFrame = RedrawSchedule.NeverDrawn;
 }

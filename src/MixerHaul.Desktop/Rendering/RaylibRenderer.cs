@@ -29,12 +29,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
+    private Scene? _uploadedScene;
 
     public RaylibRenderer()
     {
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _font = new UiFont();
         _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats);
         _ui = new UiDrawer(_font, _textures);
@@ -42,6 +42,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     public DrawStats Stats { get; } = new();
+
+    /// <summary>What this frame gathered: the bare reference in the benchmark draws the same items.</summary>
+    internal SceneSnapshot Snapshot => _snapshot;
+
+    internal IFrameProfiler? Profiler { get; set; }
 
     /// <summary>False when the graphics driver could not build the lit shader: everything is drawn unlit.</summary>
     public bool LightingAvailable => _shader.IsReady;
@@ -51,6 +56,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _frame++;
         Stats.Reset();
+        Profiler?.DrawStarted();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (host.ActiveScene is not { } scene)
         {
@@ -60,35 +66,62 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
+        if (!ReferenceEquals(scene, _uploadedScene)) UploadAll(scene);
+        Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
-        foreach (var camera in _snapshot.TextureCameras) DrawIntoTarget(camera, scene.Render, quality);
+        Profiler?.StageDone(FrameStage.Shadows, null);
+        foreach (var camera in _snapshot.TextureCameras)
+        {
+            DrawIntoTarget(camera, scene.Render, quality);
+            Profiler?.StageDone(FrameStage.RenderTexture, camera);
+        }
         DrawScreenCamera(scene.Render, quality, screen);
+        Profiler?.StageDone(FrameStage.MainPass, null);
         _ui.Draw(scene.Ui, screen, _frame);
         _notices.Draw(host.Notices, scene.Ui, screen);
+        Profiler?.StageDone(FrameStage.Ui, null);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
+    }
+
+    /// <summary>
+    /// Uploads every mesh and texture of a newly loaded scene at once, so driving into a part of town not yet
+    /// seen does not stall a frame on uploads.
+    /// </summary>
+    private void UploadAll(Scene scene)
+    {
+        _uploadedScene = scene;
+        foreach (var item in _snapshot.Items)
+        {
+            _meshes.Get(item.Renderer.Mesh!, _frame);
+            if (item.Renderer.Material!.MainTexture is { } texture) _textures.Get(texture, _frame);
+        }
     }
 
     private void PrepareShadows(QualityPreset quality)
     {
         if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero)
         {
-            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            _shader.SetNoShadows();
             return;
         }
         _shadows ??= new ShadowMap(_meshes);
         if (!_shadows.IsReady)
         {
-            _shader.SetShadows(0, Matrix4x4.Identity, 0f);
+            _shader.SetNoShadows();
             return;
         }
-        _shadows.Render(_snapshot, viewer, _frame, Stats);
-        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength);
+        float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());
+        _shadows.Render(_snapshot, viewer, aspect, _frame, Stats);
+        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength, _shadows.HardwareCompare);
     }
 
     private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
     {
-        var target = _textures.Get(camera.Target!, _frame).Target;
+        var gpu = _textures.Get(camera.Target!, _frame);
+        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame)) return;
+        gpu.DrawnFrame = _frame;
+        var target = gpu.Target;
         Raylib.BeginTextureMode(target);
         ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
         var view = new ViewSetup(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true);
@@ -115,8 +148,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         ClearSky(camera, look, buffer.Texture.Width, buffer.Texture.Height, intoTexture: true);
         _view.Draw(new ViewSetup(camera, aspect, intoTexture: true), _snapshot, look, quality, _frame);
         Raylib.EndTextureMode();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(buffer.Texture, new Rectangle(0, 0, buffer.Texture.Width, buffer.Texture.Height),
             new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -135,8 +171,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.ClearBackground(horizon);
         int line = camera is null ? height : HorizonLine(camera, (float)width / height, height);
         if (line <= 0) return;
+        Rlgl.DisableColorBlend();
         if (intoTexture) Raylib.DrawRectangleGradientV(0, height - line, width, line, horizon, sky);
         else Raylib.DrawRectangleGradientV(0, 0, width, line, sky, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Pixel row (from the top) where the far horizon ahead of the camera appears, clamped to the picture.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = MixerHaul.Engine.Rendering.Texture;
@@ -8,14 +9,18 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes, particles, flares,
-/// then transparent meshes back to front, then 3D texts.
+/// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes near to far in bands
+/// (grouped by material inside a band), particles, flares, then transparent meshes back to front, then 3D texts.
 /// </summary>
 internal sealed unsafe class SceneView
 {
     private static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(int Index, long Key)> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
+
+    /// <summary>Depth of a band of opaque meshes drawn together; inside a band they are grouped by material.</summary>
+    private const float DepthBand = 60f;
     private readonly LitShader _shader;
-    private readonly RaylibMaterial _material;
+    private RaylibMaterial _material;
     private readonly Texture2D _white;
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
@@ -23,6 +28,8 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly List<(int Index, float Distance)> _transparent = new();
+    private readonly List<(int Index, long Key)> _opaque = new();
+    private (uint Texture, bool Unlit, float Emission, bool Overlay) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
         BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats)
@@ -40,12 +47,15 @@ internal sealed unsafe class SceneView
     public void Draw(in ViewSetup view, SceneSnapshot snapshot, RenderSettings look, QualityPreset quality, int frame)
     {
         _stats.CountView();
+        _lastState = default;
         Begin(view);
+        _material.Shader = _shader.Shader;
         _shader.SetView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
-            new Vector2(look.FogStart, look.FogEnd), view.Position);
+            new Vector2(look.FogStart, look.FogEnd), view.Position, view.Forward);
         if (view.SwapCulledFace) Rlgl.SetCullFace(0);
 
         _transparent.Clear();
+        _opaque.Clear();
         var items = snapshot.Items;
         float drawDistance = view.IsOrthographic ? float.MaxValue : quality.DrawDistance;
         for (int i = 0; i < items.Count; i++)
@@ -55,8 +65,14 @@ internal sealed unsafe class SceneView
             float distance = Vector3.Distance(item.Center, view.Position);
             if (distance - item.Radius > drawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
             if (item.Transparent) _transparent.Add((i, distance));
-            else DrawItem(item, frame);
+            else _opaque.Add((i, OpaqueKey(item, distance)));
         }
+        // Near bands first, so the depth test turns away what is hidden before it is shaded; no blending, which
+        // the software rasteriser would otherwise pay for on every opaque pixel.
+        _opaque.Sort(ByKey);
+        Rlgl.DisableColorBlend();
+        foreach (var (index, _) in _opaque) DrawItem(items[index], frame);
+        Rlgl.EnableColorBlend();
 
         if (quality.Particles) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
@@ -76,6 +92,9 @@ internal sealed unsafe class SceneView
         if (view.SwapCulledFace) Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
+
+    private static long OpaqueKey(in DrawItem item, float distance) =>
+        ((long)(distance / DepthBand) << 32) | (uint)RuntimeHelpers.GetHashCode(item.Renderer.Material);
 
     private static void Begin(in ViewSetup view) => BeginMatrices(view.Projection, view.View);
 
@@ -101,7 +120,11 @@ internal sealed unsafe class SceneView
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
         albedo.Color = material.Color.ToRaylib();
-        _shader.SetSurface(material.Unlit, material.Emission, material.TextureOverlay && material.MainTexture is not null);
+        bool overlay = material.TextureOverlay && material.MainTexture is not null;
+        _shader.SetSurface(material.Unlit, material.Emission, overlay);
+        var state = (albedo.Texture.Id, material.Unlit, material.Emission, overlay);
+        if (state != _lastState) _stats.CountStateChange();
+        _lastState = state;
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var chunk in gpu.Chunks)
         {

@@ -7,14 +7,12 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth picture of the area around the screen camera, for the high preset's shadows: shadow
-/// casters drawn from the sun with an orthographic view into a depth-only framebuffer.
+/// The sun's depth picture of the first stretch of the screen camera's view, for the high preset's shadows:
+/// shadow casters drawn from the sun with an orthographic view into a depth-only framebuffer.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
-    private const float HalfExtent = 45f;
-    private const float SunDistance = 200f;
 
     private const string VertexSource = """
         #version 330
@@ -47,6 +45,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsReady = Rlgl.FramebufferComplete(_target.Id);
         Rlgl.DisableFramebuffer();
+        HardwareCompare = IsReady && DepthCompare.TryEnable(_target.Depth.Id);
         _depthShader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _depthShader;
@@ -54,21 +53,19 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public bool IsReady { get; }
 
+    /// <summary>The depth texture compares in the sampler, with linear filtering.</summary>
+    public bool HardwareCompare { get; }
+
     public uint DepthTexture => _target.Depth.Id;
 
     /// <summary>World to the shadow map's clip space (row vectors), valid after <see cref="Render"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    public void Render(SceneSnapshot snapshot, Camera viewer, int frame, DrawStats stats)
+    public void Render(SceneSnapshot snapshot, Camera viewer, float aspect, int frame, DrawStats stats)
     {
-        var forward = viewer.Transform.Forward;
-        var flatForward = new Vector3(forward.X, 0, forward.Z);
-        flatForward = flatForward.LengthSquared() > 1e-4f ? Vector3.Normalize(flatForward) : Vector3.Zero;
-        var center = viewer.Transform.Position + flatForward * (HalfExtent * 0.6f);
-        var towardSun = snapshot.TowardSun;
-        var up = MathF.Abs(towardSun.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = Matrix4x4.CreateLookAt(center + towardSun * SunDistance, center, up);
-        var projection = ViewSetup.Orthographic(HalfExtent, 1f, 1f, SunDistance * 2f);
+        var fit = new ShadowFit(viewer, aspect, snapshot.TowardSun, Size);
+        var view = fit.View;
+        var projection = fit.Projection;
         LightViewProjection = view * projection;
         var frustum = Frustum.FromViewProjection(LightViewProjection);
 

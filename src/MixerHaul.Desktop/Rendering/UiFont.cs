@@ -3,18 +3,26 @@ using Raylib_cs;
 
 namespace MixerHaul.Desktop.Rendering;
 
-/// <summary>The font every label, notice and 3D text is drawn with, at any pixel size.</summary>
+/// <summary>
+/// The font every label, notice and 3D text is drawn with, at any pixel size. While it lives, shapes are drawn from
+/// a white patch of its atlas, so a panel of boxes and labels goes to the GPU in one batch instead of one per switch.
+/// </summary>
 internal sealed class UiFont : IDisposable
 {
     private readonly Font _font;
     private readonly bool _owned;
+    private readonly Texture2D _formerShapes;
+    private readonly Rectangle _formerShapesArea;
 
     public UiFont()
     {
-        if (SmoothFont.FromDefault() is { } smooth)
+        _formerShapes = Raylib.GetShapesTexture();
+        _formerShapesArea = Raylib.GetShapesTextureRectangle();
+        if (SmoothFont.FromDefault(out var whiteArea) is { } smooth)
         {
             _font = smooth;
             _owned = true;
+            if (whiteArea.Width > 0) Raylib.SetShapesTexture(smooth.Texture, whiteArea);
         }
         else
         {
@@ -32,6 +40,8 @@ internal sealed class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(_font);
+        if (!_owned) return;
+        Raylib.SetShapesTexture(_formerShapes, _formerShapesArea);
+        Raylib.UnloadFont(_font);
     }
 }

@@ -13,6 +13,7 @@ internal readonly struct ViewSetup
     public readonly Matrix4x4 View;
     public readonly Matrix4x4 Projection;
     public readonly Vector3 Position;
+    public readonly Vector3 Forward;
     public readonly Vector3 Right;
     public readonly Vector3 Up;
     public readonly Frustum Frustum;
@@ -26,6 +27,7 @@ internal readonly struct ViewSetup
     {
         var rotation = camera.Transform.Rotation;
         Position = camera.Transform.Position;
+        Forward = camera.Transform.Forward;
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         View = camera.ViewMatrix;

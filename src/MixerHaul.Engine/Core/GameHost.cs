@@ -39,6 +39,7 @@ public sealed class GameHost
     public void Tick(float dt)
     {
         Time.Advance(dt);
+        Quality.ReportFrame(dt);
         Input.BeginFrame();
         Scenes.ApplyPending();
         Notices.Advance(dt);

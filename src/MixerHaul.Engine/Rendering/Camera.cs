@@ -31,6 +31,9 @@ public sealed class Camera : Component
     /// <summary>Background colour; null uses the scene's sky.</summary>
     public Color? ClearColor;
 
+    /// <summary>A camera with a <see cref="Target"/> redraws it every this many frames and keeps the last picture in between.</summary>
+    public int RedrawEvery = 1;
+
     public Matrix4x4 ViewMatrix
     {
         get

@@ -5,20 +5,23 @@ using MixerHaul.Engine.Rendering;
 namespace MixerHaul.Game.Art;
 
 /// <summary>
-/// Collects static geometry per material and per quarter of the town, so the whole town is drawn in a few dozen
-/// calls and far quarters can be culled. A batch is split before it outgrows 16-bit vertex indices.
+/// Collects static geometry per material and per square cell of the town, so the town is drawn in a few dozen
+/// calls and the cells behind the camera or beyond the draw distance are culled whole. A batch is split before it
+/// outgrows 16-bit vertex indices.
 /// </summary>
 public sealed class SceneryBatches
 {
     private const int MaxVertices = 60000;
 
-    private readonly Dictionary<(Material material, int quarter), List<MeshBuilder>> _batches = new();
-    private readonly List<(Material material, int quarter)> _order = new();
+    /// <summary>Side of a cell, m: four by four cells over the town.</summary>
+    public const float CellSize = 160f;
+
+    private readonly Dictionary<(Material material, int cell), List<MeshBuilder>> _batches = new();
+    private readonly List<(Material material, int cell)> _order = new();
 
     public MeshBuilder For(Material material, Vector3 position)
     {
-        int quarter = (position.X < 0 ? 0 : 1) + (position.Z < 0 ? 0 : 2);
-        var key = (material, quarter);
+        var key = (material, CellOf(position));
         if (!_batches.TryGetValue(key, out var builders))
         {
             builders = [new MeshBuilder()];
@@ -27,6 +30,15 @@ public sealed class SceneryBatches
         }
         if (builders[^1].VertexCount > MaxVertices) builders.Add(new MeshBuilder());
         return builders[^1];
+    }
+
+    /// <summary>Cells are numbered row by row; anything past the town's edge joins the outermost cell.</summary>
+    private static int CellOf(Vector3 position)
+    {
+        const int PerSide = 64;
+        int x = Math.Clamp((int)MathF.Floor(position.X / CellSize) + PerSide / 2, 0, PerSide - 1);
+        int z = Math.Clamp((int)MathF.Floor(position.Z / CellSize) + PerSide / 2, 0, PerSide - 1);
+        return z * PerSide + x;
     }
 
     /// <summary>Creates one static renderer object per batch under <paramref name="parent"/>.</summary>
@@ -38,7 +50,7 @@ public sealed class SceneryBatches
             for (int i = 0; i < builders.Count; i++)
             {
                 if (builders[i].VertexCount == 0) continue;
-                string name = $"{key.material.Name}_{key.quarter}_{i}";
+                string name = $"{key.material.Name}_{key.cell}_{i}";
                 var obj = scene.CreateObject(name, parent);
                 var renderer = obj.AddComponent<MeshRenderer>();
                 renderer.Mesh = builders[i].Build(name);

@@ -61,8 +61,15 @@ public sealed class Autopilot : Component
     /// <summary>Metres of path still ahead of the vehicle.</summary>
     public float DistanceToGo => MathF.Max(0f, PathLength - _travelled);
 
-    /// <summary>A short line for the screen, rebuilt only when the whole metres left change.</summary>
-    public string Progress => _progress;
+    /// <summary>A short line for the screen, rebuilt when read after the whole metres left changed (so unread, it costs nothing).</summary>
+    public string Progress
+    {
+        get
+        {
+            if (_along.Length > 0) UpdateProgress();
+            return _progress;
+        }
+    }
 
     /// <summary>
     /// Starts driving along <paramref name="points"/> from wherever the vehicle is now, passing within 12 m of any
@@ -86,7 +93,6 @@ public sealed class Autopilot : Component
         _travelled = 0f;
         Arrived = _points.Length < 2;
         _shownMetres = -1;
-        UpdateProgress();
     }
 
     protected override void FixedUpdate()
@@ -110,7 +116,6 @@ public sealed class Autopilot : Component
         var position = _vehicle.Position with { Y = 0 };
         TrackProgress(position);
         if (!Arrived && DistanceToGo < ArrivalDistance) Arrived = true;
-        UpdateProgress();
 
         float speed = _vehicle.ForwardSpeed;
         if (Arrived)

@@ -59,9 +59,10 @@ public static class SettingsSetup
 
         var highlight = panel.AddComponent<SettingsHighlight>();
         RowLabel(ui, panel, "Graphics", 70);
-        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 70, 170, () => menu.SetLowGraphics(0));
-        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 70, 170, () => menu.SetMediumGraphics(1));
-        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 70, 170, () => menu.SetHighGraphics(2));
+        highlight.GraphicsButtons[0] = Choice(ui, panel, "GraphicsLow", "Low", 0, 70, 130, () => menu.SetLowGraphics(0));
+        highlight.GraphicsButtons[1] = Choice(ui, panel, "GraphicsMedium", "Medium", 1, 70, 130, () => menu.SetMediumGraphics(1));
+        highlight.GraphicsButtons[2] = Choice(ui, panel, "GraphicsHigh", "High", 2, 70, 130, () => menu.SetHighGraphics(2));
+        AutoQualitySetup.Build(ui, panel, menu.GameObject, new Vector2(ControlsLeft + 3 * 140f, 70), new Vector2(130, 48));
 
         RowLabel(ui, panel, "Controls", 126);
         highlight.ControlButtons[0] = Choice(ui, panel, "ControlsButtons", "Buttons", 0, 126, 130, menu.SetButtons);

@@ -14,6 +14,7 @@ public static class PrefKeys
     public const string Camera = "cam";
     public const string Controls = "controls";
     public const string Graphics = "graphics";
+    public const string AutoQuality = "autoquality";
     public const string FirstGyroSensitivity = "firstsensgyro";
     public const string GyroSensitivity = "gyrosensivity";
     public const string FirstButtonSensitivity = "firstsensbut";

@@ -131,6 +131,8 @@ public sealed class NavigationSetup
         camera.CullingMask = GameLayers.MapMask;
         camera.ClearColor = MapBackground;
         camera.Depth = -1f;
+        // The map scrolls slowly: half the frames are enough, and the picture costs a millisecond on a software renderer.
+        camera.RedrawEvery = 2;
         var follow = obj.AddComponent<FollowGPS>();
         follow.distance = 0f;
         follow.height = MapCameraHeight;

@@ -106,6 +106,24 @@ public class SettingsMenuTests
     }
 
     [Fact]
+    public void The_auto_frame_rate_choice_is_saved_and_restored_at_the_next_start()
+    {
+        var first = new Town(Prefs());
+        Assert.False(first.Host.Quality.Auto);
+        first.OpenSettings();
+        first.Click(MixerHaul.Game.Scenes.AutoQualitySetup.ButtonName);
+        Assert.True(first.Host.Quality.Auto);
+        Assert.Equal(1, first.Prefs.GetInt(PrefKeys.AutoQuality));
+
+        var second = new Town(first.Prefs, host => host.Quality.Auto = false);
+        Assert.True(second.Host.Quality.Auto);
+        second.OpenSettings();
+        second.Click(MixerHaul.Game.Scenes.AutoQualitySetup.ButtonName);
+        Assert.False(second.Host.Quality.Auto);
+        Assert.Equal(0, second.Prefs.GetInt(PrefKeys.AutoQuality));
+    }
+
+    [Fact]
     public void A_sensitivity_is_ignored_until_its_flag_says_it_was_chosen()
     {
         var prefs = Prefs();

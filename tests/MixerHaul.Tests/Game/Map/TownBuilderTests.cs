@@ -19,12 +19,16 @@ public class TownBuilderTests
     }
 
     [Fact]
-    public void The_town_is_drawn_in_a_few_dozen_batches_with_a_modest_number_of_colliders()
+    public void The_town_is_drawn_in_batches_of_a_cell_each_with_a_modest_number_of_colliders()
     {
         var (test, _) = BuildTown();
         var renderers = new List<MeshRenderer>();
         test.Scene.FindAll(renderers);
-        Assert.InRange(renderers.Count, 10, 80);
+        Assert.InRange(renderers.Count, 10, 250);
+        // Culling drops whole batches, so nearly all the geometry must sit in batches no wider than a cell and its overhang.
+        float cellWithEdge = SceneryBatches.CellSize * 1.25f;
+        int inCells = renderers.Where(r => Footprint(r.Mesh!) <= cellWithEdge).Sum(r => r.Mesh!.Vertices.Length);
+        Assert.True(inCells >= renderers.Sum(r => r.Mesh!.Vertices.Length) * 0.95, $"only {inCells} vertices sit in cell-sized batches");
         Assert.All(renderers, r => Assert.True(r.Mesh!.Vertices.Length <= ushort.MaxValue, $"{r.Mesh.Name} needs 32-bit indices"));
         int vertices = renderers.Sum(r => r.Mesh!.Vertices.Length);
         Assert.InRange(vertices, 20_000, 400_000);
@@ -33,6 +37,8 @@ public class TownBuilderTests
         Assert.InRange(colliders.Count, 50, 2500);
         Assert.All(colliders, c => Assert.Null(c.Body));
     }
+
+    private static float Footprint(Mesh mesh) => MathF.Max(mesh.BoundsMax.X - mesh.BoundsMin.X, mesh.BoundsMax.Z - mesh.BoundsMin.Z);
 
     [Fact]
     public void Season_materials_are_the_shared_ones_so_a_season_switch_reaches_the_town()

@@ -1,0 +1,66 @@
+using System.Numerics;
+using MixerHaul.Desktop.Rendering;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace MixerHaul.Bench.Drive;
+
+/// <summary>
+/// The floor the game is measured against: the meshes the game's last frame gathered, culled as the game culls
+/// them, drawn from the same screen camera with raylib's default shader and material, at full screen size, with no
+/// sky gradient, render textures, shadows, particles or UI.
+/// </summary>
+internal sealed unsafe class BareRaylibView : IDisposable
+{
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader());
+    private readonly RaylibMaterial _material = Raylib.LoadMaterialDefault();
+    private int _frame;
+    private Scene? _uploadedScene;
+
+    public int MeshDraws { get; private set; }
+
+    public void Draw(SceneSnapshot snapshot, Scene scene, QualityPreset quality)
+    {
+        _frame++;
+        MeshDraws = 0;
+        Raylib.ClearBackground(scene.Render.HorizonColor.ToRaylib());
+        if (snapshot.ScreenCamera is not { } camera) return;
+        float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());
+        var view = new ViewSetup(camera, aspect, intoTexture: false);
+        SceneView.BeginMatrices(view.Projection, view.View);
+        UploadAllOnce(snapshot, scene);
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        foreach (var item in snapshot.Items)
+        {
+            if ((view.CullingMask & item.LayerBit) == 0) continue;
+            float distance = Vector3.Distance(item.Center, view.Position);
+            if (distance - item.Radius > quality.DrawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
+            albedo.Color = item.Renderer.Material!.Color.ToRaylib();
+            var transform = Matrix4x4.Transpose(item.World);
+            foreach (var chunk in _meshes.Get(item.Renderer.Mesh!, _frame).Chunks)
+            {
+                Raylib.DrawMesh(chunk, _material, transform);
+                MeshDraws++;
+            }
+        }
+        Raylib.EndMode3D();
+        _meshes.Evict(_frame);
+    }
+
+    /// <summary>Like the game, uploads every mesh up front so the floor is not charged for uploads mid-drive.</summary>
+    private void UploadAllOnce(SceneSnapshot snapshot, Scene scene)
+    {
+        if (ReferenceEquals(scene, _uploadedScene)) return;
+        _uploadedScene = scene;
+        foreach (var item in snapshot.Items) _meshes.Get(item.Renderer.Mesh!, _frame);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using MixerHaul.Desktop.Display;
+using MixerHaul.Desktop.Rendering;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.AutoDrive;
+using MixerHaul.Packages.Vehicle.Cameras;
+using Raylib_cs;
+
+namespace MixerHaul.Bench.Drive;
+
+/// <summary>
+/// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
+/// window, uncapped, at one quality level. Each step ticks and draws a game frame, then draws the bare reference
+/// of that pose; half the game frames are timed part by part (with the GPU waited for between parts), the others
+/// whole.
+/// </summary>
+internal static class DriveBench
+{
+    public const int Job = 3;
+    private const int WarmUpSteps = 120;
+
+    public static int Run(int qualityLevel, int steps)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The drive benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 1;
+        }
+        var preset = QualitySettings.Presets[qualityLevel];
+        if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0)) return 1;
+        string loadBefore = LoadAverage();
+        var results = new List<ViewResult>();
+        using (var renderer = new RaylibRenderer())
+        using (var bare = new BareRaylibView())
+        {
+            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, renderer, bare));
+        }
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        GameWindow.Close();
+        Console.WriteLine($"drive: job {Job} on autopilot from the start, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+            $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
+        DriveTable.Print(results);
+        return 0;
+    }
+
+    private static ViewResult DriveIn(string view, int qualityLevel, int steps, RaylibRenderer renderer, BareRaylibView bare)
+    {
+        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false);
+        AutopilotRun.Attach(host.ActiveScene!, Job);
+        var stages = new StageTimer(steps);
+        var game = new Samples(steps);
+        var bareFrames = new Samples(steps);
+        for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
+        stages.Clear();
+        game.Clear();
+        bareFrames.Clear();
+        long draws = 0, triangles = 0, states = 0;
+        int allocatingSteps = 0;
+        long allocated = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            long gameBytes = Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
+            allocated += gameBytes;
+            if (gameBytes != 0) allocatingSteps++;
+            draws += renderer.Stats.MeshDraws;
+            triangles += renderer.Stats.Triangles;
+            states += renderer.Stats.StateChanges;
+        }
+        return new ViewResult(view, game, bareFrames, stages, draws / (double)steps, triangles / (double)steps,
+            states / (double)steps, allocated / (double)steps, allocatingSteps);
+    }
+
+    /// <summary>One game frame and one bare frame; returns the bytes the game frame allocated.</summary>
+    private static long Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
+        StageTimer stages, Samples game, Samples bareFrames)
+    {
+        // Two frames timed by parts, then two whole: a part redrawn every other frame lands in both sets.
+        bool byParts = i % 4 < 2;
+        renderer.Profiler = byParts ? stages : null;
+        host.Quality.Level = qualityLevel;
+        host.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        host.Tick(BenchHost.FrameTime);
+        long ticked = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.Draw(host);
+        long drawn = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        long swapped = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        if (byParts) stages.FrameDone(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds);
+        else game.Add(Stopwatch.GetElapsedTime(start, swapped).TotalMilliseconds);
+
+        long bareStart = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        bare.Draw(renderer.Snapshot, host.ActiveScene!, host.Quality.Current);
+        Raylib.EndDrawing();
+        bareFrames.Add(Stopwatch.GetElapsedTime(bareStart).TotalMilliseconds);
+        return allocated;
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Text;
+using MixerHaul.Desktop.Rendering;
+
+namespace MixerHaul.Bench.Drive;
+
+/// <summary>Prints the drive's results: one row a view with the frame-time breakdown, then the game/bare ratios.</summary>
+internal static class DriveTable
+{
+    private const int ViewWidth = 10;
+    private const int TimeWidth = 19;
+
+    public static void Print(IReadOnlyList<ViewResult> results)
+    {
+        var textures = results.SelectMany(r => r.Stages.Textures.Select(t => t.Name)).Distinct().ToList();
+        var header = new StringBuilder();
+        header.Append("view".PadRight(ViewWidth)).Append("fps".PadLeft(6)).Append(' ');
+        foreach (string column in FixedColumns(textures)) header.Append(column.PadRight(TimeWidth));
+        header.Append("draws".PadLeft(7)).Append("tris".PadLeft(8)).Append("states".PadLeft(8)).Append("  B/frame  allocating");
+        Console.WriteLine("frame parts in ms as min/median/p99");
+        Console.WriteLine(header.ToString());
+        foreach (var r in results)
+        {
+            var row = new StringBuilder();
+            row.Append(r.View.PadRight(ViewWidth)).Append(CultureInfo.InvariantCulture, $"{1000.0 / r.GameFrames.Median,6:F1} ");
+            row.Append(r.GameFrames.Summary().PadRight(TimeWidth));
+            row.Append(r.Stages.Update.Summary().PadRight(TimeWidth));
+            foreach (var stage in new[] { FrameStage.Gather, FrameStage.Shadows })
+                row.Append(r.Stages.Stage(stage).Summary().PadRight(TimeWidth));
+            foreach (string name in textures)
+                row.Append((r.Stages.Textures.FirstOrDefault(t => t.Name == name).Times?.Summary() ?? "-").PadRight(TimeWidth));
+            foreach (var stage in new[] { FrameStage.MainPass, FrameStage.Ui })
+                row.Append(r.Stages.Stage(stage).Summary().PadRight(TimeWidth));
+            row.Append(r.Stages.Swap.Summary().PadRight(TimeWidth));
+            row.Append(CultureInfo.InvariantCulture, $"{r.DrawsPerFrame,7:F1}{r.TrianglesPerFrame,8:F0}{r.StateChangesPerFrame,8:F1}{r.BytesPerFrame,9:F1}{r.AllocatingSteps,6} of {r.GameFrames.Count * 2}");
+            Console.WriteLine(row.ToString());
+        }
+        Console.WriteLine();
+        foreach (var r in results)
+            Console.WriteLine($"{r.View,-10} game / bare raylib: {r.Ratio:F2}× (median frame {r.GameFrames.Median:F2} ms against {r.BareFrames.Median:F2} ms)");
+        double medianRatio = results.Select(r => r.Ratio).Order().ElementAt(results.Count / 2);
+        Console.WriteLine($"game / bare raylib: {medianRatio:F2}× (median over the views)");
+    }
+
+    private static IEnumerable<string> FixedColumns(List<string> textures)
+    {
+        yield return "frame";
+        yield return "update";
+        yield return "gather";
+        yield return "shadows";
+        foreach (string name in textures) yield return "rt " + name;
+        yield return "main";
+        yield return "ui";
+        yield return "swap";
+    }
+}

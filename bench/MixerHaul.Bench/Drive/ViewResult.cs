@@ -1,0 +1,16 @@
+namespace MixerHaul.Bench.Drive;
+
+/// <summary>What one camera view measured over the drive.</summary>
+internal sealed record ViewResult(
+    string View,
+    Samples GameFrames,
+    Samples BareFrames,
+    StageTimer Stages,
+    double DrawsPerFrame,
+    double TrianglesPerFrame,
+    double StateChangesPerFrame,
+    double BytesPerFrame,
+    int AllocatingSteps)
+{
+    public double Ratio => GameFrames.Median / BareFrames.Median;
+}
