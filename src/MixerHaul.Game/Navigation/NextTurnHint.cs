@@ -30,6 +30,7 @@ public sealed class NextTurnHint : Component
     /// <summary>The arrow pictures, indexed by <see cref="TurnKind"/>.</summary>
     public Texture?[] Arrows = [];
 
+    private readonly DistanceCaptions _captions = new();
     private RoutePath? _route;
     private int _leg = -1;
     private RouteProgress? _progress;
@@ -111,7 +112,7 @@ public sealed class NextTurnHint : Component
         if (leftMetres != _shownLeftMetres)
         {
             _shownLeftMetres = leftMetres;
-            if (DestinationText is not null) DestinationText.Text = destination + " in " + DistanceText.Format(leftMetres);
+            if (DestinationText is not null) DestinationText.Text = _captions.ToDestination(destination, leftMetres);
         }
     }
 
@@ -128,12 +129,12 @@ public sealed class NextTurnHint : Component
         if (turnMetres != _shownTurnMetres)
         {
             _shownTurnMetres = turnMetres;
-            if (TurnText is not null) TurnText.Text = TurnCaption(kind, turnMetres);
+            if (TurnText is not null) TurnText.Text = TurnCaption(kind, turnMetres, _captions);
         }
     }
 
-    public static string TurnCaption(TurnKind kind, int metres) =>
-        kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : DistanceText.Format(metres);
+    public static string TurnCaption(TurnKind kind, int metres, DistanceCaptions captions) =>
+        kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : captions.Plain(metres);
 
     private void Hide()
     {

@@ -98,6 +98,19 @@ public class NextTurnHintTests
     }
 
     [Fact]
+    public void Driving_along_the_route_builds_no_new_texts()
+    {
+        var rig = Create();
+        rig.Route.SetActive(true);
+        for (float z = -10; z > -190; z -= 3) rig.Place(0, z, 0);
+        for (float z = -10; z > -190; z -= 3) rig.Place(0, z, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float z = -10; z > -190; z -= 3) rig.Place(0, z, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Site 2 in " + DistanceText.Format(rig.Hint.LeftMetres), rig.Hint.DestinationText!.Text);
+    }
+
+    [Fact]
     public void Guided_back_the_hint_follows_the_way_back_and_with_no_route_it_hides()
     {
         var rig = Create();

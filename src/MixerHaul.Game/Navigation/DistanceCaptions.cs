@@ -1,0 +1,41 @@
+namespace MixerHaul.Game.Navigation;
+
+/// <summary>
+/// The hint's distance texts, made once for every rounded distance up to <see cref="Farthest"/> metres (and once
+/// per destination), so that driving along a route builds no strings.
+/// </summary>
+public sealed class DistanceCaptions
+{
+    public const int Farthest = 10_000;
+
+    private readonly Dictionary<int, string> _plain = new();
+    private readonly Dictionary<int, string> _toDestination = new();
+    private string? _destination;
+
+    public DistanceCaptions()
+    {
+        foreach (int rounded in AllRounded()) _plain[rounded] = DistanceText.Format(rounded);
+    }
+
+    /// <summary>"250 m" for a distance already rounded.</summary>
+    public string Plain(int rounded) => _plain.TryGetValue(rounded, out var text) ? text : DistanceText.Format(rounded);
+
+    /// <summary>"Plant in 250 m" for a distance already rounded.</summary>
+    public string ToDestination(string destination, int rounded)
+    {
+        if (!string.Equals(destination, _destination, StringComparison.Ordinal))
+        {
+            _destination = destination;
+            _toDestination.Clear();
+            foreach (var (distance, text) in _plain) _toDestination[distance] = destination + " in " + text;
+        }
+        return _toDestination.TryGetValue(rounded, out var caption) ? caption : destination + " in " + DistanceText.Format(rounded);
+    }
+
+    private static IEnumerable<int> AllRounded()
+    {
+        for (int m = 0; m < 100; m += 5) yield return m;
+        for (int m = 100; m < 1000; m += 10) yield return m;
+        for (int m = 1000; m <= Farthest; m += 100) yield return m;
+    }
+}
