@@ -17,15 +17,21 @@ public sealed class DriverAidsReadout : Component
     private static readonly string[] CruiseTexts = BuildCruiseTexts(200);
 
     private InteriorIndicators? _indicators;
+    private VehicleController? _truck;
     private int _shownCruise = -1;
 
+    // The indicators sit on the truck they signal for, so both are looked up again only when the truck changes.
     protected override void Update()
     {
-        if (_indicators is not { IsDestroyed: false } || !_indicators.GameObject.IsLive) _indicators = Scene.Find<InteriorIndicators>();
+        if (_indicators is not { IsDestroyed: false } || !_indicators.GameObject.IsLive)
+        {
+            _indicators = Scene.Find<InteriorIndicators>();
+            _truck = _indicators?.GetComponent<VehicleController>() ?? Scene.Find<VehicleController>();
+        }
         Show(LeftArrow, InteriorIndicators.IsLit(_indicators?.TruckIndicatorLeft));
         Show(RightArrow, InteriorIndicators.IsLit(_indicators?.TruckIndicatorRight));
 
-        var truck = Scene.Find<VehicleController>();
+        var truck = _truck;
         int cruise = truck is { CruiseControl: true } ? Math.Clamp((int)MathF.Round(truck.TopSpeedKmh), 0, CruiseTexts.Length - 1) : -1;
         if (cruise == _shownCruise || CruiseText is null) return;
         _shownCruise = cruise;

@@ -24,8 +24,6 @@ public sealed class DashboardDisplay : Component
     public GameObject? SpeedText;
     public GameObject? GearText;
 
-    private static readonly string[] WholeNumbers = BuildNumbers(400);
-
     private Dashboard? _dashboard;
     private OfferFlow? _offer;
     private string _previousGear = "";
@@ -53,7 +51,7 @@ public sealed class DashboardDisplay : Component
 
     /// <summary>The speed in the cab reads whole km/h whatever the screen's unit; the gear is the one the screen showed last frame.</summary>
     public static string CabSpeed(float speedKmh) =>
-        WholeNumbers[Math.Clamp((int)MathF.Round(MathF.Abs(speedKmh), MidpointRounding.AwayFromZero), 0, WholeNumbers.Length - 1)];
+        Dashboard.WholeNumber((int)MathF.Round(MathF.Abs(speedKmh), MidpointRounding.AwayFromZero));
 
     private void RefreshCabReadouts(VehicleController vehicle)
     {
@@ -68,13 +66,6 @@ public sealed class DashboardDisplay : Component
             if (GearText?.GetComponent<TextMesh>() is { } gear) gear.Text = _previousGear;
             _previousGear = gearLabel.Text;
         }
-    }
-
-    private static string[] BuildNumbers(int count)
-    {
-        var numbers = new string[count];
-        for (int i = 0; i < count; i++) numbers[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return numbers;
     }
 
     /// <summary>A full tank for the wallet's refuel price; a balance below it changes nothing.</summary>

@@ -31,8 +31,7 @@ public static class SettingsSetup
         close.OnClick(pauseMenu.CloseSettings);
         var spawner = scene.Find<VehicleSpawner>() ?? scene.CreateObject("VehicleSpawner").AddComponent<VehicleSpawner>();
         if (spawner.Vehicles.Count == 0)
-            foreach (var template in new[] { trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5 })
-                if (template is not null) spawner.Vehicles.Add(template);
+            foreach (var (template, _) in TruckTemplates.All(trucks)) spawner.Vehicles.Add(template);
         return menu;
     }
 

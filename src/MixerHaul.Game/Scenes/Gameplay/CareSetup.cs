@@ -40,9 +40,7 @@ public sealed class CareSetup
 
     public void Build(Dashboard dashboard, Cash wallet, GameAssets assets, LoadCarSelected trucks)
     {
-        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
-        for (int truck = 1; truck <= templates.Length; truck++)
-            if (templates[truck - 1] is { } template) AddDamageSmoke(template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) AddDamageSmoke(template, TruckModels.Get(truck));
 
         var display = dashboard.GameObject.AddComponent<DashboardDisplay>();
         display.NoFuelPanel = NoFuelPanel(display);
@@ -89,7 +87,6 @@ public sealed class CareSetup
     private void BuildCarWash(GameObject root, Cash wallet, GameAssets assets)
     {
         var zone = Zone(root, "CarWash", _town.CarWash, WashPadColor);
-        zone.GetComponent<TriggerZone>()!.Size = _town.CarWash.Size;
         var pulse = zone.AddComponent<SmoothMatChange>();
         pulse.material = zone.GetComponent<MeshRenderer>()!.Material;
         pulse.fadeDuration = 1.2f;
@@ -178,17 +175,6 @@ public sealed class CareSetup
         return panel;
     }
 
-    private GameObject Zone(GameObject parent, string name, ZonePlace place, Color padColor)
-    {
-        var obj = _scene.CreateObject(name, parent);
-        obj.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
-        var zone = obj.AddComponent<TriggerZone>();
-        zone.Size = place.Size;
-        zone.LayerMask = ~Layers.Mask(GameLayers.LoadTruck);
-        var pad = obj.AddComponent<MeshRenderer>();
-        pad.Mesh = MarkerMeshes.Pad(name + "Pad", place.Size, MissionsSetup.MarkerHeight - obj.Transform.Position.Y);
-        pad.Material = new Material(name + "Pad", padColor) { Unlit = true, Transparent = true, Emission = 1f };
-        pad.CastsShadow = false;
-        return obj;
-    }
+    private GameObject Zone(GameObject parent, string name, ZonePlace place, Color padColor) =>
+        MarkedZone.Build(_scene, parent, name, place, ~Layers.Mask(GameLayers.LoadTruck), padColor);
 }

@@ -42,9 +42,7 @@ public sealed class DriverAidsSetup
 
     public void Build(LoadCarSelected trucks, GameObject hud)
     {
-        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
-        for (int truck = 1; truck <= templates.Length; truck++)
-            if (templates[truck - 1] is { } template) EquipTruck(template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck));
 
         var root = _scene.CreateObject("DriverAids");
         var indicators = root.AddComponent<TransmitIndic>();

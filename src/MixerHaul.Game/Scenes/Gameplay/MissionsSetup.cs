@@ -52,9 +52,7 @@ public sealed class MissionsSetup
     /// <summary>Builds everything; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
     public void Build(LoadCarSelected trucks)
     {
-        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
-        for (int truck = 1; truck <= templates.Length; truck++)
-            if (templates[truck - 1] is { } template) EquipTruck(template, truck);
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, truck);
 
         var root = _scene.CreateObject("Missions");
         var baseArrival = Zone(root, "GPSBackBaseTrigger", _town.BaseArrival, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x8CFF4F).WithAlpha(0.35f));
@@ -330,18 +328,8 @@ public sealed class MissionsSetup
         }
     }
 
-    private GameObject Zone(GameObject parent, string name, ZonePlace place, int layerMask, Color padColor, bool local = false)
-    {
-        var obj = _scene.CreateObject(name, parent);
-        if (local) obj.Transform.LocalPosition = place.Pose.Position;
-        else obj.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
-        var zone = obj.AddComponent<TriggerZone>();
-        zone.Size = place.Size;
-        zone.LayerMask = layerMask;
-        float padY = MarkerHeight - obj.Transform.Position.Y;
-        AddRenderer(obj, MarkerMeshes.Pad(name + "Pad", place.Size, padY), Glow(name + "Pad", padColor));
-        return obj;
-    }
+    private GameObject Zone(GameObject parent, string name, ZonePlace place, int layerMask, Color padColor, bool local = false) =>
+        MarkedZone.Build(_scene, parent, name, place, layerMask, padColor, local);
 
     private void Beacon(GameObject parent, string name, float height, Color color)
     {
@@ -371,5 +359,5 @@ public sealed class MissionsSetup
         return renderer;
     }
 
-    private static Material Glow(string name, Color color) => new(name, color) { Unlit = true, Transparent = true, Emission = 1f };
+    private static Material Glow(string name, Color color) => MarkedZone.Glow(name, color);
 }

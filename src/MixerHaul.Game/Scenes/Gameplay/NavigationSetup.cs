@@ -99,9 +99,7 @@ public sealed class NavigationSetup
         turner.ArrowName = ArrowName;
         BuildBadges(root, turner, routes, fullMap);
 
-        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
-        for (int k = 1; k <= templates.Length; k++)
-            if (templates[k - 1] is { } template) FitTruck(template, TruckModels.Get(k));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) FitTruck(template, TruckModels.Get(truck));
     }
 
     /// <summary>Map lines under every route object of the scene, patient routes in their templates too; returns route k to site k at index k.</summary>

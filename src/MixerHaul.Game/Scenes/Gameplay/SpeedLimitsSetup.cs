@@ -39,9 +39,7 @@ public sealed class SpeedLimitsSetup
     public void Build(TownLayout town, GameObject hud, LoadCarSelected trucks)
     {
         var screen = BuildScreenSigns(hud);
-        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
-        for (int k = 1; k <= templates.Length; k++)
-            if (templates[k - 1] is { } template) BuildCabSigns(template, k);
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) BuildCabSigns(template, truck);
 
         var root = _scene.CreateObject("SpeedLimits");
         var boards = _scene.CreateObject("SpeedBoards", root);

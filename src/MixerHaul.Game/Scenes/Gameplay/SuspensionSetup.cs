@@ -37,8 +37,7 @@ public static class SuspensionSetup
         keys.Raise = raise;
         keys.Lower = lower;
 
-        for (int truck = 1; truck <= TruckModels.Count; truck++)
-            if (TruckTemplates.Get(trucks, truck) is { } template) AddFakeWheels(template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) AddFakeWheels(template, TruckModels.Get(truck));
         return adjust;
     }
 

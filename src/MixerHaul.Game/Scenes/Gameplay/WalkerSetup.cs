@@ -40,8 +40,7 @@ public static class WalkerSetup
             UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.deactivateall).GameObject;
         hotkey.SitDownButton.SetActive(false);
 
-        for (int truck = 1; truck <= TruckModels.Count; truck++)
-            if (TruckTemplates.Get(trucks, truck) is { } template) AddCab(scene, template, TruckModels.Get(truck), walker.GameObject);
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) AddCab(scene, template, TruckModels.Get(truck), walker.GameObject);
         return manager;
     }
 

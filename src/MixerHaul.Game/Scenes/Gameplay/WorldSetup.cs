@@ -31,9 +31,7 @@ public static class WorldSetup
         lights.StreetLightPools = scene.FindByName(TownBuilder.StreetLightPoolsName);
         lights.LampGlow = assets.Glow;
         lights.TruckLamps = assets.TruckLamp;
-        GameObject?[] templates = [trucks.Veh1, trucks.Veh2, trucks.Veh3, trucks.Veh4, trucks.Veh5];
-        for (int truck = 1; truck <= templates.Length; truck++)
-            if (templates[truck - 1] is { } template) AddHeadlightBeams(scene, template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) AddHeadlightBeams(scene, template, TruckModels.Get(truck));
 
         var panel = ui.Panel("ClockPanel", hud, new Vector2(0, 0), new Vector2(92, 16), new Vector2(116, 54));
         var display = world.AddComponent<ClockDisplay>();

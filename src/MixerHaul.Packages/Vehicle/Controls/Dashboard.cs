@@ -73,6 +73,9 @@ public sealed class Dashboard : Component
         if (FuelBar is not null) FuelBar.Size = FuelBar.Size with { X = FuelBarWidth * fuelShare };
     }
 
+    /// <summary>A whole number from 0 up as text, without building a string; beyond the table it reads as the largest.</summary>
+    public static string WholeNumber(int value) => Numbers[Math.Clamp(value, 0, Numbers.Length - 1)];
+
     private static string[] BuildNumbers(int count)
     {
         var numbers = new string[count];

@@ -6,21 +6,17 @@ using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 
+using MixerHaul.Tests.Support;
+
 namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class CabViewTests
 {
-    private const float Frame = 1f / 60f;
-
     private static GameHost StartGameplay(int savedCam)
     {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 2);
+        var prefs = TownFixture.WithTruck(2);
         prefs.SetInt(PrefKeys.Camera, savedCam);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        for (int i = 0; i < 20; i++) host.Tick(Frame);
-        return host;
+        return new TownFixture(prefs).RunFor(19 * TownFixture.FrameTime).Host;
     }
 
     private static (int cam, bool outsideDashboard, bool cabStrip, float engineMax) State(GameHost host)

@@ -8,34 +8,25 @@ using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
+using MixerHaul.Tests.Support;
+
 namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class DriverAidsSceneTests
 {
-    private const float Frame = 1f / 60f;
-
-    private static GameHost StartGameplay(int truck)
+    private static TownFixture StartGameplay(int truck)
     {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
+        var prefs = TownFixture.WithTruck(truck);
         prefs.SetInt(PrefKeys.Tutorial, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        Run(host, 0.3);
-        return host;
+        return new TownFixture(prefs).RunFor(0.3 - TownFixture.FrameTime);
     }
 
-    private static void Run(GameHost host, double seconds)
+    private static void Tap(TownFixture town, Key key)
     {
-        for (int i = 0; i < (int)Math.Round(seconds / Frame); i++) host.Tick(Frame);
-    }
-
-    private static void Tap(GameHost host, Key key)
-    {
-        host.Input.SetKey(key, true);
-        host.Tick(Frame);
-        host.Input.SetKey(key, false);
-        host.Tick(Frame);
+        town.Host.Input.SetKey(key, true);
+        town.Step();
+        town.Host.Input.SetKey(key, false);
+        town.Step();
     }
 
     [Theory]
@@ -43,21 +34,21 @@ public sealed class DriverAidsSceneTests
     [InlineData(4)]
     public void The_left_indicator_key_blinks_the_chosen_truck_s_dashboard_and_outside_lamps_and_the_screen_arrow(int truck)
     {
-        var host = StartGameplay(truck);
-        var scene = host.ActiveScene!;
+        var town = StartGameplay(truck);
+        var scene = town.Scene;
         var vehicle = scene.Find<VehicleController>()!;
         var lamps = scene.Find<InteriorIndicators>()!;
         Assert.Same(vehicle.GameObject, lamps.GameObject);
         var outside = vehicle.GameObject.FindChild("IndicatorsLeft")!.GetComponent<MeshRenderer>()!;
         var arrow = scene.FindByName("LeftArrow")!;
 
-        Tap(host, Key.Q);
-        Run(host, 0.2);
+        Tap(town, Key.Q);
+        town.RunFor(0.2);
         Assert.True(InteriorIndicators.IsLit(lamps.TruckIndicatorLeft));
         Assert.True(outside.Enabled);
         Assert.True(arrow.ActiveSelf);
         Assert.Same(vehicle.GameObject.FindChild(lamps.TruckIndicatorLeft!.Name), lamps.TruckIndicatorLeft);
-        Run(host, 0.5);
+        town.RunFor(0.5);
         Assert.False(outside.Enabled);
         Assert.False(arrow.ActiveSelf);
     }
@@ -65,22 +56,22 @@ public sealed class DriverAidsSceneTests
     [Fact]
     public void The_siren_and_cruise_keys_work_the_same_switches_as_their_buttons()
     {
-        var host = StartGameplay(2);
-        var scene = host.ActiveScene!;
+        var town = StartGameplay(2);
+        var scene = town.Scene;
         var bar = scene.Find<SirenLightBar>()!;
         var on = scene.FindByName("SirenOnButton")!;
         var off = scene.FindByName("SirenOffButton")!;
 
-        Tap(host, Key.N);
+        Tap(town, Key.N);
         Assert.Equal((SirenMode.On, false, true), (bar.Mode, on.ActiveSelf, off.ActiveSelf));
-        Tap(host, Key.N);
+        Tap(town, Key.N);
         Assert.Equal((SirenMode.Off, true, false), (bar.Mode, on.ActiveSelf, off.ActiveSelf));
 
         var vehicle = scene.Find<VehicleController>()!;
-        Tap(host, Key.R);
+        Tap(town, Key.R);
         Assert.True(vehicle.CruiseControl);
         Assert.True(scene.FindByName("CruiseText")!.ActiveSelf);
-        Tap(host, Key.R);
+        Tap(town, Key.R);
         Assert.False(vehicle.CruiseControl);
         Assert.False(scene.FindByName("CruiseText")!.ActiveSelf);
     }
@@ -96,14 +87,14 @@ public sealed class DriverAidsSceneTests
     [Fact]
     public void The_needles_rise_with_the_truck_s_speed_and_the_wheel_turns_with_its_steering()
     {
-        var host = StartGameplay(3);
-        var scene = host.ActiveScene!;
+        var town = StartGameplay(3);
+        var scene = town.Scene;
         var vehicle = scene.Find<VehicleController>()!;
         var instruments = vehicle.GameObject.GetComponent<CockpitInstruments>()!;
         var needle = instruments.SpeedNeedle!;
         needle.SetActive(true);
         instruments.SteeringWheel!.SetActive(true);
-        Run(host, 0.1);
+        town.RunFor(0.1);
         var wheelAtRest = instruments.SteeringWheel.Transform.LocalRotation;
         var needleAtRest = needle.Transform.LocalRotation;
         // How far the needle has turned about its dial from rest, in degrees; negative is clockwise, up the scale.
@@ -115,7 +106,7 @@ public sealed class DriverAidsSceneTests
 
         vehicle.ExternalInput = true;
         vehicle.SetInput(1f, 0f, 0.6f);
-        Run(host, 4);
+        town.RunFor(4);
         Assert.True(vehicle.SpeedKmh > 15f);
         Assert.True(Turned() < -20f, $"the needle turned {Turned():F0}° at {vehicle.SpeedKmh:F0} km/h");
         Assert.True(System.Numerics.Quaternion.Dot(wheelAtRest, instruments.SteeringWheel.Transform.LocalRotation) < 0.95f);

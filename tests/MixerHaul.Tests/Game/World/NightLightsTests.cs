@@ -7,21 +7,15 @@ using MixerHaul.Game.State;
 using MixerHaul.Game.World;
 using MixerHaul.Packages.Vehicle.Physics;
 
+using MixerHaul.Tests.Support;
+
 namespace MixerHaul.Tests.Game.World;
 
 public sealed class NightLightsTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = TownFixture.FrameTime;
 
-    private static GameHost StartGameplay()
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 3);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        for (int i = 0; i < 30; i++) host.Tick(Frame);
-        return host;
-    }
+    private static GameHost StartGameplay() => new TownFixture(TownFixture.WithTruck(3)).RunFor(29 * Frame).Host;
 
     [Fact]
     public void At_night_the_lamps_light_the_street_and_the_truck_lights_the_road_ahead_and_by_day_they_are_off()
