@@ -15,7 +15,7 @@ public sealed class WaitProgress : Component
     public Label? Caption;
     public float FullWidth = 460f;
 
-    private string _title = "";
+    private string[] _captions = [];
     private float _seconds;
     private int _shownSecondsLeft = -1;
 
@@ -26,9 +26,12 @@ public sealed class WaitProgress : Component
 
     public bool IsRunning => Bar is { ActiveSelf: true };
 
+    // The captions for every second of the wait are made here, so the wait itself builds no strings.
     public void Begin(string title, float seconds)
     {
-        _title = title;
+        _captions = new string[Math.Max(0, (int)MathF.Ceiling(seconds)) + 1];
+        for (int left = 0; left < _captions.Length; left++)
+            _captions[left] = title + "  " + left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
         _seconds = seconds;
         Elapsed = 0f;
         _shownSecondsLeft = -1;
@@ -53,6 +56,6 @@ public sealed class WaitProgress : Component
         int left = (int)MathF.Ceiling(_seconds - Elapsed);
         if (left == _shownSecondsLeft || Caption is null) return;
         _shownSecondsLeft = left;
-        Caption.Text = $"{_title}  {left} s";
+        Caption.Text = _captions[Math.Clamp(left, 0, _captions.Length - 1)];
     }
 }
