@@ -3,7 +3,7 @@ using MixerHaul.Engine.Rendering;
 
 namespace MixerHaul.Desktop.Rendering;
 
-/// <summary>A mesh renderer as gathered for this frame: its world matrix and bounding sphere.</summary>
+/// <summary>A mesh renderer as gathered for this frame: its world matrix, bounding sphere and the local lights that reach it.</summary>
 internal struct DrawItem
 {
     public MeshRenderer Renderer;
@@ -12,4 +12,5 @@ internal struct DrawItem
     public float Radius;
     public int LayerBit;
     public bool Transparent;
+    public LightSet Lights;
 }

@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace MixerHaul.Desktop.Rendering;
 
-/// <summary>One compiled variant of the lit shader with its uniform locations; material switches are sent only when they change.</summary>
+/// <summary>
+/// One compiled variant of the lit shader with its uniform locations; material switches are sent only when they
+/// change, and a local-light variant sends its lights only when the chosen set changes.
+/// </summary>
 internal sealed class LitProgram : IDisposable
 {
     /// <summary>A texture unit no material map uses, so drawing meshes never unbinds the shadow map.</summary>
@@ -22,13 +25,25 @@ internal sealed class LitProgram : IDisposable
     private readonly int _lightViewProjection;
     private readonly int _shadowMap;
     private readonly int _shadowStrength;
+    private readonly int _localCount;
+    private readonly int _localPosition;
+    private readonly int _localColor;
+    private readonly int _localDirection;
+    private readonly int _localFalloff;
+    private readonly Vector3[] _positions = new Vector3[LocalLights.MaxPerDraw];
+    private readonly Vector3[] _colors = new Vector3[LocalLights.MaxPerDraw];
+    private readonly Vector3[] _directions = new Vector3[LocalLights.MaxPerDraw];
+    private readonly Vector3[] _falloffs = new Vector3[LocalLights.MaxPerDraw];
     private float _lastUnlit = -1f;
     private float _lastEmission = -1f;
     private float _lastOverlay = -1f;
+    private LightSet _sentLights;
+    private int _sentLightsFrame = -1;
 
-    public LitProgram(bool shadows, bool hardwareCompare)
+    public LitProgram(bool shadows, bool hardwareCompare, bool localLights)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(shadows), LitShaderSource.FragmentFor(shadows, hardwareCompare));
+        Shadows = shadows;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(shadows, localLights), LitShaderSource.FragmentFor(shadows, hardwareCompare, localLights));
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -42,21 +57,31 @@ internal sealed class LitProgram : IDisposable
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+        _localCount = Raylib.GetShaderLocation(Shader, "localCount");
+        _localPosition = Raylib.GetShaderLocation(Shader, "localPosition");
+        _localColor = Raylib.GetShaderLocation(Shader, "localColor");
+        _localDirection = Raylib.GetShaderLocation(Shader, "localDirection");
+        _localFalloff = Raylib.GetShaderLocation(Shader, "localFalloff");
     }
 
     public Shader Shader { get; }
 
+    public bool Shadows { get; }
+
+    /// <summary>Which view's values this program holds; <see cref="LitShader"/> sends them again when it differs.</summary>
+    public int ViewStamp { get; set; } = -1;
+
     public bool IsReady => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    public void SetView(Vector3 towardSun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition, Vector3 viewForward)
+    public void SetView(in LitView view)
     {
-        Raylib.SetShaderValue(Shader, _sunDirection, towardSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewForward, viewForward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunDirection, view.TowardSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, view.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColor, view.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, view.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, view.FogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _viewPosition, view.ViewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewForward, view.ViewForward, ShaderUniformDataType.Vec3);
     }
 
     public void SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, float strength)
@@ -67,6 +92,28 @@ internal sealed class LitProgram : IDisposable
         Rlgl.ActiveTextureSlot(ShadowTextureSlot);
         Rlgl.EnableTexture(depthTexture);
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>The lights of one draw; the frame's lights have moved since the last frame, so a new frame always sends.</summary>
+    public void SetLocalLights(LightSet set, LocalLights lights, int frame)
+    {
+        if (set == _sentLights && frame == _sentLightsFrame) return;
+        _sentLights = set;
+        _sentLightsFrame = frame;
+        for (int slot = 0; slot < set.Count; slot++)
+        {
+            int i = set[slot];
+            _positions[slot] = lights.Position(i);
+            _colors[slot] = lights.Color(i);
+            _directions[slot] = lights.Direction(i);
+            _falloffs[slot] = lights.Falloff(i);
+        }
+        Raylib.SetShaderValue(Shader, _localCount, set.Count, ShaderUniformDataType.Int);
+        if (set.Count == 0) return;
+        Raylib.SetShaderValueV(Shader, _localPosition, _positions, ShaderUniformDataType.Vec3, set.Count);
+        Raylib.SetShaderValueV(Shader, _localColor, _colors, ShaderUniformDataType.Vec3, set.Count);
+        Raylib.SetShaderValueV(Shader, _localDirection, _directions, ShaderUniformDataType.Vec3, set.Count);
+        Raylib.SetShaderValueV(Shader, _localFalloff, _falloffs, ShaderUniformDataType.Vec3, set.Count);
     }
 
     public void SetSurface(bool unlit, float emission, bool overlay)

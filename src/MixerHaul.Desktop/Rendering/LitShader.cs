@@ -4,30 +4,45 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// The shader every mesh is drawn with: material colour × vertex colour × texture, lit by the sun and the ambient
-/// light and faded into the fog, or passed through unlit. Frames without shadows use a variant with no shadow
-/// code at all; the shadowed variant is built the first time a frame has shadows.
+/// The shader every mesh is drawn with: material colour × vertex colour × texture, lit by the sun, the ambient
+/// light and up to a few local lights, and faded into the fog, or passed through unlit. Frames without shadows use
+/// a variant with no shadow code at all, and draws that no local light reaches a variant with no local-light code;
+/// the other variants are built the first time they are needed. A variant gets the view's values when it is first
+/// used in a view.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly LitProgram _plain = new(shadows: false, hardwareCompare: false);
+    private readonly LitProgram _plain = new(shadows: false, hardwareCompare: false, localLights: false);
+    private LitProgram? _plainLocal;
     private LitProgram? _shadowed;
+    private LitProgram? _shadowedLocal;
+    private LitProgram _base;
     private LitProgram _current;
+    private LitView _view;
+    private int _viewStamp;
+    private bool _hardwareCompare;
+    private uint _depthTexture;
+    private Matrix4x4 _lightViewProjection;
+    private float _shadowStrength;
 
-    public LitShader() => _current = _plain;
+    public LitShader() => _base = _current = _plain;
 
-    /// <summary>The variant this frame draws with.</summary>
+    /// <summary>The variant the next draw uses.</summary>
     public Shader Shader => _current.Shader;
 
     /// <summary>False when the driver refused the shader; raylib then draws with its plain, unlit one.</summary>
     public bool IsReady => _plain.IsReady;
 
     /// <summary>Scene-wide values for one view.</summary>
-    public void SetView(Vector3 towardSun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition, Vector3 viewForward) =>
-        _current.SetView(towardSun, sunColor, ambient, fogColor, fogRange, viewPosition, viewForward);
+    public void SetView(in LitView view)
+    {
+        _view = view;
+        _viewStamp++;
+        Use(_base);
+    }
 
     /// <summary>No shadows this frame.</summary>
-    public void SetNoShadows() => _current = _plain;
+    public void SetNoShadows() => _base = _current = _plain;
 
     /// <summary>
     /// The sun's shadow map for the views of this frame; <paramref name="hardwareCompare"/> when the depth texture
@@ -35,23 +50,61 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public bool SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, float strength, bool hardwareCompare)
     {
-        _shadowed ??= new LitProgram(shadows: true, hardwareCompare);
+        _hardwareCompare = hardwareCompare;
+        _shadowed ??= new LitProgram(shadows: true, hardwareCompare, localLights: false);
         if (!_shadowed.IsReady)
         {
-            _current = _plain;
+            _base = _current = _plain;
             return false;
         }
-        _current = _shadowed;
-        _shadowed.SetShadows(depthTexture, lightViewProjection, strength);
+        (_depthTexture, _lightViewProjection, _shadowStrength) = (depthTexture, lightViewProjection, strength);
+        _base = _current = _shadowed;
+        _viewStamp++;
         return true;
+    }
+
+    /// <summary>
+    /// Chooses the variant for a draw lit by <paramref name="set"/> and sends the set if it differs from the last one
+    /// that variant got this frame. If the local-light variant cannot be built the lights are left out.
+    /// </summary>
+    public void SetLocalLights(LightSet set, LocalLights lights, int frame)
+    {
+        if (set.Count == 0)
+        {
+            if (_current != _base) Use(_base);
+            return;
+        }
+        var local = LocalOf(_base);
+        if (!local.IsReady)
+        {
+            if (_current != _base) Use(_base);
+            return;
+        }
+        if (_current != local) Use(local);
+        local.SetLocalLights(set, lights, frame);
     }
 
     /// <summary>Per-material switches, sent only when they change.</summary>
     public void SetSurface(bool unlit, float emission, bool overlay) => _current.SetSurface(unlit, emission, overlay);
 
+    private LitProgram LocalOf(LitProgram program) => program.Shadows
+        ? _shadowedLocal ??= new LitProgram(shadows: true, _hardwareCompare, localLights: true)
+        : _plainLocal ??= new LitProgram(shadows: false, hardwareCompare: false, localLights: true);
+
+    private void Use(LitProgram program)
+    {
+        _current = program;
+        if (program.ViewStamp == _viewStamp) return;
+        program.ViewStamp = _viewStamp;
+        program.SetView(_view);
+        if (program.Shadows) program.SetShadows(_depthTexture, _lightViewProjection, _shadowStrength);
+    }
+
     public void Dispose()
     {
         _plain.Dispose();
+        _plainLocal?.Dispose();
         _shadowed?.Dispose();
+        _shadowedLocal?.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace MixerHaul.Desktop.Rendering;
 /// Fog goes by depth along the view, which interpolates exactly across large ground triangles. The shadowed
 /// variant keeps the sun's share apart so it can be dimmed per pixel, and reads the shadow map only where
 /// the sun falls: four hardware-filtered reads spread over the 3×3 texels around the point, as soft as nine
-/// plain reads (the nine are the fallback), faded out towards the map's edge.
+/// plain reads (the nine are the fallback), faded out towards the map's edge. The local-light variant adds up to
+/// a few point and spot lights per pixel (a cab lamp or a headlight lights a small patch of a large face); draws
+/// that no local light reaches use the variant without that code.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -35,6 +39,10 @@ internal static class LitShaderSource
         out vec3 fragSun;
         out vec3 fragShadowPosition;
         #endif
+        #ifdef LOCAL_LIGHTS
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -51,6 +59,10 @@ internal static class LitShaderSource
             fragShadowPosition = (lightViewProjection * world).xyz * 0.5 + 0.5;
         #else
             fragLight = steady + sunColor * diffuse;
+        #endif
+        #ifdef LOCAL_LIGHTS
+            fragWorld = world.xyz;
+            fragNormal = normal;
         #endif
         }
         """;
@@ -94,6 +106,30 @@ internal static class LitShaderSource
             return mix(1.0, lit, shadowStrength * fade);
         }
         #endif
+        #ifdef LOCAL_LIGHTS
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        uniform int localCount;
+        uniform vec3 localPosition[MAX_LOCAL_LIGHTS];
+        uniform vec3 localColor[MAX_LOCAL_LIGHTS];
+        uniform vec3 localDirection[MAX_LOCAL_LIGHTS];
+        uniform vec3 localFalloff[MAX_LOCAL_LIGHTS];
+        vec3 localLight()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < localCount; i++)
+            {
+                vec3 toLight = localPosition[i] - fragWorld;
+                float dist = length(toLight);
+                vec3 l = toLight / max(dist, 0.0001);
+                float reach = clamp(1.0 - dist * localFalloff[i].x, 0.0, 1.0);
+                float cone = clamp((dot(-l, localDirection[i]) - localFalloff[i].y) * localFalloff[i].z, 0.0, 1.0);
+                sum += localColor[i] * (max(dot(n, l), 0.0) * reach * reach * cone);
+            }
+            return sum;
+        }
+        #endif
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -102,15 +138,19 @@ internal static class LitShaderSource
         #ifdef SHADOWS
             if (fragSun.r + fragSun.g + fragSun.b > 0.0) light += fragSun * sunShare(fragShadowPosition);
         #endif
+        #ifdef LOCAL_LIGHTS
+            light += localLight();
+        #endif
             float fog = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(base.rgb * light, fogColor, fog), base.a);
         }
         """;
 
-    public static string VertexFor(bool shadows) => Header(shadows, hardwareCompare: false) + Vertex;
+    public static string VertexFor(bool shadows, bool localLights) => Header(shadows, hardwareCompare: false, localLights) + Vertex;
 
-    public static string FragmentFor(bool shadows, bool hardwareCompare) => Header(shadows, hardwareCompare) + Fragment;
+    public static string FragmentFor(bool shadows, bool hardwareCompare, bool localLights) => Header(shadows, hardwareCompare, localLights) + Fragment;
 
-    private static string Header(bool shadows, bool hardwareCompare) =>
-        "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (shadows && hardwareCompare ? "#define HARDWARE_COMPARE\n" : "");
+    private static string Header(bool shadows, bool hardwareCompare, bool localLights) =>
+        "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (shadows && hardwareCompare ? "#define HARDWARE_COMPARE\n" : "")
+        + (localLights ? "#define LOCAL_LIGHTS\n#define MAX_LOCAL_LIGHTS " + LocalLights.MaxPerDraw.ToString(CultureInfo.InvariantCulture) + "\n" : "");
 }

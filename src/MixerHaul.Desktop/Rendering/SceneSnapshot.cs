@@ -6,7 +6,7 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// What a frame draws, gathered once and shared by every camera: renderers with their world matrices and
-/// bounds, cameras, lights, particle effects, 3D texts and the sun.
+/// bounds and the local lights that reach them, cameras, lights, particle effects, 3D texts and the sun.
 /// </summary>
 internal sealed class SceneSnapshot
 {
@@ -15,6 +15,7 @@ internal sealed class SceneSnapshot
     public readonly List<Light> Flares = new();
     public readonly List<ParticleEffect> Particles = new();
     public readonly List<TextMesh> Texts = new();
+    public readonly LocalLights LocalLights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -30,9 +31,9 @@ internal sealed class SceneSnapshot
 
     public void Gather(Scene scene)
     {
+        GatherLights(scene);
         GatherRenderers(scene);
         GatherCameras(scene);
-        GatherLights(scene);
         Particles.Clear();
         scene.FindAll(Particles);
         Texts.Clear();
@@ -53,14 +54,17 @@ internal sealed class SceneSnapshot
             float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var center = Vector3.Transform(localCenter, world);
+            float radius = localRadius * scale;
             Items.Add(new DrawItem
             {
                 Renderer = renderer,
                 World = world,
-                Center = Vector3.Transform(localCenter, world),
-                Radius = localRadius * scale,
+                Center = center,
+                Radius = radius,
                 LayerBit = 1 << (renderer.GameObject.Layer & 31),
                 Transparent = material.Transparent,
+                Lights = material.Unlit ? LightSet.None : LocalLights.Pick(center, radius),
             });
         }
     }
@@ -86,6 +90,7 @@ internal sealed class SceneSnapshot
     {
         _lights.Clear();
         Flares.Clear();
+        LocalLights.Clear();
         scene.FindAll(_lights);
         bool haveSun = false;
         TowardSun = Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
@@ -94,6 +99,7 @@ internal sealed class SceneSnapshot
         {
             if (!light.Enabled) continue;
             if (light.Flare && light.Intensity > 0f) Flares.Add(light);
+            LocalLights.Add(light);
             if (haveSun || light.Kind != LightKind.Directional) continue;
             haveSun = true;
             TowardSun = -light.Transform.Forward;

@@ -29,7 +29,7 @@ internal sealed unsafe class SceneView
     private readonly DrawStats _stats;
     private readonly List<(int Index, float Distance)> _transparent = new();
     private readonly List<(int Index, long Key)> _opaque = new();
-    private (uint Texture, bool Unlit, float Emission, bool Overlay) _lastState;
+    private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
         BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats)
@@ -49,9 +49,9 @@ internal sealed unsafe class SceneView
         _stats.CountView();
         _lastState = default;
         Begin(view);
+        _shader.SetView(new LitView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
+            new Vector2(look.FogStart, look.FogEnd), view.Position, view.Forward));
         _material.Shader = _shader.Shader;
-        _shader.SetView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
-            new Vector2(look.FogStart, look.FogEnd), view.Position, view.Forward);
         if (view.SwapCulledFace) Rlgl.SetCullFace(0);
 
         _transparent.Clear();
@@ -71,7 +71,7 @@ internal sealed unsafe class SceneView
         // the software rasteriser would otherwise pay for on every opaque pixel.
         _opaque.Sort(ByKey);
         Rlgl.DisableColorBlend();
-        foreach (var (index, _) in _opaque) DrawItem(items[index], frame);
+        foreach (var (index, _) in _opaque) DrawItem(items[index], snapshot.LocalLights, frame);
         Rlgl.EnableColorBlend();
 
         if (quality.Particles) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
@@ -82,7 +82,7 @@ internal sealed unsafe class SceneView
             Rlgl.DrawRenderBatchActive();
             _transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (index, _) in _transparent) DrawItem(items[index], frame);
+            foreach (var (index, _) in _transparent) DrawItem(items[index], snapshot.LocalLights, frame);
             Rlgl.EnableDepthMask();
         }
 
@@ -112,7 +112,7 @@ internal sealed unsafe class SceneView
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawItem(in DrawItem item, int frame)
+    private void DrawItem(in DrawItem item, LocalLights lights, int frame)
     {
         var renderer = item.Renderer;
         var material = renderer.Material!;
@@ -121,8 +121,10 @@ internal sealed unsafe class SceneView
         albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
         albedo.Color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
+        _shader.SetLocalLights(item.Lights, lights, frame);
+        _material.Shader = _shader.Shader;
         _shader.SetSurface(material.Unlit, material.Emission, overlay);
-        var state = (albedo.Texture.Id, material.Unlit, material.Emission, overlay);
+        var state = (albedo.Texture.Id, material.Unlit, material.Emission, overlay, item.Lights);
         if (state != _lastState) _stats.CountStateChange();
         _lastState = state;
         var transform = Matrix4x4.Transpose(item.World);

@@ -182,7 +182,8 @@ public static class GarageRoom
         var light = obj.AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Color = Color.FromHex(0xFFF1D6);
-        light.Intensity = 0.8f;
+        // The room is lit by its key light and ambient already; the lamps add warm pools.
+        light.Intensity = 0.5f;
         light.Range = 24f;
     }
 
