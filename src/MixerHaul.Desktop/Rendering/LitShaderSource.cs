@@ -123,7 +123,8 @@ internal static class LitShaderSource
                 vec3 toLight = localPosition[i] - fragWorld;
                 float dist = length(toLight);
                 vec3 l = toLight / max(dist, 0.0001);
-                float reach = clamp(1.0 - dist * localFalloff[i].x, 0.0, 1.0);
+                float near = dist * localFalloff[i].x;
+                float reach = clamp(1.0 - near * near, 0.0, 1.0);
                 float cone = clamp((dot(-l, localDirection[i]) - localFalloff[i].y) * localFalloff[i].z, 0.0, 1.0);
                 sum += localColor[i] * (max(dot(n, l), 0.0) * reach * reach * cone);
             }

@@ -56,7 +56,10 @@ internal sealed class LocalLights
         }
     }
 
-    /// <summary>The lights that reach a sphere, nearest to its surface first (ties keep gathering order).</summary>
+    /// <summary>
+    /// The lights that reach a sphere, nearest to its surface first. Lights inside a large item (a street's ground)
+    /// are all at no distance from it, so there the one that reaches farther goes first, then gathering order.
+    /// </summary>
     public LightSet Pick(Vector3 center, float radius)
     {
         if (Count == 0) return LightSet.None;
@@ -69,9 +72,9 @@ internal sealed class LocalLights
             float distance = toItem.Length();
             float gap = MathF.Max(0f, distance - radius);
             if (gap >= _range[i] || !ConeReaches(i, toItem, distance, radius)) continue;
-            if (count == MaxPerDraw && gap >= gaps[count - 1]) continue;
+            if (count == MaxPerDraw && !Before(gap, i, gaps[count - 1], chosen[count - 1])) continue;
             int at = count < MaxPerDraw ? count++ : count - 1;
-            while (at > 0 && gaps[at - 1] > gap)
+            while (at > 0 && Before(gap, i, gaps[at - 1], chosen[at - 1]))
             {
                 gaps[at] = gaps[at - 1];
                 chosen[at] = chosen[at - 1];
@@ -84,6 +87,9 @@ internal sealed class LocalLights
         for (int slot = 0; slot < count; slot++) packed |= (uint)chosen[slot] << (slot * 8);
         return new LightSet(count, packed);
     }
+
+    private bool Before(float gap, int light, float otherGap, int other) =>
+        gap < otherGap || (gap == otherGap && _range[light] > _range[other]);
 
     private bool ConeReaches(int i, Vector3 toItem, float distance, float radius)
     {

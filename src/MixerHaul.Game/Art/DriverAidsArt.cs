@@ -14,10 +14,8 @@ public static class DriverAidsArt
     public static Mesh IndicatorLamps(TruckModel m, float side)
     {
         var mesh = new MeshBuilder();
-        float y = m.Cab == CabStyle.CabOver ? m.CabFloor + 0.2f : 1.35f;
-        float x = m.Cab == CabStyle.CabOver ? m.CabWidth * 0.5f - 0.3f : (m.Number == 5 ? 0.95f : 0.82f);
-        mesh.AddBox(new Vector3(side * (x + 0.22f), y, m.NoseZ - 0.06f), new Vector3(0.12f, 0.16f, 0.06f), Color.White);
-        mesh.AddBox(new Vector3(side * 1.22f, 0.9f, m.RearZ + 0.03f), new Vector3(0.16f, 0.14f, 0.05f), Color.White);
+        mesh.AddBox(TruckLightPlaces.FrontIndicator(m, side), new Vector3(0.12f, 0.16f, 0.06f), Color.White);
+        mesh.AddBox(TruckLightPlaces.RearIndicator(m, side), new Vector3(0.16f, 0.14f, 0.05f), Color.White);
         return mesh.Build($"Truck{m.Number}Indicators{(side < 0 ? "Left" : "Right")}");
     }
 

@@ -181,11 +181,11 @@ public static class TruckArt
     {
         var mesh = new MeshBuilder();
         float noseZ = m.NoseZ;
-        float y = m.Cab == CabStyle.CabOver ? m.CabFloor + 0.2f : 1.35f;
-        float x = m.Cab == CabStyle.CabOver ? m.CabWidth * 0.5f - 0.3f : (m.Number == 5 ? 0.95f : 0.82f);
+        float y = TruckLightPlaces.FrontLampY(m);
+        float x = TruckLightPlaces.HeadlampX(m);
         foreach (float s in new[] { -1f, 1f })
         {
-            mesh.AddBox(new Vector3(s * x, y, noseZ - 0.05f), new Vector3(0.38f, 0.2f, 0.06f), Color.FromHex(0xFFF7D6));
+            mesh.AddBox(TruckLightPlaces.Headlamp(m, s), new Vector3(0.38f, 0.2f, 0.06f), Color.FromHex(0xFFF7D6));
             mesh.AddBox(new Vector3(s * (x + 0.22f), y, noseZ - 0.04f), new Vector3(0.1f, 0.14f, 0.06f), Color.FromHex(0xFFA31A));
             mesh.AddBox(new Vector3(s * 1.0f, 0.9f, m.RearZ + 0.02f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xE02424));
         }

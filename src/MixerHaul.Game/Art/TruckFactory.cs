@@ -68,8 +68,8 @@ public sealed class TruckFactory
         cabinLight.Transform.LocalPosition = new Vector3(0, model.CabTop - 0.3f, model.CabFrontZ + model.CabLength * 0.5f);
         var light = cabinLight.AddComponent<Light>();
         light.Kind = LightKind.Point;
-        light.Range = 3f;
-        light.Intensity = 0.9f;
+        light.Range = 2.6f;
+        light.Intensity = 1.5f;
         light.Color = Color.FromHex(0xFFE9B0);
         light.Enabled = false;
 

@@ -11,6 +11,9 @@ public sealed class CabinLightsScript : Component
     public GameObject? CabinLightObject;
     public Color blue = Color.FromHex(0xFFE9B0);
 
+    /// <summary>Whether the cab light is lit; false when no object carries it.</summary>
+    public bool IsOn => Scene.FindWithTag(CabinLightTag)?.GetComponent<Light>() is { Enabled: true };
+
     protected override void Start() => CabinLightObject = Scene.FindWithTag(CabinLightTag);
 
     public void SetRed()

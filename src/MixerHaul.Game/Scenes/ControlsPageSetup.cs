@@ -18,8 +18,8 @@ public static class ControlsPageSetup
 {
     private const float Width = 1200f;
     private const float Height = 680f;
-    private const float RowHeight = 25f;
-    private const float CellHeight = 23f;
+    private const float RowHeight = 24f;
+    private const float CellHeight = 22f;
     private const float TableTop = 94f;
     private const float RightLabel = 706f;
     private const float RightControl = 940f;

@@ -70,6 +70,8 @@ public sealed class DriverAidsSetup
         outside.Indicators = lamps;
         outside.LeftLamps = Lamp(template, "IndicatorsLeft", DriverAidsArt.IndicatorLamps(model, -1f), _indicatorLight, Vector3.Zero);
         outside.RightLamps = Lamp(template, "IndicatorsRight", DriverAidsArt.IndicatorLamps(model, 1f), _indicatorLight, Vector3.Zero);
+        outside.LeftLights = IndicatorLights(outside.LeftLamps, model, -1f);
+        outside.RightLights = IndicatorLights(outside.RightLamps, model, 1f);
         BuildLightBar(template, model);
     }
 
@@ -101,6 +103,26 @@ public sealed class DriverAidsSetup
         renderer.Material = _indicatorLight;
         renderer.Enabled = false;
         return lamp;
+    }
+
+    /// <summary>A small amber light just off each lamp of one side, front and rear, dark until the lamp blinks.</summary>
+    private Light[] IndicatorLights(GameObject lamps, TruckModel model, float side) =>
+    [
+        IndicatorLight(lamps, "Front", TruckLightPlaces.FrontIndicator(model, side) - Vector3.UnitZ * 0.25f),
+        IndicatorLight(lamps, "Rear", TruckLightPlaces.RearIndicator(model, side) + Vector3.UnitZ * 0.25f),
+    ];
+
+    private Light IndicatorLight(GameObject lamps, string end, Vector3 at)
+    {
+        var obj = _scene.CreateObject(lamps.Name + end + "Light", lamps);
+        obj.Transform.LocalPosition = at;
+        var light = obj.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = DriverAidsArt.Amber;
+        light.Intensity = 1.3f;
+        light.Range = 3f;
+        light.Enabled = false;
+        return light;
     }
 
     private GameObject Lamp(GameObject parent, string name, Mesh mesh, Material material, Vector3 at)

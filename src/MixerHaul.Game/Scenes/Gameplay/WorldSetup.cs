@@ -18,6 +18,9 @@ public static class WorldSetup
     // Above every yard and kerb top even with the truck's nose dipped under its load.
     private const float BeamHeight = 0.32f;
 
+    /// <summary>Radians the headlamps point below level.</summary>
+    private const float HeadlampDip = 0.1f;
+
     public static TimeController Build(Scene scene, UiFactory ui, GameObject hud, GameAssets assets, LoadCarSelected trucks)
     {
         var world = scene.CreateObject("World");
@@ -48,6 +51,22 @@ public static class WorldSetup
         renderer.Material = new Material($"Truck{model.Number}Beams", Color.White) { Unlit = true, Transparent = true };
         renderer.CastsShadow = false;
         renderer.IsStatic = false;
+        foreach (float side in new[] { -1f, 1f }) AddHeadlamp(scene, beams, model, side);
         beams.SetActive(false);
+    }
+
+    /// <summary>A headlamp's light, dipped a little towards the road; it shines while the beams are shown.</summary>
+    private static void AddHeadlamp(Scene scene, GameObject beams, TruckModel model, float side)
+    {
+        var lamp = scene.CreateObject(side < 0 ? "HeadlampLeft" : "HeadlampRight", beams);
+        lamp.Transform.LocalPosition = TruckLightPlaces.Headlamp(model, side) - Vector3.UnitZ * 0.1f;
+        lamp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -HeadlampDip);
+        var light = lamp.AddComponent<Light>();
+        light.Kind = LightKind.Spot;
+        light.Color = LightPoolArt.HeadLight;
+        light.Intensity = 1.6f;
+        light.Range = 32f;
+        light.SpotAngle = 56f;
+        light.InnerSpotAngle = 30f;
     }
 }

@@ -15,6 +15,7 @@ public enum ControlAction
     Hazard,
     CruiseControl,
     Siren,
+    CabinLight,
     GetOut,
     StandUp,
     SuspensionRaise,

@@ -1,0 +1,19 @@
+using MixerHaul.Engine.Core;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>
+/// Sits on a truck and hands its cab-light buttons to the scene's <see cref="Interior"/> when the truck starts, so
+/// the view switch shows the buttons of the truck being driven; then lets it show or hide them for the current view.
+/// </summary>
+public sealed class CabinLightButtonsHook : Component
+{
+    public GameObject? Buttons;
+
+    protected override void Start()
+    {
+        if (Buttons is null || Scene.Find<Interior>() is not { } interior) return;
+        interior.CabinLightButtons = Buttons;
+        interior.CheckInterior();
+    }
+}
