@@ -31,7 +31,7 @@ public static class CabLightButtonArt
     public static Mesh Plate(string name)
     {
         var mesh = new MeshBuilder();
-        mesh.AddBox(new Vector3(0, 0.005f, 0), new Vector3(0.2f, 0.1f, 0.012f), PlateColor);
+        mesh.AddBox(new Vector3(0, -0.01f, 0), new Vector3(0.19f, 0.07f, 0.012f), PlateColor);
         return mesh.Build(name);
     }
 

@@ -40,16 +40,22 @@ public sealed class DriverAidsSceneTests
         var lamps = scene.Find<InteriorIndicators>()!;
         Assert.Same(vehicle.GameObject, lamps.GameObject);
         var outside = vehicle.GameObject.FindChild("IndicatorsLeft")!.GetComponent<MeshRenderer>()!;
+        var glow = vehicle.GameObject.GetComponent<ExteriorIndicators>()!;
+        Assert.NotEmpty(glow.LeftLights);
+        Assert.All(glow.LeftLights, light => Assert.True(light.GameObject.IsLive && light.Kind == LightKind.Point));
         var arrow = scene.FindByName("LeftArrow")!;
 
         Tap(town, Key.Q);
         town.RunFor(0.2);
         Assert.True(InteriorIndicators.IsLit(lamps.TruckIndicatorLeft));
         Assert.True(outside.Enabled);
+        Assert.All(glow.LeftLights, light => Assert.True(light.Enabled));
+        Assert.All(glow.RightLights, light => Assert.False(light.Enabled));
         Assert.True(arrow.ActiveSelf);
         Assert.Same(vehicle.GameObject.FindChild(lamps.TruckIndicatorLeft!.Name), lamps.TruckIndicatorLeft);
         town.RunFor(0.5);
         Assert.False(outside.Enabled);
+        Assert.All(glow.LeftLights, light => Assert.False(light.Enabled));
         Assert.False(arrow.ActiveSelf);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
@@ -28,9 +29,18 @@ public sealed class NightLightsTests
         var pools = scene.FindByName("StreetLightPools")!;
         var glow = host.Services.Require<GameAssets>().Glow;
 
+        var lights = new List<Light>();
+        List<Light> Headlamps()
+        {
+            lights.Clear();
+            scene.FindAll(lights);
+            return lights.FindAll(l => l.Kind == LightKind.Spot);
+        }
+
         clock.currentTimeOfDay = 0.5f;
         host.Tick(Frame);
         Assert.False(beams.ActiveSelf);
+        Assert.Empty(Headlamps());
         Assert.False(pools.ActiveSelf);
         float dayGlow = glow.Emission;
 
@@ -38,6 +48,14 @@ public sealed class NightLightsTests
         host.Tick(Frame);
         Assert.True(beams.IsLive);
         Assert.True(pools.IsLive);
+        var headlamps = Headlamps();
+        Assert.Equal(2, headlamps.Count);
+        Assert.All(headlamps, lamp =>
+        {
+            Assert.True(lamp.Enabled);
+            Assert.True(Vector3.Dot(lamp.Transform.Forward, truck.Transform.Forward) > 0.95f);
+            Assert.True(lamp.Transform.Forward.Y < 0f);
+        });
         Assert.True(glow.Emission > dayGlow);
 
         host.Scenes.LoadScene(SceneIndex.Garage);
