@@ -9,12 +9,16 @@ internal static class BenchHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true)
+    /// <summary>22:00.</summary>
+    public const float NightTimeOfDay = 22f / 24f;
+
+    /// <summary><paramref name="timeOfDay"/> null starts in the scene's own morning.</summary>
+    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true, float? timeOfDay = null)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt("carsel", 1);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless });
+        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless, TimeOfDay = timeOfDay });
         host.Scenes.LoadScene(1);
         for (int i = 0; i < warmUpFrames; i++) host.Tick(FrameTime);
         return host;

@@ -2,14 +2,16 @@ using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|wheel|fixed|cinematic|top|walker] | drive [low|medium|high] [steps] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|wheel|fixed|cinematic|top|walker] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
+// At night the headlamps, the street pools and the night look are on.
+float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
 return mode switch
 {
     "headless" => HeadlessBench.Run(),
     "headless-route" => HeadlessBench.Run(withRoute: true),
-    "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 ? args[2] : "chase"),
-    "drive" => DriveBench.Run(QualityLevel(args), args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600),
+    "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 && args[2] != "night" ? args[2] : "chase", timeOfDay),
+    "drive" => DriveBench.Run(QualityLevel(args), args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600, timeOfDay),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     _ => Fail(),

@@ -21,7 +21,7 @@ internal static class WindowBench
     /// <summary>Not a camera view of the truck: the driver gets out and the walker's own camera draws.</summary>
     public const string WalkerView = "walker";
 
-    public static int Run(int qualityLevel, string cameraView)
+    public static int Run(int qualityLevel, string cameraView, float? timeOfDay)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -29,7 +29,7 @@ internal static class WindowBench
             return 1;
         }
         bool onFoot = cameraView == WalkerView;
-        var host = BenchHost.GameplayScene(0, cameraView: onFoot ? "chase" : cameraView, headless: false);
+        var host = BenchHost.GameplayScene(0, cameraView: onFoot ? "chase" : cameraView, headless: false, timeOfDay);
         host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
@@ -54,7 +54,7 @@ internal static class WindowBench
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         renderer.Dispose();
         GameWindow.Close();
-        Console.WriteLine($"window gameplay frame ({width}x{height}, {cameraView} view, route shown on the map, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
+        Console.WriteLine($"window gameplay frame ({width}x{height}, {cameraView} view{(timeOfDay is null ? "" : " at night")}, route shown on the map, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
         Console.WriteLine($"  {MeasuredFrames / seconds:F1} frames per second, {seconds * 1000 / MeasuredFrames:F2} ms per frame (game tick + drawing + swap)");
         Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls, {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
         Console.WriteLine($"  allocated {allocated / (double)MeasuredFrames:F1} bytes/frame");

@@ -21,7 +21,7 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps)
+    public static int Run(int qualityLevel, int steps, float? timeOfDay)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -35,19 +35,19 @@ internal static class DriveBench
         using (var renderer = new RaylibRenderer())
         using (var bare = new BareRaylibView())
         {
-            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, renderer, bare));
+            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, renderer, bare));
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
-        Console.WriteLine($"drive: job {Job} on autopilot from the start, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return 0;
     }
 
-    private static ViewResult DriveIn(string view, int qualityLevel, int steps, RaylibRenderer renderer, BareRaylibView bare)
+    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, RaylibRenderer renderer, BareRaylibView bare)
     {
-        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false);
+        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay);
         AutopilotRun.Attach(host.ActiveScene!, Job);
         var stages = new StageTimer(steps);
         var game = new Samples(steps);
