@@ -15,6 +15,12 @@ internal sealed class LocalLights
     /// <summary>Lights a frame takes at most, so an index fits in a byte of a <see cref="LightSet"/>.</summary>
     public const int MaxPerFrame = 255;
 
+    /// <summary>
+    /// An item more than this many times as large (in radius) as a light's range is not lit by it: the light would
+    /// touch a small patch of it (a lamp on a town cell's ground) while every pixel of the item paid for it.
+    /// </summary>
+    public const float LargestItemPerRange = 2f;
+
     private Vector3[] _position = new Vector3[8];
     private Vector3[] _direction = new Vector3[8];
     private Vector3[] _color = new Vector3[8];
@@ -71,7 +77,7 @@ internal sealed class LocalLights
             var toItem = center - _position[i];
             float distance = toItem.Length();
             float gap = MathF.Max(0f, distance - radius);
-            if (gap >= _range[i] || !ConeReaches(i, toItem, distance, radius)) continue;
+            if (gap >= _range[i] || radius > _range[i] * LargestItemPerRange || !ConeReaches(i, toItem, distance, radius)) continue;
             if (count == MaxPerDraw && !Before(gap, i, gaps[count - 1], chosen[count - 1])) continue;
             int at = count < MaxPerDraw ? count++ : count - 1;
             while (at > 0 && Before(gap, i, gaps[at - 1], chosen[at - 1]))

@@ -87,7 +87,9 @@ public sealed class LocalLightsTests
     [InlineData(5f, 4f, 1.5f, true)]
     [InlineData(5f, 6f, 0f, true)]
     [InlineData(5f, 5f, 0f, false)]
-    public void A_light_counts_only_if_its_range_reaches_the_item_s_bounds(float distance, float range, float radius, bool reached)
+    [InlineData(0.5f, 4f, 8f, true)]
+    [InlineData(0.5f, 4f, 8.5f, false)]
+    public void A_light_counts_only_if_its_range_reaches_the_item_s_bounds_and_the_item_is_not_far_larger(float distance, float range, float radius, bool reached)
     {
         var snapshot = Gather(Lamp("Lamp", new Vector3(0, distance, 0), range));
         Assert.Equal(reached ? 1 : 0, snapshot.LocalLights.Pick(Vector3.Zero, radius).Count);
@@ -96,8 +98,8 @@ public sealed class LocalLightsTests
     [Fact]
     public void Inside_a_large_item_the_light_that_reaches_farther_goes_first()
     {
-        var snapshot = Gather(Lamp("Cab", new Vector3(1, 0, 0), 3f), Lamp("Head", new Vector3(2, 0, 0), 30f), Lamp("Bar", new Vector3(3, 0, 0), 6f));
-        Assert.Equal([1, 2, 0], Chosen(snapshot.LocalLights.Pick(Vector3.Zero, 100f)));
+        var snapshot = Gather(Lamp("Cab", new Vector3(1, 0, 0), 6f), Lamp("Head", new Vector3(2, 0, 0), 30f), Lamp("Bar", new Vector3(3, 0, 0), 12f));
+        Assert.Equal([1, 2, 0], Chosen(snapshot.LocalLights.Pick(Vector3.Zero, 10f)));
     }
 
     [Theory]
