@@ -39,7 +39,7 @@ internal static class WindowBench
             Frame(host, renderer, qualityLevel);
             if (onFoot && i == 1) host.ActiveScene?.Find<WalkingManager>()?.Seat()?.GetOut();
         }
-        long draws = 0, triangles = 0, views = 0;
+        long draws = 0, triangles = 0, views = 0, locallyLit = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredFrames; i++)
@@ -48,6 +48,7 @@ internal static class WindowBench
             draws += renderer.Stats.MeshDraws;
             triangles += renderer.Stats.Triangles;
             views += renderer.Stats.Views;
+            locallyLit += renderer.Stats.LocallyLitDraws;
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -56,7 +57,7 @@ internal static class WindowBench
         GameWindow.Close();
         Console.WriteLine($"window gameplay frame ({width}x{height}, {cameraView} view{(timeOfDay is null ? "" : " at night")}, route shown on the map, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
         Console.WriteLine($"  {MeasuredFrames / seconds:F1} frames per second, {seconds * 1000 / MeasuredFrames:F2} ms per frame (game tick + drawing + swap)");
-        Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls, {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
+        Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls ({locallyLit / (double)MeasuredFrames:F1} with local lights), {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
         Console.WriteLine($"  allocated {allocated / (double)MeasuredFrames:F1} bytes/frame");
         return 0;
     }

@@ -1,8 +1,9 @@
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// What the last frame cost the GPU over every camera: mesh draw calls, triangles, and state changes (a draw
-/// whose texture or material switches differ from the draw before it).
+/// What the last frame cost the GPU over every camera: mesh draw calls (and how many of them added local lights
+/// per pixel), triangles, and state changes (a draw whose texture, material switches or local lights differ from
+/// the draw before it).
 /// </summary>
 internal sealed class DrawStats
 {
@@ -10,6 +11,7 @@ internal sealed class DrawStats
     public int Triangles { get; private set; }
     public int Views { get; private set; }
     public int StateChanges { get; private set; }
+    public int LocallyLitDraws { get; private set; }
 
     public void Reset()
     {
@@ -17,6 +19,7 @@ internal sealed class DrawStats
         Triangles = 0;
         Views = 0;
         StateChanges = 0;
+        LocallyLitDraws = 0;
     }
 
     public void CountMesh(int triangles)
@@ -28,4 +31,6 @@ internal sealed class DrawStats
     public void CountView() => Views++;
 
     public void CountStateChange() => StateChanges++;
+
+    public void CountLocallyLit() => LocallyLitDraws++;
 }

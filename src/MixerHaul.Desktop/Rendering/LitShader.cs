@@ -65,23 +65,20 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// Chooses the variant for a draw lit by <paramref name="set"/> and sends the set if it differs from the last one
-    /// that variant got this frame. If the local-light variant cannot be built the lights are left out.
+    /// that variant got this frame; true when the draw adds local lights. If the local-light variant cannot be built
+    /// the lights are left out.
     /// </summary>
-    public void SetLocalLights(LightSet set, LocalLights lights, int frame)
+    public bool SetLocalLights(LightSet set, LocalLights lights, int frame)
     {
-        if (set.Count == 0)
+        var local = set.Count == 0 ? null : LocalOf(_base);
+        if (local is not { IsReady: true })
         {
             if (_current != _base) Use(_base);
-            return;
-        }
-        var local = LocalOf(_base);
-        if (!local.IsReady)
-        {
-            if (_current != _base) Use(_base);
-            return;
+            return false;
         }
         if (_current != local) Use(local);
         local.SetLocalLights(set, lights, frame);
+        return true;
     }
 
     /// <summary>Per-material switches, sent only when they change.</summary>

@@ -64,7 +64,8 @@ internal sealed class SceneSnapshot
                 Radius = radius,
                 LayerBit = 1 << (renderer.GameObject.Layer & 31),
                 Transparent = material.Transparent,
-                Lights = material.Unlit ? LightSet.None : LocalLights.Pick(center, radius),
+                // See-through surfaces take none: lit cab glass would veil the road from the driver.
+                Lights = material.Unlit || material.Transparent ? LightSet.None : LocalLights.Pick(center, radius),
             });
         }
     }

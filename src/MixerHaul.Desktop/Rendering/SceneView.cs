@@ -121,7 +121,7 @@ internal sealed unsafe class SceneView
         albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
         albedo.Color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
-        _shader.SetLocalLights(item.Lights, lights, frame);
+        if (_shader.SetLocalLights(item.Lights, lights, frame)) _stats.CountLocallyLit();
         _material.Shader = _shader.Shader;
         _shader.SetSurface(material.Unlit, material.Emission, overlay);
         var state = (albedo.Texture.Id, material.Unlit, material.Emission, overlay, item.Lights);

@@ -8,7 +8,7 @@ namespace MixerHaul.Tests.Desktop;
 
 public sealed class LocalLightsTests
 {
-    /// <summary>A scene of the given lights, gathered as the renderer gathers a frame; a lit and an unlit box stand at the origin.</summary>
+    /// <summary>A scene of the given lights, gathered as the renderer gathers a frame; a lit, an unlit and a see-through box stand at the origin.</summary>
     private static SceneSnapshot Gather(params Action<Scene>[] lights)
     {
         var test = new TestScene(scene =>
@@ -16,6 +16,7 @@ public sealed class LocalLightsTests
             foreach (var add in lights) add(scene);
             Box(scene, "LitBox", unlit: false);
             Box(scene, "UnlitBox", unlit: true);
+            Box(scene, "GlassBox", unlit: false, transparent: true);
         });
         test.Step();
         var snapshot = new SceneSnapshot();
@@ -23,13 +24,13 @@ public sealed class LocalLightsTests
         return snapshot;
     }
 
-    private static void Box(Scene scene, string name, bool unlit)
+    private static void Box(Scene scene, string name, bool unlit, bool transparent = false)
     {
         var mesh = new MeshBuilder();
         mesh.AddBox(Vector3.Zero, Vector3.One, Color.White);
         var renderer = scene.CreateObject(name).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh.Build(name);
-        renderer.Material = new Material(name, Color.White) { Unlit = unlit };
+        renderer.Material = new Material(name, Color.White) { Unlit = unlit, Transparent = transparent };
     }
 
     private static Action<Scene> Lamp(string name, Vector3 at, float range = 10f, LightKind kind = LightKind.Point,
@@ -53,7 +54,7 @@ public sealed class LocalLightsTests
     }
 
     [Fact]
-    public void Only_enabled_point_and_spot_lights_on_live_objects_that_give_light_are_taken_and_unlit_items_get_none()
+    public void Only_enabled_point_and_spot_lights_on_live_objects_that_give_light_are_taken_and_unlit_or_see_through_items_get_none()
     {
         var snapshot = Gather(
             Lamp("Point", new Vector3(2, 0, 0)),
@@ -67,9 +68,11 @@ public sealed class LocalLightsTests
         Assert.Equal(2, snapshot.LocalLights.Count);
         var lit = snapshot.Items.Single(i => i.Renderer.GameObject.Name == "LitBox");
         var unlit = snapshot.Items.Single(i => i.Renderer.GameObject.Name == "UnlitBox");
+        var glass = snapshot.Items.Single(i => i.Renderer.GameObject.Name == "GlassBox");
         Assert.Equal([0, 1], Chosen(lit.Lights));
         Assert.Equal(new Vector3(2, 0, 0), snapshot.LocalLights.Position(lit.Lights[0]));
         Assert.Equal(LightSet.None, unlit.Lights);
+        Assert.Equal(LightSet.None, glass.Lights);
     }
 
     [Fact]
