@@ -36,6 +36,9 @@ public sealed class VehicleCamera : Component
     /// <summary>Seconds of backing up after which the chase view swings round to look the way the truck goes.</summary>
     public float ReverseSwingDelay = 1f;
 
+    /// <summary>Seconds a truck that backed up must stand still before the chase view swings back behind it.</summary>
+    public float StandSwingBackDelay = 2f;
+
     /// <summary>How fast the chase view swings round (1/s).</summary>
     public float SwingSharpness = 2.5f;
 
@@ -64,6 +67,7 @@ public sealed class VehicleCamera : Component
     private Vector2 _lastPointer;
     private Vector3 _chaseDirection = -Vector3.UnitZ;
     private float _reverseSeconds;
+    private float _standSeconds;
 
     public CameraView View { get; private set; }
 
@@ -234,12 +238,16 @@ public sealed class VehicleCamera : Component
         }
     }
 
-    /// <summary>The way the chase view looks: the truck's heading, swung round once it has backed up for a while.</summary>
+    /// <summary>
+    /// The way the chase view looks: the truck's heading, swung round once it has backed up for a while, and back
+    /// behind it once it has stood still, so a stopped truck is seen the way it will drive off.
+    /// </summary>
     private Vector3 ChaseDirection(Vector3 heading, RigidBody? body, float dt)
     {
         float along = body is null ? 0f : Vector3.Dot(body.Velocity, heading);
-        if (along < -0.5f) _reverseSeconds += dt;
+        if (along < -0.5f) (_reverseSeconds, _standSeconds) = (_reverseSeconds + dt, 0f);
         else if (along > 0.5f) _reverseSeconds = 0f;
+        else if ((_standSeconds += dt) > StandSwingBackDelay) _reverseSeconds = 0f;
         var wanted = _reverseSeconds > ReverseSwingDelay ? -heading : heading;
         if (_snap) _chaseDirection = heading;
         else
