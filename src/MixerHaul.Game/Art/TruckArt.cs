@@ -24,7 +24,7 @@ public static class TruckArt
         if (m.Cab == CabStyle.CabOver)
         {
             float lower = m.GlassBottom - m.CabFloor;
-            mesh.AddBox(new Vector3(0, m.CabFloor + lower * 0.5f, cabCenterZ), new Vector3(m.CabWidth, lower, m.CabLength), Color.White);
+            AddOpenTopBox(mesh, new Vector3(0, m.CabFloor + lower * 0.5f, cabCenterZ), new Vector3(m.CabWidth, lower, m.CabLength), Color.White);
             float upperLength = m.CabLength - 0.25f;
             mesh.AddBox(new Vector3(0, m.CabFloor + lower + (cabHeight - lower) * 0.5f, cabCenterZ + 0.125f), new Vector3(m.CabWidth - 0.06f, cabHeight - lower, upperLength), Color.White);
             if (m.Number == 4)
@@ -57,6 +57,18 @@ public static class TruckArt
         foreach (float s in new[] { -1f, 1f })
             mesh.AddBox(new Vector3(s * (half - 0.05f), 0.95f, (m.CabRearZ + m.RearAxles[0]) * 0.5f - 0.3f), new Vector3(0.06f, 0.35f, MathF.Max(0.5f, m.RearAxles[0] - m.CabRearZ - 1.4f)), Color.White.Scale(0.9f));
         return mesh.Build($"Truck{m.Number}Cab");
+    }
+
+    /// <summary>A box without its top face, so from the cab above it the driver looks down past it onto the dashboard.</summary>
+    private static void AddOpenTopBox(MeshBuilder mesh, Vector3 center, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        mesh.AddQuad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), color);
+        mesh.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);
+        mesh.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color);
+        mesh.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);
+        mesh.AddQuad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color);
     }
 
     /// <summary>Frame, bumpers, tanks, steps, hopper, chute, drum rollers and mirror arms.</summary>

@@ -80,7 +80,7 @@ public sealed class CabControlsSetup
         target.ClickTarget = true;
         target.Size = new Vector3(DashboardArt.ClusterWidth, DashboardArt.ClusterHeight, 0.03f);
 
-        var back = Switch(template, "DashboardCamBack", "BACK", places, DashboardArt.ClusterWidth * 0.5f - 0.035f, DashboardArt.ClusterHeight * 0.5f - 0.025f, CabControlArt.Plain);
+        var back = Switch(template, "DashboardCamBack", "BACK", places, -DashboardArt.ClusterWidth * 0.5f + 0.035f, DashboardArt.ClusterHeight * 0.5f - 0.025f, CabControlArt.Plain);
         back.SetActive(false);
 
         foreach (var (side, inverse) in new[] { (look, false), (back, true) })

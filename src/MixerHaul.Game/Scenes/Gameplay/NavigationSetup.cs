@@ -297,7 +297,7 @@ public sealed class NavigationSetup
         var face = Part(template, name, DashboardArt.DialFace(name, cell), _assets.Dials, hub + back, facing);
         face.GetComponent<MeshRenderer>()!.CastsShadow = false;
         var caption = _scene.CreateObject(name + "Unit", face);
-        caption.Transform.LocalPosition = new Vector3(0, -DashboardArt.DialRadius * 0.42f, 0.001f);
+        caption.Transform.LocalPosition = new Vector3(0, -DashboardArt.DialRadius * 0.2f, 0.001f);
         caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var text = caption.AddComponent<TextMesh>();
         text.Text = unit;
