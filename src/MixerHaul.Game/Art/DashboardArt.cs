@@ -161,7 +161,7 @@ public static class DashboardArt
     }
 
     /// <summary>A turn about the vertical and a tilt back that points a part's +Z at <paramref name="toward"/>.</summary>
-    public static Quaternion Facing(Vector3 toward)
+    private static Quaternion Facing(Vector3 toward)
     {
         var flat = Vector3.Normalize(toward with { Y = 0 });
         float yaw = MathF.Atan2(flat.X, flat.Z);
