@@ -30,9 +30,9 @@ public static class DashboardArt
 
     private const float WheelRadius = 0.21f;
 
-    private static readonly Color Dark = Color.FromHex(0x1F2329);
     private static readonly Color Bezel = Color.FromHex(0x101317);
     private static readonly Color Grip = Color.FromHex(0xC9D1D8);
+    private static readonly Color RimColor = Color.FromHex(0x3A4049);
 
     /// <summary>The wheel in its own frame, turning about its own Z axis: a rim of beams, three spokes and a light grip mark at the top.</summary>
     public static Mesh SteeringWheel(string name)
@@ -43,10 +43,10 @@ public static class DashboardArt
         {
             var from = Rim(i * MathF.Tau / segments);
             var to = Rim((i + 1) * MathF.Tau / segments);
-            mesh.AddBeam(from, to, 0.032f, Dark);
+            mesh.AddBeam(from, to, 0.032f, RimColor);
         }
         foreach (float degrees in new[] { 60f, 180f, 300f })
-            mesh.AddBeam(Vector3.Zero, Rim(degrees * MathF.PI / 180f) * 0.92f, 0.024f, Color.FromHex(0x2B3038));
+            mesh.AddBeam(Vector3.Zero, Rim(degrees * MathF.PI / 180f) * 0.92f, 0.024f, Color.FromHex(0x505863));
         mesh.AddBox(new Vector3(0, 0, -0.01f), new Vector3(0.09f, 0.09f, 0.05f), Color.FromHex(0x3A3F47));
         mesh.AddBox(Rim(0f) + new Vector3(0, 0, 0.004f), new Vector3(0.05f, 0.038f, 0.036f), Grip);
         return mesh.Build(name);
@@ -138,7 +138,7 @@ public static class DashboardArt
             Eye: eye,
             Cluster: cluster,
             ClusterFacing: clusterFacing,
-            SteeringWheel: eye + new Vector3(0, -0.44f, -0.3f),
+            SteeringWheel: eye + new Vector3(0, -0.415f, -0.3f),
             SteeringWheelTilt: Facing(axle),
             RpmNeedle: OnCluster(-DialSpacing, 0f) + Vector3.Transform(new Vector3(0, 0, 0.003f), clusterFacing),
             SpeedNeedle: OnCluster(DialSpacing, 0f) + Vector3.Transform(new Vector3(0, 0, 0.003f), clusterFacing),
