@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
@@ -36,7 +37,7 @@ public sealed class CabControlsSetup
 
     private void Equip(GameObject template, DashboardPlaces places)
     {
-        var panel = _scene.CreateObject("CabSwitches", template);
+        var panel = _scene.CreateObject("CabSwitches", template.GetComponent<ActiveInteriorGPS>()?.CabPanel ?? template);
         const float row1 = CabControlArt.RowPitch, row2 = 0f, row3 = -CabControlArt.RowPitch;
         float x0 = DashboardArt.ClusterWidth * 0.5f + CabControlArt.CapWidth * 0.5f + 0.007f;
         float x1 = x0 + CabControlArt.Pitch;

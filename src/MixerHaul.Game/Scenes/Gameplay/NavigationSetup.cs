@@ -282,8 +282,9 @@ public sealed class NavigationSetup
         var needle = new Material("GaugeNeedle", Color.FromHex(0xFF7A1A)) { Unlit = true };
         interior.RPM_needle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, places.ClusterFacing);
         interior.Speed_needle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, places.ClusterFacing);
-        Dial(template, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
-        Dial(template, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
+        interior.CabPanel = _scene.CreateObject("CabPanel", template);
+        Dial(interior.CabPanel, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
+        Dial(interior.CabPanel, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
         var lamp = new Material("IndicatorLamp", Color.FromHex(0x2E7D4F)) { Emission = 0.3f };
         interior.indic_left = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
         interior.inidc_right = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
@@ -291,10 +292,10 @@ public sealed class NavigationSetup
     }
 
     /// <summary>A dial face behind its needle, with its unit printed under the hub.</summary>
-    private void Dial(GameObject template, string name, int cell, Vector3 hub, Quaternion facing, string unit)
+    private void Dial(GameObject panel, string name, int cell, Vector3 hub, Quaternion facing, string unit)
     {
         var back = Vector3.Transform(new Vector3(0, 0, -0.003f), facing);
-        var face = Part(template, name, DashboardArt.DialFace(name, cell), _assets.Dials, hub + back, facing);
+        var face = Part(panel, name, DashboardArt.DialFace(name, cell), _assets.Dials, hub + back, facing);
         face.GetComponent<MeshRenderer>()!.CastsShadow = false;
         var caption = _scene.CreateObject(name + "Unit", face);
         caption.Transform.LocalPosition = new Vector3(0, -DashboardArt.DialRadius * 0.2f, 0.001f);
