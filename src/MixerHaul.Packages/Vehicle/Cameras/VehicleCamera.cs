@@ -18,6 +18,9 @@ namespace MixerHaul.Packages.Vehicle.Cameras;
 public sealed class VehicleCamera : Component
 {
     private const int ViewCount = 6;
+
+    /// <summary>How far the in-cab view looks down from level, in degrees: enough to take in the dashboard under the windscreen.</summary>
+    public const float InCabPitchDegrees = 10f;
     private const float MenuResetAngle = -20f;
 
     /// <summary>Circle the target slowly (menu) instead of following it in a driving view.</summary>
@@ -202,7 +205,7 @@ public sealed class VehicleCamera : Component
             case CameraView.InCab:
             {
                 var seat = _vehicle?.DriverSeat ?? new Vector3(-0.5f, 1.5f, -2.9f);
-                var pitchDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -6f * MathF.PI / 180f);
+                var pitchDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -InCabPitchDegrees * MathF.PI / 180f);
                 Transform.SetPositionAndRotation(t.TransformPoint(seat), t.Rotation * pitchDown);
                 break;
             }
