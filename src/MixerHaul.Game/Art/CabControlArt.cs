@@ -19,6 +19,7 @@ public static class CabControlArt
     public static readonly Color Cruise = Color.FromHex(0x2F7BD8);
     public static readonly Color Siren = Color.FromHex(0x8A3DD8);
     public static readonly Color Plain = Color.FromHex(0x59626D);
+    public static readonly Color CabLight = Color.FromHex(0xD9B04A);
 
     public static Mesh Cap(string name)
     {

@@ -21,6 +21,8 @@ public sealed class CabSwitch : Component, IPointerHandler
             case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.hazard(); break;
             case CabSwitchAction.SirenOn: Scene.Find<SirenTrigger>()?.SirenOn(); break;
             case CabSwitchAction.SirenOff: Scene.Find<SirenTrigger>()?.SirenOff(); break;
+            case CabSwitchAction.CabinLightOn: Scene.Find<CabinLightsScript>()?.SetRed(); break;
+            case CabSwitchAction.CabinLightOff: Scene.Find<CabinLightsScript>()?.SetOff(); break;
             case CabSwitchAction.Cruise:
                 if (Scene.Find<CruiseControl>() is not { } cruise) break;
                 if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();

@@ -9,4 +9,6 @@ public enum CabSwitchAction
     Cruise,
     SirenOn,
     SirenOff,
+    CabinLightOn,
+    CabinLightOff,
 }

@@ -12,12 +12,17 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the switches a click reaches inside each truck's cab: the indicator, hazard, cruise and siren switches
-/// on the panel right of the instruments (the place beside the siren and the one under the window switches are
-/// left for the cab light), the window switches on the panel left of them, and the close look at the instruments with its way back; and in the scene the tap
-/// router that presses them and the window glass's mover.
+/// on the panel right of the instruments, the window switches on the panel left of them, the cab light's on switch
+/// beside the siren and its off switch under the window switches (a group of their own, which the view change shows
+/// only in the cab), and the close look at the instruments with its way back; and in the scene the tap router that
+/// presses them and the window glass's mover.
 /// </summary>
 public sealed class CabControlsSetup
 {
+    public const string CabinLightButtonsName = "CabinLightButtons";
+    public const string CabinLightOnName = "CabinLightOn";
+    public const string CabinLightOffName = "CabinLightOff";
+
     /// <summary>The driver's window starts closed, at the top of its travel.</summary>
     public const float WindowTravel = 40f;
 
@@ -56,6 +61,12 @@ public sealed class CabControlsSetup
         float left = -DashboardArt.ClusterWidth * 0.5f - DashboardArt.LeftPanelWidth * 0.5f;
         Switch(panel, "CabWindowUp", "WIN\nUP", places, left, row1, CabControlArt.Plain).AddComponent<WindowUp>();
         Switch(panel, "CabWindowDown", "WIN\nDOWN", places, left, row2, CabControlArt.Plain).AddComponent<WindowDown>();
+
+        var cabLight = _scene.CreateObject(CabinLightButtonsName, panel.Parent);
+        Switch(cabLight, CabinLightOnName, "CAB\nLIGHT", places, x1, row3, CabControlArt.CabLight).AddComponent<CabSwitch>().Action = CabSwitchAction.CabinLightOn;
+        Switch(cabLight, CabinLightOffName, "LIGHT\nOFF", places, left, row3, CabControlArt.Plain).AddComponent<CabSwitch>().Action = CabSwitchAction.CabinLightOff;
+        cabLight.SetActive(false);
+        template.AddComponent<CabinLightButtonsHook>().Buttons = cabLight;
         BuildCloseLook(template, places);
     }
 

@@ -44,7 +44,7 @@ public sealed class GameplayScene : ISceneBuilder
         var driving = new DrivingSetup(scene, ui).Build(hud);
         WorldSetup.Build(scene, ui, hud, assets, loader);
         new CabinSetup(scene, ui).Build(driving, hud);
-        new CabLightSetup(scene).Build(loader);
+        CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();

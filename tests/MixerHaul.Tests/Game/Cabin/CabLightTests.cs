@@ -46,16 +46,16 @@ public sealed class CabLightTests
     public void In_the_cab_the_on_and_off_buttons_switch_the_cab_light(int truck)
     {
         var (town, light, vehicle) = Drive(truck);
-        var buttons = vehicle.FindChild(CabLightSetup.ButtonsName)!;
+        var buttons = vehicle.FindChild(CabControlsSetup.CabinLightButtonsName)!;
         View(town, CameraView.InCab);
         Assert.True(buttons.IsLive);
         Assert.False(light.Enabled);
 
-        Tap(town, buttons.FindChild(CabLightSetup.OnButtonName)!);
+        Tap(town, buttons.FindChild(CabControlsSetup.CabinLightOnName)!);
         Assert.True(light.Enabled);
-        Tap(town, buttons.FindChild(CabLightSetup.OnButtonName)!);
+        Tap(town, buttons.FindChild(CabControlsSetup.CabinLightOnName)!);
         Assert.True(light.Enabled);
-        Tap(town, buttons.FindChild(CabLightSetup.OffButtonName)!);
+        Tap(town, buttons.FindChild(CabControlsSetup.CabinLightOffName)!);
         Assert.False(light.Enabled);
     }
 
@@ -63,8 +63,8 @@ public sealed class CabLightTests
     public void Outside_the_cab_the_buttons_are_hidden_and_no_tap_can_reach_them()
     {
         var (town, _, vehicle) = Drive(1);
-        var buttons = vehicle.FindChild(CabLightSetup.ButtonsName)!;
-        var on = buttons.FindChild(CabLightSetup.OnButtonName)!;
+        var buttons = vehicle.FindChild(CabControlsSetup.CabinLightButtonsName)!;
+        var on = buttons.FindChild(CabControlsSetup.CabinLightOnName)!;
         var eye = vehicle.FindChild("InCabCamera")!.Transform.Position;
         var toButton = new Ray(eye, on.Transform.Position - eye);
         View(town, CameraView.InCab);
