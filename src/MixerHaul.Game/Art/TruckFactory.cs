@@ -71,7 +71,7 @@ public sealed class TruckFactory
         var light = cabinLight.AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Range = 2.6f;
-        light.Intensity = 2.2f;
+        light.Intensity = 1.4f;
         light.Color = Color.FromHex(0xFFE9B0);
         light.Enabled = false;
 
