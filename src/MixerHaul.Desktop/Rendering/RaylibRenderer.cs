@@ -71,9 +71,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
         Profiler?.StageDone(FrameStage.Shadows, null);
+        bool intervalDrawn = false;
         foreach (var camera in _snapshot.TextureCameras)
         {
-            DrawIntoTarget(camera, scene.Render, quality);
+            bool drew = DrawIntoTarget(camera, scene.Render, quality, intervalDrawn);
+            intervalDrawn |= drew && camera.RedrawEvery > 1;
             Profiler?.StageDone(FrameStage.RenderTexture, camera);
         }
         DrawScreenCamera(scene.Render, quality, screen);
@@ -132,16 +134,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         camera.NotifyPostRender();
     }
 
-    private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
+    /// <summary>Redraws the camera's texture if it is due; false when it keeps its last picture.</summary>
+    private bool DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality, bool intervalDrawn)
     {
         var gpu = _textures.Get(camera.Target!, _frame);
-        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame)) return;
+        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame, intervalDrawn)) return false;
         gpu.DrawnFrame = _frame;
         var target = gpu.Target;
         Raylib.BeginTextureMode(target);
         ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
         DrawPicture(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true, look, quality);
         Raylib.EndTextureMode();
+        return true;
     }
 
     private void DrawScreenCamera(RenderSettings look, QualityPreset quality, Vector2 screen)

@@ -1,14 +1,15 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Map;
 
 namespace MixerHaul.Game.Art;
 
 /// <summary>
 /// The side mirrors: an arm from the cab's front corner out to a head ahead of the door, whose glass is turned
 /// half way between the driver's eye and the road behind, as a real mirror is set. Under each mirror object hang
-/// the head with its glass ("MirrorGlass") and an empty "MirrorEye" at the glass looking the way the driver's
-/// look leaves it, where a camera can be put to draw what the glass shows.
+/// the head with its glass ("MirrorGlass") and an empty eye ("MirrorEyeLeft", "MirrorEyeRight") at the glass looking
+/// the way the driver's look leaves it, where a camera can be put to draw what the glass shows.
 /// </summary>
 public static class SideMirrorArt
 {
@@ -18,7 +19,6 @@ public static class SideMirrorArt
     public const string RightName = "MirrorRight";
     public const string HeadName = "MirrorHead";
     public const string GlassName = "MirrorGlass";
-    public const string EyeName = "MirrorEye";
 
     private const float HousingDepth = 0.09f;
     private const float Reach = 0.34f;
@@ -26,6 +26,12 @@ public static class SideMirrorArt
 
     /// <summary>Width over height of the glass, and of the picture it shows.</summary>
     public const float GlassAspect = GlassWidth / GlassHeight;
+
+    /// <summary>The mirror object on a side: −1 left, +1 right.</summary>
+    public static string MirrorName(float side) => side < 0 ? LeftName : RightName;
+
+    /// <summary>The empty object at the glass of the mirror on a side, named apart so each mirror's camera can be told apart.</summary>
+    public static string EyeName(float side) => side < 0 ? "MirrorEyeLeft" : "MirrorEyeRight";
 
     /// <summary>The mirror on one side of the cab: <paramref name="side"/> −1 left, +1 right.</summary>
     public static SideMirrorPlace Place(TruckModel m, float side)
@@ -45,11 +51,11 @@ public static class SideMirrorArt
     {
         var place = Place(m, side);
         string suffix = side < 0 ? "L" : "R";
-        var mirror = Part(scene, truck, side < 0 ? LeftName : RightName, Arm(m, place, suffix), arm, place.Foot, Quaternion.Identity);
+        var mirror = Part(scene, truck, MirrorName(side), Arm(m, place, suffix), arm, place.Foot, Quaternion.Identity);
         var head = Part(scene, mirror, HeadName, Housing($"Truck{m.Number}MirrorHead{suffix}"), arm, place.Glass - place.Foot, Facing(place.Normal));
         var face = Part(scene, head, GlassName, Glass($"Truck{m.Number}MirrorGlass{suffix}"), glass, new Vector3(0, 0, 0.004f), Quaternion.Identity);
         face.GetComponent<MeshRenderer>()!.CastsShadow = false;
-        var eye = scene.CreateObject(EyeName, mirror);
+        var eye = scene.CreateObject(EyeName(side), mirror);
         eye.Transform.LocalPosition = place.Glass + place.Normal * 0.03f - place.Foot;
         eye.Transform.LocalRotation = Facing(-place.Behind);
         return mirror;
@@ -92,6 +98,7 @@ public static class SideMirrorArt
     private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation)
     {
         var obj = scene.CreateObject(name, parent);
+        obj.Layer = GameLayers.SideMirrors;
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalRotation = rotation;
         var renderer = obj.AddComponent<MeshRenderer>();

@@ -23,20 +23,20 @@ public static class MirrorsSetup
     public static void Build(LoadCarSelected trucks, VehicleCamera drivingCamera, Material plainGlass)
     {
         foreach (var (template, _) in TruckTemplates.All(trucks))
-            foreach (string name in new[] { SideMirrorArt.LeftName, SideMirrorArt.RightName })
-                if (template.FindChild(name) is { } mirror) Fit(mirror, drivingCamera, plainGlass);
+            foreach (float side in new[] { -1f, 1f })
+                if (template.FindChild(SideMirrorArt.MirrorName(side)) is { } mirror) Fit(mirror, SideMirrorArt.EyeName(side), drivingCamera, plainGlass);
     }
 
-    private static void Fit(GameObject mirror, VehicleCamera drivingCamera, Material plainGlass)
+    private static void Fit(GameObject mirror, string eyeName, VehicleCamera drivingCamera, Material plainGlass)
     {
-        var eye = mirror.FindChild(SideMirrorArt.EyeName) ?? throw new InvalidOperationException($"{mirror.Name} has no {SideMirrorArt.EyeName}.");
+        var eye = mirror.FindChild(eyeName) ?? throw new InvalidOperationException($"{mirror.Name} has no {eyeName}.");
         var glass = mirror.FindChild(SideMirrorArt.HeadName)?.FindChild(SideMirrorArt.GlassName)?.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"{mirror.Name} has no glass.");
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = MirrorFieldOfView;
         camera.Near = 0.1f;
         camera.Far = MirrorRange;
-        camera.CullingMask = GameLayers.WorldMask;
+        camera.CullingMask = GameLayers.MirrorViewMask;
         camera.ReducedDetail = true;
         camera.Depth = -2f;
         camera.Enabled = false;

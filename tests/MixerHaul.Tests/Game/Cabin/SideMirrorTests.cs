@@ -1,4 +1,4 @@
-using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
@@ -10,11 +10,13 @@ namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class SideMirrorTests
 {
-    private static SideMirror Mirror(TownFixture town, string name)
+    private static SideMirror Mirror(TownFixture town, float side)
     {
         var truck = town.Scene.FindWithTag("Player")!;
-        return truck.FindChild(name)!.FindChild(SideMirrorArt.EyeName)!.GetComponent<SideMirror>()!;
+        return truck.FindChild(SideMirrorArt.MirrorName(side))!.FindChild(SideMirrorArt.EyeName(side))!.GetComponent<SideMirror>()!;
     }
+
+    private static bool Draws(Camera camera, int layer) => (camera.CullingMask & Layers.Mask(layer)) != 0;
 
     private static bool Drawing(SideMirror mirror) =>
         mirror.MirrorCamera!.Enabled && ReferenceEquals(mirror.Glass!.Material!.MainTexture, mirror.MirrorCamera.Target);
@@ -29,8 +31,8 @@ public sealed class SideMirrorTests
     {
         var town = new TownFixture(TownFixture.WithTruck(truck));
         var view = town.Scene.Find<VehicleCamera>()!;
-        var left = Mirror(town, SideMirrorArt.LeftName);
-        var right = Mirror(town, SideMirrorArt.RightName);
+        var left = Mirror(town, -1f);
+        var right = Mirror(town, 1f);
         Assert.Equal(CameraView.Chase, view.View);
         Assert.False(left.MirrorCamera!.Enabled || right.MirrorCamera!.Enabled);
         Assert.Same(left.PlainGlass, left.Glass!.Material);
@@ -39,7 +41,8 @@ public sealed class SideMirrorTests
         town.RunFor(0.1);
         Assert.True(Drawing(left), $"Truck {truck}: the left mirror is out of the driver's view.");
         var camera = left.MirrorCamera;
-        Assert.Equal((GameLayers.WorldMask, true, true), (camera.CullingMask, camera.ReducedDetail, left.GetComponent<MirrorTheCam>()!.flipHorizontal));
+        Assert.True(camera.ReducedDetail && left.GetComponent<MirrorTheCam>()!.flipHorizontal);
+        Assert.Equal((true, false, false), (Draws(camera, GameLayers.Default), Draws(camera, GameLayers.Map), Draws(camera, left.Glass!.GameObject.Layer)));
         var driver = view.GetComponent<Camera>()!;
         Assert.Equal(driver.CanSee(right.Glass!.Transform.Position, right.GlassRadius, 16f / 9f), Drawing(right));
 
@@ -56,7 +59,7 @@ public sealed class SideMirrorTests
         var view = town.Scene.Find<VehicleCamera>()!;
         view.SetView(CameraView.InCab);
         town.RunFor(0.1);
-        var left = Mirror(town, SideMirrorArt.LeftName);
+        var left = Mirror(town, -1f);
         Assert.True(Drawing(left));
 
         view.GetComponent<Camera>()!.FieldOfView = 15f;
@@ -76,7 +79,7 @@ public sealed class SideMirrorTests
         town.Scene.Find<VehicleCamera>()!.SetView(CameraView.InCab);
         town.Host.Quality.Level = 2 - level;
         town.RunFor(0.1);
-        var left = Mirror(town, SideMirrorArt.LeftName);
+        var left = Mirror(town, -1f);
 
         town.Host.Quality.Level = level;
         town.Step();
