@@ -64,22 +64,18 @@ public sealed class Camera : Component
         ? ClipSpace.Orthographic(OrthographicSize, aspect, Near, Far)
         : ClipSpace.Perspective(FieldOfView, aspect, Near, Far);
 
-    public void NotifyPreCull() => Notify(0);
+    public void NotifyPreCull() => Notify(static (listener, camera) => listener.OnPreCull(camera));
 
-    public void NotifyPreRender() => Notify(1);
+    public void NotifyPreRender() => Notify(static (listener, camera) => listener.OnPreRender(camera));
 
-    public void NotifyPostRender() => Notify(2);
+    public void NotifyPostRender() => Notify(static (listener, camera) => listener.OnPostRender(camera));
 
-    private void Notify(int moment)
+    // The static lambdas are cached, so telling the listeners allocates nothing.
+    private void Notify(Action<ICameraListener, Camera> tell)
     {
         var components = GameObject.Components;
         for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not ICameraListener listener || !components[i].IsActiveAndEnabled) continue;
-            if (moment == 0) listener.OnPreCull(this);
-            else if (moment == 1) listener.OnPreRender(this);
-            else listener.OnPostRender(this);
-        }
+            if (components[i] is ICameraListener listener && components[i].IsActiveAndEnabled) tell(listener, this);
     }
 
     private Matrix4x4 PoseView()
