@@ -6,7 +6,7 @@ using MixerHaul.Game.Map;
 namespace MixerHaul.Game.Art;
 
 /// <summary>
-/// The side mirrors: an arm from the cab's front corner out to a head ahead of the door, whose glass is turned
+/// The side mirrors: an arm from the cab's front corner out to a head beside the windscreen, whose glass is turned
 /// half way between the driver's eye and the road behind, as a real mirror is set. Under each mirror object hang
 /// the head with its glass ("MirrorGlass") and an empty eye ("MirrorEyeLeft", "MirrorEyeRight") at the glass looking
 /// the way the driver's look leaves it, where a camera can be put to draw what the glass shows.
@@ -21,7 +21,7 @@ public static class SideMirrorArt
     public const string GlassName = "MirrorGlass";
 
     private const float HousingDepth = 0.09f;
-    private const float Reach = 0.34f;
+    private const float SightDegrees = 41.5f;
     private static readonly Color Dark = Color.FromHex(0x1F2329);
 
     /// <summary>Width over height of the glass, and of the picture it shows.</summary>
@@ -38,7 +38,10 @@ public static class SideMirrorArt
     {
         var eye = m.DriverEye;
         float halfWidth = m.CabWidth * 0.5f;
-        var glass = new Vector3(side * (halfWidth + Reach), eye.Y - 0.05f, m.CabFrontZ - 0.05f);
+        float glassZ = m.CabFrontZ - 0.05f;
+        // The left glass sits where the driver looks out 41.5° to the left: through the door window, inside the in-cab view.
+        float glassX = (eye.Z - glassZ) * MathF.Tan(SightDegrees * MathF.PI / 180f) - eye.X;
+        var glass = new Vector3(side * glassX, eye.Y + 0.1f, glassZ);
         var foot = new Vector3(side * halfWidth, glass.Y, m.CabFrontZ + 0.08f);
         // The look leaves the glass backwards, a little outwards and down, so the glass shows the truck's flank and the lane behind.
         var behind = Vector3.Normalize(new Vector3(side * 0.04f, -0.05f, 1f));
