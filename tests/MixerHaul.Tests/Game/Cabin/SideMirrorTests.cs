@@ -71,7 +71,7 @@ public sealed class SideMirrorTests
 
     [Theory]
     [InlineData(0, 128, 2)]
-    [InlineData(1, 256, 1)]
+    [InlineData(1, 256, 2)]
     [InlineData(2, 512, 1)]
     public void The_picture_is_as_high_as_the_presets_mirror_resolution_and_as_wide_as_the_glass(int level, int height, int redrawEvery)
     {
