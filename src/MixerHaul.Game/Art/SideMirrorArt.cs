@@ -21,7 +21,16 @@ public static class SideMirrorArt
     public const string GlassName = "MirrorGlass";
 
     private const float HousingDepth = 0.09f;
-    private const float SightDegrees = 41.5f;
+    /// <summary>How far to the left the driver looks out to the left glass, through the door window, inside the in-cab view.</summary>
+    private const float SideWindowDegrees = 41.5f;
+
+    /// <summary>Beyond this the glass leaves the in-cab view.</summary>
+    private const float WidestSightDegrees = 44f;
+
+    /// <summary>What the glass keeps clear of the pillar: half its own width as the driver sees it, and a little more.</summary>
+    private const float ClearDegrees = 5f;
+
+    private const float ShortReach = 0.3f;
     private static readonly Color Dark = Color.FromHex(0x1F2329);
 
     /// <summary>Width over height of the glass, and of the picture it shows.</summary>
@@ -38,9 +47,24 @@ public static class SideMirrorArt
     {
         var eye = m.DriverEye;
         float halfWidth = m.CabWidth * 0.5f;
-        float glassZ = m.CabFrontZ - 0.05f;
-        // The left glass sits where the driver looks out 41.5° to the left: through the door window, inside the in-cab view.
-        float glassX = (eye.Z - glassZ) * MathF.Tan(SightDegrees * MathF.PI / 180f) - eye.X;
+        float windscreenZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
+        // The windscreen pillar stands just inside the cab's corner, behind the windscreen; the glass must clear it.
+        float pillarOuter = Degrees(MathF.Atan((halfWidth - 0.02f + eye.X) / (eye.Z - windscreenZ - 0.08f)));
+        float sight = MathF.Max(SideWindowDegrees, pillarOuter + ClearDegrees);
+        float glassX, glassZ;
+        if (sight <= WidestSightDegrees)
+        {
+            glassZ = m.CabFrontZ - 0.05f;
+            glassX = (eye.Z - glassZ) * MathF.Tan(Radians(sight)) - eye.X;
+        }
+        else
+        {
+            // A short cab leaves no room between the pillar and the edge of the view: the glass stands ahead of the
+            // cab on a long arm, seen through the windscreen inside the pillar.
+            float pillarInner = Degrees(MathF.Atan((halfWidth - 0.12f + eye.X) / (eye.Z - windscreenZ)));
+            glassX = halfWidth + ShortReach;
+            glassZ = eye.Z - (glassX + eye.X) / MathF.Tan(Radians(pillarInner - ClearDegrees));
+        }
         var glass = new Vector3(side * glassX, eye.Y + 0.1f, glassZ);
         var foot = new Vector3(side * halfWidth, glass.Y, m.CabFrontZ + 0.08f);
         // The look leaves the glass backwards, a little outwards and down, so the glass shows the truck's flank and the lane behind.
@@ -48,6 +72,10 @@ public static class SideMirrorArt
         var normal = Vector3.Normalize(Vector3.Normalize(eye - glass) + behind);
         return new SideMirrorPlace(foot, glass, normal, behind);
     }
+
+    private static float Degrees(float radians) => radians * 180f / MathF.PI;
+
+    private static float Radians(float degrees) => degrees * MathF.PI / 180f;
 
     /// <summary>Builds the mirror object on <paramref name="truck"/>, named <see cref="LeftName"/> or <see cref="RightName"/>.</summary>
     public static GameObject Add(Scene scene, GameObject truck, TruckModel m, float side, Material arm, Material glass)
