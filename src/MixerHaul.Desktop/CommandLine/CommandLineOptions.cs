@@ -25,4 +25,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Draw the mirror check pictures instead of the game (for the render tests).</summary>
     public bool MirrorCheck { get; init; }
+
+    /// <summary>Draw the local-light check picture instead of the game (for the render tests).</summary>
+    public bool LightCheck { get; init; }
 }

@@ -19,7 +19,8 @@ internal static class DesktopApp
             Console.Error.WriteLine(CommandLineParser.Usage);
             return ParsedCommandLine.UsageExitCode;
         }
-        if (options.MirrorCheck) return MirrorCheck.Run(options);
+        if (options.MirrorCheck) return MirrorCheck.Run(options, new MirrorCheckScene());
+        if (options.LightCheck) return MirrorCheck.Run(options, new LightCheckScene());
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }
 }

@@ -7,14 +7,14 @@ using Raylib_cs;
 
 namespace MixerHaul.Desktop.Running;
 
-/// <summary>Draws the mirror check scene in a window for a few frames and saves the last one as the screenshot.</summary>
+/// <summary>Draws a check scene (the mirror or the light check) in a window for a few frames and saves the last one as the screenshot.</summary>
 internal static class MirrorCheck
 {
     private const int DefaultFrames = 3;
 
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options, ISceneBuilder scene)
     {
-        var host = new GameHost(new SceneCatalog(new MirrorCheckScene()), new MemoryPrefStore());
+        var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore());
         host.Scenes.LoadScene(0);
         if (!GameWindow.Open(multisample: false)) return 1;
         bool saved = false;
