@@ -2,7 +2,7 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Uploads each engine object once, keeps the upload current, and frees uploads not drawn for a while
-/// (the scene that used them is gone).
+/// (the scene that used them is gone) unless they are pinned to the loaded scene.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu> : IDisposable
     where TSource : class
@@ -32,12 +32,21 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable
         return gpu;
     }
 
+    /// <summary>Uploads <paramref name="source"/> now and keeps it until <see cref="UnpinAll"/>, drawn or not.</summary>
+    public void Pin(TSource source, int frame) => Get(source, frame).Pinned = true;
+
+    /// <summary>A new scene: what the old one pinned is freed once it goes undrawn for a while.</summary>
+    public void UnpinAll()
+    {
+        foreach (var gpu in _uploads.Values) gpu.Pinned = false;
+    }
+
     public void Evict(int frame)
     {
         if (frame % EvictAfterFrames != 0) return;
         foreach (var (source, gpu) in _uploads)
         {
-            if (frame - gpu.LastUsedFrame < EvictAfterFrames) continue;
+            if (gpu.Pinned || frame - gpu.LastUsedFrame < EvictAfterFrames) continue;
             _loader.Unload(gpu);
             _uploads.Remove(source);
         }
