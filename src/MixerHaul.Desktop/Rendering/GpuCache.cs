@@ -35,10 +35,21 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable
     /// <summary>Uploads <paramref name="source"/> now and keeps it until <see cref="UnpinAll"/>, drawn or not.</summary>
     public void Pin(TSource source, int frame) => Get(source, frame).Pinned = true;
 
-    /// <summary>A new scene: what the old one pinned is freed once it goes undrawn for a while.</summary>
+    /// <summary>A new scene: nothing is pinned until it pins its own.</summary>
     public void UnpinAll()
     {
         foreach (var gpu in _uploads.Values) gpu.Pinned = false;
+    }
+
+    /// <summary>Frees every upload that is not pinned: what only the scene before used.</summary>
+    public void FreeUnpinned()
+    {
+        foreach (var (source, gpu) in _uploads)
+        {
+            if (gpu.Pinned) continue;
+            _loader.Unload(gpu);
+            _uploads.Remove(source);
+        }
     }
 
     public void Evict(int frame)
