@@ -21,15 +21,21 @@ public class SteadyFrameAllocationTests
 
         // The next 10 s of job 3 pass two speed-limit zones, whose signs show and hide.
         const int frames = 600;
-        int allocatingFrames = 0, firstAllocating = -1;
+        int allocatingFrames = 0, firstAllocating = -1, counted = 0;
         long firstBytes = 0;
         for (int i = 0; i < frames; i++)
         {
+            // Full collections between frames, as a long drive has: caches the runtime drops then must not be refilled frame by frame.
+            if (i % 100 == 50) GC.Collect();
+            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             town.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             sawThirty |= thirty.IsLive;
             sawFifty |= fifty.IsLive;
+            // The thread's count is not exact across a collection, which other tests' threads can set off at any time.
+            if (GC.CollectionCount(0) != collections) continue;
+            counted++;
             if (bytes == 0) continue;
             allocatingFrames++;
             if (firstAllocating < 0) (firstAllocating, firstBytes) = (i, bytes);
@@ -37,6 +43,7 @@ public class SteadyFrameAllocationTests
 
         Assert.True(sawThirty && sawFifty, "the drive did not pass both speed zones");
         Assert.True(System.Numerics.Vector3.Distance(start, truck.Position) > 40f, "the truck barely moved");
-        Assert.True(allocatingFrames == 0, $"{allocatingFrames} of {frames} frames allocated, the first ({firstAllocating}) {firstBytes} bytes");
+        Assert.True(counted > frames / 2, $"only {counted} of {frames} frames ran without a collection");
+        Assert.True(allocatingFrames == 0, $"{allocatingFrames} of {counted} frames allocated, the first ({firstAllocating}) {firstBytes} bytes");
     }
 }
