@@ -9,12 +9,13 @@ internal static class BenchHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true)
+    /// <param name="timeOfDay">Share of the day the clock starts at (0.5 noon), as <c>--time-of-day</c> sets it; the scene's morning when null.</param>
+    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true, float? timeOfDay = null)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt("carsel", 1);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless });
+        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless, TimeOfDay = timeOfDay });
         host.Scenes.LoadScene(1);
         for (int i = 0; i < warmUpFrames; i++) host.Tick(FrameTime);
         return host;

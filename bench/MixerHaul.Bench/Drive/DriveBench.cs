@@ -14,14 +14,15 @@ namespace MixerHaul.Bench.Drive;
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
 /// window, uncapped, at one quality level. Each step ticks and draws a game frame, then draws the bare reference
 /// of that pose; half the game frames are timed part by part (with the GPU waited for between parts), the others
-/// whole.
+/// whole. At night the clock starts at 22:00, so street, building and truck lights are on.
 /// </summary>
 internal static class DriveBench
 {
     public const int Job = 3;
     private const int WarmUpSteps = 120;
+    private const float NightTimeOfDay = 22f / 24f;
 
-    public static int Run(int qualityLevel, int steps)
+    public static int Run(int qualityLevel, bool night, int steps)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -35,19 +36,19 @@ internal static class DriveBench
         using (var renderer = new RaylibRenderer())
         using (var bare = new BareRaylibView())
         {
-            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, renderer, bare));
+            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, night ? NightTimeOfDay : null, steps, renderer, bare));
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
-        Console.WriteLine($"drive: job {Job} on autopilot from the start, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+        Console.WriteLine($"drive: job {Job} on autopilot from the start, {width}x{height}, quality {preset.Name}{(night ? ", at night (22:00)" : "")}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return 0;
     }
 
-    private static ViewResult DriveIn(string view, int qualityLevel, int steps, RaylibRenderer renderer, BareRaylibView bare)
+    private static ViewResult DriveIn(string view, int qualityLevel, float? timeOfDay, int steps, RaylibRenderer renderer, BareRaylibView bare)
     {
-        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false);
+        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay: timeOfDay);
         AutopilotRun.Attach(host.ActiveScene!, Job);
         var stages = new StageTimer(steps);
         var game = new Samples(steps);
