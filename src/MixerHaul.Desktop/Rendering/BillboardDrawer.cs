@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace MixerHaul.Desktop.Rendering;
 
-/// <summary>Camera-facing quads batched through rlgl: particles as soft squares, light flares as additive glows.</summary>
+/// <summary>Camera-facing quads batched through rlgl: particles as soft round puffs, light flares as additive glows.</summary>
 internal sealed class BillboardDrawer : IDisposable
 {
     private const float FlareSize = 1.4f;
@@ -20,7 +20,8 @@ internal sealed class BillboardDrawer : IDisposable
 
     public void DrawParticles(List<ParticleEffect> effects, in ViewSetup view, float drawDistance)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        // The glow's soft edge makes smoke and dust read as puffs instead of flat squares.
+        Rlgl.SetTexture(_glow.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var effect in effects)
         {

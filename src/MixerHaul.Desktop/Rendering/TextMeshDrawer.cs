@@ -12,6 +12,9 @@ internal sealed class TextMeshDrawer
 {
     private const float FontPixels = 40f;
     private const float LiftOffSurface = 0.01f;
+
+    /// <summary>raylib lays 2D glyphs at the batch's starting depth, z = −1, which would put every text a metre in front of its object.</summary>
+    private const float GlyphDepth = -1f;
     private readonly UiFont _font;
 
     public TextMeshDrawer(UiFont font) => _font = font;
@@ -28,7 +31,7 @@ internal sealed class TextMeshDrawer
             if (Vector3.Distance(position, view.Position) > drawDistance) continue;
             var size = _font.Measure(text.Text, FontPixels);
             float k = text.CharacterSize / FontPixels;
-            var matrix = Matrix4x4.CreateTranslation(-size.X * 0.5f, -size.Y * 0.5f, 0)
+            var matrix = Matrix4x4.CreateTranslation(-size.X * 0.5f, -size.Y * 0.5f, -GlyphDepth)
                 * Matrix4x4.CreateScale(-k, -k, 1)
                 * Matrix4x4.CreateTranslation(0, 0, -LiftOffSurface)
                 * text.Transform.WorldMatrix;

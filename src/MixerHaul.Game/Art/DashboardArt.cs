@@ -5,40 +5,87 @@ namespace MixerHaul.Game.Art;
 
 /// <summary>
 /// The cockpit instruments that are parts of their own, so they can be shown, hidden and moved: the steering
-/// wheel, the two gauge needles, the two indicator lamps and the GPS screen with its on/off button. Each mesh is
-/// built round its part's own origin; <see cref="Places"/> says where the parts sit in a truck.
+/// wheel, the two gauge needles and dial faces, the two indicator lamps and the GPS screen with its on/off button.
+/// Each mesh is built round its part's own origin; <see cref="Places"/> says where the parts sit in a truck.
 /// </summary>
 public static class DashboardArt
 {
     public const float ScreenWidth = 0.26f;
     public const float ScreenHeight = 0.2f;
+    public const float DialRadius = 0.075f;
 
-    private static readonly Color Dark = Color.FromHex(0x1F2329);
+    /// <summary>How far right and left of the cluster's middle the two dials sit.</summary>
+    public const float DialSpacing = 0.13f;
+
+    public const float ClusterWidth = 0.46f;
+
+    /// <summary>The switch panels either side of the cluster, in line with its face: their widths.</summary>
+    public const float RightPanelWidth = 0.15f;
+    public const float LeftPanelWidth = 0.08f;
+    public const float ClusterHeight = 0.2f;
+
+    /// <summary>The instrument cluster's middle, seen from the driver's eye: degrees below level and metres away.</summary>
+    public const float ClusterDownDegrees = 24f;
+    public const float ClusterReach = 0.68f;
+
+    private const float WheelRadius = 0.21f;
+
     private static readonly Color Bezel = Color.FromHex(0x101317);
+    private static readonly Color Grip = Color.FromHex(0xC9D1D8);
+    private static readonly Color RimColor = Color.FromHex(0x3A4049);
 
-    /// <summary>The wheel in its own frame, turning about its own Z axis.</summary>
+    /// <summary>The wheel in its own frame, turning about its own Z axis: a rim of beams, three spokes and a light grip mark at the top.</summary>
     public static Mesh SteeringWheel(string name)
     {
         var mesh = new MeshBuilder();
-        mesh.AddCylinder(Vector3.Zero, Vector3.UnitZ, 0.22f, 0.04f, 12, Dark);
-        mesh.AddBox(new Vector3(0, 0, -0.03f), new Vector3(0.07f, 0.07f, 0.06f), Color.FromHex(0x3A3F47));
+        const int segments = 18;
+        for (int i = 0; i < segments; i++)
+        {
+            var from = Rim(i * MathF.Tau / segments);
+            var to = Rim((i + 1) * MathF.Tau / segments);
+            mesh.AddBeam(from, to, 0.032f, RimColor);
+        }
+        foreach (float degrees in new[] { 60f, 180f, 300f })
+            mesh.AddBeam(Vector3.Zero, Rim(degrees * MathF.PI / 180f) * 0.92f, 0.024f, Color.FromHex(0x505863));
+        mesh.AddBox(new Vector3(0, 0, -0.01f), new Vector3(0.09f, 0.09f, 0.05f), Color.FromHex(0x3A3F47));
+        mesh.AddBox(Rim(0f) + new Vector3(0, 0, 0.004f), new Vector3(0.05f, 0.038f, 0.036f), Grip);
         return mesh.Build(name);
     }
 
-    /// <summary>A gauge needle from its pivot up its own Y axis.</summary>
+    private static Vector3 Rim(float angleFromTop) => new(MathF.Sin(angleFromTop) * WheelRadius, MathF.Cos(angleFromTop) * WheelRadius, 0);
+
+    /// <summary>A gauge needle from its pivot up its own Y axis, with a hub cap.</summary>
     public static Mesh Needle(string name)
     {
         var mesh = new MeshBuilder();
-        mesh.AddBox(new Vector3(0, 0.028f, 0), new Vector3(0.008f, 0.056f, 0.006f), Color.White);
+        mesh.AddBox(new Vector3(0, DialRadius * 0.38f, 0), new Vector3(0.006f, DialRadius * 0.82f, 0.004f), Color.White);
+        mesh.AddBox(new Vector3(0, 0, 0.002f), new Vector3(0.016f, 0.016f, 0.006f), Color.White.Scale(0.6f));
         return mesh.Build(name);
     }
 
-    /// <summary>A small lamp lens; its material gives the colour.</summary>
-    public static Mesh Lamp(string name)
+    /// <summary>An indicator arrow facing +Z, pointing left (<paramref name="side"/> −1) or right (+1); its material gives the colour.</summary>
+    public static Mesh Lamp(string name, float side)
     {
         var mesh = new MeshBuilder();
-        mesh.AddBox(Vector3.Zero, new Vector3(0.035f, 0.022f, 0.01f), Color.White);
+        float s = MathF.Sign(side);
+        var tip = new Vector3(s * 0.02f, 0, 0);
+        var upper = new Vector3(s * 0.002f, 0.014f, 0);
+        var lower = new Vector3(s * 0.002f, -0.014f, 0);
+        if (s > 0) mesh.AddTriangle(lower, tip, upper, Color.White);
+        else mesh.AddTriangle(upper, tip, lower, Color.White);
+        mesh.AddBox(new Vector3(-s * 0.008f, 0, -0.001f), new Vector3(0.02f, 0.01f, 0.002f), Color.White);
         return mesh.Build(name);
+    }
+
+    /// <summary>A dial face of <see cref="DialRadius"/> facing +Z, showing cell <paramref name="cell"/> of <see cref="DialFaces"/>.</summary>
+    public static Mesh DialFace(string name, int cell)
+    {
+        var mesh = new MeshBuilder();
+        const float r = DialRadius;
+        mesh.AddQuad(new Vector3(-r, -r, 0), new Vector3(r, -r, 0), new Vector3(r, r, 0), new Vector3(-r, r, 0), Color.White);
+        var built = mesh.Build(name);
+        var uvs = built.Uvs.Select(uv => new Vector2((cell + uv.X) / DialFaces.Cells, uv.Y)).ToArray();
+        return new Mesh(name, built.Vertices, built.Normals, uvs, built.Colors, built.Indices);
     }
 
     /// <summary>The bezel and stand of the GPS screen, in the screen's frame (its picture faces +Z).</summary>
@@ -67,22 +114,50 @@ public static class DashboardArt
         return mesh.Build(name);
     }
 
-    /// <summary>Where the instruments sit in a truck model, in the truck's frame.</summary>
+    /// <summary>
+    /// Where the instruments sit in a truck model, in the truck's frame: the cluster straight ahead and below the
+    /// driver's eye, the wheel's rim passing under the dials, the GPS screen on the dashboard's top to the right
+    /// and the speed sign to the left, both low enough to leave the road ahead clear.
+    /// </summary>
     public static DashboardPlaces Places(TruckModel m)
     {
         var eye = m.DriverEye;
-        float panelY = m.DashY + 0.22f;
-        float panelFaceZ = m.DashFrontZ + 0.455f;
-        var screen = new Vector3(eye.X + 0.4f, m.DashY + 0.175f + ScreenHeight * 0.5f + 0.08f, m.DashFrontZ + 0.12f);
+        var cluster = eye + Sight(0f, ClusterDownDegrees, ClusterReach);
+        var clusterFacing = Facing(eye - cluster);
+        Vector3 OnCluster(float x, float y) => cluster + Vector3.Transform(new Vector3(x, y, 0.004f), clusterFacing);
+
+        float dashTop = cluster.Y - 0.06f;
+        float dashRearZ = cluster.Z - 0.04f;
+        const float topReach = 0.8f;
+        var screen = eye + Sight(0.5f, 12.5f, topReach);
+        screen.Y = MathF.Max(screen.Y, dashTop + ScreenHeight * 0.5f + 0.03f);
+        var sign = eye + Sight(-0.47f, 21f, topReach);
+        sign.Y = MathF.Max(sign.Y, dashTop + 0.09f);
+        var axle = Vector3.Normalize(new Vector3(0, MathF.Sin(35f * MathF.PI / 180f), MathF.Cos(35f * MathF.PI / 180f)));
         return new DashboardPlaces(
-            SteeringWheel: new Vector3(eye.X, m.DashY + 0.05f, m.DashFrontZ + 0.75f),
-            SteeringWheelTilt: Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(0.5f, 1f)),
-            RpmNeedle: new Vector3(eye.X - 0.22f, panelY - 0.035f, panelFaceZ),
-            SpeedNeedle: new Vector3(eye.X + 0.22f, panelY - 0.035f, panelFaceZ),
-            LeftLamp: new Vector3(eye.X - 0.05f, panelY + 0.045f, panelFaceZ),
-            RightLamp: new Vector3(eye.X + 0.05f, panelY + 0.045f, panelFaceZ),
+            Eye: eye,
+            Cluster: cluster,
+            ClusterFacing: clusterFacing,
+            SteeringWheel: eye + new Vector3(0, -0.415f, -0.3f),
+            SteeringWheelTilt: Facing(axle),
+            RpmNeedle: OnCluster(-DialSpacing, 0f) + Vector3.Transform(new Vector3(0, 0, 0.003f), clusterFacing),
+            SpeedNeedle: OnCluster(DialSpacing, 0f) + Vector3.Transform(new Vector3(0, 0, 0.003f), clusterFacing),
+            LeftLamp: OnCluster(-0.028f, 0.06f),
+            RightLamp: OnCluster(0.028f, 0.06f),
+            SpeedText: OnCluster(0f, 0.01f),
+            GearText: OnCluster(0f, -0.045f),
             Screen: screen,
-            ScreenFacing: Facing(eye - screen));
+            ScreenFacing: Facing(eye - screen),
+            SpeedSign: sign,
+            DashTop: dashTop,
+            DashRearZ: dashRearZ);
+    }
+
+    /// <summary>A point <paramref name="across"/> metres right of the eye, seen <paramref name="downDegrees"/> below level at <paramref name="reach"/> metres straight ahead.</summary>
+    private static Vector3 Sight(float across, float downDegrees, float reach)
+    {
+        float down = downDegrees * MathF.PI / 180f;
+        return new Vector3(across, -reach * MathF.Sin(down), -reach * MathF.Cos(down));
     }
 
     /// <summary>A turn about the vertical and a tilt back that points a part's +Z at <paramref name="toward"/>.</summary>

@@ -19,6 +19,7 @@ public sealed class GameAssets
 
     private Material? _speedSigns;
     private Material? _speedBoards;
+    private Material? _dials;
 
     public PaintMaterials Paint { get; } = new();
 
@@ -81,4 +82,7 @@ public sealed class GameAssets
     /// <summary>The lit faces of the speed display boards.</summary>
     public Material SpeedBoards => _speedBoards ??=
         new Material("SpeedBoards", Color.White, SpeedSignAtlas.Paint("SpeedBoards", SpeedSignPicture.Lit(Color.FromHex(0x0B0B0B)))) { Emission = 0.9f };
+
+    /// <summary>The cab's dial faces, lit from behind so they read in the cab's shade and at night.</summary>
+    public Material Dials => _dials ??= new Material("Dials", Color.White, DialFaces.Paint("Dials")) { Emission = 0.55f };
 }

@@ -24,7 +24,7 @@ public static class TruckArt
         if (m.Cab == CabStyle.CabOver)
         {
             float lower = m.GlassBottom - m.CabFloor;
-            mesh.AddBox(new Vector3(0, m.CabFloor + lower * 0.5f, cabCenterZ), new Vector3(m.CabWidth, lower, m.CabLength), Color.White);
+            AddOpenTopBox(mesh, new Vector3(0, m.CabFloor + lower * 0.5f, cabCenterZ), new Vector3(m.CabWidth, lower, m.CabLength), Color.White);
             float upperLength = m.CabLength - 0.25f;
             mesh.AddBox(new Vector3(0, m.CabFloor + lower + (cabHeight - lower) * 0.5f, cabCenterZ + 0.125f), new Vector3(m.CabWidth - 0.06f, cabHeight - lower, upperLength), Color.White);
             if (m.Number == 4)
@@ -57,6 +57,18 @@ public static class TruckArt
         foreach (float s in new[] { -1f, 1f })
             mesh.AddBox(new Vector3(s * (half - 0.05f), 0.95f, (m.CabRearZ + m.RearAxles[0]) * 0.5f - 0.3f), new Vector3(0.06f, 0.35f, MathF.Max(0.5f, m.RearAxles[0] - m.CabRearZ - 1.4f)), Color.White.Scale(0.9f));
         return mesh.Build($"Truck{m.Number}Cab");
+    }
+
+    /// <summary>A box without its top face, so from the cab above it the driver looks down past it onto the dashboard.</summary>
+    private static void AddOpenTopBox(MeshBuilder mesh, Vector3 center, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        mesh.AddQuad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), color);
+        mesh.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);
+        mesh.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color);
+        mesh.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);
+        mesh.AddQuad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color);
     }
 
     /// <summary>Frame, bumpers, tanks, steps, hopper, chute, drum rollers and mirror arms.</summary>
@@ -165,16 +177,36 @@ public static class TruckArt
         return mesh.Build($"Truck{m.Number}Glass");
     }
 
-    /// <summary>The driver's side window, in its own object's frame (centred on the glass).</summary>
+    /// <summary>
+    /// The driver's side window, in its own object's frame (centred on the glass). It sits just inside the cab's
+    /// wall, so lowered it slides down inside the door.
+    /// </summary>
     public static Mesh DriverWindow(TruckModel m, out Vector3 center)
+    {
+        var (size, at) = DriverWindowBox(m);
+        center = at;
+        var mesh = new MeshBuilder();
+        mesh.AddBox(Vector3.Zero, size, Color.White);
+        return mesh.Build($"Truck{m.Number}DriverWindow");
+    }
+
+    /// <summary>The dark rail along the driver's window's top edge, in the glass's frame: the part of the window the driver sees move.</summary>
+    public static Mesh DriverWindowRail(TruckModel m)
+    {
+        var (size, _) = DriverWindowBox(m);
+        var mesh = new MeshBuilder();
+        mesh.AddBox(new Vector3(0, size.Y * 0.5f - 0.012f, 0), new Vector3(0.03f, 0.024f, size.Z), Dark);
+        mesh.AddBox(new Vector3(0, 0, -size.Z * 0.5f + 0.012f), new Vector3(0.03f, size.Y, 0.024f), Dark);
+        return mesh.Build($"Truck{m.Number}DriverWindowRail");
+    }
+
+    private static (Vector3 Size, Vector3 Center) DriverWindowBox(TruckModel m)
     {
         float glassBottom = m.GlassBottom;
         float glassTop = m.CabTop - 0.18f;
         float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
-        center = new Vector3(-m.CabWidth * 0.5f - 0.01f, (glassBottom + glassTop) * 0.5f, frontZ + m.CabLength * 0.3f);
-        var mesh = new MeshBuilder();
-        mesh.AddBox(Vector3.Zero, new Vector3(0.04f, glassTop - glassBottom, m.CabLength * 0.42f), Color.White);
-        return mesh.Build($"Truck{m.Number}DriverWindow");
+        var center = new Vector3(-m.CabWidth * 0.5f + 0.012f, (glassBottom + glassTop) * 0.5f, frontZ + m.CabLength * 0.3f);
+        return (new Vector3(0.016f, glassTop - glassBottom, m.CabLength * 0.42f), center);
     }
 
     public static Mesh Lamps(TruckModel m)
@@ -195,22 +227,52 @@ public static class TruckArt
         return mesh.Build($"Truck{m.Number}Lamps");
     }
 
-    /// <summary>Dashboard and seats inside the cab (the steering wheel is a part of its own).</summary>
+    /// <summary>
+    /// The cab's inside: the dashboard with the instrument pod turned to the driver, the steering column, the door
+    /// panels and the windscreen pillars (the cab's own walls face outwards and are not seen from inside), and the
+    /// seats. The steering wheel, dials and screen are parts of their own.
+    /// </summary>
     public static Mesh Dashboard(TruckModel m)
     {
         var mesh = new MeshBuilder();
-        float frontZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.35f : m.CabFrontZ + 0.12f;
-        float dashY = m.Cab == CabStyle.CabOver ? m.GlassBottom - 0.15f : MathF.Max(m.BonnetTop - 0.1f, m.CabFloor + 0.85f);
-        if (m.Cab == CabStyle.CabOver)
-            mesh.AddBox(new Vector3(0, m.GlassBottom + 0.01f, m.CabFrontZ + (m.CabLength + 0.26f) * 0.5f), new Vector3(m.CabWidth + 0.01f, 0.02f, m.CabLength - 0.27f), Dark);
-        mesh.AddBox(new Vector3(0, dashY, frontZ + 0.25f), new Vector3(m.CabWidth - 0.25f, 0.35f, 0.5f), Dark);
-        mesh.AddBox(new Vector3(m.DriverEye.X, dashY + 0.22f, frontZ + 0.35f), new Vector3(0.6f, 0.14f, 0.2f), Color.FromHex(0x11151A));
+        var places = DashboardArt.Places(m);
+        var trim = Color.FromHex(0x2B3038);
+        var pod = Color.FromHex(0x15181C);
+        float half = m.CabWidth * 0.5f;
+        float glassZ = m.Cab == CabStyle.CabOver ? m.CabFrontZ + 0.25f : m.CabFrontZ;
+        float front = glassZ + 0.03f, rear = places.DashRearZ, top = places.DashTop;
+        float bottom = MathF.Max(m.CabFloor + 0.3f, top - 0.9f);
+        mesh.AddBox(new Vector3(0, (top + bottom) * 0.5f, (front + rear) * 0.5f), new Vector3(m.CabWidth - 0.12f, top - bottom, rear - front), trim);
+        if (m.GlassBottom > top)
+            mesh.AddQuad(new Vector3(-half + 0.06f, top, front), new Vector3(half - 0.06f, top, front),
+                new Vector3(half - 0.06f, m.GlassBottom, front), new Vector3(-half + 0.06f, m.GlassBottom, front), trim);
+
+        var facing = places.ClusterFacing;
+        var back = Vector3.Transform(-Vector3.UnitZ, facing);
+        mesh.AddBox(places.Cluster + back * 0.05f, new Vector3(DashboardArt.ClusterWidth, DashboardArt.ClusterHeight, 0.1f), pod, facing);
+        float panelAt = DashboardArt.ClusterWidth * 0.5f;
+        mesh.AddBox(places.OnPanel(panelAt + DashboardArt.RightPanelWidth * 0.5f, 0f) + back * 0.04f,
+            new Vector3(DashboardArt.RightPanelWidth, DashboardArt.ClusterHeight, 0.08f), trim, facing);
+        mesh.AddBox(places.OnPanel(-panelAt - DashboardArt.LeftPanelWidth * 0.5f, 0f) + back * 0.04f,
+            new Vector3(DashboardArt.LeftPanelWidth, DashboardArt.ClusterHeight, 0.08f), trim, facing);
+        var hoodAt = places.Cluster + Vector3.Transform(new Vector3(0, DashboardArt.ClusterHeight * 0.5f + 0.01f, 0.01f), facing);
+        mesh.AddBox(hoodAt, new Vector3(DashboardArt.ClusterWidth + 0.03f, 0.02f, 0.14f), trim, facing);
+        float podBottom = places.Cluster.Y - DashboardArt.ClusterHeight * 0.45f;
+        if (podBottom > top) mesh.AddBox(new Vector3(places.Eye.X, (podBottom + top) * 0.5f, rear - 0.04f), new Vector3(0.3f, podBottom - top + 0.02f, 0.1f), trim);
+        mesh.AddBeam(places.SteeringWheel + Vector3.Transform(new Vector3(0, 0, -0.03f), places.SteeringWheelTilt),
+            new Vector3(places.Eye.X, places.SteeringWheel.Y - 0.25f, rear), 0.07f, pod);
+
+        float glassTop = m.CabTop - 0.18f;
         foreach (float s in new[] { -1f, 1f })
         {
+            float x = s * (half - 0.05f);
+            mesh.AddBox(new Vector3(x, (m.CabFloor + m.GlassBottom) * 0.5f, glassZ + m.CabLength * 0.45f), new Vector3(0.06f, m.GlassBottom - m.CabFloor, m.CabLength * 0.9f), trim);
+            mesh.AddBox(new Vector3(s * (half - 0.07f), (m.GlassBottom + glassTop) * 0.5f, glassZ + 0.04f), new Vector3(0.1f, glassTop - m.GlassBottom + 0.1f, 0.08f), trim);
             var seat = new Vector3(s * m.CabWidth * 0.22f, m.CabFloor + 0.45f, m.DriverEye.Z + 0.35f);
             mesh.AddBox(seat, new Vector3(0.55f, 0.14f, 0.55f), Color.FromHex(0x3A3F47));
             mesh.AddBox(seat + new Vector3(0, 0.4f, 0.28f), new Vector3(0.55f, 0.8f, 0.12f), Color.FromHex(0x3A3F47));
         }
+        mesh.AddBox(new Vector3(0, glassTop + 0.06f, glassZ + 0.05f), new Vector3(m.CabWidth - 0.1f, 0.14f, 0.1f), trim);
         return mesh.Build($"Truck{m.Number}Dashboard");
     }
 

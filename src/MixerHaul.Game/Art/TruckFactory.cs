@@ -54,10 +54,12 @@ public sealed class TruckFactory
 
         var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter);
         window.Tag = "IntWindow";
+        Part(scene, window, "DriverWindowRail", TruckArt.DriverWindowRail(model), _assets.TruckChassis, Vector3.Zero);
 
         var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, Vector3.Zero);
-        AddReadout(scene, dashboard, "SpeedText", model, -0.12f);
-        AddReadout(scene, dashboard, "GearText", model, 0.12f);
+        var places = DashboardArt.Places(model);
+        AddReadout(scene, dashboard, "SpeedText", places.SpeedText, places.ClusterFacing, Color.FromHex(0x7CFC9A));
+        AddReadout(scene, dashboard, "GearText", places.GearText, places.ClusterFacing, Color.FromHex(0xFFB23F));
 
         float mirrorZ = model.CabFrontZ + (model.Cab == CabStyle.CabOver ? 0.3f : 0.1f);
         Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis, new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
@@ -130,17 +132,16 @@ public sealed class TruckFactory
         vehicle.Drivetrain.MaxTorque = 1500f * model.Mass / 9000f;
     }
 
-    private static void AddReadout(Scene scene, GameObject dashboard, string tag, TruckModel model, float offset)
+    /// <summary>A figure in the cluster between the dials, turned to the driver.</summary>
+    private static void AddReadout(Scene scene, GameObject dashboard, string tag, Vector3 at, Quaternion facing, Color color)
     {
         var readout = scene.CreateObject(tag, dashboard);
         readout.Tag = tag;
-        float frontZ = model.Cab == CabStyle.CabOver ? model.CabFrontZ + 0.35f : model.CabFrontZ + 0.12f;
-        float dashY = model.Cab == CabStyle.CabOver ? model.CabFloor + 0.95f : MathF.Max(model.BonnetTop - 0.1f, model.CabFloor + 0.85f);
-        readout.Transform.LocalPosition = new Vector3(model.DriverEye.X + offset, dashY + 0.23f, frontZ + 0.46f);
-        readout.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        readout.Transform.LocalPosition = at;
+        readout.Transform.LocalRotation = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var text = readout.AddComponent<TextMesh>();
-        text.Color = Color.FromHex(0x7CFC9A);
-        text.CharacterSize = 0.06f;
+        text.Color = color;
+        text.CharacterSize = 0.032f;
     }
 
     private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position)

@@ -60,10 +60,6 @@ public sealed record TruckModel(
         ? CabFloor + (CabTop - CabFloor) * 0.45f
         : MathF.Max(BonnetTop + 0.1f, CabFloor + (CabTop - CabFloor) * 0.42f);
 
-    /// <summary>Height of the dashboard's middle and the z of its front edge inside the cab.</summary>
-    public float DashY => Cab == CabStyle.CabOver ? GlassBottom - 0.15f : MathF.Max(BonnetTop - 0.1f, CabFloor + 0.85f);
-    public float DashFrontZ => Cab == CabStyle.CabOver ? CabFrontZ + 0.35f : CabFrontZ + 0.12f;
-
     /// <summary>The driver's eye, on the left of the cab.</summary>
     public Vector3 DriverEye => new(-CabWidth * 0.22f, CabFloor + 1.45f, CabFrontZ + CabLength * 0.55f);
 

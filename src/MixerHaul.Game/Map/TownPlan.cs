@@ -369,6 +369,9 @@ public sealed class TownPlan
         return new BuildingLot(footprint, Range(4.5f, 6.5f), BuildingStyle.House, variant, front);
     }
 
+    /// <summary>How far a street light stands from the middle of its road.</summary>
+    public const float StreetLightOffset = TownGeometry.RoadWidth * 0.5f + TownGeometry.SidewalkWidth - 0.5f;
+
     private void PlaceStreetLights()
     {
         foreach (var edge in _roads.Edges)
@@ -381,7 +384,8 @@ public sealed class TownPlan
             float length = Vector3.Distance(a, b);
             for (float s = 14f; s < length - 10f; s += 32f)
             {
-                var spot = a + along * s + side * 6.9f;
+                // At the back of the pavement, so a truck that rides up on the kerb brushes past the posts.
+                var spot = a + along * s + side * StreetLightOffset;
                 if (!Free(Area.Around(spot, spot).Grow(1f)) || MathF.Abs(spot.X) > 300f || MathF.Abs(spot.Z) > 300f) continue;
                 _streetLights.Add(new RoadsideProp(spot, TownGeometry.HeadingOf(-side)));
             }

@@ -12,6 +12,9 @@ public sealed class ActiveInteriorGPS : Component
     public GameObject? inidc_right;
     public GameObject? steeringwheel;
 
+    /// <summary>The dial faces and the cab's switches: seen only from the driver's seat, so not drawn from outside.</summary>
+    public GameObject? CabPanel;
+
     public void ActivateIt() => SetAll(true);
 
     public void DeactivateIt() => SetAll(false);
@@ -24,5 +27,6 @@ public sealed class ActiveInteriorGPS : Component
         indic_left?.SetActive(shown);
         inidc_right?.SetActive(shown);
         steeringwheel?.SetActive(shown);
+        CabPanel?.SetActive(shown);
     }
 }

@@ -24,7 +24,7 @@ public sealed class DriverAidsSetup
 {
     private static readonly Color ButtonColor = new(0.95f, 0.95f, 0.95f, 0.6f);
     private static readonly Color ArrowColor = Color.FromHex(0x3DDC84);
-    private static readonly Color SocketColor = Color.FromHex(0x14181D);
+    private static readonly Color SocketColor = Color.FromHex(0x3A4A40);
 
     private readonly Scene _scene;
     private readonly UiFactory _ui;
@@ -63,28 +63,12 @@ public sealed class DriverAidsSetup
             lamps.TruckIndicatorRight = DashboardLamp(cockpit.inidc_right);
             var instruments = template.AddComponent<CockpitInstruments>();
             (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.Speed_needle, cockpit.RPM_needle, cockpit.steeringwheel);
-            Readout(template, DashboardDisplay.SpeedTextTag, cockpit.Speed_needle, "0");
-            Readout(template, DashboardDisplay.GearTextTag, cockpit.RPM_needle, "N");
         }
         var outside = template.AddComponent<ExteriorIndicators>();
         outside.Indicators = lamps;
         outside.LeftLamps = Lamp(template, "IndicatorsLeft", DriverAidsArt.IndicatorLamps(model, -1f), _indicatorLight, Vector3.Zero);
         outside.RightLamps = Lamp(template, "IndicatorsRight", DriverAidsArt.IndicatorLamps(model, 1f), _indicatorLight, Vector3.Zero);
         BuildLightBar(template, model);
-    }
-
-    /// <summary>A figure under a dial's hub, facing the driver.</summary>
-    private void Readout(GameObject template, string tag, GameObject? dial, string text)
-    {
-        if (dial is null) return;
-        var obj = _scene.CreateObject(tag, template);
-        obj.Tag = tag;
-        obj.Transform.LocalPosition = dial.Transform.LocalPosition + new Vector3(0, -0.03f, 0.004f);
-        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var readout = obj.AddComponent<TextMesh>();
-        readout.Text = text;
-        readout.CharacterSize = 0.028f;
-        readout.Color = Color.FromHex(0xF2F5F8);
     }
 
     /// <summary>The lamp glows only while lit; a dark socket behind it shows where it is.</summary>
@@ -175,6 +159,7 @@ public sealed class DriverAidsSetup
         off.GameObject.SetActive(false);
         siren.sirenon = on.GameObject;
         siren.sirenoff = off.GameObject;
+        if (_scene.Find<Interior>() is { } views) views.ext_controls = row;
     }
 
     private void BuildReadout(GameObject root, GameObject hud)

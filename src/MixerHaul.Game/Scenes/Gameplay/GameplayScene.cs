@@ -84,5 +84,6 @@ public sealed class GameplayScene : ISceneBuilder
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
         new DriverAidsSetup(scene, ui).Build(loader, hud);
+        new CabControlsSetup(scene).Build(loader);
     }
 }

@@ -252,8 +252,10 @@ public sealed class MissionsSetup
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
         var buttons = mixer.AddComponent<ActivateButMixer>();
-        var faster = _panels.HudButton("MixerFasterButton", "Turn faster", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56));
-        var slower = _panels.HudButton("MixerSlowerButton", "Turn slower", new Vector2(1, 0.5f), new Vector2(-16, -60), new Vector2(180, 56),
+        // Left of the right-hand button column, so it never covers the camera, walking or suspension buttons.
+        var place = new Vector2(-142, 104);
+        var faster = _panels.HudButton("MixerFasterButton", "Turn faster", new Vector2(1, 0), place, new Vector2(180, 56));
+        var slower = _panels.HudButton("MixerSlowerButton", "Turn slower", new Vector2(1, 0), place, new Vector2(180, 56),
             UiFactory.SecondaryButtonColor);
         _panels.Caption(faster.GameObject, "DrumCaption", "Mixer drum is slow:");
         _panels.Caption(slower.GameObject, "DrumCaption", "Mixer drum is fast:");

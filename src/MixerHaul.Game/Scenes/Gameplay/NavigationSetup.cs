@@ -5,6 +5,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -85,11 +86,13 @@ public sealed class NavigationSetup
         var zoom = root.AddComponent<MinimapZoom>();
         zoom.Cameras = [minimapCamera, gpsCamera];
 
-        var views = root.AddComponent<MapViewSwitch>();
-        views.DrivingCamera = drivingCamera;
-        views.GpsCamera = gpsCamera.GameObject;
-        views.MinimapCamera = minimapCamera;
-        views.Minimap = minimap;
+        if (_scene.Find<Interior>() is { } views)
+        {
+            views.InTruckGPSCam = gpsCamera.GameObject;
+            views.MinimapCamera = minimapCamera;
+            views.Minimap = minimap;
+            views.CheckInterior();
+        }
 
         var turner = root.AddComponent<MapMarkerTurner>();
         turner.HeadingMap = minimapCamera;
@@ -276,12 +279,30 @@ public sealed class NavigationSetup
         var chassis = _assets.TruckChassis;
         interior.steeringwheel = Part(template, "SteeringWheel", DashboardArt.SteeringWheel("SteeringWheel"), chassis, places.SteeringWheel, places.SteeringWheelTilt);
         var needle = new Material("GaugeNeedle", Color.FromHex(0xFF7A1A)) { Unlit = true };
-        interior.RPM_needle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, Quaternion.Identity);
-        interior.Speed_needle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, Quaternion.Identity);
+        interior.RPM_needle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, places.ClusterFacing);
+        interior.Speed_needle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, places.ClusterFacing);
+        interior.CabPanel = _scene.CreateObject("CabPanel", template);
+        Dial(interior.CabPanel, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
+        Dial(interior.CabPanel, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
         var lamp = new Material("IndicatorLamp", Color.FromHex(0x2E7D4F)) { Emission = 0.3f };
-        interior.indic_left = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLamp"), lamp, places.LeftLamp, Quaternion.Identity);
-        interior.inidc_right = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLamp"), lamp, places.RightLamp, Quaternion.Identity);
+        interior.indic_left = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
+        interior.inidc_right = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
         interior.InteriorGPS = BuildGpsScreen(template, places);
+    }
+
+    /// <summary>A dial face behind its needle, with its unit printed under the hub.</summary>
+    private void Dial(GameObject panel, string name, int cell, Vector3 hub, Quaternion facing, string unit)
+    {
+        var back = Vector3.Transform(new Vector3(0, 0, -0.003f), facing);
+        var face = Part(panel, name, DashboardArt.DialFace(name, cell), _assets.Dials, hub + back, facing);
+        face.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var caption = _scene.CreateObject(name + "Unit", face);
+        caption.Transform.LocalPosition = new Vector3(0, -DashboardArt.DialRadius * 0.2f, 0.001f);
+        caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var text = caption.AddComponent<TextMesh>();
+        text.Text = unit;
+        text.CharacterSize = 0.013f;
+        text.Color = Color.FromHex(0xAEB7C2);
     }
 
     private GameObject BuildGpsScreen(GameObject template, DashboardPlaces places)

@@ -108,28 +108,10 @@ public sealed class SpeedLimitsSetup
         for (int i = 0; i < signs.Length; i++) interior.Sign(SpeedSignAtlas.Limits[i]) = signs[i];
     }
 
-    /// <summary>
-    /// Where the cab sign's centre is, in the truck's frame: near the windscreen left of the wheel, and high enough
-    /// that a driver close to the dashboard (the compact cab) still sees it above the bottom of the view.
-    /// </summary>
-    public static Vector3 CabSignSpot(TruckModel model)
-    {
-        const float belowEyeDegrees = 19f;
-        float z = DashboardFrontZ(model) + 0.08f;
-        float sightLine = model.DriverEye.Y - (model.DriverEye.Z - z) * MathF.Tan(belowEyeDegrees * MathF.PI / 180f);
-        float y = MathF.Max(DashboardTop(model) + CabSignRadius + 0.02f, sightLine);
-        return new Vector3(model.DriverEye.X - 0.45f, y, z);
-    }
+    /// <summary>Where the cab sign's centre is, in the truck's frame: on the dashboard's top left of the wheel, turned to the driver.</summary>
+    public static Vector3 CabSignSpot(TruckModel model) => DashboardArt.Places(model).SpeedSign;
 
-    private static float DashboardFrontZ(TruckModel model) =>
-        model.Cab == CabStyle.CabOver ? model.CabFrontZ + 0.35f : model.CabFrontZ + 0.12f;
-
-    private static float DashboardTop(TruckModel model)
-    {
-        const float halfHeight = 0.175f;
-        float middle = model.Cab == CabStyle.CabOver ? model.GlassBottom - 0.15f : MathF.Max(model.BonnetTop - 0.1f, model.CabFloor + 0.85f);
-        return middle + halfHeight;
-    }
+    private static float DashboardTop(TruckModel model) => DashboardArt.Places(model).DashTop;
 
     private void BuildBoard(GameObject zoneObject, GameObject parent, RoadsideProp board, int number)
     {

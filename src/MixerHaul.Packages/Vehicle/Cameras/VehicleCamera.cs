@@ -18,6 +18,9 @@ namespace MixerHaul.Packages.Vehicle.Cameras;
 public sealed class VehicleCamera : Component
 {
     private const int ViewCount = 6;
+
+    /// <summary>How far the in-cab view looks down from level, in degrees: enough to take in the dashboard under the windscreen.</summary>
+    public const float InCabPitchDegrees = 10f;
     private const float MenuResetAngle = -20f;
 
     /// <summary>Circle the target slowly (menu) instead of following it in a driving view.</summary>
@@ -35,6 +38,9 @@ public sealed class VehicleCamera : Component
 
     /// <summary>Seconds of backing up after which the chase view swings round to look the way the truck goes.</summary>
     public float ReverseSwingDelay = 1f;
+
+    /// <summary>Seconds a truck that backed up must stand still before the chase view swings back behind it.</summary>
+    public float StandSwingBackDelay = 2f;
 
     /// <summary>How fast the chase view swings round (1/s).</summary>
     public float SwingSharpness = 2.5f;
@@ -64,6 +70,7 @@ public sealed class VehicleCamera : Component
     private Vector2 _lastPointer;
     private Vector3 _chaseDirection = -Vector3.UnitZ;
     private float _reverseSeconds;
+    private float _standSeconds;
 
     public CameraView View { get; private set; }
 
@@ -198,7 +205,7 @@ public sealed class VehicleCamera : Component
             case CameraView.InCab:
             {
                 var seat = _vehicle?.DriverSeat ?? new Vector3(-0.5f, 1.5f, -2.9f);
-                var pitchDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -6f * MathF.PI / 180f);
+                var pitchDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -InCabPitchDegrees * MathF.PI / 180f);
                 Transform.SetPositionAndRotation(t.TransformPoint(seat), t.Rotation * pitchDown);
                 break;
             }
@@ -234,12 +241,16 @@ public sealed class VehicleCamera : Component
         }
     }
 
-    /// <summary>The way the chase view looks: the truck's heading, swung round once it has backed up for a while.</summary>
+    /// <summary>
+    /// The way the chase view looks: the truck's heading, swung round once it has backed up for a while, and back
+    /// behind it once it has stood still, so a stopped truck is seen the way it will drive off.
+    /// </summary>
     private Vector3 ChaseDirection(Vector3 heading, RigidBody? body, float dt)
     {
         float along = body is null ? 0f : Vector3.Dot(body.Velocity, heading);
-        if (along < -0.5f) _reverseSeconds += dt;
+        if (along < -0.5f) (_reverseSeconds, _standSeconds) = (_reverseSeconds + dt, 0f);
         else if (along > 0.5f) _reverseSeconds = 0f;
+        else if ((_standSeconds += dt) > StandSwingBackDelay) _reverseSeconds = 0f;
         var wanted = _reverseSeconds > ReverseSwingDelay ? -heading : heading;
         if (_snap) _chaseDirection = heading;
         else

@@ -138,6 +138,9 @@ public sealed class VehicleController : Component
 
     public bool CruiseControl { get; private set; }
 
+    /// <summary>Brake input above which cruise control lets go (a resting foot on the pedal does not count).</summary>
+    public const float CruiseReleaseBrake = 0.05f;
+
     /// <summary>Fuel in the tank, always within 0..<see cref="FuelCapacity"/>; an empty tank stops the engine.</summary>
     public float Fuel
     {
@@ -235,6 +238,8 @@ public sealed class VehicleController : Component
             var player = _playerInput.Read(Scene);
             SetInput(player.Throttle, player.Brake, player.Steer, player.Handbrake, player.Boost);
         }
+        // As in any car: touching a brake hands the truck back to the driver, so cruise can never push it on.
+        if (CruiseControl && !Parked && (BrakeInput > CruiseReleaseBrake || HandbrakeInput)) CruiseControlOff();
         if (Body.Native is null) return;
         if (IsFrozen)
         {

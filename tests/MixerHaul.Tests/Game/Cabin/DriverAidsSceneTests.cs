@@ -84,6 +84,20 @@ public sealed class DriverAidsSceneTests
     public void A_needle_sweeps_from_lower_left_to_lower_right(float share, float degrees) =>
         Assert.Equal(degrees, CockpitInstruments.NeedleDegrees(share), 3);
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_needle_points_at_the_mark_the_dial_face_prints_for_its_reading(float share)
+    {
+        var turn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, CockpitInstruments.NeedleDegrees(share) * MathF.PI / 180f);
+        var tip = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, turn);
+        var mark = MixerHaul.Game.Art.DialFaces.Direction(share);
+        Assert.Equal(mark.X, tip.X, 3);
+        Assert.Equal(mark.Y, tip.Y, 3);
+    }
+
     [Fact]
     public void The_needles_rise_with_the_truck_s_speed_and_the_wheel_turns_with_its_steering()
     {

@@ -131,8 +131,8 @@ public class GameplayMapTests
         scene.Find<VehicleCamera>()!.SetView(view);
         Run(host, 2);
         var interior = scene.Find<ActiveInteriorGPS>()!;
-        GameObject?[] six = [interior.InteriorGPS, interior.RPM_needle, interior.Speed_needle, interior.indic_left, interior.inidc_right, interior.steeringwheel];
-        Assert.All(six, part => Assert.Equal(inCab, part!.IsLive));
+        GameObject?[] cockpit = [interior.InteriorGPS, interior.RPM_needle, interior.Speed_needle, interior.indic_left, interior.inidc_right, interior.steeringwheel, interior.CabPanel];
+        Assert.All(cockpit, part => Assert.Equal(inCab, part!.IsLive));
         Assert.Equal(inCab, scene.FindWithTag(GPSAct.GpsCameraTag)?.GetComponent<Camera>() is { Enabled: true });
         Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
         Assert.Equal(!inCab, scene.FindByName("Minimap")!.IsLive);

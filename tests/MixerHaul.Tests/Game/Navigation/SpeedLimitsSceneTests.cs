@@ -1,3 +1,4 @@
+using MixerHaul.Packages.Vehicle.Cameras;
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
@@ -59,8 +60,8 @@ public class SpeedLimitsSceneTests
     {
         var model = TruckModels.Get(truck);
         var spot = SpeedLimitsSetup.CabSignSpot(model);
-        // The in-cab camera looks ahead, pitched 6° down, with a 60° vertical field at 16:9.
-        var pitch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -6f * MathF.PI / 180f);
+        // The in-cab camera looks ahead, pitched down, with a 60° vertical field at 16:9.
+        var pitch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -VehicleCamera.InCabPitchDegrees * MathF.PI / 180f);
         var local = Vector3.Transform(spot - model.DriverEye, Quaternion.Conjugate(pitch));
         float tanHalf = MathF.Tan(30f * MathF.PI / 180f);
         Assert.True(local.Z < 0f, "behind the driver");

@@ -108,6 +108,25 @@ public sealed class VehicleCameraTests
     }
 
     [Theory]
+    [InlineData(0.8, true)]
+    [InlineData(6, false)]
+    public void After_backing_up_the_chase_view_swings_back_behind_a_truck_that_stands_still(double standing, bool stillSwung)
+    {
+        var f = new Fixture();
+        f.Truck.SetInput(0f, 1f, 0f);
+        f.Scene.RunUntil(() => f.Truck.ForwardSpeed < -0.6f, 10);
+        f.Scene.RunFor(4);
+        f.Truck.SetInput(0f, 0f, 0f, handbrake: true);
+        f.Scene.RunUntil(() => MathF.Abs(f.Truck.ForwardSpeed) < 0.3f, 10);
+        f.Scene.RunFor(standing);
+        var truck = f.Truck.Transform;
+        float ahead = Vector3.Dot(f.Camera.Transform.Position - truck.Position, truck.Forward);
+
+        if (stillSwung) Assert.True(ahead > 8f, $"camera {ahead:F1} m ahead of the truck");
+        else Assert.True(ahead < -8f, $"camera {ahead:F1} m ahead of the truck");
+    }
+
+    [Theory]
     [InlineData(CameraView.InCab)]
     [InlineData(CameraView.Top)]
     [InlineData(CameraView.Fixed)]

@@ -95,6 +95,28 @@ public sealed class VehicleControllerTests
         Assert.True(minUp > 0.97f, $"leaned to up.y {minUp}");
     }
 
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(0.02f, false, false)]
+    [InlineData(0.5f, false, true)]
+    [InlineData(0f, true, true)]
+    public void A_brake_lets_go_of_cruise_control_and_the_truck_stops(float brake, bool handbrake, bool releases)
+    {
+        var t = new TruckTestScene();
+        t.Drive(1f);
+        t.Scene.RunUntil(() => t.Truck.SpeedKmh >= 40f, 20);
+        t.Truck.CruiseControlOn();
+        t.Drive(0f, brake: brake, handbrake: handbrake);
+        t.Scene.RunFor(0.2);
+        Assert.Equal(!releases, t.Truck.CruiseControl);
+        Assert.Equal(releases ? t.Truck.CreatedTopSpeedKmh : 40f, t.Truck.TopSpeedKmh, 0);
+
+        t.Drive(0f, brake: 1f);
+        double stopping = t.Scene.RunUntil(() => t.Truck.SpeedKmh < 1f, 8);
+        Assert.False(t.Truck.CruiseControl);
+        Assert.InRange(stopping, 0.5, 6.0);
+    }
+
     [Fact]
     public void A_tight_low_speed_turn_fits_a_town_junction()
     {

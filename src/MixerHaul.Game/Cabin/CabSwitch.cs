@@ -1,0 +1,35 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.UI;
+using MixerHaul.Packages.Vehicle.Physics;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>
+/// A push switch on the dashboard: a press goes to the scene's own switch components, the same ones the HUD
+/// buttons and keys use, so every way of switching agrees.
+/// </summary>
+public sealed class CabSwitch : Component, IPointerHandler
+{
+    public CabSwitchAction Action;
+
+    public void OnPointerDown()
+    {
+        switch (Action)
+        {
+            case CabSwitchAction.IndicatorLeft: Scene.Find<TransmitIndic>()?.left(); break;
+            case CabSwitchAction.IndicatorRight: Scene.Find<TransmitIndic>()?.right(); break;
+            case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.hazard(); break;
+            case CabSwitchAction.SirenOn: Scene.Find<SirenTrigger>()?.SirenOn(); break;
+            case CabSwitchAction.SirenOff: Scene.Find<SirenTrigger>()?.SirenOff(); break;
+            case CabSwitchAction.Cruise:
+                if (Scene.Find<CruiseControl>() is not { } cruise) break;
+                if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();
+                else cruise.CruiseControlON();
+                break;
+        }
+    }
+
+    public void OnPointerUp()
+    {
+    }
+}

@@ -1,0 +1,38 @@
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Rendering;
+
+namespace MixerHaul.Game.Cabin;
+
+/// <summary>
+/// A tap on this object switches between the driving camera and a close look at the instruments. The one in the
+/// cab (<see cref="inverse"/> false) switches to the dashboard camera; the one seen through it (true) switches
+/// back. A tap acts only when the first thing its ray meets is this object.
+/// </summary>
+public sealed class DashboardCam : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>A tap's ray has no length limit to speak of; this keeps the cast finite.</summary>
+    private const float RayLength = 10000f;
+
+    public GameObject? DashboardCamera;
+    public GameObject? MainCamera;
+    public bool inverse;
+    public GameObject? DeAct;
+    public GameObject? Act;
+
+    protected override void Start() => MainCamera = Scene.FindWithTag(MainCameraTag);
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        if (!input.PointerPressed || Scene.Ui.PointerOverUi) return;
+        if (MainCamera?.GetComponent<Camera>() is not { } main || DashboardCamera?.GetComponent<Camera>() is not { } close) return;
+        var ray = (inverse ? close : main).ScreenPointToRay(input.PointerPosition, input.ScreenSize);
+        if (!Scene.Physics.RaycastClickable(ray, RayLength, out var hit) || hit.Collider.GameObject != GameObject) return;
+        main.Enabled = inverse;
+        DashboardCamera.SetActive(!inverse);
+        DeAct?.SetActive(!inverse);
+        Act?.SetActive(inverse);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the switches a click reaches inside each truck's cab: the indicator, hazard, cruise and siren switches
+/// on the panel right of the instruments (the place beside the siren and the one under the window switches are
+/// left for the cab light), the window switches on the panel left of them, and the close look at the instruments with its way back; and in the scene the tap
+/// router that presses them and the window glass's mover.
+/// </summary>
+public sealed class CabControlsSetup
+{
+    /// <summary>The driver's window starts closed, at the top of its travel.</summary>
+    public const float WindowTravel = 40f;
+
+    private readonly Scene _scene;
+    private readonly Dictionary<Color, Material> _caps = new();
+
+    public CabControlsSetup(Scene scene) => _scene = scene;
+
+    public void Build(LoadCarSelected trucks)
+    {
+        var root = _scene.CreateObject("CabControls");
+        root.AddComponent<CabTapRouter>();
+        var window = root.AddComponent<IntWindow>();
+        (window.mingodown, window.maxgoup, window.stopwindow) = (0f, WindowTravel, WindowTravel);
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, DashboardArt.Places(TruckModels.Get(truck)));
+    }
+
+    private void Equip(GameObject template, DashboardPlaces places)
+    {
+        var panel = _scene.CreateObject("CabSwitches", template.GetComponent<ActiveInteriorGPS>()?.CabPanel ?? template);
+        const float row1 = CabControlArt.RowPitch, row2 = 0f, row3 = -CabControlArt.RowPitch;
+        float x0 = DashboardArt.ClusterWidth * 0.5f + CabControlArt.CapWidth * 0.5f + 0.007f;
+        float x1 = x0 + CabControlArt.Pitch;
+        Switch(panel, "CabIndicatorLeft", "<", places, x0, row1, CabControlArt.Indicator).AddComponent<CabSwitch>().Action = CabSwitchAction.IndicatorLeft;
+        Switch(panel, "CabIndicatorRight", ">", places, x1, row1, CabControlArt.Indicator).AddComponent<CabSwitch>().Action = CabSwitchAction.IndicatorRight;
+        Switch(panel, "CabHazard", "HAZ", places, x0, row2, CabControlArt.Hazard).AddComponent<CabSwitch>().Action = CabSwitchAction.Hazard;
+        Switch(panel, "CabCruise", "CRUISE", places, x1, row2, CabControlArt.Cruise).AddComponent<CabSwitch>().Action = CabSwitchAction.Cruise;
+        var sirenOn = Switch(panel, "CabSirenOn", "SIREN", places, x0, row3, CabControlArt.Siren);
+        sirenOn.AddComponent<CabSwitch>().Action = CabSwitchAction.SirenOn;
+        var sirenOff = Switch(panel, "CabSirenOff", "SIREN\nOFF", places, x0, row3, CabControlArt.Siren);
+        sirenOff.AddComponent<CabSwitch>().Action = CabSwitchAction.SirenOff;
+        sirenOff.SetActive(false);
+        var siren = panel.AddComponent<CabSirenButtons>();
+        (siren.SirenOnSwitch, siren.SirenOffSwitch) = (sirenOn, sirenOff);
+
+        float left = -DashboardArt.ClusterWidth * 0.5f - DashboardArt.LeftPanelWidth * 0.5f;
+        Switch(panel, "CabWindowUp", "WIN\nUP", places, left, row1, CabControlArt.Plain).AddComponent<WindowUp>();
+        Switch(panel, "CabWindowDown", "WIN\nDOWN", places, left, row2, CabControlArt.Plain).AddComponent<WindowDown>();
+        BuildCloseLook(template, places);
+    }
+
+    /// <summary>The dashboard camera in front of the instruments, the tap target over them and the way back beside them.</summary>
+    private void BuildCloseLook(GameObject template, DashboardPlaces places)
+    {
+        var camera = _scene.CreateObject("DashboardCamera", template);
+        camera.Transform.LocalPosition = places.Cluster + Vector3.Transform(new Vector3(0, 0, 0.36f), places.ClusterFacing);
+        camera.Transform.LocalRotation = places.ClusterFacing;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 42f;
+        lens.Near = 0.02f;
+        lens.Far = 300f;
+        lens.CullingMask = GameLayers.WorldMask;
+        lens.Depth = 1f;
+        camera.SetActive(false);
+
+        var look = _scene.CreateObject("DashboardCamIn", template);
+        look.Transform.LocalPosition = places.Cluster;
+        look.Transform.LocalRotation = places.ClusterFacing;
+        var target = look.AddComponent<Collider>();
+        target.Solid = false;
+        target.ClickTarget = true;
+        target.Size = new Vector3(DashboardArt.ClusterWidth, DashboardArt.ClusterHeight, 0.03f);
+
+        var back = Switch(template, "DashboardCamBack", "BACK", places, -DashboardArt.ClusterWidth * 0.5f + 0.035f, DashboardArt.ClusterHeight * 0.5f - 0.025f, CabControlArt.Plain);
+        back.SetActive(false);
+
+        foreach (var (side, inverse) in new[] { (look, false), (back, true) })
+        {
+            var cam = side.AddComponent<DashboardCam>();
+            (cam.DashboardCamera, cam.inverse, cam.DeAct, cam.Act) = (camera, inverse, back, look);
+        }
+    }
+
+    /// <summary>A switch on the instrument panel's face, <paramref name="x"/> right and <paramref name="y"/> up from the cluster's middle.</summary>
+    private GameObject Switch(GameObject parent, string name, string label, DashboardPlaces places, float x, float y, Color color)
+    {
+        var obj = _scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = places.OnPanel(x, y);
+        obj.Transform.LocalRotation = places.ClusterFacing;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = CabControlArt.Cap("CabSwitchCap");
+        renderer.Material = CapMaterial(color);
+        renderer.CastsShadow = false;
+        var collider = obj.AddComponent<Collider>();
+        collider.Solid = false;
+        collider.ClickTarget = true;
+        collider.Size = new Vector3(CabControlArt.CapWidth + 0.008f, CabControlArt.CapHeight + 0.008f, 0.03f);
+        collider.Center = new Vector3(0, 0, 0.01f);
+        var caption = _scene.CreateObject(name + "Label", obj);
+        caption.Transform.LocalPosition = new Vector3(0, 0, CabControlArt.CapDepth + 0.001f);
+        caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var text = caption.AddComponent<TextMesh>();
+        text.Text = label;
+        text.Color = Color.White;
+        text.CharacterSize = label.Contains('\n') ? 0.011f : 0.014f;
+        return obj;
+    }
+
+    private Material CapMaterial(Color color)
+    {
+        if (!_caps.TryGetValue(color, out var material))
+            _caps[color] = material = new Material("CabSwitch", color) { Emission = 0.35f };
+        return material;
+    }
+}
