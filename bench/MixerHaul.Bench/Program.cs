@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|wheel|fixed|cinematic|top|walker] | drive [low|medium|high] [night] [steps] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker] | drive [low|medium|high] [night] [steps] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 return mode switch
 {

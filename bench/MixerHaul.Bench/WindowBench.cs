@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Rendering;
+using MixerHaul.Engine.Core;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Packages.Walking;
 using Raylib_cs;
 
@@ -8,8 +10,10 @@ namespace MixerHaul.Bench;
 
 /// <summary>
 /// Frames per second and draw calls of the gameplay scene in one camera view (chase: with the HUD minimap; in-cab:
-/// with the dashboard's GPS screen; walker: through the eyes of the driver standing beside the truck) in a 1280×720 window, uncapped, at one quality level (held there even if the
-/// scene restores a saved one), with a job's route shown on the road and on the map.
+/// with the dashboard's GPS screen and the side mirrors the driver sees; in-cab without mirrors: the same with the
+/// mirrors' cameras kept off, to show what they cost; walker: through the eyes of the driver standing beside the
+/// truck) in a 1280×720 window, uncapped, at one quality level (held there even if the scene restores a saved one),
+/// with a job's route shown on the road and on the map.
 /// </summary>
 internal static class WindowBench
 {
@@ -21,6 +25,9 @@ internal static class WindowBench
     /// <summary>Not a camera view of the truck: the driver gets out and the walker's own camera draws.</summary>
     public const string WalkerView = "walker";
 
+    /// <summary>The in-cab view with the side mirrors left plain.</summary>
+    public const string NoMirrorsView = "incab-nomirrors";
+
     public static int Run(int qualityLevel, string cameraView)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -29,7 +36,8 @@ internal static class WindowBench
             return 1;
         }
         bool onFoot = cameraView == WalkerView;
-        var host = BenchHost.GameplayScene(0, cameraView: onFoot ? "chase" : cameraView, headless: false);
+        bool noMirrors = cameraView == NoMirrorsView;
+        var host = BenchHost.GameplayScene(0, cameraView: onFoot ? "chase" : noMirrors ? "incab" : cameraView, headless: false);
         host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
@@ -38,7 +46,9 @@ internal static class WindowBench
         {
             Frame(host, renderer, qualityLevel);
             if (onFoot && i == 1) host.ActiveScene?.Find<WalkingManager>()?.Seat()?.GetOut();
+            if (noMirrors && i == 1) KeepMirrorsPlain(host.ActiveScene!);
         }
+        int mirrors = MirrorsDrawing(host.ActiveScene!);
         long draws = 0, triangles = 0, views = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
@@ -57,8 +67,28 @@ internal static class WindowBench
         Console.WriteLine($"window gameplay frame ({width}x{height}, {cameraView} view, route shown on the map, quality {host.Quality.Current.Name}, {MeasuredFrames} frames uncapped)");
         Console.WriteLine($"  {MeasuredFrames / seconds:F1} frames per second, {seconds * 1000 / MeasuredFrames:F2} ms per frame (game tick + drawing + swap)");
         Console.WriteLine($"  {draws / (double)MeasuredFrames:F1} mesh draw calls, {triangles / (double)MeasuredFrames:F0} triangles, {views / (double)MeasuredFrames:F1} camera views per frame");
+        Console.WriteLine($"  {mirrors} side mirror(s) drawing, {host.Quality.Current.MirrorResolution} pixels high, redrawn every {host.Quality.Current.MirrorRedrawEvery} frame(s)");
         Console.WriteLine($"  allocated {allocated / (double)MeasuredFrames:F1} bytes/frame");
         return 0;
+    }
+
+    private static void KeepMirrorsPlain(Scene scene)
+    {
+        foreach (var obj in scene.Objects)
+            if (!obj.IsTemplate && obj.GetComponent<SideMirror>() is { } mirror)
+            {
+                mirror.Enabled = false;
+                mirror.MirrorCamera!.Enabled = false;
+                mirror.Glass!.Material = mirror.PlainGlass;
+            }
+    }
+
+    private static int MirrorsDrawing(Scene scene)
+    {
+        int count = 0;
+        foreach (var obj in scene.Objects)
+            if (!obj.IsTemplate && obj.GetComponent<SideMirror>() is { MirrorCamera.Enabled: true }) count++;
+        return count;
     }
 
     private static void Frame(Engine.Core.GameHost host, RaylibRenderer renderer, int qualityLevel)

@@ -29,7 +29,8 @@ internal sealed unsafe class BareRaylibView : IDisposable
         Raylib.ClearBackground(scene.Render.HorizonColor.ToRaylib());
         if (snapshot.ScreenCamera is not { } camera) return;
         float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());
-        var view = new ViewSetup(camera, aspect, intoTexture: false);
+        camera.Aspect = aspect;
+        var view = new ViewSetup(camera, intoTexture: false, invertCulling: false);
         SceneView.BeginMatrices(view.Projection, view.View);
         UploadAllOnce(snapshot, scene);
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];

@@ -22,4 +22,7 @@ public sealed record CommandLineOptions
 
     /// <summary>The town clock's start as a share of the day (0 midnight, 0.5 noon), or null for the scene's own.</summary>
     public float? TimeOfDay { get; init; }
+
+    /// <summary>Draw the mirror check pictures instead of the game (for the render tests).</summary>
+    public bool MirrorCheck { get; init; }
 }

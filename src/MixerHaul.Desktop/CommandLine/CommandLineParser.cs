@@ -8,7 +8,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--mirror-check] [--help]";
 
     public const string Help = Usage + """
 
@@ -22,6 +22,8 @@ internal static class CommandLineParser
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
           --time-of-day HH:MM  start the town's clock at this time (the default is morning)
           --record-audio PATH  write the game's sound to a WAV file (works headless and with no audio device)
+          --mirror-check       instead of the game, draw a test scene through a plain camera, an unflipped and a
+                               flipped mirror camera side by side, and save it with --screenshot (render tests)
           --help               show this help
         """;
 
@@ -34,6 +36,7 @@ internal static class CommandLineParser
             string arg = args[i];
             if (arg is "--help" or "-h") return ParsedCommandLine.Help();
             if (arg == "--headless") { options = options with { Headless = true }; continue; }
+            if (arg == "--mirror-check") { options = options with { MirrorCheck = true }; continue; }
             if (!TakesValue(arg)) return ParsedCommandLine.Fail($"unknown option '{arg}'");
             if (i + 1 >= args.Count) return ParsedCommandLine.Fail($"{arg} needs a value");
             string value = args[++i];
@@ -81,6 +84,8 @@ internal static class CommandLineParser
         if (options.Autopilot > 0) options = options with { Scene = 1 };
         if (options.Headless && options.ScreenshotPath is not null)
             return ParsedCommandLine.Fail("--screenshot needs a window; it cannot be combined with --headless");
+        if (options.MirrorCheck && (options.Headless || options.ScreenshotPath is null))
+            return ParsedCommandLine.Fail("--mirror-check draws in a window and needs --screenshot to save what it drew");
         return ParsedCommandLine.Run(options);
     }
 

@@ -26,6 +26,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly NoticeDrawer _notices;
     private readonly UiFont _font;
     private ShadowMap? _shadows;
+    private bool _hasShadows;
     private RenderTexture2D _sceneBuffer;
     private bool _hasSceneBuffer;
     private int _frame;
@@ -70,9 +71,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
         Profiler?.StageDone(FrameStage.Shadows, null);
+        bool intervalDrawn = false;
         foreach (var camera in _snapshot.TextureCameras)
         {
-            DrawIntoTarget(camera, scene.Render, quality);
+            bool drew = DrawIntoTarget(camera, scene.Render, quality, intervalDrawn);
+            intervalDrawn |= drew && camera.RedrawEvery > 1;
             Profiler?.StageDone(FrameStage.RenderTexture, camera);
         }
         DrawScreenCamera(scene.Render, quality, screen);
@@ -96,33 +99,49 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void PrepareShadows(QualityPreset quality)
     {
-        if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero)
-        {
-            _shader.SetNoShadows();
-            return;
-        }
+        _hasShadows = false;
+        _shader.SetNoShadows();
+        if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero) return;
         _shadows ??= new ShadowMap(_meshes);
-        if (!_shadows.IsReady)
-        {
-            _shader.SetNoShadows();
-            return;
-        }
+        if (!_shadows.IsReady) return;
         float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());
         _shadows.Render(_snapshot, viewer, aspect, _frame, Stats);
-        _shader.SetShadows(_shadows.DepthTexture, _shadows.LightViewProjection, ShadowStrength, _shadows.HardwareCompare);
+        _hasShadows = true;
     }
 
-    private void DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality)
+    /// <summary>Shadows in this picture when the frame has a shadow map and the camera draws in full detail.</summary>
+    private void UseShadows(Camera camera)
+    {
+        if (_hasShadows && !camera.ReducedDetail) _shader.SetShadows(_shadows!.DepthTexture, _shadows.LightViewProjection, ShadowStrength, _shadows.HardwareCompare);
+        else _shader.SetNoShadows();
+    }
+
+    /// <summary>
+    /// Draws one camera's picture into the bound framebuffer: its listeners hear of it before and after, and may
+    /// change its matrices and the scene's culling switch for it.
+    /// </summary>
+    private void DrawPicture(Camera camera, float aspect, bool intoTexture, RenderSettings look, QualityPreset quality)
+    {
+        camera.Aspect = aspect;
+        camera.NotifyPreCull();
+        camera.NotifyPreRender();
+        UseShadows(camera);
+        _view.Draw(new ViewSetup(camera, intoTexture, look.InvertCulling), _snapshot, look, quality, _frame);
+        camera.NotifyPostRender();
+    }
+
+    /// <summary>Redraws the camera's texture if it is due; false when it keeps its last picture.</summary>
+    private bool DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality, bool intervalDrawn)
     {
         var gpu = _textures.Get(camera.Target!, _frame);
-        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame)) return;
+        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame, intervalDrawn)) return false;
         gpu.DrawnFrame = _frame;
         var target = gpu.Target;
         Raylib.BeginTextureMode(target);
         ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
-        var view = new ViewSetup(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true);
-        _view.Draw(view, _snapshot, look, quality, _frame);
+        DrawPicture(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true, look, quality);
         Raylib.EndTextureMode();
+        return true;
     }
 
     private void DrawScreenCamera(RenderSettings look, QualityPreset quality, Vector2 screen)
@@ -136,13 +155,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (quality.ResolutionScale >= 0.999f)
         {
             ClearSky(camera, look, (int)screen.X, (int)screen.Y, intoTexture: false);
-            _view.Draw(new ViewSetup(camera, aspect, intoTexture: false), _snapshot, look, quality, _frame);
+            DrawPicture(camera, aspect, intoTexture: false, look, quality);
             return;
         }
         var buffer = SceneBuffer((int)(screen.X * quality.ResolutionScale), (int)(screen.Y * quality.ResolutionScale));
         Raylib.BeginTextureMode(buffer);
         ClearSky(camera, look, buffer.Texture.Width, buffer.Texture.Height, intoTexture: true);
-        _view.Draw(new ViewSetup(camera, aspect, intoTexture: true), _snapshot, look, quality, _frame);
+        DrawPicture(camera, aspect, intoTexture: true, look, quality);
         Raylib.EndTextureMode();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(buffer.Texture, new Rectangle(0, 0, buffer.Texture.Width, buffer.Texture.Height),
@@ -181,7 +200,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var ahead = new Vector3(forward.X, 0, forward.Z);
         if (camera.Orthographic || ahead.LengthSquared() < 1e-6f) return forward.Y > 0 ? height : 0;
         var far = camera.Transform.Position + Vector3.Normalize(ahead) * (camera.Far * 0.9f);
-        var projection = ViewSetup.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        var projection = ClipSpace.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
         var clip = Vector4.Transform(new Vector4(far, 1f), camera.ViewMatrix * projection);
         if (clip.W <= 1e-5f) return forward.Y > 0 ? height : 0;
         float row = (0.5f - clip.Y / clip.W * 0.5f) * height;

@@ -10,7 +10,8 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene as one camera sees it into the bound framebuffer: opaque meshes near to far in bands
-/// (grouped by material inside a band), particles, flares, then transparent meshes back to front, then 3D texts.
+/// (grouped by material inside a band), particles, flares, then transparent meshes back to front, then 3D texts;
+/// a reduced-detail view leaves out the particles and the texts.
 /// </summary>
 internal sealed unsafe class SceneView
 {
@@ -75,7 +76,7 @@ internal sealed unsafe class SceneView
         foreach (var (index, _) in _opaque) DrawItem(items[index], frame);
         Rlgl.EnableColorBlend();
 
-        if (quality.Particles) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
+        if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
 
         if (_transparent.Count > 0)
@@ -87,7 +88,7 @@ internal sealed unsafe class SceneView
             Rlgl.EnableDepthMask();
         }
 
-        _texts.Draw(snapshot.Texts, view, drawDistance);
+        if (!view.ReducedDetail) _texts.Draw(snapshot.Texts, view, drawDistance);
 
         Rlgl.DrawRenderBatchActive();
         if (view.SwapCulledFace) Rlgl.SetCullFace(1);

@@ -45,7 +45,7 @@ internal readonly struct ShadowFit
         float depth = Vector3.Transform(center, basis).Z;
         var anchor = Vector3.Transform(new Vector3(middle, depth), toWorld);
         View = Matrix4x4.CreateLookAt(anchor + towardSun * SunDistance, anchor, up);
-        Projection = ViewSetup.Orthographic(half, 1f, 1f, SunDistance * 2f);
+        Projection = ClipSpace.Orthographic(half, 1f, 1f, SunDistance * 2f);
     }
 
     /// <summary>The eight corners of the camera's view from its near plane out to <see cref="ShadowDistance"/>.</summary>

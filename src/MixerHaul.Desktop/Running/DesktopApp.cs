@@ -19,6 +19,7 @@ internal static class DesktopApp
             Console.Error.WriteLine(CommandLineParser.Usage);
             return ParsedCommandLine.UsageExitCode;
         }
+        if (options.MirrorCheck) return MirrorCheck.Run(options);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }
 }

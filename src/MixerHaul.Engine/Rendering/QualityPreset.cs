@@ -1,6 +1,9 @@
 namespace MixerHaul.Engine.Rendering;
 
-/// <summary>One graphics level: what the renderer spends per frame.</summary>
+/// <summary>
+/// One graphics level: what the renderer spends per frame. Mirror pictures are <see cref="MirrorResolution"/> pixels
+/// high and redrawn every <see cref="MirrorRedrawEvery"/> frames.
+/// </summary>
 public sealed record QualityPreset(
     string Name,
     float ResolutionScale,
@@ -9,4 +12,5 @@ public sealed record QualityPreset(
     bool Particles,
     bool Shadows,
     int MirrorResolution,
-    int MapResolution);
+    int MapResolution,
+    int MirrorRedrawEvery = 1);

@@ -1,6 +1,6 @@
 namespace MixerHaul.Engine.Rendering;
 
-/// <summary>Scene-wide look: sky, ambient light and distance fog.</summary>
+/// <summary>Scene-wide look: sky, ambient light and distance fog; and the renderer's culling switch.</summary>
 public sealed class RenderSettings
 {
     public Color SkyColor { get; set; } = Color.FromHex(0x8EC9F0);
@@ -9,4 +9,10 @@ public sealed class RenderSettings
     public Color FogColor { get; set; } = Color.FromHex(0xCFE2EE);
     public float FogStart { get; set; } = 120f;
     public float FogEnd { get; set; } = 420f;
+
+    /// <summary>
+    /// While set, the renderer culls the faces it would otherwise draw and draws the others: a camera whose projection
+    /// mirrors the picture turns every triangle's winding round, and sets this for as long as it draws.
+    /// </summary>
+    public bool InvertCulling { get; set; }
 }

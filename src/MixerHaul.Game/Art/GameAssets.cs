@@ -69,6 +69,9 @@ public sealed class GameAssets
 
     public Material TruckTyre { get; } = new("TruckTyre", Color.White);
 
+    /// <summary>Mirror glass while its camera draws nothing: a dull silver.</summary>
+    public Material MirrorGlass { get; } = new("MirrorGlass", Color.FromHex(0x9AA6B0)) { Emission = 0.25f };
+
     /// <summary>Head- and tail-lamps of the trucks.</summary>
     public Material TruckLamp { get; } = new("TruckLamp", Color.White) { Emission = 0.4f };
 

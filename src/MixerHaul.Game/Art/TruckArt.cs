@@ -276,16 +276,6 @@ public static class TruckArt
         return mesh.Build($"Truck{m.Number}Dashboard");
     }
 
-    /// <summary>A side mirror on its arm, in the mirror object's own frame (origin at the arm's foot on the cab).</summary>
-    public static Mesh Mirror(TruckModel m, float side)
-    {
-        var mesh = new MeshBuilder();
-        mesh.AddBeam(Vector3.Zero, new Vector3(side * 0.35f, 0.25f, -0.05f), 0.05f, Dark);
-        mesh.AddBox(new Vector3(side * 0.4f, 0.1f, -0.05f), new Vector3(0.08f, 0.55f, 0.3f), Dark);
-        mesh.AddBox(new Vector3(side * 0.4f, 0.1f, 0.0f), new Vector3(0.06f, 0.48f, 0.24f), Chrome);
-        return mesh.Build($"Truck{m.Number}Mirror{(side < 0 ? "L" : "R")}");
-    }
-
     /// <summary>The drum around its own origin, its long axis along its own Z (or Y), open end towards +Z (or +Y).</summary>
     public static Mesh Drum(TruckModel m)
     {

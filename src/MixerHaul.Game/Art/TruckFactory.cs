@@ -61,9 +61,8 @@ public sealed class TruckFactory
         AddReadout(scene, dashboard, "SpeedText", places.SpeedText, places.ClusterFacing, Color.FromHex(0x7CFC9A));
         AddReadout(scene, dashboard, "GearText", places.GearText, places.ClusterFacing, Color.FromHex(0xFFB23F));
 
-        float mirrorZ = model.CabFrontZ + (model.Cab == CabStyle.CabOver ? 0.3f : 0.1f);
-        Part(scene, root, "MirrorLeft", TruckArt.Mirror(model, -1f), _assets.TruckChassis, new Vector3(-model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
-        Part(scene, root, "MirrorRight", TruckArt.Mirror(model, 1f), _assets.TruckChassis, new Vector3(model.CabWidth * 0.5f, model.CabTop - 0.95f, mirrorZ));
+        SideMirrorArt.Add(scene, root, model, -1f, _assets.TruckChassis, _assets.MirrorGlass);
+        SideMirrorArt.Add(scene, root, model, 1f, _assets.TruckChassis, _assets.MirrorGlass);
 
         var cabinLight = scene.CreateObject("CabinLight", root);
         cabinLight.Tag = "CabinLight";

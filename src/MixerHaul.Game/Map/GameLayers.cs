@@ -24,6 +24,12 @@ public static class GameLayers
     /// <summary>The walker standing in the cab: only its own boundary zone needs to see it.</summary>
     public const int CabinWalker = 11;
 
+    /// <summary>The side mirrors' arms, heads and glass: a mirror's camera sits at its glass and leaves them out.</summary>
+    public const int SideMirrors = 12;
+
+    /// <summary>What the side mirrors' cameras draw: the world without the mirrors themselves.</summary>
+    public static int MirrorViewMask => WorldMask & ~Layers.Mask(SideMirrors);
+
     /// <summary>Mask for zones that should see the truck's body and not its loading sensor.</summary>
     public static int TruckBodyMask => Layers.Mask(Default);
 

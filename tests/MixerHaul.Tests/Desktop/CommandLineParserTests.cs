@@ -20,6 +20,7 @@ public class CommandLineParserTests
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 7, RecordAudioPath = "/tmp/x.wav" } },
         { "--time-of-day 18:00", new CommandLineOptions { TimeOfDay = 0.75f } },
         { "--time-of-day 0:00", new CommandLineOptions { TimeOfDay = 0f } },
+        { "--mirror-check --screenshot /tmp/m.png", new CommandLineOptions { MirrorCheck = true, ScreenshotPath = "/tmp/m.png" } },
     };
 
     [Theory]
@@ -53,6 +54,8 @@ public class CommandLineParserTests
     [InlineData("--time-of-day 12:5", "--time-of-day")]
     [InlineData("--time-of-day noon", "--time-of-day")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
+    [InlineData("--mirror-check", "--mirror-check")]
+    [InlineData("--mirror-check --headless", "--mirror-check")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
         var parsed = CommandLineParser.Parse(Split(line));

@@ -42,6 +42,7 @@ public sealed class GameplayScene : ISceneBuilder
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
+        MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
         new CabinSetup(scene, ui).Build(driving, hud);
         guidance.BuildHint(hud, shownRoutes);
