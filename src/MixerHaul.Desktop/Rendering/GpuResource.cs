@@ -4,4 +4,7 @@ namespace MixerHaul.Desktop.Rendering;
 internal abstract class GpuResource
 {
     public int LastUsedFrame;
+
+    /// <summary>Part of the loaded scene: kept however long it goes undrawn, until another scene loads.</summary>
+    public bool Pinned;
 }

@@ -94,11 +94,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void UploadAll(Scene scene)
     {
         _uploadedScene = scene;
-        foreach (var item in _snapshot.Items)
-        {
-            _meshes.Get(item.Renderer.Mesh!, _frame);
-            if (item.Renderer.Material!.MainTexture is { } texture) _textures.Get(texture, _frame);
-        }
+        SceneUploads.PinAll(scene, _meshes, _textures, _frame);
     }
 
     private void PrepareShadows(QualityPreset quality)

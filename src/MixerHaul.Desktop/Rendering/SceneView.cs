@@ -28,8 +28,9 @@ internal sealed unsafe class SceneView
     private readonly BillboardDrawer _billboards;
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
-    private readonly List<(int Index, float Distance)> _transparent = new();
-    private readonly List<(int Index, long Key)> _opaque = new();
+    // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
+    private readonly List<(int Index, float Distance)> _transparent = new(64);
+    private readonly List<(int Index, long Key)> _opaque = new(512);
     private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,

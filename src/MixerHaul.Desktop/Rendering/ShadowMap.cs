@@ -14,6 +14,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
+    /// <summary>Casters lower than this (metres) are left out of the map.</summary>
+    public const float FlatHeight = 0.2f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -77,7 +80,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         foreach (var item in snapshot.Items)
         {
             var renderer = item.Renderer;
-            if (item.Transparent || !renderer.CastsShadow || renderer.Material!.Unlit) continue;
+            if (item.Transparent || !renderer.CastsShadow || renderer.Material!.Unlit || IsFlat(renderer.Mesh!, item.World)) continue;
             if (!frustum.Intersects(item.Center, item.Radius)) continue;
             var transform = Matrix4x4.Transpose(item.World);
             foreach (var chunk in _meshes.Get(renderer.Mesh!, frame).Chunks)
@@ -89,6 +92,17 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Lower than <see cref="FlatHeight"/> from its lowest point to its highest in the world: roads, markings, pavements.
+    /// Its shadow would be a sliver at its own edge, too thin for the map's texels to show.
+    /// </summary>
+    private static bool IsFlat(EngineMesh mesh, in Matrix4x4 world)
+    {
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        float height = MathF.Abs(world.M12) * size.X + MathF.Abs(world.M22) * size.Y + MathF.Abs(world.M32) * size.Z;
+        return height < FlatHeight;
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Rendering;
@@ -13,6 +14,8 @@ internal sealed class UiFont : IDisposable
     private readonly bool _owned;
     private readonly Texture2D _formerShapes;
     private readonly Rectangle _formerShapesArea;
+    private byte[] _utf8 = new byte[256];
+    private int[] _codepoints = new int[128];
 
     public UiFont()
     {
@@ -33,10 +36,26 @@ internal sealed class UiFont : IDisposable
     /// <summary>The gap between letters: one pixel of the original 10-pixel design, scaled.</summary>
     public float Spacing(float size) => size / 10f;
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing(size));
+    /// <remarks>
+    /// Text goes to raylib through buffers kept here: raylib-cs's string overloads copy every string into memory they
+    /// allocate and free again, twice a label and more for its shadow, every frame.
+    /// </remarks>
+    public unsafe Vector2 Measure(string text, float size)
+    {
+        int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < length) _utf8 = new byte[Math.Max(length, _utf8.Length * 2)];
+        int written = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[written] = 0;
+        fixed (byte* bytes = _utf8) return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing(size));
+    }
 
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(_font, text, position, size, Spacing(size), color);
+    public unsafe void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        int count = 0;
+        foreach (var rune in text.EnumerateRunes()) _codepoints[count++] = rune.Value;
+        fixed (int* points = _codepoints) Raylib.DrawTextCodepoints(_font, points, count, position, size, Spacing(size), color);
+    }
 
     public void Dispose()
     {

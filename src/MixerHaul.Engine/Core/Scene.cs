@@ -15,6 +15,7 @@ public sealed class Scene : IDisposable
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingAwake = new();
+    private readonly List<Component> _liveChanges = new();
     private bool _authoring;
     private bool _hasDestroyed;
 
@@ -143,23 +144,37 @@ public sealed class Scene : IDisposable
         }
     }
 
+    /// <summary>
+    /// Tells the components of a tree that it went live or not. The tree's components are listed at the end of one
+    /// shared list and taken off again, so showing and hiding objects allocates nothing, even when a component's
+    /// <see cref="Component.OnEnable"/> shows another tree.
+    /// </summary>
     internal void OnLiveChanged(GameObject root, bool live)
     {
-        var affected = new List<Component>();
-        root.GetComponentsInChildren(affected);
-        foreach (var component in affected)
+        int start = _liveChanges.Count;
+        root.GetComponentsInChildren(_liveChanges);
+        int end = _liveChanges.Count;
+        try
         {
-            if (component.IsDestroyed) continue;
-            if (live)
+            for (int i = start; i < end; i++)
             {
-                if (_authoring && !component.Awoken) continue;
-                Wake(component);
+                var component = _liveChanges[i];
+                if (component.IsDestroyed) continue;
+                if (live)
+                {
+                    if (_authoring && !component.Awoken) continue;
+                    Wake(component);
+                }
+                else if (component.EnabledCalled)
+                {
+                    component.EnabledCalled = false;
+                    component.OnDisable();
+                }
             }
-            else if (component.EnabledCalled)
-            {
-                component.EnabledCalled = false;
-                component.OnDisable();
-            }
+        }
+        finally
+        {
+            _liveChanges.RemoveRange(start, _liveChanges.Count - start);
         }
     }
 

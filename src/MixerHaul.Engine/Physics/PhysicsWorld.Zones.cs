@@ -4,7 +4,7 @@ namespace MixerHaul.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerZone> _zones = new();
-    private readonly List<ZoneEvent> _events = new();
+    private readonly List<ZoneEvent> _events = new(16);
 
     internal void AddZone(TriggerZone zone)
     {

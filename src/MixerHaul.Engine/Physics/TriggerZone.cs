@@ -15,7 +15,8 @@ public sealed class TriggerZone : Component
     public Vector3 Center;
     public int LayerMask = Layers.All;
 
-    internal List<Collider> Inside = new();
+    // Room for a few colliders up front, so the first one to drive in does not grow the list mid-drive.
+    internal List<Collider> Inside = new(4);
 
     public OrientedBox WorldBox => OrientedBox.Around(Transform, Center, Size);
 
@@ -27,5 +28,5 @@ public sealed class TriggerZone : Component
         Scene.Physics.RemoveZone(this);
     }
 
-    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies) => Inside = new();
+    protected internal override void OnCloned(IReadOnlyDictionary<object, object> copies) => Inside = new(4);
 }

@@ -170,6 +170,8 @@ public sealed class UiSystem
     {
         if (!obj.IsLive) return;
         if (obj.GetComponent<UiElement>() is { } element && element.IsActiveAndEnabled) _drawOrder.Add(element);
-        foreach (var child in obj.Children) Collect(child);
+        // By index: a foreach over the read-only list would box its enumerator for every element.
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 }

@@ -11,7 +11,6 @@ namespace MixerHaul.Game.Art;
 /// </summary>
 public static class MapMeshes
 {
-    public const float BackgroundY = 0.1f;
     public const float RoadY = 0.2f;
     public const float RouteY = 0.3f;
     public const float ChevronY = 0.35f;
@@ -21,14 +20,6 @@ public static class MapMeshes
     public const float ChevronSpacing = 22f;
 
     private const int BadgeSides = 16;
-
-    public static Mesh Background(string name, float halfExtent)
-    {
-        var mesh = new MeshBuilder();
-        var h = halfExtent;
-        mesh.AddQuad(new Vector3(-h, BackgroundY, h), new Vector3(h, BackgroundY, h), new Vector3(h, BackgroundY, -h), new Vector3(-h, BackgroundY, -h), Color.White);
-        return mesh.Build(name);
-    }
 
     /// <summary>Every road piece as a flat strip of its own width, with a square over each junction so corners read closed.</summary>
     public static Mesh Roads(string name, RoadGraph roads)

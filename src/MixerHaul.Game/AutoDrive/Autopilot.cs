@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Core;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.AutoDrive;
@@ -39,6 +39,8 @@ public sealed class Autopilot : Component
     private int _shownMetres = -1;
     private float _backUpLeft;
     private string _progress = "Autopilot: no route";
+    private readonly DistanceCaptions _captions = new();
+    private const string ProgressTo = "Autopilot: there";
 
     /// <summary>The vehicle driven; set it, or the scene's single vehicle is taken on the first step.</summary>
     public VehicleController? Vehicle
@@ -61,7 +63,7 @@ public sealed class Autopilot : Component
     /// <summary>Metres of path still ahead of the vehicle.</summary>
     public float DistanceToGo => MathF.Max(0f, PathLength - _travelled);
 
-    /// <summary>A short line for the screen, rebuilt when read after the whole metres left changed (so unread, it costs nothing).</summary>
+    /// <summary>A short line for the screen ("Autopilot: there in 250 m"), from texts made when the path is set, so driving builds none.</summary>
     public string Progress
     {
         get
@@ -93,6 +95,7 @@ public sealed class Autopilot : Component
         _travelled = 0f;
         Arrived = _points.Length < 2;
         _shownMetres = -1;
+        _captions.ToDestination(ProgressTo, 0);
     }
 
     protected override void FixedUpdate()
@@ -208,10 +211,10 @@ public sealed class Autopilot : Component
 
     private void UpdateProgress()
     {
-        int metres = Arrived ? -2 : (int)DistanceToGo;
+        int metres = Arrived ? -2 : DistanceText.Round(DistanceToGo);
         if (metres == _shownMetres) return;
         _shownMetres = metres;
-        _progress = Arrived ? "Autopilot: arrived" : string.Create(CultureInfo.InvariantCulture, $"Autopilot: {metres} m to go");
+        _progress = Arrived ? "Autopilot: arrived" : _captions.ToDestination(ProgressTo, metres);
     }
 
     /// <summary>From the front axle to the middle of the unsteered axles.</summary>

@@ -17,7 +17,7 @@ namespace MixerHaul.Game.AutoDrive;
 /// base through the plant's loading to site <see cref="Site"/> along the town's routes, honks as the pouring starts,
 /// waits for it, then either teleports back with the completion panel and backs up a little, or drives back along
 /// the route the panel's GPS button shows; it drives into the job-board zone and checks that the board opens again
-/// and that the reward was paid exactly once. Progress and the balance before and after go to the log; the outcome to the launch options.
+/// and that the reward was paid exactly once. Each new phase or stall and the balance before and after go to the log; the outcome to the launch options.
 /// </summary>
 public sealed class AutopilotRun : Component
 {
@@ -43,6 +43,8 @@ public sealed class AutopilotRun : Component
     private AutopilotPhase _phase = AutopilotPhase.WaitingForTruck;
     private int _balanceBefore;
     private double _nextLog;
+    private AutopilotPhase _loggedPhase = AutopilotPhase.WaitingForTruck;
+    private float _loggedLeft = float.MaxValue;
     private bool _honked;
 
     /// <summary>The truck has reached the site.</summary>
@@ -95,6 +97,12 @@ public sealed class AutopilotRun : Component
         if (ProgressLabel is not null && !ReferenceEquals(ProgressLabel.Text, Progress)) ProgressLabel.Text = Progress;
         if (_autopilot is null || Finished || Host.Time.Time < _nextLog) return;
         _nextLog = Host.Time.Time + LogEverySeconds;
+        // A drive that moves on in the same phase is not logged, so it builds no strings; a new phase or a stall is.
+        float left = _autopilot.DistanceToGo;
+        bool movingOn = _phase == _loggedPhase && left < _loggedLeft - 1f;
+        _loggedPhase = _phase;
+        _loggedLeft = left;
+        if (movingOn) return;
         var position = _autopilot.Vehicle?.Position ?? Vector3.Zero;
         Host.Log.Write(FormattableString.Invariant($"Autopilot: {_phase}, {Progress}, at ({position.X:F0}, {position.Z:F0})"));
     }

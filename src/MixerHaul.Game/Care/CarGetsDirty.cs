@@ -8,7 +8,7 @@ namespace MixerHaul.Game.Care;
 /// Dirt: 400 s after the scene starts or after the last wash, a truck's body material takes on the dirt
 /// texture, and stays dirty until the next wash. One timer per truck whose flag is on.
 /// </summary>
-public sealed class CarGetsDirty : Component
+public sealed class CarGetsDirty : Component, ITextureSwitcher
 {
     public const float SecondsToDirt = 400f;
 
@@ -23,6 +23,11 @@ public sealed class CarGetsDirty : Component
     public bool Scania;
     public bool DAF;
     public bool Tesla;
+
+    public void ListTextures(List<Texture> textures)
+    {
+        if (Dirt is not null) textures.Add(Dirt);
+    }
 
     protected override void Start() => CleanAndStartTimers();
 

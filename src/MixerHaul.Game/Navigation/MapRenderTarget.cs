@@ -6,10 +6,14 @@ namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// Gives a map camera a square render texture as large as the quality preset's map resolution, and hands the same
-/// texture to whatever shows it (a HUD image, a screen material). A new texture is made only when the preset changes.
+/// texture to whatever shows it (a HUD image, a screen material). A HUD picture gets no more texels than the screen
+/// pixels it covers (in steps of <see cref="SizeStep"/>): more would only be filtered away. A new texture is made only
+/// when that size changes.
 /// </summary>
 public sealed class MapRenderTarget : Component
 {
+    public const int SizeStep = 32;
+
     public Camera? MapCamera;
     public Image? ShownOn;
     public Material? ScreenMaterial;
@@ -18,10 +22,20 @@ public sealed class MapRenderTarget : Component
 
     protected override void LateUpdate() => Fit();
 
+    /// <summary>The texture's side in texels now.</summary>
+    public int Size()
+    {
+        int size = Host.Quality.Current.MapResolution;
+        if (ShownOn?.GetComponent<UiElement>() is not { } element) return size;
+        float pixels = element.ComputeRect(Scene.Ui.CanvasWidth).Height * Scene.Ui.Scale;
+        int onScreen = Math.Max(SizeStep, (int)MathF.Ceiling(pixels / SizeStep) * SizeStep);
+        return Math.Min(size, onScreen);
+    }
+
     private void Fit()
     {
         if (MapCamera is null) return;
-        int size = Host.Quality.Current.MapResolution;
+        int size = Size();
         if (MapCamera.Target is { } current && current.Width == size) return;
         var texture = new RenderTexture(GameObject.Name + "Texture", size, size);
         MapCamera.Target = texture;

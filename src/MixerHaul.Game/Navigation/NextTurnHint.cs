@@ -13,7 +13,7 @@ namespace MixerHaul.Game.Navigation;
 /// around; one that has strayed from it is pointed back to its nearest point. Texts are rebuilt only when the
 /// rounded figures change.
 /// </summary>
-public sealed class NextTurnHint : Component
+public sealed class NextTurnHint : Component, ITextureSwitcher
 {
     /// <summary>Facing further from the route's way than this (cosine), the truck is told to turn around.</summary>
     public const float FacingBack = -0.5f;
@@ -31,6 +31,12 @@ public sealed class NextTurnHint : Component
     public Texture?[] Arrows = [];
 
     private readonly DistanceCaptions _captions = new();
+
+    public void ListTextures(List<Texture> textures)
+    {
+        foreach (var arrow in Arrows)
+            if (arrow is not null) textures.Add(arrow);
+    }
     private RoutePath? _route;
     private int _leg = -1;
     private RouteProgress? _progress;

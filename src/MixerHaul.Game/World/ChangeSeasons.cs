@@ -9,7 +9,7 @@ namespace MixerHaul.Game.World;
 /// Summer or winter: swaps the textures of the five shared world materials and saves the choice. Winter is
 /// locked behind a panel with a rewarded video until that video has been watched once.
 /// </summary>
-public sealed class ChangeSeasons : Component
+public sealed class ChangeSeasons : Component, ITextureSwitcher
 {
     public const int Summer = 1;
     public const int Winter = 2;
@@ -45,6 +45,13 @@ public sealed class ChangeSeasons : Component
         season = Host.Prefs.GetInt(PrefKeys.Season);
         if (season == Winter) SetWinter();
         else if (season == Summer) SetSummer();
+    }
+
+    public void ListTextures(List<Texture> textures)
+    {
+        foreach (var texture in (ReadOnlySpan<Texture?>)[Road_Tex_SUMMER, Road_Tex_WINTER, Grass_Tex_SUMMER, Grass_Tex_WINTER,
+            Tree1_Summer, Tree1_Winter, Tree2_Summer, Tree2_Winter, Bush_Summer, Bush_Winter])
+            if (texture is not null) textures.Add(texture);
     }
 
     public void SetSummer()

@@ -16,7 +16,7 @@ using MixerHaul.Packages.Vehicle.Cameras;
 namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Builds the GPS map into the gameplay scene: the map layer (background, roads, every route object's line, place
+/// Builds the GPS map into the gameplay scene: the map layer (roads, every route object's line, place
 /// badges), the heading-up map cameras of the HUD minimap and of the in-cab screen, the full-screen town map, and
 /// on each truck template its map arrow and the cockpit instruments with the GPS screen and its switch.
 /// </summary>
@@ -38,7 +38,6 @@ public sealed class NavigationSetup
     private readonly UiFactory _ui;
     private readonly GameAssets _assets;
     private readonly Material _road = new("GPSRoad", RoadGrey) { Unlit = true };
-    private readonly Material _background = new("GPSMapBackground", MapBackground) { Unlit = true };
     private readonly Material _screen = new("GPSScreen", Color.White) { Unlit = true };
 
     public NavigationSetup(Scene scene, TownLayout town, UiFactory ui)
@@ -61,12 +60,12 @@ public sealed class NavigationSetup
         style.RouteBack = RouteBackMaterial;
         var colours = root.AddComponent<ChangeColorToGPSMap>();
         colours.GPSRoad = _road;
-        colours.GPSMapBackground = _background;
         colours.Grey = RoadGrey;
         colours.white = RoadWhite;
         colours.black = MapBackground;
 
-        MapPart(root, "GPSMapBackgroundPlane", MapMeshes.Background("GPSMapBackground", TownGeometry.GroundHalfExtent * 2f), _background);
+        // No background plane: the map cameras clear to the map's background colour, which the scheme never changes,
+        // so a plane of that colour only filled every map picture twice.
         MapPart(root, "GPSRoads", MapMeshes.Roads("GPSRoads", _town.Roads), _road);
         var routes = BuildRouteLines();
 

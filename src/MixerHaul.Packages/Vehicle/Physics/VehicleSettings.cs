@@ -32,8 +32,9 @@ public sealed class VehicleSettings
     public int InputDevice { get; set; }
 
     /// <summary>The devices that drive the truck; an index that names none means all of them.</summary>
+    /// <remarks>A range check, read every frame: Enum.IsDefined keeps its names in a cache that a collection can drop, and refilling it allocates.</remarks>
     public InputDeviceChoice Devices =>
-        Enum.IsDefined((InputDeviceChoice)InputDevice) ? (InputDeviceChoice)InputDevice : InputDeviceChoice.All;
+        InputDevice is >= (int)InputDeviceChoice.All and <= (int)InputDeviceChoice.OnScreen ? (InputDeviceChoice)InputDevice : InputDeviceChoice.All;
 
     /// <summary>The player's keys, gamepad controls and steering response.</summary>
     public ControlBindings Bindings { get; } = new();

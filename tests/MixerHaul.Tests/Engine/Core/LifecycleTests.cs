@@ -21,6 +21,26 @@ public class LifecycleTests
         protected internal override void OnDestroy() => Calls.Add("OnDestroy");
     }
 
+    /// <summary>Counts instead of listing, so toggling it allocates nothing of its own; shows and hides a partner tree with itself.</summary>
+    private sealed class Toggled : Component
+    {
+        public int Enables;
+        public int Disables;
+        public GameObject? Partner;
+
+        protected internal override void OnEnable()
+        {
+            Enables++;
+            Partner?.SetActive(true);
+        }
+
+        protected internal override void OnDisable()
+        {
+            Disables++;
+            Partner?.SetActive(false);
+        }
+    }
+
     [Fact]
     public void Components_wake_after_authoring_start_once_and_then_update_each_frame()
     {
@@ -50,6 +70,43 @@ public class LifecycleTests
         test.Step();
         probe.GameObject.SetActive(false);
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable"], probe.Calls);
+    }
+
+    [Fact]
+    public void A_tree_shown_from_another_trees_OnEnable_reaches_every_component_of_both_and_toggling_allocates_nothing()
+    {
+        Toggled? first = null, shower = null, last = null, partner = null;
+        var test = new TestScene(scene =>
+        {
+            var root = scene.CreateObject("root");
+            first = root.AddComponent<Toggled>();
+            shower = root.AddComponent<Toggled>();
+            last = scene.CreateObject("child", root).AddComponent<Toggled>();
+            var other = scene.CreateObject("other");
+            partner = other.AddComponent<Toggled>();
+            shower.Partner = other;
+            other.SetActive(false);
+            root.SetActive(false);
+        });
+        test.Step();
+        var all = new[] { first!, shower!, last!, partner! };
+        var root = first!.GameObject;
+        for (int i = 0; i < 3; i++)
+        {
+            root.SetActive(true);
+            root.SetActive(false);
+        }
+        Assert.All(all, t => Assert.Equal((3, 3), (t.Enables, t.Disables)));
+        Assert.False(partner!.GameObject.ActiveSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            root.SetActive(true);
+            root.SetActive(false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(all, t => Assert.Equal((23, 23), (t.Enables, t.Disables)));
     }
 
     [Fact]

@@ -165,19 +165,23 @@ public class GameplayMapTests
         }
     }
 
+    /// <summary>The HUD minimap is 228 canvas units high: 228 pixels at 720, 456 at 1440.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void Map_pictures_take_their_size_from_the_quality_level_and_reach_both_screens(int level)
+    [InlineData(0, 720, 192)]
+    [InlineData(2, 720, 256)]
+    [InlineData(2, 1440, 384)]
+    public void Map_pictures_take_their_size_from_the_quality_level_the_minimap_no_more_than_it_covers_and_reach_both_screens(
+        int level, int screenHeight, int minimapSize)
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
         host.Quality.Level = level;
+        host.Input.ScreenSize = new Vector2(screenHeight * 16 / 9, screenHeight);
         Run(host, 1);
         int size = host.Quality.Current.MapResolution;
         var minimap = scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Target!;
         var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
-        Assert.Equal((size, size), (minimap.Width, minimap.Height));
+        Assert.Equal((minimapSize, minimapSize), (minimap.Width, minimap.Height));
         Assert.Equal((size, size), (gps.Width, gps.Height));
         Assert.Same(minimap, scene.FindByName("MinimapPicture")!.GetComponent<Image>()!.Texture);
         var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
