@@ -11,14 +11,9 @@ internal static unsafe class SmoothFont
 {
     public const int Factor = 4;
 
-    /// <summary>
-    /// The smoothed font, or null when the built-in font's picture cannot be read back. <paramref name="whiteArea"/>
-    /// is a solid white patch of its atlas that shapes can be drawn with, so shapes and text share one batch
-    /// (zero-sized when there is none).
-    /// </summary>
-    public static Font? FromDefault(out Rectangle whiteArea)
+    /// <summary>The smoothed font, or null when the built-in font's picture cannot be read back.</summary>
+    public static Font? FromDefault()
     {
-        whiteArea = default;
         var source = Raylib.GetFontDefault();
         if (source.Texture.Id == 0 || source.GlyphCount == 0) return null;
         var image = Raylib.LoadImageFromTexture(source.Texture);
@@ -38,7 +33,6 @@ internal static unsafe class SmoothFont
             for (int x = 0; x < bigWidth; x++)
                 target[(y * bigWidth + x) * 4 + 3] = Soften(scaled, bigWidth, bigHeight, x, y);
 
-        whiteArea = WhiteArea(source, target, bigWidth, bigHeight);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         Raylib.GenTextureMipmaps(ref texture);
@@ -69,23 +63,6 @@ internal static unsafe class SmoothFont
             Recs = recs,
             Glyphs = glyphs,
         };
-    }
-
-    /// <summary>
-    /// Raylib draws shapes from a white patch of its built-in font when it has one; that patch scaled up, trimmed
-    /// by a texel on each side so filtering stays inside it, if it is still solid in the smoothed atlas.
-    /// </summary>
-    private static Rectangle WhiteArea(Font source, byte* atlas, int width, int height)
-    {
-        if (Raylib.GetShapesTexture().Id != source.Texture.Id) return default;
-        var patch = Raylib.GetShapesTextureRectangle();
-        int x0 = (int)(patch.X * Factor), y0 = (int)(patch.Y * Factor);
-        int x1 = (int)((patch.X + patch.Width) * Factor), y1 = (int)((patch.Y + patch.Height) * Factor);
-        if (x1 - x0 < 3 || y1 - y0 < 3 || x0 < 0 || y0 < 0 || x1 > width || y1 > height) return default;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (atlas[(y * width + x) * 4 + 3] != 255) return default;
-        return new Rectangle(x0 + 1, y0 + 1, x1 - x0 - 2, y1 - y0 - 2);
     }
 
     /// <summary>

@@ -5,27 +5,23 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
-/// The font every label, notice and 3D text is drawn with, at any pixel size. While it lives, shapes are drawn from
-/// a white patch of its atlas, so a panel of boxes and labels goes to the GPU in one batch instead of one per switch.
+/// The font every label, notice and 3D text is drawn with, at any pixel size. Shapes keep raylib's own white texel:
+/// sampled without filtering it costs the software rasteriser far less per pixel of a panel than a patch of this
+/// mipmapped atlas, which outweighs the extra draw calls when boxes and labels alternate.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
     private readonly Font _font;
     private readonly bool _owned;
-    private readonly Texture2D _formerShapes;
-    private readonly Rectangle _formerShapesArea;
     private byte[] _utf8 = new byte[256];
     private int[] _codepoints = new int[128];
 
     public UiFont()
     {
-        _formerShapes = Raylib.GetShapesTexture();
-        _formerShapesArea = Raylib.GetShapesTextureRectangle();
-        if (SmoothFont.FromDefault(out var whiteArea) is { } smooth)
+        if (SmoothFont.FromDefault() is { } smooth)
         {
             _font = smooth;
             _owned = true;
-            if (whiteArea.Width > 0) Raylib.SetShapesTexture(smooth.Texture, whiteArea);
         }
         else
         {
@@ -59,8 +55,6 @@ internal sealed class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (!_owned) return;
-        Raylib.SetShapesTexture(_formerShapes, _formerShapesArea);
-        Raylib.UnloadFont(_font);
+        if (_owned) Raylib.UnloadFont(_font);
     }
 }
