@@ -10,6 +10,8 @@ namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class CabSeatSettingsTests
 {
+    private const double Tolerance = 0.01;
+
     private static TownFixture InView(int truck, CameraView view)
     {
         var town = new TownFixture(TownFixture.WithTruck(truck));
@@ -39,8 +41,8 @@ public sealed class CabSeatSettingsTests
         Assert.False(town.Shown("SeatHint"));
         var height = SliderNamed(town, "SeatHeightSlider");
         var back = SliderNamed(town, "SeatBackSlider");
-        Assert.Equal(before.Y, height.Value, 2);
-        Assert.Equal(before.Z, back.Value, 2);
+        Assert.Equal(before.Y, height.Value, Tolerance);
+        Assert.Equal(before.Z, back.Value, Tolerance);
 
         height.Value = height.MaxValue;
         back.Value = back.MinValue;
@@ -48,9 +50,9 @@ public sealed class CabSeatSettingsTests
         town.RunFor(0.2);
 
         var after = EyeInTruck(town);
-        Assert.Equal(before.Y + DriverSeatFollower.HeightTravel, after.Y, 2);
-        Assert.Equal(before.Z - DriverSeatFollower.ForwardTravel, after.Z, 2);
-        Assert.Equal(before.X, after.X, 2);
+        Assert.Equal(before.Y + DriverSeatFollower.HeightTravel, after.Y, Tolerance);
+        Assert.Equal(before.Z - DriverSeatFollower.ForwardTravel, after.Z, Tolerance);
+        Assert.Equal(before.X, after.X, Tolerance);
     }
 
     [Fact]
