@@ -145,13 +145,6 @@ public sealed class TruckFactory
         text.CharacterSize = 0.032f;
     }
 
-    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
-    }
+    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position) =>
+        MeshPart.Create(scene, parent, name, mesh, material, position, Quaternion.Identity);
 }
