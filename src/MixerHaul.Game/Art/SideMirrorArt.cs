@@ -128,13 +128,8 @@ public static class SideMirrorArt
 
     private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation)
     {
-        var obj = scene.CreateObject(name, parent);
+        var obj = MeshPart.Create(scene, parent, name, mesh, material, position, rotation);
         obj.Layer = GameLayers.SideMirrors;
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalRotation = rotation;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
         return obj;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Packages.Vehicle.Physics;
 
@@ -76,6 +77,7 @@ public sealed class TruckFactory
 
         var eye = scene.CreateObject("InCabCamera", root);
         eye.Transform.LocalPosition = model.DriverEye;
+        eye.AddComponent<DriverSeatFollower>().Home = model.DriverEye;
 
         var drum = Part(scene, root, "Drum", TruckArt.Drum(model), _assets.Paint.Drum(truck), model.DrumCenter);
         float tilt = model.DrumTiltDegrees * MathF.PI / 180f;
@@ -143,13 +145,6 @@ public sealed class TruckFactory
         text.CharacterSize = 0.032f;
     }
 
-    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
-    }
+    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position) =>
+        MeshPart.Create(scene, parent, name, mesh, material, position, Quaternion.Identity);
 }

@@ -11,7 +11,7 @@ public sealed class CabinLightKey : Component
 
     protected override void Update()
     {
-        if (Lights is not { } lights || !VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.CabinLight)) return;
+        if (Lights is not { } lights || !DriverAtTheWheel.In(Scene) || !VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.CabinLight)) return;
         if (lights.IsOn) lights.SetOff();
         else lights.SetRed();
     }

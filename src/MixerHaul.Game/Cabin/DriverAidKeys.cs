@@ -4,7 +4,10 @@ using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Cabin;
 
-/// <summary>The keys and gamepad controls for the indicators, hazard lights, cruise control and siren: each press works the same switch as its button.</summary>
+/// <summary>
+/// The keys and gamepad controls for the indicators, hazard lights, cruise control and siren, while the driver sits at
+/// the wheel: each press works the same switch as its button.
+/// </summary>
 public sealed class DriverAidKeys : Component
 {
     public TransmitIndic? Indicators;
@@ -13,6 +16,7 @@ public sealed class DriverAidKeys : Component
 
     protected override void Update()
     {
+        if (!DriverAtTheWheel.In(Scene)) return;
         var input = Host.Input;
         var bindings = VehicleSettings.Of(Host).Bindings;
         if (bindings.WasPressed(input, ControlAction.IndicatorLeft)) Indicators?.left();

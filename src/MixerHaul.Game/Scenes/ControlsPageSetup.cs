@@ -17,10 +17,10 @@ namespace MixerHaul.Game.Scenes;
 public static class ControlsPageSetup
 {
     private const float Width = 1200f;
-    private const float Height = 680f;
-    private const float RowHeight = 24f;
-    private const float CellHeight = 22f;
-    private const float TableTop = 94f;
+    private const float Height = 700f;
+    private const float RowHeight = 22f;
+    private const float CellHeight = 20f;
+    private const float TableTop = 86f;
     private const float RightLabel = 706f;
     private const float RightControl = 940f;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
@@ -51,7 +52,8 @@ public static class SettingsSetup
         var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         var backdrop = ui.Panel("SettingsPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.5f), stretch: true);
         backdrop.GetComponent<UiElement>()!.SortOrder = 60;
-        var panel = ui.Panel("SettingsWindow", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(WindowWidth, 500),
+        float actionsTop = inGarage ? 414f : 470f;
+        var panel = ui.Panel("SettingsWindow", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(WindowWidth, actionsTop + 86f),
             new Color(0.07f, 0.08f, 0.11f, 1f));
         panel.GetComponent<Image>()!.CornerRadius = 16f;
         ui.Label("SettingsTitle", panel, "SETTINGS", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 46), 38f, color: UiFactory.ButtonColor);
@@ -87,6 +89,7 @@ public static class SettingsSetup
         window.Sizes.Add((Choice(ui, row, "Window1600", "1600x900", 2, 0, 130, window.SetWindow1600x900), 1600, 900));
         window.Sizes.Add((Choice(ui, row, "Window1920", "1920x1080", 3, 0, 130, window.SetWindow1920x1080), 1920, 1080));
         window.DisplayRow = row;
+        if (!inGarage) SeatRow(ui, panel, 394);
 
         var actions = new List<(string Name, string Text, Action Operation)>();
         if (!inGarage)
@@ -100,14 +103,35 @@ public static class SettingsSetup
         float left = (WindowWidth - (actions.Count + 1) * width - actions.Count * gap) / 2f;
         var actionSize = new Vector2(width, 64);
         for (int i = 0; i < actions.Count; i++)
-            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(left + i * (width + gap), 414), actionSize,
+            ui.Button(actions[i].Name, panel, actions[i].Text, Vector2.Zero, new Vector2(left + i * (width + gap), actionsTop), actionSize,
                 UiFactory.SecondaryButtonColor, fontSize: 26f, textColor: Color.White).OnClick(actions[i].Operation);
-        var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), 414), actionSize,
+        var close = ui.Button("CloseSettings", panel, "Close", Vector2.Zero, new Vector2(left + actions.Count * (width + gap), actionsTop), actionSize,
             fontSize: 26f);
 
         ControlsPageSetup.Build(scene, ui, panel, backdrop, menu, inGarage ? null : menu.GameObject.AddComponent<TruckRespawn>());
         backdrop.SetActive(false);
         return (menu, backdrop, close);
+    }
+
+    /// <summary>The driver's seat: two sliders while in the cab, a pointer to the cab view otherwise.</summary>
+    private static void SeatRow(UiFactory ui, GameObject panel, float top)
+    {
+        var row = ui.Group("SeatRow", panel, Vector2.Zero, new Vector2(0, top), new Vector2(WindowWidth, 50));
+        RowLabel(ui, row, "Cab seat", 0);
+        var sliders = ui.Group("SeatSliders", row, Vector2.Zero, Vector2.Zero, new Vector2(WindowWidth, 50));
+        var seat = row.AddComponent<AdjustIntCam>();
+        ui.Label("SeatHeightLabel", sliders, "height", Vector2.Zero, new Vector2(ControlsLeft, 0), new Vector2(80, 48), 20f, TextAlign.Left);
+        seat.UpDownSlider = ui.Slider("SeatHeightSlider", sliders, Vector2.Zero, new Vector2(ControlsLeft + 84, 10), new Vector2(170, 30), 0f, 1f, 0.5f)
+            .OnValueChanged(_ => seat.AdjustUpDown());
+        ui.Label("SeatBackLabel", sliders, "back", Vector2.Zero, new Vector2(ControlsLeft + 290, 0), new Vector2(70, 48), 20f, TextAlign.Left);
+        seat.BackForwardSlider = ui.Slider("SeatBackSlider", sliders, Vector2.Zero, new Vector2(ControlsLeft + 364, 10), new Vector2(170, 30), 0f, 1f, 0.5f)
+            .OnValueChanged(_ => seat.AdjustBackForward());
+        var hint = ui.Label("SeatHint", row, "Switch to the cab view to move the seat", Vector2.Zero, new Vector2(ControlsLeft, 0),
+            new Vector2(540, 48), 20f, TextAlign.Left, new Color(0.65f, 0.68f, 0.74f, 1f)).GameObject;
+        var options = row.AddComponent<CabSeatOptions>();
+        options.Seat = seat;
+        options.Sliders = sliders;
+        options.OutsideHint = hint;
     }
 
     private static void RowLabel(UiFactory ui, GameObject parent, string text, float top) =>

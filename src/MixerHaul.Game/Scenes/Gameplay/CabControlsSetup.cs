@@ -37,6 +37,7 @@ public sealed class CabControlsSetup
         root.AddComponent<CabTapRouter>();
         var window = root.AddComponent<IntWindow>();
         (window.mingodown, window.maxgoup, window.stopwindow) = (0f, WindowTravel, WindowTravel);
+        root.AddComponent<WindowKeys>().Window = window;
         foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, DashboardArt.Places(TruckModels.Get(truck)));
     }
 

@@ -362,14 +362,6 @@ public sealed class NavigationSetup
         return obj;
     }
 
-    private GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation)
-    {
-        var obj = _scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalRotation = rotation;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
-    }
+    private GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation) =>
+        MeshPart.Create(_scene, parent, name, mesh, material, position, rotation);
 }

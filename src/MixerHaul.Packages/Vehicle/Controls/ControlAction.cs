@@ -16,6 +16,8 @@ public enum ControlAction
     CruiseControl,
     Siren,
     CabinLight,
+    WindowUp,
+    WindowDown,
     GetOut,
     StandUp,
     SuspensionRaise,
