@@ -9,9 +9,11 @@ public sealed class CabinLightKey : Component
 {
     public CabinLightsScript? Lights;
 
+    private readonly LiveTruck _truck = new();
+
     protected override void Update()
     {
-        if (Lights is not { } lights || !DriverAtTheWheel.In(Scene) || !VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.CabinLight)) return;
+        if (Lights is not { } lights || !_truck.AtTheWheel(Scene) || !VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.CabinLight)) return;
         if (lights.IsOn) lights.SetOff();
         else lights.SetRed();
     }

@@ -14,9 +14,11 @@ public sealed class DriverAidKeys : Component
     public CruiseControl? Cruise;
     public SirenTrigger? Siren;
 
+    private readonly LiveTruck _truck = new();
+
     protected override void Update()
     {
-        if (!DriverAtTheWheel.In(Scene)) return;
+        if (!_truck.AtTheWheel(Scene)) return;
         var input = Host.Input;
         var bindings = VehicleSettings.Of(Host).Bindings;
         if (bindings.WasPressed(input, ControlAction.IndicatorLeft)) Indicators?.left();
@@ -24,7 +26,7 @@ public sealed class DriverAidKeys : Component
         if (bindings.WasPressed(input, ControlAction.Hazard)) Indicators?.hazard();
         if (bindings.WasPressed(input, ControlAction.CruiseControl) && Cruise is not null)
         {
-            if (Scene.Find<VehicleController>() is { CruiseControl: true }) Cruise.CruiseControlOFF();
+            if (_truck.Of(Scene) is { CruiseControl: true }) Cruise.CruiseControlOFF();
             else Cruise.CruiseControlON();
         }
         if (bindings.WasPressed(input, ControlAction.Siren) && Siren is not null)

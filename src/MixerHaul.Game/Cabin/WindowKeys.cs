@@ -12,13 +12,14 @@ public sealed class WindowKeys : Component
 {
     public IntWindow? Window;
 
+    private readonly LiveTruck _truck = new();
     private bool _up;
     private bool _down;
 
     protected override void Update()
     {
         if (Window is not { } window) return;
-        if (!DriverAtTheWheel.In(Scene))
+        if (!_truck.AtTheWheel(Scene))
         {
             Release(window);
             return;

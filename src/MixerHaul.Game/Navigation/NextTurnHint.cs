@@ -37,6 +37,7 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         foreach (var arrow in Arrows)
             if (arrow is not null) textures.Add(arrow);
     }
+    private GameObject? _truck;
     private RoutePath? _route;
     private int _leg = -1;
     private RouteProgress? _progress;
@@ -60,7 +61,9 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     protected override void Update()
     {
         var route = Routes?.Current;
-        var truck = route is null ? null : Scene.FindWithTag(MissionTags.Player);
+        // Kept between frames, and looked up again only once a new truck has replaced it.
+        if (route is not null && _truck is not { IsLive: true }) _truck = Scene.FindWithTag(MissionTags.Player);
+        var truck = _truck;
         if (route is null || truck is null || route.Points.Length == 0)
         {
             Hide();
