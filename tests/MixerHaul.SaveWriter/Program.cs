@@ -10,7 +10,12 @@ if (args.Length != 1)
 }
 using var store = FilePrefStore.Open(args[0], message => Console.Error.WriteLine(message));
 Console.WriteLine(store.IsSaving ? "saving" : "not saving");
-for (int n = SavedCount.Decode(store.GetInt("Cash")) + 1; ; n++)
+// A kill may have caught the last run between its values: first make the state it left whole again, so every
+// state on disk stays within one step of its own count.
+int last = SavedCount.Decode(store.GetInt("Cash"));
+store.SetInt("mission", SavedCount.Encode(last));
+store.SetFloat("gyrosensivity", last + 0.5f);
+for (int n = last + 1; ; n++)
 {
     store.SetInt("Cash", SavedCount.Encode(n));
     store.SetInt("mission", SavedCount.Encode(n));
