@@ -96,9 +96,10 @@ internal static class WindowBench
     {
         host.Quality.Level = qualityLevel;
         host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        host.Tick(BenchHost.FrameTime);
         Raylib.BeginDrawing();
         renderer.Draw(host);
+        // As in the game's window loop, the next tick runs while the driver draws this frame.
+        host.Tick(BenchHost.FrameTime);
         Raylib.EndDrawing();
     }
 }

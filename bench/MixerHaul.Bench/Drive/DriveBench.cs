@@ -12,9 +12,9 @@ namespace MixerHaul.Bench.Drive;
 
 /// <summary>
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
-/// window, uncapped, at one quality level. Each step ticks and draws a game frame, then draws the bare reference
-/// of that pose; half the game frames are timed part by part (with the GPU waited for between parts), the others
-/// whole.
+/// window, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
+/// draws, as the game's window loop does, then draws the bare reference of that pose; half the game frames are timed
+/// part by part (with the GPU waited for between parts), the others whole.
 /// </summary>
 internal static class DriveBench
 {
@@ -83,15 +83,16 @@ internal static class DriveBench
         host.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        host.Tick(BenchHost.FrameTime);
-        long ticked = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw(host);
         long drawn = Stopwatch.GetTimestamp();
+        // As in the game's window loop, the next tick runs while the driver draws this frame.
+        host.Tick(BenchHost.FrameTime);
+        long ticked = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         long swapped = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        if (byParts) stages.FrameDone(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds);
+        if (byParts) stages.FrameDone(Stopwatch.GetElapsedTime(drawn, ticked).TotalMilliseconds, Stopwatch.GetElapsedTime(ticked, swapped).TotalMilliseconds);
         else game.Add(Stopwatch.GetElapsedTime(start, swapped).TotalMilliseconds);
 
         long bareStart = Stopwatch.GetTimestamp();

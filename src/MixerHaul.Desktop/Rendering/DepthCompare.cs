@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Rendering;
@@ -15,11 +14,10 @@ internal static unsafe class DepthCompare
     private const int CompareFunc = 0x884D;
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
-    private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
 
     public static bool TryEnable(uint depthTexture)
     {
-        if (FindTexParameter() is not { } setParameter) return false;
+        if (OpenGlExports.Find("glTexParameteri") is not { } setParameter) return false;
         var set = (delegate* unmanaged<int, int, int, void>)setParameter;
         Rlgl.EnableTexture(depthTexture);
         set(Texture2D, CompareMode, CompareRefToTexture);
@@ -28,15 +26,5 @@ internal static unsafe class DepthCompare
         Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.DisableTexture();
         return true;
-    }
-
-    private static nint? FindTexParameter()
-    {
-        foreach (string name in Libraries)
-        {
-            if (!NativeLibrary.TryLoad(name, out nint library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glTexParameteri", out nint function)) return function;
-        }
-        return null;
     }
 }

@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly UiDrawer _ui;
     private readonly NoticeDrawer _notices;
     private readonly UiFont _font;
+    private readonly GpuFlush _flush = new();
     private ShadowMap? _shadows;
     private bool _hasShadows;
     private RenderTexture2D _sceneBuffer;
@@ -79,9 +80,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Profiler?.StageDone(FrameStage.RenderTexture, camera);
         }
         DrawScreenCamera(scene.Render, quality, screen);
+        // The driver draws the scene while the UI is laid out, and the UI while the caller goes on to the next tick.
+        _flush.Now();
         Profiler?.StageDone(FrameStage.MainPass, null);
         _ui.Draw(scene.Ui, screen, _frame);
         _notices.Draw(host.Notices, scene.Ui, screen);
+        _flush.Now();
         Profiler?.StageDone(FrameStage.Ui, null);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);

@@ -11,7 +11,7 @@ internal sealed class TextureLoader : IGpuLoader<EngineTexture, GpuTexture>
     {
         if (texture is not EngineRenderTexture render) return new GpuTexture { Texture = Upload(texture), Version = texture.Version };
         var target = Raylib.LoadRenderTexture(render.Width, render.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(target.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         ClearTarget(target);
         return new GpuTexture { Target = target, Texture = target.Texture, IsTarget = true };

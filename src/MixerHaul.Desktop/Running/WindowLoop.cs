@@ -46,17 +46,24 @@ internal static class WindowLoop
         var bindings = ControlsSettings.Of(host).Bindings;
         bool screenshotSaved = options.ScreenshotPath is null;
         int frames = 0;
-        while (!Raylib.WindowShouldClose() && !outcome.IsOver(host, frames))
+        void Tick()
         {
             input.Feed(host.Input);
             if (bindings.WasPressed(host.Input, ControlAction.FullScreen)) display.Fullscreen = !display.Fullscreen;
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             host.Tick(dt);
             audio.Update(host, dt);
+        }
+
+        Tick();
+        while (!Raylib.WindowShouldClose() && !outcome.IsOver(host, frames))
+        {
             Raylib.BeginDrawing();
             renderer.Draw(host);
             frames++;
             if (options.ScreenshotPath is { } path && outcome.IsOver(host, frames)) screenshotSaved = ScreenshotWriter.Save(path);
+            // The next frame's tick runs while the driver is still drawing this one, which the swap then waits for.
+            if (!outcome.IsOver(host, frames)) Tick();
             Raylib.EndDrawing();
         }
         audio.Dispose();

@@ -6,14 +6,12 @@ namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// Gives a map camera a square render texture as large as the quality preset's map resolution, and hands the same
-/// texture to whatever shows it (a HUD image, a screen material). A HUD picture gets no more texels than the screen
-/// pixels it covers (in steps of <see cref="SizeStep"/>): more would only be filtered away. A new texture is made only
-/// when that size changes.
+/// texture to whatever shows it (a HUD image, a screen material). A HUD picture gets one texel for each screen pixel
+/// it covers, unsmoothed, when the preset allows that many: more would only be filtered away, and filtering a picture
+/// shown texel for pixel changes nothing. A new texture is made only when that size changes.
 /// </summary>
 public sealed class MapRenderTarget : Component
 {
-    public const int SizeStep = 32;
-
     public Camera? MapCamera;
     public Image? ShownOn;
     public Material? ScreenMaterial;
@@ -26,10 +24,14 @@ public sealed class MapRenderTarget : Component
     public int Size()
     {
         int size = Host.Quality.Current.MapResolution;
-        if (ShownOn?.GetComponent<UiElement>() is not { } element) return size;
+        return OnScreenPixels() is { } pixels ? Math.Min(size, pixels) : size;
+    }
+
+    private int? OnScreenPixels()
+    {
+        if (ShownOn?.GetComponent<UiElement>() is not { } element) return null;
         float pixels = element.ComputeRect(Scene.Ui.CanvasWidth).Height * Scene.Ui.Scale;
-        int onScreen = Math.Max(SizeStep, (int)MathF.Ceiling(pixels / SizeStep) * SizeStep);
-        return Math.Min(size, onScreen);
+        return Math.Max(1, (int)MathF.Round(pixels));
     }
 
     private void Fit()
@@ -37,7 +39,7 @@ public sealed class MapRenderTarget : Component
         if (MapCamera is null) return;
         int size = Size();
         if (MapCamera.Target is { } current && current.Width == size) return;
-        var texture = new RenderTexture(GameObject.Name + "Texture", size, size);
+        var texture = new RenderTexture(GameObject.Name + "Texture", size, size) { Smooth = size != OnScreenPixels() };
         MapCamera.Target = texture;
         if (ShownOn is not null) ShownOn.Texture = texture;
         if (ScreenMaterial is not null) ScreenMaterial.MainTexture = texture;

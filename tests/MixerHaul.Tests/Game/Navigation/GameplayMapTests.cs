@@ -165,13 +165,16 @@ public class GameplayMapTests
         }
     }
 
-    /// <summary>The HUD minimap is 228 canvas units high: 228 pixels at 720, 456 at 1440.</summary>
+    /// <summary>
+    /// The HUD minimap is 228 canvas units high: 228 pixels at 720, 456 at 1440. Shown texel for pixel it is not
+    /// smoothed; capped by a lower level it is magnified, and smoothed.
+    /// </summary>
     [Theory]
-    [InlineData(0, 720, 192)]
-    [InlineData(2, 720, 256)]
-    [InlineData(2, 1440, 384)]
+    [InlineData(0, 720, 192, true)]
+    [InlineData(2, 720, 228, false)]
+    [InlineData(2, 1440, 384, true)]
     public void Map_pictures_take_their_size_from_the_quality_level_the_minimap_no_more_than_it_covers_and_reach_both_screens(
-        int level, int screenHeight, int minimapSize)
+        int level, int screenHeight, int minimapSize, bool smoothed)
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
@@ -181,8 +184,8 @@ public class GameplayMapTests
         int size = host.Quality.Current.MapResolution;
         var minimap = scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Target!;
         var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
-        Assert.Equal((minimapSize, minimapSize), (minimap.Width, minimap.Height));
-        Assert.Equal((size, size), (gps.Width, gps.Height));
+        Assert.Equal((minimapSize, minimapSize, smoothed), (minimap.Width, minimap.Height, minimap.Smooth));
+        Assert.Equal((size, size, true), (gps.Width, gps.Height, gps.Smooth));
         Assert.Same(minimap, scene.FindByName("MinimapPicture")!.GetComponent<Image>()!.Texture);
         var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
         Assert.Same(gps, screen.MainTexture);
