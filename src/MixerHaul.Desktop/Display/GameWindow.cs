@@ -11,6 +11,7 @@ internal static class GameWindow
 
     public static bool Open(bool multisample, int targetFps = 60)
     {
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;

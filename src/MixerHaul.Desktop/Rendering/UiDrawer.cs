@@ -62,7 +62,7 @@ internal sealed class UiDrawer
             var picture = _textures.Get(texture, frame).Texture;
             Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), rect, Vector2.Zero, 0f, color);
         }
-        else
+        else if (color.A > 0)
         {
             Raylib.DrawRectangleRounded(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments, color);
         }

@@ -24,6 +24,7 @@ public sealed class NavigationSetup
 {
     public const float MapCameraHeight = 150f;
     public const float BadgeRadius = 11f;
+    private const float MinimapFrame = 4f;
     public const string ArrowName = "MapArrow";
 
     public static readonly Color MapBackground = Color.FromHex(0x16202B);
@@ -142,11 +143,14 @@ public sealed class NavigationSetup
 
     private GameObject BuildMinimap(GameObject hud, GameObject root, Camera camera)
     {
-        var panel = _ui.Panel("Minimap", hud, Vector2.Zero, new Vector2(16, 80), new Vector2(236, 236), UiFactory.PanelColor);
+        // The panel is only the frame round the picture: filling it under an opaque picture costs pixels for nothing.
+        var panel = _ui.Panel("Minimap", hud, Vector2.Zero, new Vector2(16, 80), new Vector2(236, 236), Color.Clear);
         var picture = _ui.Group("MinimapPicture", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        picture.GetComponent<UiElement>()!.Margin = 4f;
+        picture.GetComponent<UiElement>()!.Margin = MinimapFrame;
         var image = picture.AddComponent<Image>();
-        image.Outline = Color.FromHex(0x0B0F14);
+        image.Outline = UiFactory.PanelColor;
+        image.OutlineWidth = MinimapFrame;
+        image.CornerRadius = panel.GetComponent<Image>()!.CornerRadius - MinimapFrame;
         var north = _ui.Label("MinimapNorth", picture, "N", new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(26, 26), 18f,
             color: UiFactory.ButtonColor);
         var northBack = north.GameObject.AddComponent<Image>();
