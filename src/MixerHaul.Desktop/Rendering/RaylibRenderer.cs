@@ -38,7 +38,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _font = new UiFont();
-        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats);
+        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats, _flush);
         _ui = new UiDrawer(_font, _textures);
         _notices = new NoticeDrawer(_font);
     }

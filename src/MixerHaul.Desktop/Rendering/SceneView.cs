@@ -20,6 +20,12 @@ internal sealed unsafe class SceneView
 
     /// <summary>Depth of a band of opaque meshes drawn together; inside a band they are grouped by material.</summary>
     private const float DepthBand = 60f;
+
+    /// <summary>
+    /// Opaque draws handed to the driver at a time: a software rasteriser then fills the near meshes, which cover most
+    /// of the picture, while the farther ones are still being sent, instead of starting only when the view is done.
+    /// </summary>
+    private const int DrawsPerHandOver = 48;
     private readonly LitShader _shader;
     private RaylibMaterial _material;
     private readonly Texture2D _white;
@@ -28,14 +34,16 @@ internal sealed unsafe class SceneView
     private readonly BillboardDrawer _billboards;
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
+    private readonly GpuFlush _flush;
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
     private readonly List<(int Index, long Key)> _opaque = new(512);
     private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
 
     public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
-        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats)
+        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush)
     {
+        _flush = flush;
         _shader = shader;
         _material = material;
         _white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -73,7 +81,11 @@ internal sealed unsafe class SceneView
         // the software rasteriser would otherwise pay for on every opaque pixel.
         _opaque.Sort(ByKey);
         Rlgl.DisableColorBlend();
-        foreach (var (index, _) in _opaque) DrawItem(items[index], snapshot.LocalLights, frame);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            DrawItem(items[_opaque[i].Index], snapshot.LocalLights, frame);
+            if ((i + 1) % DrawsPerHandOver == 0) _flush.Now();
+        }
         Rlgl.EnableColorBlend();
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
