@@ -36,9 +36,7 @@ internal sealed unsafe class BareRaylibView : IDisposable
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         foreach (var item in snapshot.Items)
         {
-            if ((view.CullingMask & item.LayerBit) == 0) continue;
-            float distance = Vector3.Distance(item.Center, view.Position);
-            if (distance - item.Radius > quality.DrawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
+            if (!item.SeenBy(view, quality.DrawDistance, out _)) continue;
             albedo.Color = item.Renderer.Material!.Color.ToRaylib();
             var transform = Matrix4x4.Transpose(item.World);
             foreach (var chunk in _meshes.Get(item.Renderer.Mesh!, _frame).Chunks)

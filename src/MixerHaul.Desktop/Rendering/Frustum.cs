@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MixerHaul.Desktop.Rendering;
 
-/// <summary>The six planes of a view volume, for culling bounding spheres.</summary>
+/// <summary>The six planes of a view volume, for culling bounding spheres and boxes.</summary>
 internal struct Frustum
 {
     private Plane _left, _right, _bottom, _top, _near, _far;
@@ -28,6 +28,22 @@ internal struct Frustum
     public readonly bool Intersects(Vector3 center, float radius) =>
         Inside(_left, center, radius) && Inside(_right, center, radius) && Inside(_bottom, center, radius) &&
         Inside(_top, center, radius) && Inside(_near, center, radius) && Inside(_far, center, radius);
+
+    /// <summary>
+    /// False when the axis-aligned box lies wholly outside one plane. Tighter than a sphere for a long merged block
+    /// of the town seen through a narrow view such as a mirror's.
+    /// </summary>
+    public readonly bool Intersects(Vector3 min, Vector3 max, Vector3 center, float radius) =>
+        Intersects(center, radius) && Reaches(_left, min, max) && Reaches(_right, min, max) && Reaches(_bottom, min, max) &&
+        Reaches(_top, min, max) && Reaches(_near, min, max) && Reaches(_far, min, max);
+
+    /// <summary>Whether the box corner farthest along the plane's normal is on its inner side.</summary>
+    private static bool Reaches(Plane plane, Vector3 min, Vector3 max)
+    {
+        var n = plane.Normal;
+        var corner = new Vector3(n.X >= 0 ? max.X : min.X, n.Y >= 0 ? max.Y : min.Y, n.Z >= 0 ? max.Z : min.Z);
+        return Vector3.Dot(n, corner) + plane.D >= 0;
+    }
 
     private static bool Inside(Plane plane, Vector3 center, float radius) =>
         Vector3.Dot(plane.Normal, center) + plane.D >= -radius;

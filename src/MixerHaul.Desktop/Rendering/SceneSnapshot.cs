@@ -56,12 +56,19 @@ internal sealed class SceneSnapshot
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             var center = Vector3.Transform(localCenter, world);
             float radius = localRadius * scale;
+            var halfSize = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+            var worldHalf = new Vector3(
+                MathF.Abs(world.M11) * halfSize.X + MathF.Abs(world.M21) * halfSize.Y + MathF.Abs(world.M31) * halfSize.Z,
+                MathF.Abs(world.M12) * halfSize.X + MathF.Abs(world.M22) * halfSize.Y + MathF.Abs(world.M32) * halfSize.Z,
+                MathF.Abs(world.M13) * halfSize.X + MathF.Abs(world.M23) * halfSize.Y + MathF.Abs(world.M33) * halfSize.Z);
             Items.Add(new DrawItem
             {
                 Renderer = renderer,
                 World = world,
                 Center = center,
                 Radius = radius,
+                BoxMin = center - worldHalf,
+                BoxMax = center + worldHalf,
                 LayerBit = 1 << (renderer.GameObject.Layer & 31),
                 Transparent = material.Transparent,
                 // See-through surfaces take none: lit cab glass would veil the road from the driver.

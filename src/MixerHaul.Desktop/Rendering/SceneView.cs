@@ -71,9 +71,7 @@ internal sealed unsafe class SceneView
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if ((view.CullingMask & item.LayerBit) == 0) continue;
-            float distance = Vector3.Distance(item.Center, view.Position);
-            if (distance - item.Radius > drawDistance || !view.Frustum.Intersects(item.Center, item.Radius)) continue;
+            if (!item.SeenBy(view, drawDistance, out float distance)) continue;
             if (item.Transparent) _transparent.Add((i, distance));
             else _opaque.Add((i, OpaqueKey(item, distance)));
         }

@@ -81,7 +81,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         {
             var renderer = item.Renderer;
             if (item.Transparent || !renderer.CastsShadow || renderer.Material!.Unlit || IsFlat(renderer.Mesh!, item.World)) continue;
-            if (!frustum.Intersects(item.Center, item.Radius)) continue;
+            if (!frustum.Intersects(item.BoxMin, item.BoxMax, item.Center, item.Radius)) continue;
             var transform = Matrix4x4.Transpose(item.World);
             foreach (var chunk in _meshes.Get(renderer.Mesh!, frame).Chunks)
             {

@@ -10,7 +10,8 @@ namespace MixerHaul.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's UI in draw order: images as rounded rectangles (or pictures), sliders as track, fill and
 /// handle, labels in the UI font; disabled controls dimmed, pressed buttons tinted. One canvas unit is
-/// screen height / 720 pixels.
+/// screen height / 720 pixels. Text is held back and drawn in one go, before any later shape that would cover it:
+/// shapes and letters come from different textures, and every switch between them is a draw of its own.
 /// </summary>
 internal sealed class UiDrawer
 {
@@ -21,6 +22,7 @@ internal sealed class UiDrawer
     private readonly UiFont _font;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly TextLines _lines = new();
+    private readonly List<PendingText> _pending = new(256);
 
     public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures)
     {
@@ -48,11 +50,39 @@ internal sealed class UiDrawer
                 else if (button.IsPressed) tint = button.PressedTint;
             }
             if (slider is { Enabled: true, Interactable: false }) tint = Dimmed;
-            if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, rect, tint, scale, frame);
-            if (slider is { Enabled: true }) DrawSlider(slider, rect, tint);
+            if (obj.GetComponent<Image>() is { Enabled: true } image)
+            {
+                BeforeShape(Outset(rect, image.Outline is null ? 0f : MathF.Max(1f, image.OutlineWidth * scale)));
+                DrawImage(image, rect, tint, scale, frame);
+            }
+            if (slider is { Enabled: true })
+            {
+                BeforeShape(rect);
+                DrawSlider(slider, rect, tint);
+            }
             if (obj.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, tint, scale);
         }
+        DrawPendingText();
     }
+
+    /// <summary>Text already held back that this shape would cover is drawn first, so it stays under the shape.</summary>
+    private void BeforeShape(Rectangle shape)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (Raylib.CheckCollisionRecs(_pending[i].Bounds, shape))
+            {
+                DrawPendingText();
+                return;
+            }
+    }
+
+    private void DrawPendingText()
+    {
+        foreach (var text in _pending) _font.Draw(text.Text, text.Position, text.Size, text.Color);
+        _pending.Clear();
+    }
+
+    private static Rectangle Outset(Rectangle rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2f * by, rect.Height + 2f * by);
 
     private void DrawImage(Image image, Rectangle rect, EngineColor tint, float scale, int frame)
     {
@@ -114,9 +144,16 @@ internal sealed class UiDrawer
         if (label.Shadow)
         {
             float offset = MathF.Max(1f, 2f * scale);
-            _font.Draw(text, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2));
+            Hold(text, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2), width);
         }
-        _font.Draw(text, new Vector2(x, y), size, color);
+        Hold(text, new Vector2(x, y), size, color, width);
+    }
+
+    private void Hold(string text, Vector2 position, float size, Raylib_cs.Color color, float width)
+    {
+        // Letters may reach a little past the measured line, so the box it claims is padded.
+        float pad = size * 0.25f;
+        _pending.Add(new PendingText(text, position, size, color, new Rectangle(position.X - pad, position.Y - pad, width + 2f * pad, size + 2f * pad)));
     }
 
     private static float Roundness(float radius, Rectangle rect)
