@@ -17,8 +17,6 @@ internal sealed class LitProgram : IDisposable
     private readonly int _ambientColor;
     private readonly int _fogColor;
     private readonly int _fogRange;
-    private readonly int _viewPosition;
-    private readonly int _viewForward;
     private readonly int _unlit;
     private readonly int _emission;
     private readonly int _overlay;
@@ -49,8 +47,6 @@ internal sealed class LitProgram : IDisposable
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _overlay = Raylib.GetShaderLocation(Shader, "overlay");
@@ -80,8 +76,6 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _ambientColor, view.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, view.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, view.FogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _viewPosition, view.ViewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewForward, view.ViewForward, ShaderUniformDataType.Vec3);
     }
 
     public void SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, float strength)

@@ -5,7 +5,8 @@ namespace MixerHaul.Desktop.Rendering;
 /// <summary>
 /// GLSL of the lit shader. Light and the fog depth are worked out per vertex (the sun is directional, so a flat
 /// face gets the same light at every corner), leaving a texture read, a multiply and the fog mix per pixel.
-/// Fog goes by depth along the view, which interpolates exactly across large ground triangles. The shadowed
+/// Fog goes by depth along the view, which is the projected position's w and interpolates exactly across large
+/// ground triangles; only the shadowed and locally lit variants need the world position. The shadowed
 /// variant keeps the sun's share apart so it can be dimmed per pixel, and reads the shadow map only where
 /// the sun falls: four hardware-filtered reads spread over the 3×3 texels around the point, as soft as nine
 /// plain reads (the nine are the fallback), faded out towards the map's edge. The local-light variant adds up to
@@ -26,8 +27,6 @@ internal static class LitShaderSource
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec3 viewForward;
         uniform float unlit;
         uniform float emission;
         out vec2 fragTexCoord;
@@ -45,14 +44,17 @@ internal static class LitShaderSource
         #endif
         void main()
         {
+        #if defined(SHADOWS) || defined(LOCAL_LIGHTS)
             vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = unlit > 0.5 ? 0.0 : max(dot(normal, sunDirection), 0.0);
             vec3 steady = unlit > 0.5 ? vec3(1.0) : ambientColor + vec3(emission);
-            fragDepth = unlit > 0.5 ? -1.0e6 : dot(world.xyz - viewPosition, viewForward);
+            // A perspective picture's w is the depth along the view; orthographic pictures (maps) get no fog.
+            fragDepth = unlit > 0.5 ? -1.0e6 : gl_Position.w;
         #ifdef SHADOWS
             fragLight = steady;
             fragSun = sunColor * diffuse;

@@ -60,7 +60,7 @@ internal sealed unsafe class SceneView
         _lastState = default;
         Begin(view);
         _shader.SetView(new LitView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
-            new Vector2(look.FogStart, look.FogEnd), view.Position, view.Forward));
+            new Vector2(look.FogStart, look.FogEnd)));
         _material.Shader = _shader.Shader;
         if (view.SwapCulledFace) Rlgl.SetCullFace(0);
 
