@@ -12,4 +12,7 @@ internal sealed class GpuTexture : GpuResource
 
     /// <summary>The frame a camera last drew into this target; never drawn before the first.</summary>
     public int DrawnFrame = RedrawSchedule.NeverDrawn;
+
+    /// <summary>When that was, as a <see cref="System.Diagnostics.Stopwatch"/> timestamp.</summary>
+    public long DrawnAt;
 }

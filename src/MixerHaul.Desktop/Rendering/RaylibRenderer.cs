@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
@@ -138,8 +139,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private bool DrawIntoTarget(Camera camera, RenderSettings look, QualityPreset quality, bool intervalDrawn)
     {
         var gpu = _textures.Get(camera.Target!, _frame);
-        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame, intervalDrawn)) return false;
+        long now = Stopwatch.GetTimestamp();
+        double since = Stopwatch.GetElapsedTime(gpu.DrawnAt, now).TotalSeconds;
+        if (!RedrawSchedule.IsDue(camera.RedrawEvery, gpu.DrawnFrame, _frame, intervalDrawn, since)) return false;
         gpu.DrawnFrame = _frame;
+        gpu.DrawnAt = now;
         var target = gpu.Target;
         Raylib.BeginTextureMode(target);
         ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
