@@ -98,7 +98,7 @@ internal static class WindowBench
         host.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         renderer.Draw(host);
-        // As in the game's window loop, the next tick runs while the driver draws this frame.
+        // As in the game's window loop when uncapped or running long, the next tick runs while the driver draws this frame.
         host.Tick(BenchHost.FrameTime);
         Raylib.EndDrawing();
     }

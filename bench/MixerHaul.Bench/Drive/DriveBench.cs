@@ -13,8 +13,8 @@ namespace MixerHaul.Bench.Drive;
 /// <summary>
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
 /// window, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
-/// draws, as the game's window loop does, then draws the bare reference of that pose; half the game frames are timed
-/// part by part (with the GPU waited for between parts), the others whole.
+/// draws, as the game's uncapped window loop does, then draws the bare reference of that pose; half the game frames
+/// are timed part by part (with the GPU waited for between parts), the others whole.
 /// </summary>
 internal static class DriveBench
 {
@@ -86,7 +86,7 @@ internal static class DriveBench
         Raylib.BeginDrawing();
         renderer.Draw(host);
         long drawn = Stopwatch.GetTimestamp();
-        // As in the game's window loop, the next tick runs while the driver draws this frame.
+        // As in the game's window loop when uncapped or running long, the next tick runs while the driver draws this frame.
         host.Tick(BenchHost.FrameTime);
         long ticked = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();

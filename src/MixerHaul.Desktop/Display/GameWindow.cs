@@ -9,7 +9,10 @@ internal static class GameWindow
     public const int Height = 720;
     public const string Title = "MixerHaul";
 
-    public static bool Open(bool multisample, int targetFps = 60)
+    /// <summary>The game's frame-rate cap.</summary>
+    public const int TargetFps = 60;
+
+    public static bool Open(bool multisample, int targetFps = TargetFps)
     {
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

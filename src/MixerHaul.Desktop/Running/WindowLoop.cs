@@ -55,16 +55,20 @@ internal static class WindowLoop
             audio.Update(host, dt);
         }
 
-        Tick();
+        var overlap = new TickOverlap(GameWindow.TargetFps);
+        bool ticked = false;
         while (!Raylib.WindowShouldClose() && !outcome.IsOver(host, frames))
         {
+            if (!ticked) Tick();
             Raylib.BeginDrawing();
             renderer.Draw(host);
             frames++;
             if (options.ScreenshotPath is { } path && outcome.IsOver(host, frames)) screenshotSaved = ScreenshotWriter.Save(path);
-            // The next frame's tick runs while the driver is still drawing this one, which the swap then waits for.
-            if (!outcome.IsOver(host, frames)) Tick();
+            // Overlapping, the next frame's tick runs while the driver is still drawing this one; the swap waits for it.
+            ticked = overlap.Overlapping && !outcome.IsOver(host, frames);
+            if (ticked) Tick();
             Raylib.EndDrawing();
+            overlap.Observe(Raylib.GetFrameTime());
         }
         audio.Dispose();
         renderer.Dispose();
