@@ -35,6 +35,7 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly GpuFlush _flush;
+    private readonly MeshDrawer _drawer = new();
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
     private readonly List<(int Index, long Key)> _opaque = new(512);
@@ -79,11 +80,13 @@ internal sealed unsafe class SceneView
         // the software rasteriser would otherwise pay for on every opaque pixel.
         _opaque.Sort(ByKey);
         Rlgl.DisableColorBlend();
+        _drawer.Begin();
         for (int i = 0; i < _opaque.Count; i++)
         {
             DrawItem(items[_opaque[i].Index], snapshot.LocalLights, frame);
             if ((i + 1) % DrawsPerHandOver == 0) _flush.Now();
         }
+        _drawer.End();
         Rlgl.EnableColorBlend();
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
@@ -94,7 +97,9 @@ internal sealed unsafe class SceneView
             Rlgl.DrawRenderBatchActive();
             _transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
+            _drawer.Begin();
             foreach (var (index, _) in _transparent) DrawItem(items[index], snapshot.LocalLights, frame);
+            _drawer.End();
             Rlgl.EnableDepthMask();
         }
 
@@ -142,7 +147,7 @@ internal sealed unsafe class SceneView
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var chunk in gpu.Chunks)
         {
-            Raylib.DrawMesh(chunk, _material, transform);
+            _drawer.Draw(chunk, _material.Shader, albedo.Texture.Id, albedo.Color, transform);
             _stats.CountMesh(chunk.TriangleCount);
         }
     }

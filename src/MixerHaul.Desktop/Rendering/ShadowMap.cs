@@ -33,6 +33,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
     private readonly RaylibMaterial _material;
+    private readonly MeshDrawer _drawer = new();
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
 
     public ShadowMap(GpuCache<EngineMesh, GpuMesh> meshes)
@@ -77,6 +78,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         SceneView.BeginMatrices(projection, view);
         // Back faces into the map: lit surfaces then never shadow themselves (no acne), and flat decals cast nothing.
         Rlgl.SetCullFace(0);
+        _drawer.Begin();
+        var white = _material.Maps[(int)MaterialMapIndex.Albedo];
         foreach (var item in snapshot.Items)
         {
             var renderer = item.Renderer;
@@ -85,10 +88,11 @@ internal sealed unsafe class ShadowMap : IDisposable
             var transform = Matrix4x4.Transpose(item.World);
             foreach (var chunk in _meshes.Get(renderer.Mesh!, frame).Chunks)
             {
-                Raylib.DrawMesh(chunk, _material, transform);
+                _drawer.Draw(chunk, _material.Shader, white.Texture.Id, white.Color, transform);
                 stats.CountMesh(chunk.TriangleCount);
             }
         }
+        _drawer.End();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
