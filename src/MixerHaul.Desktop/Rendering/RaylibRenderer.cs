@@ -5,7 +5,6 @@ using MixerHaul.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = MixerHaul.Engine.Rendering.Texture;
 using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace MixerHaul.Desktop.Rendering;
 
@@ -17,7 +16,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private const float ShadowStrength = 0.75f;
     private readonly LitShader _shader;
-    private readonly RaylibMaterial _material;
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader());
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(new TextureLoader());
     private readonly BillboardDrawer _billboards = new();
@@ -37,9 +35,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         _shader = new LitShader();
-        _material = Raylib.LoadMaterialDefault();
         _font = new UiFont();
-        _view = new SceneView(_shader, _material, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats, _flush);
+        _view = new SceneView(_shader, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats, _flush);
         _ui = new UiDrawer(_font, _textures);
         _notices = new NoticeDrawer(_font);
     }
@@ -236,6 +233,5 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _shadows?.Dispose();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();
-        Raylib.MemFree(_material.Maps);
     }
 }

@@ -4,7 +4,6 @@ using MixerHaul.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = MixerHaul.Engine.Rendering.Texture;
 using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace MixerHaul.Desktop.Rendering;
 
@@ -27,8 +26,7 @@ internal sealed unsafe class SceneView
     /// </summary>
     private const int DrawsPerHandOver = 48;
     private readonly LitShader _shader;
-    private RaylibMaterial _material;
-    private readonly Texture2D _white;
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly BillboardDrawer _billboards;
@@ -41,13 +39,11 @@ internal sealed unsafe class SceneView
     private readonly List<(int Index, long Key)> _opaque = new(512);
     private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
 
-    public SceneView(LitShader shader, RaylibMaterial material, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
+    public SceneView(LitShader shader, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
         BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush)
     {
         _flush = flush;
         _shader = shader;
-        _material = material;
-        _white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _meshes = meshes;
         _textures = textures;
         _billboards = billboards;
@@ -62,7 +58,6 @@ internal sealed unsafe class SceneView
         Begin(view);
         _shader.SetView(new LitView(snapshot.TowardSun, snapshot.SunColor, look.AmbientColor.ToRgb(), look.FogColor.ToRgb(),
             new Vector2(look.FogStart, look.FogEnd)));
-        _material.Shader = _shader.Shader;
         if (view.SwapCulledFace) Rlgl.SetCullFace(0);
 
         _transparent.Clear();
@@ -134,20 +129,18 @@ internal sealed unsafe class SceneView
         var renderer = item.Renderer;
         var material = renderer.Material!;
         var gpu = _meshes.Get(renderer.Mesh!, frame);
-        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Texture = material.MainTexture is { } texture ? _textures.Get(texture, frame).Texture : _white;
-        albedo.Color = material.Color.ToRaylib();
+        uint texture = material.MainTexture is { } picture ? _textures.Get(picture, frame).Texture.Id : _white;
+        var color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
         if (_shader.SetLocalLights(item.Lights, lights, frame)) _stats.CountLocallyLit();
-        _material.Shader = _shader.Shader;
         _shader.SetSurface(material.Unlit, material.Emission, overlay);
-        var state = (albedo.Texture.Id, material.Unlit, material.Emission, overlay, item.Lights);
+        var state = (texture, material.Unlit, material.Emission, overlay, item.Lights);
         if (state != _lastState) _stats.CountStateChange();
         _lastState = state;
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var chunk in gpu.Chunks)
         {
-            _drawer.Draw(chunk, _material.Shader, albedo.Texture.Id, albedo.Color, transform);
+            _drawer.Draw(chunk, _shader.Shader, texture, color, transform);
             _stats.CountMesh(chunk.TriangleCount);
         }
     }

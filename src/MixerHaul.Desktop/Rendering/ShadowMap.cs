@@ -2,7 +2,6 @@ using System.Numerics;
 using MixerHaul.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = MixerHaul.Engine.Rendering.Mesh;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace MixerHaul.Desktop.Rendering;
 
@@ -14,7 +13,10 @@ internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
-    /// <summary>Casters lower than this (metres) are left out of the map.</summary>
+    /// <summary>
+    /// Casters lower than this (metres) in the world are left out of the map: roads, markings, pavements. Their
+    /// shadow would be a sliver at their own edge, too thin for the map's texels to show.
+    /// </summary>
     public const float FlatHeight = 0.2f;
 
     private const string VertexSource = """
@@ -32,7 +34,6 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
-    private readonly RaylibMaterial _material;
     private readonly MeshDrawer _drawer = new();
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
 
@@ -51,8 +52,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         HardwareCompare = IsReady && DepthCompare.TryEnable(_target.Depth.Id);
         _depthShader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _depthShader;
     }
 
     public bool IsReady { get; }
@@ -79,16 +78,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         // Back faces into the map: lit surfaces then never shadow themselves (no acne), and flat decals cast nothing.
         Rlgl.SetCullFace(0);
         _drawer.Begin();
-        var white = _material.Maps[(int)MaterialMapIndex.Albedo];
+        uint white = Rlgl.GetTextureIdDefault();
         foreach (var item in snapshot.Items)
         {
             var renderer = item.Renderer;
-            if (item.Transparent || !renderer.CastsShadow || renderer.Material!.Unlit || IsFlat(renderer.Mesh!, item.World)) continue;
+            if (item.Transparent || !renderer.CastsShadow || renderer.Material!.Unlit || item.BoxMax.Y - item.BoxMin.Y < FlatHeight) continue;
             if (!frustum.Intersects(item.BoxMin, item.BoxMax, item.Center, item.Radius)) continue;
             var transform = Matrix4x4.Transpose(item.World);
             foreach (var chunk in _meshes.Get(renderer.Mesh!, frame).Chunks)
             {
-                _drawer.Draw(chunk, _material.Shader, white.Texture.Id, white.Color, transform);
+                _drawer.Draw(chunk, _depthShader, white, Raylib_cs.Color.White, transform);
                 stats.CountMesh(chunk.TriangleCount);
             }
         }
@@ -98,22 +97,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>
-    /// Lower than <see cref="FlatHeight"/> from its lowest point to its highest in the world: roads, markings, pavements.
-    /// Its shadow would be a sliver at its own edge, too thin for the map's texels to show.
-    /// </summary>
-    private static bool IsFlat(EngineMesh mesh, in Matrix4x4 world)
-    {
-        var size = mesh.BoundsMax - mesh.BoundsMin;
-        float height = MathF.Abs(world.M12) * size.X + MathF.Abs(world.M22) * size.Y + MathF.Abs(world.M32) * size.Z;
-        return height < FlatHeight;
-    }
-
     public void Dispose()
     {
         // Unloading the framebuffer deletes its depth texture too.
         Rlgl.UnloadFramebuffer(_target.Id);
         Raylib.UnloadShader(_depthShader);
-        Raylib.MemFree(_material.Maps);
     }
 }

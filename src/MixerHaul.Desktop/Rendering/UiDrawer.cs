@@ -52,7 +52,7 @@ internal sealed class UiDrawer
             if (slider is { Enabled: true, Interactable: false }) tint = Dimmed;
             if (obj.GetComponent<Image>() is { Enabled: true } image)
             {
-                BeforeShape(Outset(rect, image.Outline is null ? 0f : MathF.Max(1f, image.OutlineWidth * scale)));
+                BeforeShape(Outset(rect, image.Outline is null ? 0f : OutlinePixels(image, scale)));
                 DrawImage(image, rect, tint, scale, frame);
             }
             if (slider is { Enabled: true })
@@ -82,6 +82,8 @@ internal sealed class UiDrawer
         _pending.Clear();
     }
 
+    private static float OutlinePixels(Image image, float scale) => MathF.Max(1f, image.OutlineWidth * scale);
+
     private static Rectangle Outset(Rectangle rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2f * by, rect.Height + 2f * by);
 
     private void DrawImage(Image image, Rectangle rect, EngineColor tint, float scale, int frame)
@@ -98,7 +100,7 @@ internal sealed class UiDrawer
         }
         if (image.Outline is { } outline)
             Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments,
-                MathF.Max(1f, image.OutlineWidth * scale), (outline * tint).ToRaylib());
+                OutlinePixels(image, scale), (outline * tint).ToRaylib());
     }
 
     private static void DrawSlider(Slider slider, Rectangle rect, EngineColor tint)

@@ -18,8 +18,8 @@ public sealed class SuspensionKeys : Component
     {
         var input = Host.Input;
         var bindings = VehicleSettings.Of(Host).Bindings;
-        bool raise = bindings.IsKeyDown(input, ControlAction.SuspensionRaise) || bindings.PadValue(input, ControlAction.SuspensionRaise) > 0.5f;
-        bool lower = bindings.IsKeyDown(input, ControlAction.SuspensionLower) || bindings.PadValue(input, ControlAction.SuspensionLower) > 0.5f;
+        bool raise = bindings.IsHeld(input, ControlAction.SuspensionRaise);
+        bool lower = bindings.IsHeld(input, ControlAction.SuspensionLower);
         if (raise != _raising && Raise is not null)
         {
             if (raise) Raise.OnPointerDown();

@@ -26,8 +26,8 @@ public sealed class WindowKeys : Component
         }
         var input = Host.Input;
         var bindings = VehicleSettings.Of(Host).Bindings;
-        bool up = bindings.IsKeyDown(input, ControlAction.WindowUp) || bindings.PadValue(input, ControlAction.WindowUp) > 0.5f;
-        bool down = bindings.IsKeyDown(input, ControlAction.WindowDown) || bindings.PadValue(input, ControlAction.WindowDown) > 0.5f;
+        bool up = bindings.IsHeld(input, ControlAction.WindowUp);
+        bool down = bindings.IsHeld(input, ControlAction.WindowDown);
         if (up != _up)
         {
             if (up) window.GoWindowUp();

@@ -147,6 +147,9 @@ public sealed class ControlBindings
     public float PadValue(InputState input, ControlAction action) =>
         Quiet(input) || _pads[(int)action] is not { } control ? 0f : input.Value(control, IsStick(control) ? StickDeadZone : 0f);
 
+    /// <summary>The action is held by a key or by its gamepad control past half way.</summary>
+    public bool IsHeld(InputState input, ControlAction action) => IsKeyDown(input, action) || PadValue(input, action) > 0.5f;
+
     /// <summary>The action went on this frame from a key or the gamepad.</summary>
     public bool WasPressed(InputState input, ControlAction action)
     {

@@ -37,7 +37,7 @@ public sealed class TruckHorn : Component
         var input = Host.Input;
         _honkLeft = MathF.Max(0f, _honkLeft - Host.Time.DeltaTime);
         var bindings = VehicleSettings.Of(Host).Bindings;
-        bool held = bindings.IsKeyDown(input, ControlAction.Horn) || bindings.PadValue(input, ControlAction.Horn) > 0.5f || _buttonHeld || _honkLeft > 0f;
+        bool held = bindings.IsHeld(input, ControlAction.Horn) || _buttonHeld || _honkLeft > 0f;
         if (held == _sound.Pressed) return;
         _sound.Pressed = held;
         if (held) _source.Play();
