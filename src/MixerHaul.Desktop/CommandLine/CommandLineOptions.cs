@@ -28,4 +28,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Draw the local-light check picture instead of the game (for the render tests).</summary>
     public bool LightCheck { get; init; }
+
+    /// <summary>Draw the sun-shadow check picture instead of the game (for the render tests).</summary>
+    public bool ShadowCheck { get; init; }
 }

@@ -24,6 +24,7 @@ internal sealed class LitShader : IDisposable
     private uint _depthTexture;
     private Matrix4x4 _lightViewProjection;
     private float _shadowStrength;
+    private Frustum _shadowReach;
 
     public LitShader() => _base = _current = _plain;
 
@@ -48,7 +49,7 @@ internal sealed class LitShader : IDisposable
     /// The sun's shadow map for the views of this frame; <paramref name="hardwareCompare"/> when the depth texture
     /// compares in the sampler. False when the shadowed variant cannot be built: the frame is drawn without.
     /// </summary>
-    public bool SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, float strength, bool hardwareCompare)
+    public bool SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, in Frustum reach, float strength, bool hardwareCompare)
     {
         _hardwareCompare = hardwareCompare;
         _shadowed ??= new LitProgram(shadows: true, hardwareCompare, localLights: false);
@@ -58,6 +59,7 @@ internal sealed class LitShader : IDisposable
             return false;
         }
         (_depthTexture, _lightViewProjection, _shadowStrength) = (depthTexture, lightViewProjection, strength);
+        _shadowReach = reach;
         _base = _current = _shadowed;
         _viewStamp++;
         return true;
@@ -68,18 +70,23 @@ internal sealed class LitShader : IDisposable
     /// that variant got this frame; true when the draw adds local lights. If the local-light variant cannot be built
     /// the lights are left out.
     /// </summary>
-    public bool SetLocalLights(LightSet set, LocalLights lights, int frame)
+    public bool SetLocalLights(LightSet set, LocalLights lights, int frame, bool mayBeShadowed)
     {
-        var local = set.Count == 0 ? null : LocalOf(_base);
+        var chosen = mayBeShadowed ? _base : _plain;
+        var local = set.Count == 0 ? null : LocalOf(chosen);
         if (local is not { IsReady: true })
         {
-            if (_current != _base) Use(_base);
+            if (_current != chosen) Use(chosen);
             return false;
         }
         if (_current != local) Use(local);
         local.SetLocalLights(set, lights, frame);
         return true;
     }
+
+    /// <summary>Whether a shadow from this frame's map can fall on the box: false without shadows or outside the map's reach.</summary>
+    public bool MayShadow(Vector3 min, Vector3 max, Vector3 center, float radius) =>
+        _base.Shadows && _shadowReach.Intersects(min, max, center, radius);
 
     /// <summary>Per-material switches, sent only when they change.</summary>
     public void SetSurface(bool unlit, float emission, bool overlay) => _current.SetSurface(unlit, emission, overlay);

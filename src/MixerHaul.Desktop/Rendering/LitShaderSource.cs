@@ -7,9 +7,11 @@ namespace MixerHaul.Desktop.Rendering;
 /// face gets the same light at every corner), leaving a texture read, a multiply and the fog mix per pixel.
 /// Fog goes by depth along the view, which is the projected position's w and interpolates exactly across large
 /// ground triangles; only the shadowed and locally lit variants need the world position. The shadowed
-/// variant keeps the sun's share apart so it can be dimmed per pixel, and reads the shadow map only where
-/// the sun falls: four hardware-filtered reads spread over the 3×3 texels around the point, as soft as nine
-/// plain reads (the nine are the fallback), faded out towards the map's edge. The local-light variant adds up to
+/// variant keeps the sun's share apart so it can be dimmed per pixel: two hardware-filtered reads of the shadow
+/// map, a little over half a texel either side of the point along a diagonal, soft enough that the edge shows no
+/// texel steps (nine plain reads are the fallback), faded out towards the map's edge. A software rasteriser runs
+/// both sides of a branch, so every read costs on every pixel the variant draws: draws the map cannot reach use
+/// the variant without shadows instead. The local-light variant adds up to
 /// a few point and spot lights per pixel (a cab lamp or a headlight lights a small patch of a large face); draws
 /// that no local light reaches use the variant without that code.
 /// </summary>
@@ -95,9 +97,8 @@ internal static class LitShaderSource
             float texel = 1.0 / float(textureSize(shadowMap, 0).x);
             float lit = 0.0;
         #ifdef HARDWARE_COMPARE
-            for (int i = -1; i <= 1; i += 2)
-                for (int j = -1; j <= 1; j += 2)
-                    lit += 0.25 * texture(shadowMap, vec3(p.xy + vec2(i, j) * texel * 0.75, p.z - bias));
+            vec2 d = vec2(texel * 0.6, texel * -0.6);
+            lit = 0.5 * (texture(shadowMap, vec3(p.xy + d, p.z - bias)) + texture(shadowMap, vec3(p.xy - d, p.z - bias)));
         #else
             for (int i = -1; i <= 1; i++)
                 for (int j = -1; j <= 1; j++)

@@ -132,7 +132,8 @@ internal sealed unsafe class SceneView
         uint texture = material.MainTexture is { } picture ? _textures.Get(picture, frame).Texture.Id : _white;
         var color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
-        if (_shader.SetLocalLights(item.Lights, lights, frame)) _stats.CountLocallyLit();
+        bool mayBeShadowed = !material.Unlit && _shader.MayShadow(item.BoxMin, item.BoxMax, item.Center, item.Radius);
+        if (_shader.SetLocalLights(item.Lights, lights, frame, mayBeShadowed)) _stats.CountLocallyLit();
         _shader.SetSurface(material.Unlit, material.Emission, overlay);
         var state = (texture, material.Unlit, material.Emission, overlay, item.Lights);
         if (state != _lastState) _stats.CountStateChange();

@@ -7,14 +7,18 @@ using Raylib_cs;
 
 namespace MixerHaul.Desktop.Running;
 
-/// <summary>Draws a check scene (the mirror or the light check) in a window for a few frames and saves the last one as the screenshot.</summary>
+/// <summary>
+/// Draws a check scene (the mirror, light or shadow check) in a window for a few frames at a graphics level (the
+/// default one unless asked) and saves the last one as the screenshot.
+/// </summary>
 internal static class MirrorCheck
 {
     private const int DefaultFrames = 3;
 
-    public static int Run(CommandLineOptions options, ISceneBuilder scene)
+    public static int Run(CommandLineOptions options, ISceneBuilder scene, int? qualityLevel = null)
     {
         var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore());
+        if (qualityLevel is { } level) host.Quality.Level = level;
         host.Scenes.LoadScene(0);
         if (!GameWindow.Open(multisample: false)) return 1;
         bool saved = false;

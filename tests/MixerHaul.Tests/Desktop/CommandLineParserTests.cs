@@ -22,6 +22,7 @@ public class CommandLineParserTests
         { "--time-of-day 0:00", new CommandLineOptions { TimeOfDay = 0f } },
         { "--mirror-check --screenshot /tmp/m.png", new CommandLineOptions { MirrorCheck = true, ScreenshotPath = "/tmp/m.png" } },
         { "--light-check --screenshot /tmp/l.png", new CommandLineOptions { LightCheck = true, ScreenshotPath = "/tmp/l.png" } },
+        { "--shadow-check --screenshot /tmp/s.png", new CommandLineOptions { ShadowCheck = true, ScreenshotPath = "/tmp/s.png" } },
     };
 
     [Theory]
@@ -58,6 +59,7 @@ public class CommandLineParserTests
     [InlineData("--mirror-check", "--mirror-check")]
     [InlineData("--mirror-check --headless", "--mirror-check")]
     [InlineData("--light-check", "--light-check")]
+    [InlineData("--shadow-check", "--shadow-check")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
         var parsed = CommandLineParser.Parse(Split(line));
