@@ -5,15 +5,12 @@ using MixerHaul.Engine.Rendering;
 namespace MixerHaul.Desktop.Running;
 
 /// <summary>
-/// Two floor tiles seen straight from above, with no sun and one point light just over the middle of one of them,
+/// Two floor tiles seen straight from above (<see cref="TopDownCheckCamera"/>), with no sun and one point light just over the middle of one of them,
 /// <see cref="LightOffset"/> to the side of the view's middle: drawn right, a round pool of light shows round the
 /// lamp, the tile's corners (beyond its reach) and the other tile stay dark. A render test reads the pixels.
 /// </summary>
 internal sealed class LightCheckScene : ISceneBuilder
 {
-    public const float CameraHeight = 10f;
-    public const float FieldOfView = 60f;
-
     /// <summary>Where the lamp stands along the world x axis, from the middle of the view.</summary>
     public const float LightOffset = -3f;
 
@@ -37,14 +34,7 @@ internal sealed class LightCheckScene : ISceneBuilder
         light.Range = LightRange;
         light.Intensity = 1.5f;
 
-        var eye = scene.CreateObject("CheckCamera");
-        eye.Tag = "MainCamera";
-        eye.Transform.Position = new Vector3(0, CameraHeight, 0);
-        eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Far = 50f;
-        camera.ClearColor = new Color(0f, 0f, 0f);
+        TopDownCheckCamera.Add(scene, far: 50f);
     }
 
     /// <summary>A square of two triangles whose corners lie beyond the lamp's reach, so only per-pixel light can show on it.</summary>

@@ -5,7 +5,7 @@ using MixerHaul.Engine.Rendering;
 namespace MixerHaul.Desktop.Running;
 
 /// <summary>
-/// A pillar standing in the middle of a floor, seen straight from above, under a sun 45° high towards +x: drawn
+/// A pillar standing in the middle of a floor, seen straight from above (<see cref="TopDownCheckCamera"/>), under a sun 45° high towards +x: drawn
 /// right, the pillar's shadow lies on the floor from its foot towards −x, <see cref="PillarHeight"/> long, and its
 /// sunlit top is as bright as the open floor (no shadow of its own). A render test reads the pixels.
 /// </summary>
@@ -14,8 +14,6 @@ internal sealed class ShadowCheckScene : ISceneBuilder
     /// <summary>Shadows are drawn at the high graphics level only.</summary>
     public const int QualityLevel = 2;
 
-    public const float CameraHeight = 10f;
-    public const float FieldOfView = 60f;
     public const float PillarHeight = 3f;
     public const float PillarWidth = 1f;
 
@@ -40,14 +38,7 @@ internal sealed class ShadowCheckScene : ISceneBuilder
         var light = sun.AddComponent<Light>();
         light.Intensity = 0.9f;
 
-        var eye = scene.CreateObject("CheckCamera");
-        eye.Tag = "MainCamera";
-        eye.Transform.Position = new Vector3(0, CameraHeight, 0);
-        eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Far = 20f;
-        camera.ClearColor = new Color(0f, 0f, 0f);
+        TopDownCheckCamera.Add(scene, far: 20f);
     }
 
     private static void Solid(Scene scene, string name, MeshBuilder mesh, Material material)

@@ -1,5 +1,4 @@
 using MixerHaul.Desktop.Running;
-using Raylib_cs;
 
 namespace MixerHaul.Tests.Desktop;
 
@@ -15,31 +14,15 @@ public sealed class LightRenderTests : IDisposable
     [Fact]
     public void A_point_light_lights_a_pool_round_itself_inside_one_large_face_and_nothing_beyond_its_range()
     {
-        string shot = Path.Combine(_folder, "light.png");
-        var (exitCode, output) = GameExe.Run("--light-check", "--screenshot", shot);
-        Assert.True(exitCode == 0, $"The light check exited with {exitCode}:\n{output}");
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            float pixelsPerMetre = image.Height * 0.5f / (LightCheckScene.CameraHeight * MathF.Tan(LightCheckScene.FieldOfView * MathF.PI / 360f));
-            int Brightness(float x, float z)
-            {
-                var c = Raylib.GetImageColor(image, (int)(image.Width * 0.5f + x * pixelsPerMetre), (int)(image.Height * 0.5f + z * pixelsPerMetre));
-                return Math.Max(c.R, Math.Max(c.G, c.B));
-            }
-            float lamp = LightCheckScene.LightOffset;
-            float corner = LightCheckScene.TileSize * 0.45f;
-            int under = Brightness(lamp, 0), halfway = Brightness(lamp + LightCheckScene.LightRange * 0.5f, 0);
-            int tileCorner = Brightness(lamp + corner, corner), otherTile = Brightness(-lamp, 0);
+        using var picture = FloorPicture.Draw("--light-check", _folder);
+        float lamp = LightCheckScene.LightOffset;
+        float corner = LightCheckScene.TileSize * 0.45f;
+        int under = picture.Brightness(lamp, 0), halfway = picture.Brightness(lamp + LightCheckScene.LightRange * 0.5f, 0);
+        int tileCorner = picture.Brightness(lamp + corner, corner), otherTile = picture.Brightness(-lamp, 0);
 
-            Assert.True(under > 150, $"Under the lamp the floor is only {under} bright.");
-            Assert.True(halfway > otherTile + 20 && halfway < under - 20, $"Halfway to the lamp's reach the floor is {halfway} (under it {under}).");
-            Assert.True(tileCorner < 40, $"The tile's corner, beyond the lamp's reach, is {tileCorner} bright: the light is not worked out per pixel.");
-            Assert.True(otherTile is > 0 and < 40, $"The tile across, out of reach, is {otherTile} bright.");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Assert.True(under > 150, $"Under the lamp the floor is only {under} bright.");
+        Assert.True(halfway > otherTile + 20 && halfway < under - 20, $"Halfway to the lamp's reach the floor is {halfway} (under it {under}).");
+        Assert.True(tileCorner < 40, $"The tile's corner, beyond the lamp's reach, is {tileCorner} bright: the light is not worked out per pixel.");
+        Assert.True(otherTile is > 0 and < 40, $"The tile across, out of reach, is {otherTile} bright.");
     }
 }

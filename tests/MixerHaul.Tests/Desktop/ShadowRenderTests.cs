@@ -1,5 +1,4 @@
 using MixerHaul.Desktop.Running;
-using Raylib_cs;
 
 namespace MixerHaul.Tests.Desktop;
 
@@ -15,35 +14,20 @@ public sealed class ShadowRenderTests : IDisposable
     [Fact]
     public void The_pillar_shades_the_floor_down_sun_of_it_and_nothing_else()
     {
-        string shot = Path.Combine(_folder, "shadow.png");
-        var (exitCode, output) = GameExe.Run("--shadow-check", "--screenshot", shot);
-        Assert.True(exitCode == 0, $"The shadow check exited with {exitCode}:\n{output}");
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            float pixelsPerMetre = image.Height * 0.5f / (ShadowCheckScene.CameraHeight * MathF.Tan(ShadowCheckScene.FieldOfView * MathF.PI / 360f));
-            int Floor(float x, float z)
-            {
-                var c = Raylib.GetImageColor(image, (int)(image.Width * 0.5f + x * pixelsPerMetre), (int)(image.Height * 0.5f + z * pixelsPerMetre));
-                return Math.Max(c.R, Math.Max(c.G, c.B));
-            }
-            float half = ShadowCheckScene.PillarWidth * 0.5f;
-            float shadowEnd = half + ShadowCheckScene.PillarHeight;
-            int open = Floor(3f, 0f);
-            int inShadow = Floor(-(half + shadowEnd) * 0.5f, 0f);
-            int besideShadow = Floor(-(half + shadowEnd) * 0.5f, 2f);
-            int pastShadow = Floor(-shadowEnd - 1f, 0f);
-            int top = Floor(0f, 0f);
+        using var picture = FloorPicture.Draw("--shadow-check", _folder);
+        float half = ShadowCheckScene.PillarWidth * 0.5f;
+        float shadowEnd = half + ShadowCheckScene.PillarHeight;
+        float shadowMiddle = -(half + shadowEnd) * 0.5f;
+        int open = picture.Brightness(3f, 0f);
+        int inShadow = picture.Brightness(shadowMiddle, 0f);
+        int besideShadow = picture.Brightness(shadowMiddle, 2f);
+        int pastShadow = picture.Brightness(-shadowEnd - 1f, 0f);
+        int top = picture.Brightness(0f, 0f);
 
-            Assert.True(open > 100, $"The open floor is only {open} bright: the sun does not light it.");
-            Assert.True(inShadow < open * 0.75f, $"Down sun of the pillar the floor is {inShadow} bright against {open} in the open: no shadow.");
-            Assert.True(Math.Abs(besideShadow - open) <= 8, $"Beside the shadow the floor is {besideShadow} bright against {open}.");
-            Assert.True(Math.Abs(pastShadow - open) <= 8, $"Past the shadow's end the floor is {pastShadow} bright against {open}: the shadow is too long.");
-            Assert.True(Math.Abs(top - open) <= 8, $"The pillar's sunlit top is {top} bright against the floor's {open}: it shades itself.");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Assert.True(open > 100, $"The open floor is only {open} bright: the sun does not light it.");
+        Assert.True(inShadow < open * 0.75f, $"Down sun of the pillar the floor is {inShadow} bright against {open} in the open: no shadow.");
+        Assert.True(Math.Abs(besideShadow - open) <= 8, $"Beside the shadow the floor is {besideShadow} bright against {open}.");
+        Assert.True(Math.Abs(pastShadow - open) <= 8, $"Past the shadow's end the floor is {pastShadow} bright against {open}: the shadow is too long.");
+        Assert.True(Math.Abs(top - open) <= 8, $"The pillar's sunlit top is {top} bright against the floor's {open}: it shades itself.");
     }
 }
