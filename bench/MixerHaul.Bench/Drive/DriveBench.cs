@@ -14,7 +14,8 @@ namespace MixerHaul.Bench.Drive;
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
 /// window, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
 /// draws, as the game's uncapped window loop does, then draws the bare reference of that pose; half the game frames
-/// are timed part by part (with the GPU waited for between parts), the others whole.
+/// are timed part by part (with the GPU waited for between parts, and the samples the frame shades counted), the
+/// others whole.
 /// </summary>
 internal static class DriveBench
 {
@@ -50,18 +51,24 @@ internal static class DriveBench
         var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay);
         AutopilotRun.Attach(host.ActiveScene!, Job);
         var stages = new StageTimer(steps);
+        var shaded = new SamplesPassed();
         var game = new Samples(steps);
         var bareFrames = new Samples(steps);
-        for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
+        for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
         stages.Clear();
         game.Clear();
         bareFrames.Clear();
-        long draws = 0, triangles = 0, states = 0;
+        long draws = 0, triangles = 0, states = 0, shadedSamples = 0, countedFrames = 0;
         int allocatingSteps = 0;
         long allocated = 0;
         for (int i = 0; i < steps; i++)
         {
-            long gameBytes = Step(i, host, qualityLevel, renderer, bare, stages, game, bareFrames);
+            long gameBytes = Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
+            if (stages.LastShadedSamples is { } counted)
+            {
+                shadedSamples += counted;
+                countedFrames++;
+            }
             allocated += gameBytes;
             if (gameBytes != 0) allocatingSteps++;
             draws += renderer.Stats.MeshDraws;
@@ -69,12 +76,12 @@ internal static class DriveBench
             states += renderer.Stats.StateChanges;
         }
         return new ViewResult(view, game, bareFrames, stages, draws / (double)steps, triangles / (double)steps,
-            states / (double)steps, allocated / (double)steps, allocatingSteps);
+            states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps);
     }
 
     /// <summary>One game frame and one bare frame; returns the bytes the game frame allocated.</summary>
     private static long Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
-        StageTimer stages, Samples game, Samples bareFrames)
+        StageTimer stages, SamplesPassed shaded, Samples game, Samples bareFrames)
     {
         // Two frames timed by parts, then two whole: a part redrawn every other frame lands in both sets.
         bool byParts = i % 4 < 2;
@@ -84,7 +91,9 @@ internal static class DriveBench
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
+        if (byParts) shaded.Begin();
         renderer.Draw(host);
+        long? samples = byParts ? shaded.End() : null;
         long drawn = Stopwatch.GetTimestamp();
         // As in the game's window loop when uncapped or running long, the next tick runs while the driver draws this frame.
         host.Tick(BenchHost.FrameTime);
@@ -94,6 +103,7 @@ internal static class DriveBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (byParts) stages.FrameDone(Stopwatch.GetElapsedTime(drawn, ticked).TotalMilliseconds, Stopwatch.GetElapsedTime(ticked, swapped).TotalMilliseconds);
         else game.Add(Stopwatch.GetElapsedTime(start, swapped).TotalMilliseconds);
+        stages.LastShadedSamples = samples;
 
         long bareStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();

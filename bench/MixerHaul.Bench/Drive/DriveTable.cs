@@ -16,8 +16,8 @@ internal static class DriveTable
         var header = new StringBuilder();
         header.Append("view".PadRight(ViewWidth)).Append("fps".PadLeft(6)).Append(' ');
         foreach (string column in FixedColumns(textures)) header.Append(column.PadRight(TimeWidth));
-        header.Append("draws".PadLeft(7)).Append("tris".PadLeft(8)).Append("states".PadLeft(8)).Append("  B/frame  allocating");
-        Console.WriteLine("frame parts in ms as min/median/p99");
+        header.Append("draws".PadLeft(7)).Append("tris".PadLeft(8)).Append("states".PadLeft(8)).Append("shaded k".PadLeft(10)).Append("  B/frame  allocating");
+        Console.WriteLine("frame parts in ms as min/median/p99; shaded k: thousands of samples a game frame shades (4 a pixel under 4x MSAA)");
         Console.WriteLine(header.ToString());
         foreach (var r in results)
         {
@@ -32,7 +32,7 @@ internal static class DriveTable
             foreach (var stage in new[] { FrameStage.MainPass, FrameStage.Ui })
                 row.Append(r.Stages.Stage(stage).Summary().PadRight(TimeWidth));
             row.Append(r.Stages.Swap.Summary().PadRight(TimeWidth));
-            row.Append(CultureInfo.InvariantCulture, $"{r.DrawsPerFrame,7:F1}{r.TrianglesPerFrame,8:F0}{r.StateChangesPerFrame,8:F1}{r.BytesPerFrame,9:F1}{r.AllocatingSteps,6} of {r.GameFrames.Count * 2}");
+            row.Append(CultureInfo.InvariantCulture, $"{r.DrawsPerFrame,7:F1}{r.TrianglesPerFrame,8:F0}{r.StateChangesPerFrame,8:F1}{r.ShadedSamplesPerFrame / 1000.0,10:F0}{r.BytesPerFrame,9:F1}{r.AllocatingSteps,6} of {r.GameFrames.Count * 2}");
             Console.WriteLine(row.ToString());
         }
         Console.WriteLine();

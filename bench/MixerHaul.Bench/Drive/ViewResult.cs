@@ -9,6 +9,7 @@ internal sealed record ViewResult(
     double DrawsPerFrame,
     double TrianglesPerFrame,
     double StateChangesPerFrame,
+    double ShadedSamplesPerFrame,
     double BytesPerFrame,
     int AllocatingSteps)
 {
