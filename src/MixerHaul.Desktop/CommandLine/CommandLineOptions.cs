@@ -31,4 +31,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Draw the sun-shadow check picture instead of the game (for the render tests).</summary>
     public bool ShadowCheck { get; init; }
+
+    /// <summary>Draw the sky check picture instead of the game (for the render tests).</summary>
+    public bool SkyCheck { get; init; }
 }

@@ -8,7 +8,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--help]";
 
     public const string Help = Usage + """
 
@@ -28,6 +28,8 @@ internal static class CommandLineParser
                                it with --screenshot (render tests)
           --shadow-check       instead of the game, draw a pillar casting the sun's shadow on a floor at the high
                                preset, seen from above, and save it with --screenshot (render tests)
+          --sky-check          instead of the game, draw a wall against the sky on screen and into a picture, and
+                               save it with --screenshot (render tests)
           --help               show this help
         """;
 
@@ -43,6 +45,7 @@ internal static class CommandLineParser
             if (arg == "--mirror-check") { options = options with { MirrorCheck = true }; continue; }
             if (arg == "--light-check") { options = options with { LightCheck = true }; continue; }
             if (arg == "--shadow-check") { options = options with { ShadowCheck = true }; continue; }
+            if (arg == "--sky-check") { options = options with { SkyCheck = true }; continue; }
             if (!TakesValue(arg)) return ParsedCommandLine.Fail($"unknown option '{arg}'");
             if (i + 1 >= args.Count) return ParsedCommandLine.Fail($"{arg} needs a value");
             string value = args[++i];
@@ -90,7 +93,7 @@ internal static class CommandLineParser
         if (options.Autopilot > 0) options = options with { Scene = 1 };
         if (options.Headless && options.ScreenshotPath is not null)
             return ParsedCommandLine.Fail("--screenshot needs a window; it cannot be combined with --headless");
-        foreach (var (asked, name) in (ReadOnlySpan<(bool, string)>)[(options.MirrorCheck, "--mirror-check"), (options.LightCheck, "--light-check"), (options.ShadowCheck, "--shadow-check")])
+        foreach (var (asked, name) in (ReadOnlySpan<(bool, string)>)[(options.MirrorCheck, "--mirror-check"), (options.LightCheck, "--light-check"), (options.ShadowCheck, "--shadow-check"), (options.SkyCheck, "--sky-check")])
             if (asked && (options.Headless || options.ScreenshotPath is null))
                 return ParsedCommandLine.Fail($"{name} draws in a window and needs --screenshot to save what it drew");
         return ParsedCommandLine.Run(options);

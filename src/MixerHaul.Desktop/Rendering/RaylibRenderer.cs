@@ -143,7 +143,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         gpu.DrawnAt = now;
         var target = gpu.Target;
         Raylib.BeginTextureMode(target);
-        ClearSky(camera, look, target.Texture.Width, target.Texture.Height, intoTexture: true);
+        Clear(camera, look);
         DrawPicture(camera, (float)target.Texture.Width / target.Texture.Height, intoTexture: true, look, quality);
         Raylib.EndTextureMode();
         return true;
@@ -153,19 +153,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (_snapshot.ScreenCamera is not { } camera)
         {
-            ClearSky(null, look, (int)screen.X, (int)screen.Y, intoTexture: false);
+            Raylib.ClearBackground(look.HorizonColor.ToRaylib());
+            Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, look.SkyColor.ToRaylib(), look.HorizonColor.ToRaylib());
             return;
         }
         float aspect = screen.X / MathF.Max(1f, screen.Y);
         if (quality.ResolutionScale >= 0.999f)
         {
-            ClearSky(camera, look, (int)screen.X, (int)screen.Y, intoTexture: false);
+            Clear(camera, look);
             DrawPicture(camera, aspect, intoTexture: false, look, quality);
             return;
         }
         var buffer = SceneBuffer((int)(screen.X * quality.ResolutionScale), (int)(screen.Y * quality.ResolutionScale));
         Raylib.BeginTextureMode(buffer);
-        ClearSky(camera, look, buffer.Texture.Width, buffer.Texture.Height, intoTexture: true);
+        Clear(camera, look);
         DrawPicture(camera, aspect, intoTexture: true, look, quality);
         Raylib.EndTextureMode();
         Rlgl.DisableColorBlend();
@@ -175,42 +176,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>
-    /// The sky: a gradient from the sky colour at the top to the horizon colour at the camera's horizon line,
-    /// the horizon colour below it (upside down inside render textures).
-    /// </summary>
-    private static void ClearSky(Camera? camera, RenderSettings look, int width, int height, bool intoTexture)
-    {
-        if (camera?.ClearColor is { } clear)
-        {
-            Raylib.ClearBackground(clear.ToRaylib());
-            return;
-        }
-        var sky = look.SkyColor.ToRaylib();
-        var horizon = look.HorizonColor.ToRaylib();
-        Raylib.ClearBackground(horizon);
-        int line = camera is null ? height : HorizonLine(camera, (float)width / height, height);
-        if (line <= 0) return;
-        Rlgl.DisableColorBlend();
-        if (intoTexture) Raylib.DrawRectangleGradientV(0, height - line, width, line, horizon, sky);
-        else Raylib.DrawRectangleGradientV(0, 0, width, line, sky, horizon);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>Pixel row (from the top) where the far horizon ahead of the camera appears, clamped to the picture.</summary>
-    private static int HorizonLine(Camera camera, float aspect, int height)
-    {
-        var forward = camera.Transform.Forward;
-        var ahead = new Vector3(forward.X, 0, forward.Z);
-        if (camera.Orthographic || ahead.LengthSquared() < 1e-6f) return forward.Y > 0 ? height : 0;
-        var far = camera.Transform.Position + Vector3.Normalize(ahead) * (camera.Far * 0.9f);
-        var projection = ClipSpace.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
-        var clip = Vector4.Transform(new Vector4(far, 1f), camera.ViewMatrix * projection);
-        if (clip.W <= 1e-5f) return forward.Y > 0 ? height : 0;
-        float row = (0.5f - clip.Y / clip.W * 0.5f) * height;
-        return (int)Math.Clamp(row, 0f, height);
-    }
+    /// <summary>Clears to the camera's own colour, or to the horizon colour the sky is drawn down to after the meshes.</summary>
+    private static void Clear(Camera camera, RenderSettings look) =>
+        Raylib.ClearBackground((camera.ClearColor ?? look.HorizonColor).ToRaylib());
 
     private RenderTexture2D SceneBuffer(int width, int height)
     {

@@ -27,6 +27,11 @@ internal readonly struct ViewSetup
     /// <summary>No shadows, particles or 3D texts in this picture.</summary>
     public readonly bool ReducedDetail;
 
+    /// <summary>The camera clears to the scene's sky, not to a colour of its own.</summary>
+    public readonly bool ShowsSky;
+
+    public readonly float Far;
+
     /// <summary>The camera's own matrices, as its listeners left them for this picture (its aspect already set).</summary>
     public ViewSetup(Camera camera, bool intoTexture, bool invertCulling)
     {
@@ -42,6 +47,8 @@ internal readonly struct ViewSetup
         CullingMask = camera.CullingMask;
         IsOrthographic = camera.Orthographic;
         ReducedDetail = camera.ReducedDetail;
+        ShowsSky = camera.ClearColor is null;
+        Far = camera.Far;
     }
 
     /// <summary>True when this view draws objects on <paramref name="layer"/>.</summary>

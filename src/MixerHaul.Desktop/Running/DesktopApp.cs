@@ -21,6 +21,7 @@ internal static class DesktopApp
         }
         if (options.MirrorCheck) return MirrorCheck.Run(options, new MirrorCheckScene());
         if (options.LightCheck) return MirrorCheck.Run(options, new LightCheckScene());
+        if (options.SkyCheck) return MirrorCheck.Run(options, new SkyCheckScene());
         if (options.ShadowCheck) return MirrorCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }

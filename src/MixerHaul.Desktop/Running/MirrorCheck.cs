@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Running;
 
 /// <summary>
-/// Draws a check scene (the mirror, light or shadow check) in a window for a few frames at a graphics level (the
+/// Draws a check scene (the mirror, light, shadow or sky check) in a window for a few frames at a graphics level (the
 /// default one unless asked) and saves the last one as the screenshot.
 /// </summary>
 internal static class MirrorCheck

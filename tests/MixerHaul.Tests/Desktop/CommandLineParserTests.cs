@@ -23,6 +23,7 @@ public class CommandLineParserTests
         { "--mirror-check --screenshot /tmp/m.png", new CommandLineOptions { MirrorCheck = true, ScreenshotPath = "/tmp/m.png" } },
         { "--light-check --screenshot /tmp/l.png", new CommandLineOptions { LightCheck = true, ScreenshotPath = "/tmp/l.png" } },
         { "--shadow-check --screenshot /tmp/s.png", new CommandLineOptions { ShadowCheck = true, ScreenshotPath = "/tmp/s.png" } },
+        { "--sky-check --screenshot /tmp/k.png", new CommandLineOptions { SkyCheck = true, ScreenshotPath = "/tmp/k.png" } },
     };
 
     [Theory]
@@ -60,6 +61,7 @@ public class CommandLineParserTests
     [InlineData("--mirror-check --headless", "--mirror-check")]
     [InlineData("--light-check", "--light-check")]
     [InlineData("--shadow-check", "--shadow-check")]
+    [InlineData("--sky-check --headless", "--sky-check")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
         var parsed = CommandLineParser.Parse(Split(line));
