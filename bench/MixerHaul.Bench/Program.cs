@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;

@@ -3,6 +3,7 @@ using MixerHaul.Desktop.Display;
 using MixerHaul.Desktop.Rendering;
 using MixerHaul.Engine.Core;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Packages.Walking;
 using Raylib_cs;
 
@@ -12,7 +13,7 @@ namespace MixerHaul.Bench;
 /// Frames per second and draw calls of the gameplay scene in one camera view (chase: with the HUD minimap; in-cab:
 /// with the dashboard's GPS screen and the side mirrors the driver sees; in-cab without mirrors: the same with the
 /// mirrors' cameras kept off, to show what they cost; walker: through the eyes of the driver standing beside the
-/// truck) in a 1280×720 window, uncapped, at one quality level (held there even if the scene restores a saved one),
+/// truck; map: the town map open over the chase view) in a 1280×720 window, uncapped, at one quality level (held there even if the scene restores a saved one),
 /// with a job's route shown on the road and on the map.
 /// </summary>
 internal static class WindowBench
@@ -28,6 +29,9 @@ internal static class WindowBench
     /// <summary>The in-cab view with the side mirrors left plain.</summary>
     public const string NoMirrorsView = "incab-nomirrors";
 
+    /// <summary>The full-screen town map open over the chase view.</summary>
+    public const string MapView = "map";
+
     public static int Run(int qualityLevel, string cameraView, float? timeOfDay)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -37,7 +41,8 @@ internal static class WindowBench
         }
         bool onFoot = cameraView == WalkerView;
         bool noMirrors = cameraView == NoMirrorsView;
-        var host = BenchHost.GameplayScene(0, cameraView: onFoot ? "chase" : noMirrors ? "incab" : cameraView, headless: false, timeOfDay);
+        bool mapOpen = cameraView == MapView;
+        var host = BenchHost.GameplayScene(0, cameraView: onFoot || mapOpen ? "chase" : noMirrors ? "incab" : cameraView, headless: false, timeOfDay);
         host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
@@ -47,6 +52,7 @@ internal static class WindowBench
             Frame(host, renderer, qualityLevel);
             if (onFoot && i == 1) host.ActiveScene?.Find<WalkingManager>()?.Seat()?.GetOut();
             if (noMirrors && i == 1) KeepMirrorsPlain(host.ActiveScene!);
+            if (mapOpen && i == 1) host.ActiveScene?.Find<FullScreenMap>()?.Open();
         }
         int mirrors = MirrorsDrawing(host.ActiveScene!);
         long draws = 0, triangles = 0, views = 0, locallyLit = 0;

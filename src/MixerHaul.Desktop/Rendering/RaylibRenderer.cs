@@ -103,7 +103,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _hasShadows = false;
         _shader.SetNoShadows();
-        if (!quality.Shadows || _snapshot.ScreenCamera is not { } viewer || _snapshot.SunColor == Vector3.Zero) return;
+        // Maps (orthographic, unlit) and reduced-detail pictures draw no shadows, so a map on screen needs no shadow map.
+        if (!quality.Shadows || _snapshot.ScreenCamera is not { ReducedDetail: false, Orthographic: false } viewer || _snapshot.SunColor == Vector3.Zero) return;
         _shadows ??= new ShadowMap(_meshes);
         if (!_shadows.IsReady) return;
         float aspect = Raylib.GetScreenWidth() / MathF.Max(1f, Raylib.GetScreenHeight());

@@ -12,14 +12,15 @@ namespace MixerHaul.Game.Navigation;
 /// <summary>
 /// The whole town on screen, north up, with every place named, the shown route and the truck. M or the HUD's map
 /// button opens and closes it (the map key: M or the gamepad's d-pad up unless rebound); the game pauses while it is open; the mouse wheel zooms and dragging pans. The map
-/// camera draws into a screen-sized picture on the panel, so the panel covers every other HUD element.
+/// camera draws straight to the screen in place of the driving camera (it is the deepest screen camera), and the
+/// panel over it, with an invisible picture that takes the drags, hides every other HUD element.
 /// </summary>
 public sealed class FullScreenMap : Component
 {
     public Camera? MapCamera;
     public GameObject? Panel;
 
-    /// <summary>The panel's picture the map camera draws into; dragging on it pans.</summary>
+    /// <summary>The panel's see-through picture over the map; dragging on it pans.</summary>
     public Image? Picture;
     public GameObject? Hud;
     public PauseScript? Pause;
@@ -35,7 +36,7 @@ public sealed class FullScreenMap : Component
     /// <summary>Each wheel notch shows this share of the view.</summary>
     public float ZoomStep = 0.85f;
 
-    /// <summary>How far, in canvas units, a name sits below its place, clear of its badge.</summary>
+    /// <summary>How far, in canvas units, a name sits below its place, clear of its badge ("YOU" sits as far above the truck, clear of the name of a place it stands at).</summary>
     public float LabelDrop = 34f;
 
     private Vector2 _lastPointer;
@@ -55,7 +56,6 @@ public sealed class FullScreenMap : Component
         IsOpen = true;
         MapCamera.OrthographicSize = TownSize;
         MapCamera.Transform.SetPositionAndRotation(new Vector3(0, ViewHeight, 0), EulerMath.FromEuler(new Vector3(-90f, 0f, 0f)));
-        FitPicture();
         MapCamera.Enabled = true;
         Panel?.SetActive(true);
         Hud?.SetActive(false);
@@ -107,7 +107,7 @@ public sealed class FullScreenMap : Component
         {
             if (PlaceLabels[i].GameObject.GetComponent<UiElement>() is not { } element) continue;
             if (!MapCamera.WorldToScreen(PlacePositions[i], screen, out var at)) continue;
-            element.Offset = at * unitsPerPixel + new Vector2(0, LabelDrop);
+            element.Offset = at * unitsPerPixel + new Vector2(0, i == 0 ? -LabelDrop : LabelDrop);
         }
     }
 
@@ -129,17 +129,6 @@ public sealed class FullScreenMap : Component
         ui.SetScreen(Host.Input.ScreenSize);
         var hit = ui.HitTest(ui.ToCanvas(pointer));
         return hit is not null && hit.GameObject.GetComponent<Image>() == Picture;
-    }
-
-    /// <summary>A picture as large as the screen; made again only when the window changed size.</summary>
-    private void FitPicture()
-    {
-        if (MapCamera is null || Picture is null) return;
-        var screen = Host.Input.ScreenSize;
-        int width = Math.Max(1, (int)screen.X), height = Math.Max(1, (int)screen.Y);
-        if (MapCamera.Target is not { } current || current.Width != width || current.Height != height)
-            MapCamera.Target = new RenderTexture("FullMapTexture", width, height);
-        Picture.Texture = MapCamera.Target;
     }
 
     private static Vector3 Clamp(Vector3 position) =>

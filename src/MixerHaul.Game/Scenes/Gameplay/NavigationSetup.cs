@@ -180,7 +180,8 @@ public sealed class NavigationSetup
 
         var panel = _ui.Group("FullMapPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         panel.GetComponent<UiElement>()!.SortOrder = 40;
-        var picture = _ui.Panel("FullMapPicture", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.White, stretch: true);
+        // The map camera draws to the screen under the panel: its picture is only there to take the drags.
+        var picture = _ui.Panel("FullMapPicture", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Clear, stretch: true);
         var bar = _ui.Panel("FullMapBar", panel, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(720, 50));
         _ui.Label("FullMapTitle", bar, "TOWN MAP   wheel: zoom   drag: move   M: close", new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(700, 44), 22f);

@@ -211,8 +211,8 @@ public class GameplayMapTests
         Assert.True(map.IsOpen);
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.True(map.MapCamera!.Enabled);
-        Assert.Same(map.MapCamera.Target, map.Picture!.Texture);
-        Assert.Equal(host.Input.ScreenSize, new Vector2(map.MapCamera.Target!.Width, map.MapCamera.Target.Height));
+        Assert.Null(map.MapCamera.Target);
+        Assert.True(map.MapCamera.Depth > scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!.Depth, "The map does not draw over the driving view.");
         Assert.False(scene.FindByName("Hud")!.IsLive);
         for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
 
@@ -246,6 +246,26 @@ public class GameplayMapTests
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.False(map.MapCamera.Enabled);
         Assert.True(scene.FindByName("Hud")!.IsLive);
+    }
+
+    [Fact]
+    public void On_the_full_map_you_stand_above_the_truck_and_places_are_named_below_theirs_so_the_base_name_stays_readable()
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        var map = scene.Find<FullScreenMap>()!;
+        Press(host, Key.M);
+        float canvasPerPixel = UiElement.CanvasHeight / host.Input.ScreenSize.Y;
+        float ScreenY(int i)
+        {
+            Assert.True(map.MapCamera!.WorldToScreen(map.PlacePositions[i], host.Input.ScreenSize, out var at));
+            return at.Y * canvasPerPixel;
+        }
+        float LabelY(int i) => map.PlaceLabels[i].GameObject.GetComponent<UiElement>()!.Offset.Y;
+
+        Assert.Equal(scene.FindWithTag("Player")!.Transform.Position, map.PlacePositions[0]);
+        Assert.True(LabelY(0) < ScreenY(0) - 20f, "YOU is not above the truck.");
+        for (int i = 1; i < map.PlaceLabels.Length; i++) Assert.True(LabelY(i) > ScreenY(i) + 20f, $"{map.PlaceLabels[i].Text} is not below its place.");
     }
 
     [Fact]
