@@ -11,6 +11,7 @@ public sealed class DistanceCaptions
     private readonly Dictionary<int, string> _plain = new();
     private readonly Dictionary<int, string> _toDestination = new();
     private string? _destination;
+    private string _reached = "";
 
     public DistanceCaptions()
     {
@@ -23,13 +24,24 @@ public sealed class DistanceCaptions
     /// <summary>"Plant in 250 m" for a distance already rounded.</summary>
     public string ToDestination(string destination, int rounded)
     {
-        if (!string.Equals(destination, _destination, StringComparison.Ordinal))
-        {
-            _destination = destination;
-            _toDestination.Clear();
-            foreach (var (distance, text) in _plain) _toDestination[distance] = destination + " in " + text;
-        }
+        UseDestination(destination);
         return _toDestination.TryGetValue(rounded, out var caption) ? caption : destination + " in " + DistanceText.Format(rounded);
+    }
+
+    /// <summary>"Plant here", for a destination the truck has reached.</summary>
+    public string Reached(string destination)
+    {
+        UseDestination(destination);
+        return _reached;
+    }
+
+    private void UseDestination(string destination)
+    {
+        if (string.Equals(destination, _destination, StringComparison.Ordinal)) return;
+        _destination = destination;
+        _reached = destination + " here";
+        _toDestination.Clear();
+        foreach (var (distance, text) in _plain) _toDestination[distance] = destination + " in " + text;
     }
 
     private static IEnumerable<int> AllRounded()

@@ -121,7 +121,8 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         if (leftMetres != _shownLeftMetres)
         {
             _shownLeftMetres = leftMetres;
-            if (DestinationText is not null) DestinationText.Text = _captions.ToDestination(destination, leftMetres);
+            if (DestinationText is not null)
+                DestinationText.Text = leftMetres == 0 ? _captions.Reached(destination) : _captions.ToDestination(destination, leftMetres);
         }
     }
 

@@ -131,6 +131,16 @@ public class NextTurnHintTests
         Assert.False(rig.Hint.Panel.IsLive);
     }
 
+    [Fact]
+    public void At_the_end_of_the_route_the_hint_says_the_destination_is_here_not_0_m_away()
+    {
+        var rig = Create();
+        rig.Route.SetActive(true);
+        rig.Place(150, -299, 0);
+        Assert.Equal(0, rig.Hint.LeftMetres);
+        Assert.Equal("Site 2 here", rig.Hint.DestinationText!.Text);
+    }
+
     [Theory]
     [InlineData(3f, "5 m")]
     [InlineData(87f, "85 m")]
