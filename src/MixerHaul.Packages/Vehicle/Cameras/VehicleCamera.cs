@@ -50,6 +50,14 @@ public sealed class VehicleCamera : Component
 
     /// <summary>Clear ground a fixed camera keeps around itself, in metres.</summary>
     public float FixedSpotRoom = 1.5f;
+
+    /// <summary>
+    /// A truck that stands this close to the fixed camera (metres) for <see cref="FixedSpotCrowdedSeconds"/> gets a
+    /// new spot, so loading or parking beside it is not watched from a few metres; driving past keeps the shot.
+    /// </summary>
+    public float FixedSpotNearest = 8f;
+
+    public float FixedSpotCrowdedSeconds = 1f;
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
 
@@ -66,6 +74,7 @@ public sealed class VehicleCamera : Component
     private bool _snap = true;
     private Vector3 _fixedSpot;
     private bool _hasFixedSpot;
+    private float _crowdedSeconds;
     private float _cinematicAngle;
     private Vector2 _lastPointer;
     private Vector3 _chaseDirection = -Vector3.UnitZ;
@@ -217,11 +226,15 @@ public sealed class VehicleCamera : Component
             }
             case CameraView.Fixed:
             {
-                if (!_hasFixedSpot || Vector3.Distance(_fixedSpot, t.Position) > FixedSpotDistance
+                float distance = Vector3.Distance(_fixedSpot, t.Position);
+                bool standing = body is null || body.Velocity.LengthSquared() < 1f;
+                _crowdedSeconds = distance < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
+                if (!_hasFixedSpot || distance > FixedSpotDistance || _crowdedSeconds > FixedSpotCrowdedSeconds
                     || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body))
                 {
                     _fixedSpot = FixedSpot(look, heading, Flat(t.Right), body);
                     _hasFixedSpot = true;
+                    _crowdedSeconds = 0f;
                 }
                 Place(SightLine.Clamp(Scene.Physics, look, _fixedSpot, body), look);
                 break;

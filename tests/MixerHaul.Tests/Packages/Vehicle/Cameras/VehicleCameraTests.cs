@@ -145,6 +145,41 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
+    public void The_fixed_view_keeps_its_spot_while_the_truck_drives_past_it()
+    {
+        var f = new Fixture(startView: CameraView.Fixed);
+        f.Scene.Step();
+        var spot = f.Camera.Transform.Position;
+        float nearest = float.MaxValue;
+        // Slowly, so the truck spends a few seconds near the camera.
+        f.Truck.SetInput(0.15f, 0f, 0f);
+        for (int i = 0; i < 3000 && Vector3.Dot(spot - f.Truck.Position, f.Truck.Transform.Forward) > -10f; i++)
+        {
+            f.Scene.Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(spot, f.Truck.Position));
+            Assert.Equal(spot, f.Camera.Transform.Position, new Vector3Comparer(0.01f));
+        }
+        Assert.True(nearest < f.Camera.FixedSpotNearest, $"The truck passed {nearest:F1} m from the camera: too far to test the pass.");
+        Assert.True(Vector3.Dot(spot - f.Truck.Position, f.Truck.Transform.Forward) <= -10f, "The truck never got past the camera.");
+    }
+
+    [Fact]
+    public void The_fixed_view_steps_back_from_a_truck_that_stops_beside_it()
+    {
+        var f = new Fixture(startView: CameraView.Fixed);
+        f.Scene.Step();
+        var spot = f.Camera.Transform.Position;
+        f.Truck.IsFrozen = true;
+        f.Truck.Position = spot with { Y = f.Truck.Position.Y } - f.Truck.Transform.Right * 3f;
+        f.Scene.RunFor(0.5);
+        Assert.Equal(spot, f.Camera.Transform.Position, new Vector3Comparer(0.01f));
+
+        f.Scene.RunFor(1);
+        Assert.True(Vector3.Distance(f.Camera.Transform.Position, f.Truck.Position) > f.Camera.FixedSpotNearest,
+            $"The camera still stands {Vector3.Distance(f.Camera.Transform.Position, f.Truck.Position):F1} m from the truck.");
+    }
+
+    [Fact]
     public void The_launch_options_name_the_starting_view()
     {
         var scene = new TestScene(s =>
