@@ -63,8 +63,8 @@ internal static class DriveBench
         long allocated = 0;
         for (int i = 0; i < steps; i++)
         {
-            long gameBytes = Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
-            if (stages.LastShadedSamples is { } counted)
+            var (gameBytes, samples) = Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
+            if (samples is { } counted)
             {
                 shadedSamples += counted;
                 countedFrames++;
@@ -79,8 +79,11 @@ internal static class DriveBench
             states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps);
     }
 
-    /// <summary>One game frame and one bare frame; returns the bytes the game frame allocated.</summary>
-    private static long Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
+    /// <summary>
+    /// One game frame and one bare frame; returns the bytes the game frame allocated and, for a frame timed by parts,
+    /// the samples it shaded.
+    /// </summary>
+    private static (long Allocated, long? ShadedSamples) Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
         StageTimer stages, SamplesPassed shaded, Samples game, Samples bareFrames)
     {
         // Two frames timed by parts, then two whole: a part redrawn every other frame lands in both sets.
@@ -103,14 +106,13 @@ internal static class DriveBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (byParts) stages.FrameDone(Stopwatch.GetElapsedTime(drawn, ticked).TotalMilliseconds, Stopwatch.GetElapsedTime(ticked, swapped).TotalMilliseconds);
         else game.Add(Stopwatch.GetElapsedTime(start, swapped).TotalMilliseconds);
-        stages.LastShadedSamples = samples;
 
         long bareStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         bare.Draw(renderer.Snapshot, host.ActiveScene!, host.Quality.Current);
         Raylib.EndDrawing();
         bareFrames.Add(Stopwatch.GetElapsedTime(bareStart).TotalMilliseconds);
-        return allocated;
+        return (allocated, samples);
     }
 
     private static string LoadAverage()

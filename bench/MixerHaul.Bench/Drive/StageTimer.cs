@@ -25,9 +25,6 @@ internal sealed class StageTimer : IFrameProfiler
 
     public Samples Swap { get; }
 
-    /// <summary>Samples the last step's game frame shaded, when it was timed by parts.</summary>
-    public long? LastShadedSamples { get; set; }
-
     /// <summary>Frames recorded so far.</summary>
     public int Frames => Update.Count;
 

@@ -49,7 +49,7 @@ internal sealed class LitShader : IDisposable
     /// The sun's shadow map for the views of this frame; <paramref name="hardwareCompare"/> when the depth texture
     /// compares in the sampler. False when the shadowed variant cannot be built: the frame is drawn without.
     /// </summary>
-    public bool SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, in Frustum reach, float strength, bool hardwareCompare)
+    public bool SetShadows(uint depthTexture, Matrix4x4 lightViewProjection, float strength, bool hardwareCompare)
     {
         _hardwareCompare = hardwareCompare;
         _shadowed ??= new LitProgram(shadows: true, hardwareCompare, localLights: false);
@@ -59,7 +59,7 @@ internal sealed class LitShader : IDisposable
             return false;
         }
         (_depthTexture, _lightViewProjection, _shadowStrength) = (depthTexture, lightViewProjection, strength);
-        _shadowReach = reach;
+        _shadowReach = Frustum.FromViewProjection(lightViewProjection);
         _base = _current = _shadowed;
         _viewStamp++;
         return true;

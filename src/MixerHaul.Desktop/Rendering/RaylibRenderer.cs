@@ -115,7 +115,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Shadows in this picture when the frame has a shadow map and the camera draws in full detail.</summary>
     private void UseShadows(Camera camera)
     {
-        if (_hasShadows && !camera.ReducedDetail) _shader.SetShadows(_shadows!.DepthTexture, _shadows.LightViewProjection, _shadows.Reach, ShadowStrength, _shadows.HardwareCompare);
+        if (_hasShadows && !camera.ReducedDetail) _shader.SetShadows(_shadows!.DepthTexture, _shadows.LightViewProjection, ShadowStrength, _shadows.HardwareCompare);
         else _shader.SetNoShadows();
     }
 

@@ -64,9 +64,6 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>World to the shadow map's clip space (row vectors), valid after <see cref="Render"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>The volume the map covers: a surface outside it gets no shadow from it. Valid after <see cref="Render"/>.</summary>
-    public Frustum Reach { get; private set; }
-
     public void Render(SceneSnapshot snapshot, Camera viewer, float aspect, int frame, DrawStats stats)
     {
         var fit = new ShadowFit(viewer, aspect, snapshot.TowardSun, Size);
@@ -74,7 +71,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         var projection = fit.Projection;
         LightViewProjection = view * projection;
         var frustum = Frustum.FromViewProjection(LightViewProjection);
-        Reach = frustum;
 
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();

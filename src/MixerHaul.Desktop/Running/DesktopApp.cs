@@ -19,10 +19,10 @@ internal static class DesktopApp
             Console.Error.WriteLine(CommandLineParser.Usage);
             return ParsedCommandLine.UsageExitCode;
         }
-        if (options.MirrorCheck) return MirrorCheck.Run(options, new MirrorCheckScene());
-        if (options.LightCheck) return MirrorCheck.Run(options, new LightCheckScene());
-        if (options.SkyCheck) return MirrorCheck.Run(options, new SkyCheckScene());
-        if (options.ShadowCheck) return MirrorCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
+        if (options.MirrorCheck) return RenderCheck.Run(options, new MirrorCheckScene());
+        if (options.LightCheck) return RenderCheck.Run(options, new LightCheckScene());
+        if (options.SkyCheck) return RenderCheck.Run(options, new SkyCheckScene());
+        if (options.ShadowCheck) return RenderCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }
 }

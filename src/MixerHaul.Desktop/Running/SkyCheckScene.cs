@@ -51,7 +51,6 @@ internal sealed class SkyCheckScene : ISceneBuilder
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 100f;
-        camera.Aspect = target is null ? 16f / 9f : (float)PictureWidth / PictureHeight;
         camera.Target = target;
         return eye;
     }

@@ -11,7 +11,7 @@ namespace MixerHaul.Desktop.Running;
 /// Draws a check scene (the mirror, light, shadow or sky check) in a window for a few frames at a graphics level (the
 /// default one unless asked) and saves the last one as the screenshot.
 /// </summary>
-internal static class MirrorCheck
+internal static class RenderCheck
 {
     private const int DefaultFrames = 3;
 
