@@ -8,7 +8,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--export-icon PATH] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -30,6 +30,8 @@ internal static class CommandLineParser
                                preset, seen from above, and save it with --screenshot (render tests)
           --sky-check          instead of the game, draw a wall against the sky on screen and into a picture, and
                                save it with --screenshot (render tests)
+          --export-icon PATH   write the game's icon to PATH as a 256×256 PNG and exit (for desktop menus)
+          --version            print the game's version
           --help               show this help
         """;
 
@@ -41,6 +43,7 @@ internal static class CommandLineParser
         {
             string arg = args[i];
             if (arg is "--help" or "-h") return ParsedCommandLine.Help();
+            if (arg == "--version") return ParsedCommandLine.Version();
             if (arg == "--headless") { options = options with { Headless = true }; continue; }
             if (arg == "--mirror-check") { options = options with { MirrorCheck = true }; continue; }
             if (arg == "--light-check") { options = options with { LightCheck = true }; continue; }
@@ -81,6 +84,10 @@ internal static class CommandLineParser
                     if (CameraViewNames.TryParse(value, out var view)) options = options with { CameraView = CameraViewNames.NameOf(view) };
                     else error = $"--camera must be one of {string.Join(", ", CameraViewNames.All)}, not '{value}'";
                     break;
+                case "--export-icon":
+                    if (value.Length == 0) error = "--export-icon needs a file path";
+                    else options = options with { ExportIconPath = value };
+                    break;
                 case "--time-of-day":
                     if (ParseClock(value) is { } dayShare) options = options with { TimeOfDay = dayShare };
                     else error = $"--time-of-day must be a time from 00:00 to 23:59, not '{value}'";
@@ -100,7 +107,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--record-audio";
+        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--record-audio" or "--export-icon";
 
     /// <summary>"HH:MM" as a share of the day, 0 at midnight.</summary>
     private static float? ParseClock(string text)

@@ -1,3 +1,4 @@
+using MixerHaul.Game.State;
 using Raylib_cs;
 
 namespace MixerHaul.Desktop.Display;
@@ -7,7 +8,7 @@ internal static class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const string Title = "MixerHaul";
+    public static string Title => $"MixerHaul {GameVersion.Text}";
 
     /// <summary>The game's frame-rate cap.</summary>
     public const int TargetFps = 60;
@@ -25,6 +26,7 @@ internal static class GameWindow
             Console.Error.WriteLine("MixerHaul could not open a window: no display is available (try --headless).");
             return false;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         return true;

@@ -1,4 +1,6 @@
 using MixerHaul.Desktop.CommandLine;
+using MixerHaul.Desktop.Display;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
 
@@ -13,16 +15,29 @@ internal static class DesktopApp
             Console.WriteLine(CommandLineParser.Help);
             return 0;
         }
+        if (parsed.VersionRequested)
+        {
+            Console.WriteLine($"MixerHaul {GameVersion.Text}");
+            return 0;
+        }
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"MixerHaul: {parsed.Error}");
             Console.Error.WriteLine(CommandLineParser.Usage);
             return ParsedCommandLine.UsageExitCode;
         }
+        if (options.ExportIconPath is { } iconPath) return ExportIcon(iconPath);
         if (options.MirrorCheck) return RenderCheck.Run(options, new MirrorCheckScene());
         if (options.LightCheck) return RenderCheck.Run(options, new LightCheckScene());
         if (options.SkyCheck) return RenderCheck.Run(options, new SkyCheckScene());
         if (options.ShadowCheck) return RenderCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
+    }
+
+    private static int ExportIcon(string path)
+    {
+        if (WindowIcon.Save(path)) return 0;
+        Console.Error.WriteLine($"MixerHaul: could not write the icon to {path}");
+        return 1;
     }
 }

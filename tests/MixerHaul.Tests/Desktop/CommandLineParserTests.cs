@@ -80,5 +80,24 @@ public class CommandLineParserTests
         Assert.Equal(0, DesktopApp.Run(Split(line)));
     }
 
+    [Fact]
+    public void Version_prints_the_one_version_the_build_props_give_and_exits_0()
+    {
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string version = props.Descendants("Version").Single().Value;
+
+        var (exitCode, output) = GameExe.Run("--scene", "1", "--version");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal($"MixerHaul {version}", output.Trim());
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "MixerHaul.slnx"))) return folder.FullName;
+        throw new InvalidOperationException("The tests run outside the repository.");
+    }
+
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

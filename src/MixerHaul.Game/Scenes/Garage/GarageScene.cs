@@ -64,6 +64,7 @@ public sealed class GarageScene : ISceneBuilder
         plate.GetComponent<Image>()!.CornerRadius = 14f;
         ui.Label("Title", plate, "MIXERHAUL", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(380, 60), 52f, color: UiFactory.ButtonColor);
         ui.Label("Subtitle", plate, "GARAGE", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 30), 22f);
+        ui.Label("Version", null, "version " + GameVersion.Text, new Vector2(1, 1), new Vector2(-16, -12), new Vector2(220, 24), 18f, TextAlign.Right);
 
         var moneyPanel = ui.Panel("MoneyPanel", null, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
