@@ -7,11 +7,15 @@ namespace MixerHaul.Desktop.Input;
 
 /// <summary>
 /// Feeds the host's input state from raylib before each frame: keys, the mouse as the primary pointer, the
-/// screen size, the window's focus, gamepad 0 as it reports itself (the game applies the dead zone it is set to)
-/// and a tilt from the gamepad stick or the mouse's place across the window.
+/// screen size, the window's focus, gamepad 0 as it reports itself (the game applies the dead zone it is set to),
+/// every controller slot's raw axes (wheels and pedals; plugged in and out at any time) and a tilt from the gamepad
+/// stick or the mouse's place across the window.
 /// </summary>
 internal sealed class RaylibInput
 {
+    /// <summary>Where players with a controller the window system has no mapping for put one, in the usual text form.</summary>
+    public const string MappingsVariable = "SDL_GAMECONTROLLERCONFIG";
+
     private const int Gamepad = 0;
     /// <summary>A stick nearer the middle than this leaves the tilt to the mouse.</summary>
     private const float TiltStickThreshold = 0.12f;
@@ -24,6 +28,13 @@ internal sealed class RaylibInput
     private readonly bool[] _tapped = new bool[KeyboardKeyCount];
     private bool _leftTriggerMoved;
     private bool _rightTriggerMoved;
+    private readonly bool[] _slotConnected = new bool[InputState.ControllerSlots];
+    private readonly bool[] _slotTriggerMoved = new bool[InputState.ControllerSlots * 2];
+
+    public RaylibInput()
+    {
+        if (Environment.GetEnvironmentVariable(MappingsVariable) is { Length: > 0 } mappings) Raylib.SetGamepadMappings(mappings);
+    }
 
     public void Feed(InputState input)
     {
@@ -43,6 +54,31 @@ internal sealed class RaylibInput
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         float mouseTilt = screen.X > 0 ? Math.Clamp((mouse.X - screen.X * 0.5f) / (screen.X * 0.5f), -1f, 1f) : 0f;
         FeedGamepad(input, mouseTilt);
+        FeedControllers(input);
+    }
+
+    /// <summary>A slot's name is asked for only when it is plugged in, so a steady frame allocates nothing.</summary>
+    private void FeedControllers(InputState input)
+    {
+        for (int slot = 0; slot < InputState.ControllerSlots; slot++)
+        {
+            bool connected = Raylib.IsGamepadAvailable(slot);
+            if (connected != _slotConnected[slot])
+            {
+                _slotConnected[slot] = connected;
+                _slotTriggerMoved[slot * 2] = _slotTriggerMoved[slot * 2 + 1] = false;
+                input.SetController(slot, connected, connected ? Raylib.GetGamepadName_(slot) ?? "" : "");
+            }
+            if (!connected) continue;
+            int axes = Math.Min(Raylib.GetGamepadAxisCount(slot), InputState.AxesPerController);
+            for (int axis = 0; axis < axes; axis++)
+            {
+                float value = Raylib.GetGamepadAxisMovement(slot, (GamepadAxis)axis);
+                if (axis is (int)GamepadAxis.LeftTrigger or (int)GamepadAxis.RightTrigger)
+                    value = Trigger(value, ref _slotTriggerMoved[slot * 2 + axis - (int)GamepadAxis.LeftTrigger]) * 2f - 1f;
+                input.SetAxis(slot, axis, value);
+            }
+        }
     }
 
     private void FeedGamepad(InputState input, float mouseTilt)

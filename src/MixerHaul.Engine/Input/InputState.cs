@@ -18,6 +18,10 @@ public sealed class InputState
     /// <summary>How far, in pixels, the pointer must move to count as a use of the mouse.</summary>
     public const float DeliberatePointerMove = 4f;
 
+    /// <summary>How many game controllers (pads, wheels, pedals) are read at once, and how many axes of each.</summary>
+    public const int ControllerSlots = 4;
+    public const int AxesPerController = 8;
+
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[ButtonCount];
@@ -26,6 +30,9 @@ public sealed class InputState
     private bool _pointerDown;
     private bool _previousPointerDown;
     private Vector2 _lastUsedPointerPosition;
+    private readonly bool[] _controllers = new bool[ControllerSlots];
+    private readonly string[] _controllerNames = [.. Enumerable.Repeat("", ControllerSlots)];
+    private readonly float[] _axes = new float[ControllerSlots * AxesPerController];
 
     /// <summary>Screen size in pixels the pointer position refers to.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -77,6 +84,33 @@ public sealed class InputState
     public void SetButton(GamepadButton button, bool down) => _buttons[(int)button] = down;
     public bool IsDown(GamepadButton button) => _buttons[(int)button];
     public bool WasPressed(GamepadButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
+
+    /// <summary>
+    /// Marks a controller slot plugged in (with the name it reports) or out; a controller that is out has all its
+    /// axes at rest, so nothing it drove stays pushed.
+    /// </summary>
+    public void SetController(int slot, bool connected, string name = "")
+    {
+        if ((uint)slot >= ControllerSlots) return;
+        _controllers[slot] = connected;
+        _controllerNames[slot] = connected ? name : "";
+        if (!connected) Array.Clear(_axes, slot * AxesPerController, AxesPerController);
+    }
+
+    public bool IsControllerConnected(int slot) => (uint)slot < ControllerSlots && _controllers[slot];
+
+    public string ControllerName(int slot) => (uint)slot < ControllerSlots ? _controllerNames[slot] : "";
+
+    /// <summary>Sets one raw axis of a connected controller, −1 to 1 as the device reports it.</summary>
+    public void SetAxis(int slot, int axis, float value)
+    {
+        if (!IsControllerConnected(slot) || (uint)axis >= AxesPerController) return;
+        _axes[slot * AxesPerController + axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    }
+
+    /// <summary>A raw axis, −1 to 1; 0 for a controller that is not connected.</summary>
+    public float Axis(int slot, int axis) =>
+        IsControllerConnected(slot) && (uint)axis < AxesPerController ? _axes[slot * AxesPerController + axis] : 0f;
 
     /// <summary>A gamepad control's value, 0 to 1; sticks and triggers below <paramref name="deadZone"/> read 0.</summary>
     public float Value(GamepadControl control, float deadZone = 0f)

@@ -43,6 +43,7 @@ public static class ControlsJson
             WriteSteering(json, "keyboardSteering", bindings.KeyboardSteering);
             WriteSteering(json, "gamepadSteering", bindings.GamepadSteering);
             json.WriteNumber("stickDeadZone", Math.Round(bindings.StickDeadZone, 3));
+            WriteAxes(json, bindings);
             json.WriteString("onScreenControls", settings.OnScreenControls.ToString().ToLowerInvariant());
             json.WriteBoolean("pauseWhenFocusLost", settings.PauseWhenFocusLost);
             json.WriteEndObject();
@@ -91,6 +92,18 @@ public static class ControlsJson
             case "stickDeadZone" when Number(value) is { } deadZone && deadZone is >= 0f and <= ControlBindings.LargestDeadZone:
                 bindings.StickDeadZone = deadZone;
                 return true;
+            case "axes" when value.ValueKind == JsonValueKind.Object:
+                foreach (var entry in value.EnumerateObject())
+                    if (!ReadAxis(SafeName(entry), entry.Value, bindings)) dropped.Add("axes " + SafeName(entry));
+                return true;
+            case "wheelRotation" when Number(value) is { } rotation
+                && rotation is >= ControlBindings.SmallestWheelRotation and <= ControlBindings.LargestWheelRotation:
+                bindings.WheelRotation = rotation;
+                return true;
+            case "steeringRange" when Number(value) is { } range
+                && range is >= ControlBindings.SmallestSteeringRange and <= ControlBindings.LargestWheelRotation:
+                bindings.SteeringRange = range;
+                return true;
             case "onScreenControls" when value.ValueKind == JsonValueKind.String
                 && Enum.TryParse<OnScreenControlsMode>(SafeString(value), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
                 settings.OnScreenControls = mode;
@@ -130,6 +143,64 @@ public static class ControlsJson
         if (value.ValueKind != JsonValueKind.String || !TryName<GamepadControl>(SafeString(value), out var control)) return false;
         bindings.SetPad(action, control);
         return true;
+    }
+
+    /// <summary>An axis entry is null (unbound) or whole: a controller slot and axis that exist, and in-range tuning.</summary>
+    private static bool ReadAxis(string actionName, JsonElement value, ControlBindings bindings)
+    {
+        if (!TryName<AxisAction>(actionName, out var action)) return false;
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            bindings.SetAxis(action, null);
+            return true;
+        }
+        if (value.ValueKind != JsonValueKind.Object) return false;
+        float? controller = null, axis = null, rest = null, deadZone = null, range = null;
+        bool? inverted = null;
+        foreach (var entry in value.EnumerateObject())
+        {
+            switch (SafeName(entry))
+            {
+                case "controller": controller = Number(entry.Value); break;
+                case "axis": axis = Number(entry.Value); break;
+                case "rest": rest = Number(entry.Value); break;
+                case "deadZone": deadZone = Number(entry.Value); break;
+                case "range": range = Number(entry.Value); break;
+                case "inverted" when entry.Value.ValueKind is JsonValueKind.True or JsonValueKind.False: inverted = entry.Value.GetBoolean(); break;
+                default: return false;
+            }
+        }
+        if (controller is not ({ } c and >= 0 and < InputState.ControllerSlots) || c != MathF.Floor(c)) return false;
+        if (axis is not ({ } a and >= 0 and < InputState.AxesPerController) || a != MathF.Floor(a)) return false;
+        if (rest is not ({ } r and (-1f or 0f or 1f))) return false;
+        if (deadZone is not ({ } d and >= 0f and <= AxisBinding.LargestDeadZone)) return false;
+        if (range is not ({ } g and >= AxisBinding.ShortestRange and <= 1f)) return false;
+        bindings.SetAxis(action, new AxisBinding((int)c, (int)a, r) { Inverted = inverted ?? false, DeadZone = d, Range = g });
+        return true;
+    }
+
+    private static void WriteAxes(Utf8JsonWriter json, ControlBindings bindings)
+    {
+        json.WriteStartObject("axes");
+        foreach (var action in ControlBindings.AxisActions)
+        {
+            if (bindings.AxisOf(action) is not { } axis)
+            {
+                json.WriteNull(action.ToString());
+                continue;
+            }
+            json.WriteStartObject(action.ToString());
+            json.WriteNumber("controller", axis.Controller);
+            json.WriteNumber("axis", axis.Axis);
+            json.WriteNumber("rest", axis.Rest);
+            json.WriteBoolean("inverted", axis.Inverted);
+            json.WriteNumber("deadZone", Math.Round(axis.DeadZone, 3));
+            json.WriteNumber("range", Math.Round(axis.Range, 3));
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteNumber("wheelRotation", Math.Round(bindings.WheelRotation));
+        json.WriteNumber("steeringRange", Math.Round(bindings.SteeringRange));
     }
 
     private static bool ReadSteering(JsonElement value, SteeringResponse response)

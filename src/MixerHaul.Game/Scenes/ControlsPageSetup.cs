@@ -43,6 +43,7 @@ public static class ControlsPageSetup
 
         BuildTable(ui, window, page);
         BuildTuning(ui, window, page, respawn);
+        AxisPageSetup.Build(scene, ui, window, root);
 
         ui.Button("ControlsReset", window, "Reset to defaults", Vector2.Zero, new Vector2(RightLabel, Height - 70), new Vector2(250, 54),
             UiFactory.SecondaryButtonColor, fontSize: 24f, textColor: Color.White).OnClick(page.ResetToDefaults);

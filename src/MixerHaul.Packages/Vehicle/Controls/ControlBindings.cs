@@ -14,10 +14,20 @@ public sealed class ControlBindings
     public const float LargestDeadZone = 0.6f;
 
     public static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
+    public static readonly AxisAction[] AxisActions = Enum.GetValues<AxisAction>();
+
+    /// <summary>Degrees a wheel turns from full left to full right, as its driver sets it, and the bounds of that setting.</summary>
+    public const float DefaultWheelRotation = 900f;
+    public const float SmallestWheelRotation = 180f;
+    public const float LargestWheelRotation = 1440f;
+    public const float SmallestSteeringRange = 90f;
 
     private readonly Key?[,] _keys = new Key?[Actions.Length, KeysPerAction];
     private readonly GamepadControl?[] _pads = new GamepadControl?[Actions.Length];
+    private readonly AxisBinding?[] _axes = new AxisBinding?[AxisActions.Length];
     private float _deadZone = DefaultDeadZone;
+    private float _wheelRotation = DefaultWheelRotation;
+    private float _steeringRange = DefaultWheelRotation;
     private long _quietThroughFrame = -1;
 
     public ControlBindings() => ResetToDefaults();
@@ -36,6 +46,20 @@ public sealed class ControlBindings
     {
         get => _deadZone;
         set => _deadZone = Math.Clamp(float.IsFinite(value) ? value : DefaultDeadZone, 0f, LargestDeadZone);
+    }
+
+    /// <summary>The wheel's own travel lock to lock in degrees; with <see cref="SteeringRange"/> it sets how far to turn for full lock.</summary>
+    public float WheelRotation
+    {
+        get => _wheelRotation;
+        set => _wheelRotation = Math.Clamp(float.IsFinite(value) ? value : DefaultWheelRotation, SmallestWheelRotation, LargestWheelRotation);
+    }
+
+    /// <summary>Degrees lock to lock the player turns a bound wheel for the truck's full lock, at most the wheel's own travel.</summary>
+    public float SteeringRange
+    {
+        get => MathF.Min(_steeringRange, _wheelRotation);
+        set => _steeringRange = Math.Clamp(float.IsFinite(value) ? value : DefaultWheelRotation, SmallestSteeringRange, LargestWheelRotation);
     }
 
     /// <summary>Set while the player is choosing a new key or control for an action.</summary>
@@ -107,6 +131,20 @@ public sealed class ControlBindings
 
     public void SetPad(ControlAction action, GamepadControl? control) => _pads[(int)action] = control;
 
+    public AxisBinding? AxisOf(AxisAction action) => _axes[(int)action];
+
+    public void SetAxis(AxisAction action, AxisBinding? binding) => _axes[(int)action] = binding;
+
+    /// <summary>
+    /// A bound axis's value: steering −1 (left) to 1 (right), reaching full lock at <see cref="SteeringRange"/>;
+    /// a pedal 0 to 1. Nothing bound, its controller gone or a capture going on reads 0.
+    /// </summary>
+    public float AxisValue(InputState input, AxisAction action)
+    {
+        if (Quiet(input) || _axes[(int)action] is not { } axis) return 0f;
+        return action == AxisAction.Steering ? axis.ReadCentred(input, SteeringRange / WheelRotation) : axis.ReadPedal(input);
+    }
+
     public void ResetToDefaults()
     {
         foreach (var action in Actions)
@@ -121,6 +159,9 @@ public sealed class ControlBindings
         GamepadSteering.Sensitivity = GamepadSensitivity;
         GamepadSteering.ReturnSpeed = GamepadReturn;
         StickDeadZone = DefaultDeadZone;
+        Array.Clear(_axes);
+        WheelRotation = DefaultWheelRotation;
+        SteeringRange = DefaultWheelRotation;
     }
 
     public void BeginCapture() => Capturing = true;

@@ -7,10 +7,13 @@ namespace MixerHaul.Packages.Vehicle.Controls;
 /// <summary>
 /// The player's controls combined, as bound: the keyboard, the gamepad and the scene's on-screen controls, each
 /// read only when the chosen input device allows it. Keyboard and gamepad steering follow their own response
-/// (rise and return rates). The strongest request of each kind wins. Read once per physics step.
+/// (rise and return rates); a bound wheel steers as it stands. The strongest request of each kind wins. A controller
+/// with a bound axis that is unplugged while driving leaves the truck braking until it is back or a key drives on.
+/// Read once per physics step.
 /// </summary>
 public sealed class PlayerDrivingInput
 {
+    private readonly bool[] _axisControllerSeen = new bool[InputState.ControllerSlots];
     private MobileControls? _controls;
     private float _keyboardSteer;
     private float _gamepadSteer;
@@ -49,6 +52,18 @@ public sealed class PlayerDrivingInput
         }
         else _gamepadSteer = 0f;
 
+        if (devices is InputDeviceChoice.All or InputDeviceChoice.Gamepad)
+        {
+            steer += bindings.AxisValue(input, AxisAction.Steering);
+            throttle = MathF.Max(throttle, bindings.AxisValue(input, AxisAction.Throttle));
+            brake = MathF.Max(brake, bindings.AxisValue(input, AxisAction.Brake));
+            if (LostAxisController(input, bindings, keyThrottle: throttle >= 1f && bindings.IsKeyDown(input, ControlAction.Throttle)))
+            {
+                throttle = 0f;
+                brake = 1f;
+            }
+        }
+
         if (devices is InputDeviceChoice.All or InputDeviceChoice.OnScreen && Controls(scene) is { } controls)
         {
             var touch = controls.Read();
@@ -60,6 +75,26 @@ public sealed class PlayerDrivingInput
         }
 
         return new DrivingInput(Math.Clamp(throttle, 0f, 1f), Math.Clamp(brake, 0f, 1f), Math.Clamp(steer, -1f, 1f), handbrake, boost);
+    }
+
+    /// <summary>
+    /// Whether a controller that drove an axis went away since it was last seen; holding the throttle key drives on
+    /// without it.
+    /// </summary>
+    private bool LostAxisController(InputState input, ControlBindings bindings, bool keyThrottle)
+    {
+        bool lost = false;
+        foreach (var action in ControlBindings.AxisActions)
+        {
+            if (bindings.AxisOf(action) is not { } axis) continue;
+            if (axis.IsConnected(input)) _axisControllerSeen[axis.Controller] = true;
+            else if (_axisControllerSeen[axis.Controller])
+            {
+                if (keyThrottle) _axisControllerSeen[axis.Controller] = false;
+                else lost = true;
+            }
+        }
+        return lost;
     }
 
     private MobileControls? Controls(Scene scene)
