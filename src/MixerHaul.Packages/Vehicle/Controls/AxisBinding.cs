@@ -53,9 +53,10 @@ public sealed class AxisBinding
         return MathF.Sign(raw) * Shape(MathF.Abs(raw), range);
     }
 
-    /// <summary>The axis as a pedal: 0 at rest to 1 pressed.</summary>
+    /// <summary>The axis as a pedal: 0 at rest to 1 pressed; 0 too while its controller is not connected.</summary>
     public float ReadPedal(InputState input)
     {
+        if (!IsConnected(input)) return 0f;
         float rest = Inverted ? -Rest : Rest;
         float travel = MathF.Abs(input.Axis(Controller, Axis) - rest) / (rest == 0f ? 1f : 2f);
         return Shape(travel, Range);

@@ -93,10 +93,14 @@ public class ControllerAxisTests
     }
 
     [Fact]
-    public void An_axis_bound_on_a_controller_not_plugged_in_today_leaves_the_keys_to_drive()
+    public void Pedals_bound_on_a_controller_not_plugged_in_today_press_nothing_and_leave_the_keys_to_drive()
     {
         var (test, bindings, input) = PlayerTruck();
         bindings.SetAxis(AxisAction.Throttle, new AxisBinding(Pedals, 1, rest: -1f));
+        bindings.SetAxis(AxisAction.Brake, new AxisBinding(Pedals, 2, rest: 1f));
+        test.Scene.RunFor(0.2);
+        Assert.Equal((0f, 0f), (test.Truck.ThrottleInput, test.Truck.BrakeInput));
+
         input.SetKey(Key.W, true);
 
         test.Scene.RunFor(0.5);
