@@ -51,6 +51,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>False when the graphics driver could not build the lit shader: everything is drawn unlit.</summary>
     public bool LightingAvailable => _shader.IsReady;
 
+    private Raylib_cs.Image? _capture;
+
+    /// <summary>Set to keep the next frame's picture, without the notices, for <see cref="TakeCapture"/>.</summary>
+    public bool CaptureRequested { get; set; }
+
+    /// <summary>The kept picture, once; the caller frees it.</summary>
+    public Raylib_cs.Image? TakeCapture()
+    {
+        var capture = _capture;
+        _capture = null;
+        return capture;
+    }
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host)
     {
@@ -82,6 +95,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _flush.Now();
         Profiler?.StageDone(FrameStage.MainPass, null);
         _ui.Draw(scene.Ui, screen, _frame);
+        if (CaptureRequested)
+        {
+            CaptureRequested = false;
+            Rlgl.DrawRenderBatchActive();
+            _capture = Raylib.LoadImageFromScreen();
+        }
         _notices.Draw(host.Notices, scene.Ui, screen);
         _flush.Now();
         Profiler?.StageDone(FrameStage.Ui, null);

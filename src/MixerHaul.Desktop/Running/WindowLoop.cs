@@ -44,12 +44,14 @@ internal static class WindowLoop
         var audio = RaylibAudio.Open(host, SoundRecording.Open(host, options.RecordAudioPath));
         var input = new RaylibInput();
         var bindings = ControlsSettings.Of(host).Bindings;
+        var photos = new PhotoSaver(host, PicturesFolder.Resolve);
         bool screenshotSaved = options.ScreenshotPath is null;
         int frames = 0;
         void Tick()
         {
             input.Feed(host.Input);
             if (bindings.WasPressed(host.Input, ControlAction.FullScreen)) display.Fullscreen = !display.Fullscreen;
+            if (bindings.WasPressed(host.Input, ControlAction.Screenshot)) renderer.CaptureRequested = true;
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             host.Tick(dt);
             audio.Update(host, dt);
@@ -62,6 +64,7 @@ internal static class WindowLoop
             if (!ticked) Tick();
             Raylib.BeginDrawing();
             renderer.Draw(host);
+            if (renderer.TakeCapture() is { } photo) photos.Save(photo);
             frames++;
             if (options.ScreenshotPath is { } path && outcome.IsOver(host, frames)) screenshotSaved = ScreenshotWriter.Save(path);
             // Overlapping, the next frame's tick runs while the driver is still drawing this one; the swap waits for it.
@@ -70,6 +73,7 @@ internal static class WindowLoop
             Raylib.EndDrawing();
             overlap.Observe(Raylib.GetFrameTime());
         }
+        photos.Flush();
         audio.Dispose();
         renderer.Dispose();
         GameWindow.Close();

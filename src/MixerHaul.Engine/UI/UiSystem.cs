@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<UiElement> _elements = new();
     private readonly List<UiElement> _roots = new();
     private readonly List<UiElement> _drawOrder = new();
+    private readonly List<UiElement> _noElements = new();
     private bool _orderDirty = true;
     private UiElement? _pressed;
     private long _registrations;
@@ -42,11 +43,15 @@ public sealed class UiSystem
     /// <summary>Runs after a player's click on a button has run the button's operations.</summary>
     public event Action<Button>? ButtonClicked;
 
-    /// <summary>Live elements in draw order, bottom first.</summary>
+    /// <summary>While set (a photo being framed), no element is drawn or takes the pointer; they keep their state.</summary>
+    public bool Hidden { get; set; }
+
+    /// <summary>Live elements in draw order, bottom first; none while <see cref="Hidden"/>.</summary>
     public IReadOnlyList<UiElement> DrawOrder
     {
         get
         {
+            if (Hidden) return _noElements;
             if (_orderDirty) RebuildOrder();
             return _drawOrder;
         }

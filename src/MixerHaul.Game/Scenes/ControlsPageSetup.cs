@@ -18,7 +18,7 @@ public static class ControlsPageSetup
 {
     private const float Width = 1200f;
     private const float Height = 700f;
-    private const float RowHeight = 22f;
+    private const float RowHeight = 21f;
     private const float CellHeight = 20f;
     private const float TableTop = 86f;
     private const float RightLabel = 706f;

@@ -27,4 +27,6 @@ public enum ControlAction
     Help,
     FullScreen,
     Map,
+    PhotoMode,
+    Screenshot,
 }

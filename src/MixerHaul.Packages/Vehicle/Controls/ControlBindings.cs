@@ -65,6 +65,12 @@ public sealed class ControlBindings
     /// <summary>Set while the player is choosing a new key or control for an action.</summary>
     public bool Capturing { get; private set; }
 
+    /// <summary>
+    /// Set while photo mode has the keys and mouse: every action and axis reads as unused but those that still
+    /// work there (pause, photo mode, screenshot, full screen).
+    /// </summary>
+    public bool PhotoModeHolds { get; set; }
+
     public static string NameOf(ControlAction action) => action switch
     {
         ControlAction.Throttle => "Throttle",
@@ -91,6 +97,8 @@ public sealed class ControlBindings
         ControlAction.Help => "Controls help",
         ControlAction.FullScreen => "Full screen",
         ControlAction.Map => "Town map",
+        ControlAction.PhotoMode => "Photo mode",
+        ControlAction.Screenshot => "Screenshot",
         _ => action.ToString(),
     };
 
@@ -120,6 +128,8 @@ public sealed class ControlBindings
         ControlAction.Help => (Key.F1, null, GamepadControl.Select),
         ControlAction.FullScreen => (Key.F11, null, null),
         ControlAction.Map => (Key.M, null, GamepadControl.DpadUp),
+        ControlAction.PhotoMode => (Key.P, null, null),
+        ControlAction.Screenshot => (Key.F12, null, null),
         _ => (null, null, null),
     };
 
@@ -141,7 +151,7 @@ public sealed class ControlBindings
     /// </summary>
     public float AxisValue(InputState input, AxisAction action)
     {
-        if (Quiet(input) || _axes[(int)action] is not { } axis) return 0f;
+        if (Quiet(input) || PhotoModeHolds || _axes[(int)action] is not { } axis) return 0f;
         return action == AxisAction.Steering ? axis.ReadCentred(input, SteeringRange / WheelRotation) : axis.ReadPedal(input);
     }
 
@@ -175,10 +185,13 @@ public sealed class ControlBindings
 
     private bool Quiet(InputState input) => Capturing || input.Frame <= _quietThroughFrame;
 
+    private bool Quiet(InputState input, ControlAction action) =>
+        Quiet(input) || PhotoModeHolds && action is not (ControlAction.Pause or ControlAction.PhotoMode or ControlAction.Screenshot or ControlAction.FullScreen);
+
     /// <summary>Either bound key of the action is held.</summary>
     public bool IsKeyDown(InputState input, ControlAction action)
     {
-        if (Quiet(input)) return false;
+        if (Quiet(input, action)) return false;
         for (int slot = 0; slot < KeysPerAction; slot++)
             if (_keys[(int)action, slot] is { } key && input.IsDown(key)) return true;
         return false;
@@ -186,7 +199,7 @@ public sealed class ControlBindings
 
     /// <summary>The bound gamepad control's value, 0 to 1, past the dead zone.</summary>
     public float PadValue(InputState input, ControlAction action) =>
-        Quiet(input) || _pads[(int)action] is not { } control ? 0f : input.Value(control, IsStick(control) ? StickDeadZone : 0f);
+        Quiet(input, action) || _pads[(int)action] is not { } control ? 0f : input.Value(control, IsStick(control) ? StickDeadZone : 0f);
 
     /// <summary>The action is held by a key or by its gamepad control past half way.</summary>
     public bool IsHeld(InputState input, ControlAction action) => IsKeyDown(input, action) || PadValue(input, action) > 0.5f;
@@ -194,7 +207,7 @@ public sealed class ControlBindings
     /// <summary>The action went on this frame from a key or the gamepad.</summary>
     public bool WasPressed(InputState input, ControlAction action)
     {
-        if (Quiet(input)) return false;
+        if (Quiet(input, action)) return false;
         for (int slot = 0; slot < KeysPerAction; slot++)
             if (_keys[(int)action, slot] is { } key && input.WasPressed(key)) return true;
         return _pads[(int)action] is { } control && input.WasPressed(control);
