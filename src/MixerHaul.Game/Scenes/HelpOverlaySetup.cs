@@ -30,7 +30,7 @@ public static class HelpOverlaySetup
 
     private static Label Column(UiFactory ui, GameObject card, string name, float left, float width, Color color)
     {
-        var label = ui.Label(name, card, "", Vector2.Zero, new Vector2(left, 66), new Vector2(width, 540), 20f, TextAlign.Left, color);
+        var label = ui.Label(name, card, "", Vector2.Zero, new Vector2(left, 62), new Vector2(width, 550), 18f, TextAlign.Left, color);
         label.Shadow = false;
         return label;
     }
