@@ -54,7 +54,9 @@ public sealed class PlayerDrivingInput
 
         if (devices is InputDeviceChoice.All or InputDeviceChoice.Gamepad)
         {
-            steer += bindings.AxisValue(input, AxisAction.Steering);
+            // A wheel bound on the pad's own stick must not add to the stick's steering: the stronger one steers.
+            float wheel = bindings.AxisValue(input, AxisAction.Steering);
+            if (MathF.Abs(wheel) > MathF.Abs(steer)) steer = wheel;
             throttle = MathF.Max(throttle, bindings.AxisValue(input, AxisAction.Throttle));
             brake = MathF.Max(brake, bindings.AxisValue(input, AxisAction.Brake));
             if (LostAxisController(input, bindings, keyThrottle: throttle >= 1f && bindings.IsKeyDown(input, ControlAction.Throttle)))

@@ -49,6 +49,21 @@ public class ControllerAxisTests
         Assert.Equal(0.5f, test.Truck.SteerInput, 2);
     }
 
+    [Fact]
+    public void The_pad_stick_bound_as_the_steering_axis_too_steers_once_not_twice()
+    {
+        var (test, bindings, input) = PlayerTruck();
+        bindings.SetAxis(AxisAction.Steering, new AxisBinding(0, 0));
+        input.GamepadConnected = true;
+        input.LeftStick = new System.Numerics.Vector2(0.5f, 0f);
+        input.SetController(0, true, "Test pad");
+        input.SetAxis(0, 0, 0.5f);
+
+        test.Scene.RunFor(0.5);
+
+        Assert.Equal(0.5f, test.Truck.SteerInput, 2);
+    }
+
     [Theory]
     [InlineData(-1f, false, -1f, 0f)]
     [InlineData(-1f, false, 0f, 0.5f)]
