@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.Garage;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
@@ -43,6 +44,8 @@ public sealed class PhotoMode : Component
     public void Enter(bool fromPauseCard = false)
     {
         if (Active || DrivingCamera is null || Scene.Find<VehicleController>() is not { } truck) return;
+        // The open map is a screen camera over the driving one; the picture is of the town, so it closes first.
+        if (Scene.Find<FullScreenMap>() is { IsOpen: true } map) map.Close();
         Active = true;
         _fromPauseCard = fromPauseCard;
         _timeScaleBefore = fromPauseCard ? 1f : Host.Time.TimeScale;

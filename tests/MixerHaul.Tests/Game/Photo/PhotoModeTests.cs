@@ -140,5 +140,13 @@ public class PhotoModeTests
         Assert.False(photo.Active);
         Assert.False(town.Shown("PausePanel"));
         Assert.Equal(1f, town.Host.Time.TimeScale);
+
+        town.Press(Key.M);
+        Assert.True(town.Shown("FullMapPanel"));
+        town.Press(Key.P);
+        Assert.True(photo.Active);
+        Assert.False(town.Shown("FullMapPanel"));
+        town.Press(Key.P);
+        Assert.Equal(1f, town.Host.Time.TimeScale);
     }
 }
