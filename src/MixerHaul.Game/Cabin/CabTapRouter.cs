@@ -24,7 +24,8 @@ public sealed class CabTapRouter : Component
     {
         var input = Host.Input;
         if (input.PointerReleased) Release();
-        if (!input.PointerPressed || Scene.Ui.PointerOverUi) return;
+        // A hidden interface means photo mode has the pointer: its drags frame a picture and press nothing.
+        if (!input.PointerPressed || Scene.Ui.PointerOverUi || Scene.Ui.Hidden) return;
         if (_camera is not { IsDestroyed: false }) _camera = Scene.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
         if (_camera is not { Enabled: true }) return;
         var ray = _camera.ScreenPointToRay(input.PointerPosition, input.ScreenSize);
