@@ -50,7 +50,7 @@ public sealed class CarSelectMenu : Component, ITruckPurchase
     private GameObject? _obj;
 
     /// <summary>The truck copy on display.</summary>
-    public GameObject? obj => _obj;
+    public GameObject? Truck => _obj;
 
     /// <summary>Which truck (1 to 5) is on display.</summary>
     public int ShownTruck { get; private set; } = 1;

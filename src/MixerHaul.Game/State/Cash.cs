@@ -36,11 +36,6 @@ public sealed class Cash : Component
         if (gameplay && MoneyText2 is not null) MoneyText2.Text = _shownText;
     }
 
-    public void BuyVehicle2() => Buy(2);
-    public void BuyVehicle3() => Buy(3);
-    public void BuyVehicle4() => Buy(4);
-    public void BuyVehicle5() => Buy(5);
-
     /// <summary>Takes a coat of paint; the paint shop has checked "Cash" first.</summary>
     public void ColorPay() => Change(-Prices.CoatOfPaint);
 
@@ -66,28 +61,14 @@ public sealed class Cash : Component
 
     public void Add100Dollar() => Change(Prices.VideoBonus);
 
-    public void Mission1Rew() => Change(MissionRewards.Of(1));
-    public void Mission2Rew() => Change(MissionRewards.Of(2));
-    public void Mission3Rew() => Change(MissionRewards.Of(3));
-    public void Mission4Rew() => Change(MissionRewards.Of(4));
-    public void Mission5Rew() => Change(MissionRewards.Of(5));
-    public void Mission6Rew() => Change(MissionRewards.Of(6));
-    public void Mission7Rew() => Change(MissionRewards.Of(7));
-    public void Mission8Rew() => Change(MissionRewards.Of(8));
-    public void Mission9Rew() => Change(MissionRewards.Of(9));
-    public void Mission10Rew() => Change(MissionRewards.Of(10));
-    public void Mission11Rew() => Change(MissionRewards.Of(11));
-    public void Mission12Rew() => Change(MissionRewards.Of(12));
-    public void Mission13Rew() => Change(MissionRewards.Of(13));
-    public void Mission14Rew() => Change(MissionRewards.Of(14));
-
-    /// <summary>Pays reward k (1 to 14), as Mission<i>k</i>Rew does; other numbers pay nothing.</summary>
+    /// <summary>Pays reward k (1 to 14), other numbers pay nothing.</summary>
     public void PayMissionReward(int k)
     {
         if (MissionRewards.IsMission(k)) Change(MissionRewards.Of(k));
     }
 
-    private void Buy(int truck)
+    /// <summary>Buys truck 2 to 5 when the balance covers its price.</summary>
+    public void Buy(int truck)
     {
         int price = Prices.Truck(truck);
         if (Money < price) return;

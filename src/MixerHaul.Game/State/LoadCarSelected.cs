@@ -15,7 +15,7 @@ public sealed class LoadCarSelected : Component
     private GameObject? _obj;
 
     /// <summary>The truck created from the template; null until started, or when "carsel" named none.</summary>
-    public GameObject? obj => _obj;
+    public GameObject? Truck => _obj;
 
     protected override void Start()
     {

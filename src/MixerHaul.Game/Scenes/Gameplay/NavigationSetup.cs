@@ -115,7 +115,7 @@ public sealed class NavigationSetup
 
         var toSites = new GameObject?[JobCounts.Sites + 1];
         if (_scene.FindByName("GPSBackBaseTrigger")?.GetComponent<GPSBaseBackTrigger>() is { } arrival)
-            for (int k = 1; k <= JobCounts.Sites; k++) toSites[k] = arrival.Route(k);
+            for (int k = 1; k <= JobCounts.Sites; k++) toSites[k] = arrival.SiteRoutes[k];
         return toSites;
     }
 

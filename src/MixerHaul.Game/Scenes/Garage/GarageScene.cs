@@ -141,10 +141,10 @@ public sealed class GarageScene : ISceneBuilder
         menu.Select3 = PlayButton(ui, "Select3", menu.PlayVeh3);
         menu.Select4 = PlayButton(ui, "Select4", menu.PlayVeh4);
         menu.Select5 = PlayButton(ui, "Select5", menu.PlayVeh5);
-        menu.Locked2 = LockPanel(ui, "Locked2", Prices.Truck(2), cash.BuyVehicle2);
-        menu.Locked3 = LockPanel(ui, "Locked3", Prices.Truck(3), cash.BuyVehicle3);
-        menu.Locked4 = LockPanel(ui, "Locked4", Prices.Truck(4), cash.BuyVehicle4);
-        menu.Locked5 = LockPanel(ui, "Locked5", Prices.Truck(5), cash.BuyVehicle5);
+        menu.Locked2 = LockPanel(ui, "Locked2", Prices.Truck(2), () => cash.Buy(2));
+        menu.Locked3 = LockPanel(ui, "Locked3", Prices.Truck(3), () => cash.Buy(3));
+        menu.Locked4 = LockPanel(ui, "Locked4", Prices.Truck(4), () => cash.Buy(4));
+        menu.Locked5 = LockPanel(ui, "Locked5", Prices.Truck(5), () => cash.Buy(5));
         menu.Select2.SetActive(false);
         menu.Select3.SetActive(false);
         menu.Select4.SetActive(false);

@@ -83,7 +83,7 @@ public class CarSelectMenuTests
 
         Assert.Equal(expected, Shown(garage));
         Assert.Equal(truck, garage.Menu.ShownTruck);
-        Assert.Equal("Truck" + truck, garage.Menu.obj!.Name);
+        Assert.Equal("Truck" + truck, garage.Menu.Truck!.Name);
         var copies = garage.Scene.Objects.Where(o => o.IsLive && o.GetComponent<VehicleController>() is not null).ToList();
         Assert.Single(copies);
         Assert.Equal(garage.ObjectNamed("SpawnPos").Transform.Position, copies[0].Transform.Position);
@@ -112,7 +112,7 @@ public class CarSelectMenuTests
         Assert.Equal(-20f, camera.OrbitAngle);
         garage.RunFor(0.15);
         Assert.False(camera.IsResettingOrbit);
-        var toTruck = garage.Menu.obj!.Transform.Position - camera.Transform.Position;
+        var toTruck = garage.Menu.Truck!.Transform.Position - camera.Transform.Position;
         Assert.True(Vector3.Dot(Vector3.Normalize(toTruck), camera.Transform.Forward) > 0.95f);
     }
 
@@ -129,16 +129,16 @@ public class CarSelectMenuTests
     public void Truck_1_copies_after_the_first_drive_with_physics_while_the_first_stands_frozen()
     {
         var garage = new GarageFixture();
-        var first = garage.Menu.obj!;
+        var first = garage.Menu.Truck!;
         Assert.True(first.GetComponent<RigidBody>()!.IsKinematic);
         Assert.False(first.GetComponent<VehicleController>()!.Enabled);
 
         garage.Menu.Next2Vehicle();
-        Assert.True(garage.Menu.obj!.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.True(garage.Menu.Truck!.GetComponent<RigidBody>()!.IsKinematic);
         garage.Menu.Back1Vehicle();
         garage.Step();
-        Assert.False(garage.Menu.obj!.GetComponent<RigidBody>()!.IsKinematic);
-        Assert.True(garage.Menu.obj.GetComponent<VehicleController>()!.Enabled);
+        Assert.False(garage.Menu.Truck!.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.True(garage.Menu.Truck.GetComponent<VehicleController>()!.Enabled);
     }
 
     [Theory]
@@ -197,7 +197,7 @@ public class CarSelectMenuTests
         garage.RunFor(0.2);
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
         var loader = garage.Scene.Find<LoadCarSelected>()!;
-        Assert.Equal("Truck4", loader.obj!.Name);
+        Assert.Equal("Truck4", loader.Truck!.Name);
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public class CarSelectMenuTests
         garage.Menu.PlayVeh2();
         garage.RunFor(2.2);
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
-        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.Truck!.Name);
     }
 
     [Fact]

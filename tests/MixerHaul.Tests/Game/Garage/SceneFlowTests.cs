@@ -28,7 +28,7 @@ public class SceneFlowTests
         garage.Click("Select2").RunFor(3.1);
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
         garage.Step();
-        var truck = garage.Scene.Find<LoadCarSelected>()!.obj!;
+        var truck = garage.Scene.Find<LoadCarSelected>()!.Truck!;
         Assert.Equal("Truck2", truck.Name);
         Assert.True(DrawsWith(truck, paint.Cab(2)));
         Assert.Equal(red, paint.Cab(2).Color);
@@ -37,7 +37,7 @@ public class SceneFlowTests
 
         garage.Click("PauseButton").Click("SettingsButton").Click("Restart").Step();
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
-        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.Truck!.Name);
         Assert.Equal(1800, garage.Scene.Find<Cash>()!.Money);
 
         garage.Click("PauseButton").Click("SettingsButton").Click("BackMainMenu").Step();
@@ -51,7 +51,7 @@ public class SceneFlowTests
 
         garage.Click("Select2").RunFor(3.1).Step();
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
-        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.Truck!.Name);
     }
 
     [Fact]

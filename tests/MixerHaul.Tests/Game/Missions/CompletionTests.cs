@@ -75,7 +75,7 @@ public class CompletionTests
     {
         var rig = MissionRig.Create();
         rig.Panels[5].SetActive(true);
-        rig.Finish[5].mission5 = false;
+        rig.Finish[5].Site = 0;
         rig.Finish[5].SetGPStoBase();
 
         Assert.True(rig.GpsBackBase.ActiveSelf);

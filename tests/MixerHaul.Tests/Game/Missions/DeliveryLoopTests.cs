@@ -16,7 +16,7 @@ public class DeliveryLoopTests
         rig.MoveTruck(MissionRig.BoardAt);
         rig.RunFor(0.2);
         Assert.True(rig.BoardPanel.ActiveSelf);
-        rig.Board.Mission13();
+        rig.Board.ChooseJob(13);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => !rig.Truck.IsFrozen && rig.Truck.Mass > MissionRig.TruckMass, 14);
         Assert.Equal(MissionRig.TruckMass + 800f, rig.Truck.Mass);
@@ -53,7 +53,7 @@ public class DeliveryLoopTests
         rig.MoveTruck(MissionRig.BoardAt);
         rig.RunFor(0.2);
         Assert.True(rig.BoardPanel.ActiveSelf);
-        rig.Board.Mission2();
+        rig.Board.ChooseJob(2);
         rig.LoadJob(2);
         rig.Unload(2);
         Assert.Equal(430, rig.Cash.Money);

@@ -40,7 +40,7 @@ public class GameplayMissionsTests
         Assert.Same(vehicle.GameObject.FindChild(MissionsSetup.CementSpoutName), scene.Find<UnloadFromTruck>()!.Cement);
 
         float mass = vehicle.Mass;
-        scene.Find<MissionController>()!.Mission8();
+        scene.Find<MissionController>()!.ChooseJob(8);
         var sensor = scene.FindWithTag(MissionTags.LoadTruck)!;
         var sensorOffset = sensor.Transform.Position - vehicle.Position;
         vehicle.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;

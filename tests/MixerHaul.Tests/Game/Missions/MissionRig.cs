@@ -105,7 +105,7 @@ public sealed class MissionRig
     /// <summary>Chooses job k, drives into the plant and waits until the truck is released loaded.</summary>
     public void LoadJob(int k)
     {
-        Board.Job(k)();
+        Board.ChooseJob(k);
         MoveTruck(PlantAt);
         Test.RunUntil(() => Truck.IsFrozen, 1);
         Test.RunUntil(() => !Truck.IsFrozen, 14);
@@ -146,7 +146,7 @@ public sealed class MissionRig
 
     private void Find(Scene scene)
     {
-        var truck = scene.Find<LoadCarSelected>()!.obj ?? throw new InvalidOperationException("The truck was not spawned.");
+        var truck = scene.Find<LoadCarSelected>()!.Truck ?? throw new InvalidOperationException("The truck was not spawned.");
         Truck = truck.GetComponent<VehicleController>()!;
         TruckSensor = truck.FindChild(MissionsSetup.LoadSensorName)!;
         Drum = truck.FindChild(MissionsSetup.DrumName)!.GetComponent<Rotate>()!;
@@ -169,17 +169,17 @@ public sealed class MissionRig
 
         for (int k = 1; k <= JobCounts.Sites; k++)
         {
-            Routes[k] = loading.RoadMap(k)!;
-            Sites[k] = loading.SiteZone(k)!;
+            Routes[k] = loading.SiteRoutes[k]!;
+            Sites[k] = loading.SiteZones[k]!;
             var unloading = Sites[k].GetComponent<UnloadCement>()!;
-            Parking[k] = unloading.ParkingPose(k)!;
-            Panels[k] = unloading.FinishPanel(k)!;
+            Parking[k] = unloading.ParkingPoses[k]!;
+            Panels[k] = unloading.FinishPanels[k]!;
             Finish[k] = Panels[k].GetComponent<FinishMissionPan>()!;
-            DoubleButtons[k] = Bonus.Button(k)!;
-            DoubleTexts[k] = Bonus.RestText(k)!;
+            DoubleButtons[k] = Bonus.BonusButtons[k]!;
+            DoubleTexts[k] = Bonus.RestTexts[k]!;
         }
         BaseSpawn = Finish[1].SpawnPos!;
         GpsBackBase = Finish[1].GPSBackBaseTrigger!;
-        RouteBack11 = Finish[1].RoadMap1Mission11_BACK!;
+        RouteBack11 = Finish[1].SiteWithOwnRouteBackRoute!;
     }
 }

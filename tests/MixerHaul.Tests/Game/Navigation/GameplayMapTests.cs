@@ -196,7 +196,7 @@ public class GameplayMapTests
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
-        scene.Find<MissionController>()!.Mission5();
+        scene.Find<MissionController>()!.ChooseJob(5);
         Run(host, 2);
         for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, scene.FindByName("Badge Site " + k)!.IsLive);
     }
