@@ -30,11 +30,7 @@ public sealed class GameplayScene : ISceneBuilder
         PaintShopSetup.AddShops(scene, assets.Paint);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
-        loader.Veh1 = trucks.BuildTemplate(scene, 1);
-        loader.Veh2 = trucks.BuildTemplate(scene, 2);
-        loader.Veh3 = trucks.BuildTemplate(scene, 3);
-        loader.Veh4 = trucks.BuildTemplate(scene, 4);
-        loader.Veh5 = trucks.BuildTemplate(scene, 5);
+        for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
         new MissionsSetup(scene, town, ui).Build(loader);

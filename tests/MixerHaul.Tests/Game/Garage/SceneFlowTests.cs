@@ -21,8 +21,8 @@ public class SceneFlowTests
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 5000));
         var paint = garage.Host.Services.Require<GameAssets>().Paint;
         garage.Click("Next2").Click("Locked2Buy").Click("ColorPanel2CabSwatch6").Click("ColorPanel2DrumSwatch2");
-        var red = garage.Scene.Find<ColorChanger2>()!.Red;
-        var white = garage.Scene.Find<ColorChanger2>()!.White;
+        var red = garage.PaintShop(2).Red;
+        var white = garage.PaintShop(2).White;
         Assert.Equal(1800, garage.Prefs.GetInt(PrefKeys.Cash));
 
         garage.Click("Select2").RunFor(3.1);
@@ -59,7 +59,7 @@ public class SceneFlowTests
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 300));
         garage.Click("ColorPanel1CabSwatch3");
-        var blue = garage.Scene.Find<ColorChanger1>()!.Blue;
+        var blue = garage.PaintShop(1).Blue;
 
         var restarted = new GarageFixture(garage.Prefs);
         var paint = restarted.Host.Services.Require<GameAssets>().Paint;

@@ -138,7 +138,7 @@ public sealed class MissionRig
         var spawn = scene.CreateObject("SpawnPos");
         spawn.Transform.Position = Start;
         var trucks = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
-        trucks.Veh1 = Template;
+        trucks.Templates[1] = Template;
         trucks.SpawnPos = spawn;
 
         new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(trucks);

@@ -72,7 +72,7 @@ public class MissionsSetupTests
             var spawn = scene.CreateObject("SpawnPos");
             spawn.Transform.Position = new Vector3(0, 1.2f, 0);
             var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
-            loader.Veh1 = town.Template;
+            loader.Templates[1] = town.Template;
             loader.SpawnPos = spawn;
 
             new GuidanceSetup(scene, new UiFactory(scene)).BuildRoutes();

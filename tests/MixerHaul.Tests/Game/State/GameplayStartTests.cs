@@ -26,11 +26,11 @@ public class GameplayStartTests
                 t.Tag = "Player";
                 return t;
             }
-            loader.Veh1 = Template(1);
-            loader.Veh2 = Template(2);
-            loader.Veh3 = Template(3);
-            loader.Veh4 = Template(4);
-            loader.Veh5 = Template(5);
+            loader.Templates[1] = Template(1);
+            loader.Templates[2] = Template(2);
+            loader.Templates[3] = Template(3);
+            loader.Templates[4] = Template(4);
+            loader.Templates[5] = Template(5);
             loader.SpawnPos = spawn;
         }, prefs);
         test.Step();
