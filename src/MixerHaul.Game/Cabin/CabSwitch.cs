@@ -16,9 +16,9 @@ public sealed class CabSwitch : Component, IPointerHandler
     {
         switch (Action)
         {
-            case CabSwitchAction.IndicatorLeft: Scene.Find<TransmitIndic>()?.left(); break;
-            case CabSwitchAction.IndicatorRight: Scene.Find<TransmitIndic>()?.right(); break;
-            case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.hazard(); break;
+            case CabSwitchAction.IndicatorLeft: Scene.Find<TransmitIndic>()?.IndicateLeft(); break;
+            case CabSwitchAction.IndicatorRight: Scene.Find<TransmitIndic>()?.IndicateRight(); break;
+            case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.ToggleHazard(); break;
             case CabSwitchAction.SirenOn: Scene.Find<SirenTrigger>()?.SirenOn(); break;
             case CabSwitchAction.SirenOff: Scene.Find<SirenTrigger>()?.SirenOff(); break;
             case CabSwitchAction.CabinLightOn: Scene.Find<CabinLightsScript>()?.SetRed(); break;

@@ -40,11 +40,11 @@ public sealed class CarWash : Component, IWashStation
     public void WashIT()
     {
         CarWashPanel?.SetActive(false);
-        StartSequence(washing());
+        StartSequence(Washing());
     }
 
     // The truck itself is held, not whatever body a search by type finds first, and the same truck is released.
-    private IEnumerable<Wait> washing()
+    private IEnumerable<Wait> Washing()
     {
         var mover = CarWashMover?.GetComponent<Animation>();
         mover?.Play();

@@ -24,6 +24,6 @@ public sealed class ActivateButMixer : Component
     {
         MixerFasterButton?.SetActive(false);
         MixerSlowerButton?.SetActive(false);
-        Scene.Find<Rotate>()?.rotateslower();
+        Scene.Find<Rotate>()?.TurnSlower();
     }
 }

@@ -43,7 +43,7 @@ public sealed class LoadTruckTrigger : Component
         }
         Scene.Find<WaitProgress>()?.Begin("Loading cement", LoadingSeconds);
         StartSequence(Loading());
-        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.showmissionpanel();
+        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.ShowTip();
     }
 
     private void SetDown(VehicleController truck, GameObject mouth)
@@ -68,7 +68,7 @@ public sealed class LoadTruckTrigger : Component
         {
             CementParticles?.SetActive(true);
             yield return Wait.For(DrumStartSeconds);
-            if (Scene.Find<Rotate>() is { } drum) drum.canrotate = true;
+            if (Scene.Find<Rotate>() is { } drum) drum.TurnsForward = true;
             yield return Wait.For(LoadingSeconds - DrumStartSeconds);
             if (Scene.Find<VehicleController>() is { } truck)
             {

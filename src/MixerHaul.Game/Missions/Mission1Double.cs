@@ -25,7 +25,7 @@ public sealed class Mission1Double : Component
 
     protected override void Start() => _offer?.Initialize();
 
-    public void Double_Mission1() => _offer?.LoadAd();
+    public void OfferBonus() => _offer?.LoadAd();
 
     private void Grant()
     {

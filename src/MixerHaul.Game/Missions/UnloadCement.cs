@@ -43,8 +43,8 @@ public sealed class UnloadCement : Component
         {
             if (Scene.Find<Rotate>() is { } drum)
             {
-                drum.canrotate = false;
-                drum.rotateinverse = true;
+                drum.TurnsForward = false;
+                drum.TurnsBackward = true;
             }
             if (Scene.Find<VehicleController>() is { } truck && ParkingPoses[site] is { } pose)
             {
@@ -65,8 +65,8 @@ public sealed class UnloadCement : Component
             LoadMissions?.SetActive(true);
             if (Scene.Find<Rotate>() is { } still)
             {
-                still.rotateinverse = false;
-                still.canrotate = false;
+                still.TurnsBackward = false;
+                still.TurnsForward = false;
             }
             Scene.Find<ActivateButMixer>()?.SetMissionOFF();
             FinishPanels[site]?.SetActive(true);

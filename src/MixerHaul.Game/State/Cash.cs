@@ -13,7 +13,7 @@ public sealed class Cash : Component
     public Label? MoneyText;
     public Label? MoneyText2;
     public GameObject? FreeCashbut;
-    public bool gameplay;
+    public bool InGameplay;
 
     private int _shownMoney = -1;
     private string _shownText = "";
@@ -22,7 +22,7 @@ public sealed class Cash : Component
     {
         Money = Host.Prefs.GetInt(PrefKeys.Cash);
         Host.Time.TimeScale = 1f;
-        if (!gameplay && Host.Prefs.GetInt(PrefKeys.FreeCash) == 1) FreeCashbut?.SetActive(false);
+        if (!InGameplay && Host.Prefs.GetInt(PrefKeys.FreeCash) == 1) FreeCashbut?.SetActive(false);
     }
 
     protected override void Update()
@@ -33,7 +33,7 @@ public sealed class Cash : Component
             _shownText = MoneyFormat.Format(Money);
         }
         if (MoneyText is not null) MoneyText.Text = _shownText;
-        if (gameplay && MoneyText2 is not null) MoneyText2.Text = _shownText;
+        if (InGameplay && MoneyText2 is not null) MoneyText2.Text = _shownText;
     }
 
     /// <summary>Takes a coat of paint; the paint shop has checked "Cash" first.</summary>

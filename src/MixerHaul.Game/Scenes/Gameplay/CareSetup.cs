@@ -55,7 +55,7 @@ public sealed class CareSetup
 
         var dirt = _scene.CreateObject("CarGetsDirty", root).AddComponent<CarGetsDirty>();
         dirt.Dirt = assets.Textures.Dirt;
-        dirt.Man_Mat = assets.Paint.Cab(1);
+        dirt.WalkerMaterial = assets.Paint.Cab(1);
         dirt.VolvoMat = assets.Paint.Cab(2);
         dirt.ScaniaMat = assets.Paint.Cab(3);
         dirt.DAFMat = assets.Paint.Cab(4);
@@ -88,8 +88,8 @@ public sealed class CareSetup
     {
         var zone = Zone(root, "CarWash", _town.CarWash, WashPadColor);
         var pulse = zone.AddComponent<SmoothMatChange>();
-        pulse.material = zone.GetComponent<MeshRenderer>()!.Material;
-        pulse.fadeDuration = 1.2f;
+        pulse.FadedMaterial = zone.GetComponent<MeshRenderer>()!.Material;
+        pulse.FadeDuration = 1.2f;
 
         float ground = MissionsSetup.GroundY - zone.Transform.Position.Y;
         var mover = _scene.CreateObject("CarWashMover", zone);

@@ -135,7 +135,7 @@ public sealed class MissionsSetup
             teleport.OnClick(finish.TeleportToBase);
             int panelNumber = k;
             routeBack.OnClick(finish.SetGPStoBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
-            bonusButton.OnClick(bonus.Double_Mission1);
+            bonusButton.OnClick(bonus.OfferBonus);
             bonus.BonusButtons[k] = bonusButton.GameObject;
             bonus.RestTexts[k] = bonusText;
         }
@@ -210,8 +210,8 @@ public sealed class MissionsSetup
         if (template.FindChild(DrumName) is { } drum && drum.GetComponent<Rotate>() is null)
         {
             var rotate = drum.AddComponent<Rotate>();
-            rotate.manmixer = TruckFactory.DrumUsesZAxis(truck);
-            rotate.volvomixer = !rotate.manmixer;
+            rotate.TurnsAboutZ = TruckFactory.DrumUsesZAxis(truck);
+            rotate.TurnsAboutY = !rotate.TurnsAboutZ;
             drum.AddComponent<DrumRumble>();
         }
 
@@ -259,8 +259,8 @@ public sealed class MissionsSetup
             UiFactory.SecondaryButtonColor);
         _panels.Caption(faster.GameObject, "DrumCaption", "Mixer drum is slow:");
         _panels.Caption(slower.GameObject, "DrumCaption", "Mixer drum is fast:");
-        faster.OnClick(speeds.rotate_faster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
-        slower.OnClick(speeds.rotate_slower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
+        faster.OnClick(speeds.TurnFaster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
+        slower.OnClick(speeds.TurnSlower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
         buttons.MixerFasterButton = faster.GameObject;
         buttons.MixerSlowerButton = slower.GameObject;
     }
@@ -313,7 +313,7 @@ public sealed class MissionsSetup
             patientIcon.Transform.LocalPosition = new Vector3(0, floor + 3f, 0);
             patientIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
             AddRenderer(patientIcon, icon, iconMaterial);
-            patientIcon.AddComponent<RotateObj>().canrotate = true;
+            patientIcon.AddComponent<RotateObj>().TurnsForward = true;
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
             pickup.AddComponent<PickPatient>();

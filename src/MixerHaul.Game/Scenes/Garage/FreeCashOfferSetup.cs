@@ -27,7 +27,7 @@ public static class FreeCashOfferSetup
         var offer = scene.CreateObject("FreeCashOffer");
         var getFreeCash = offer.AddComponent<GetFreeCash>();
         offer.AddComponent<FreeCash>().FreeCashButton = button.GameObject;
-        button.OnClick(getFreeCash.getfreecashh);
+        button.OnClick(getFreeCash.OfferFreeCash);
         wallet.FreeCashbut = button.GameObject;
         return button.GameObject;
     }

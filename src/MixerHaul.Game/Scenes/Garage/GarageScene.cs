@@ -85,8 +85,8 @@ public sealed class GarageScene : ISceneBuilder
         if (template.GetComponent<VehicleController>() is { } controller)
         {
             controller.Enabled = false;
-            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().leftwheel = true;
-            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().leftwheel = true;
+            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().TurnTen = true;
+            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().TurnTen = true;
         }
         return template;
     }

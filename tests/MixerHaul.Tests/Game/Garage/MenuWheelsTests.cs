@@ -8,22 +8,22 @@ public class MenuWheelsTests
 {
     private static readonly Dictionary<string, Action<MenuWheels>> SetFlag = new()
     {
-        [nameof(MenuWheels.leftwheel)] = w => w.leftwheel = true,
-        [nameof(MenuWheels.rightwheel)] = w => w.rightwheel = true,
-        [nameof(MenuWheels.rightwheelb)] = w => w.rightwheelb = true,
-        [nameof(MenuWheels.leftwheelb)] = w => w.leftwheelb = true,
-        [nameof(MenuWheels.rightwheelc)] = w => w.rightwheelc = true,
-        [nameof(MenuWheels.rightwheelabc)] = w => w.rightwheelabc = true,
+        [nameof(MenuWheels.TurnTen)] = w => w.TurnTen = true,
+        [nameof(MenuWheels.TurnRoundA)] = w => w.TurnRoundA = true,
+        [nameof(MenuWheels.TurnRoundB)] = w => w.TurnRoundB = true,
+        [nameof(MenuWheels.TurnRoundC)] = w => w.TurnRoundC = true,
+        [nameof(MenuWheels.TurnRoundBack)] = w => w.TurnRoundBack = true,
+        [nameof(MenuWheels.TurnTwenty)] = w => w.TurnTwenty = true,
     };
 
     public static TheoryData<string, float> Flags => new()
     {
-        { nameof(MenuWheels.leftwheel), 10f },
-        { nameof(MenuWheels.rightwheel), 180f },
-        { nameof(MenuWheels.rightwheelb), 180f },
-        { nameof(MenuWheels.leftwheelb), 180f },
-        { nameof(MenuWheels.rightwheelc), -180f },
-        { nameof(MenuWheels.rightwheelabc), 20f },
+        { nameof(MenuWheels.TurnTen), 10f },
+        { nameof(MenuWheels.TurnRoundA), 180f },
+        { nameof(MenuWheels.TurnRoundB), 180f },
+        { nameof(MenuWheels.TurnRoundC), 180f },
+        { nameof(MenuWheels.TurnRoundBack), -180f },
+        { nameof(MenuWheels.TurnTwenty), 20f },
     };
 
     private static GameObject Wheel(Scene scene, string? flag)
@@ -56,8 +56,8 @@ public class MenuWheelsTests
         GameObject? wheel = null;
         var test = new TestScene(scene =>
         {
-            wheel = Wheel(scene, nameof(MenuWheels.leftwheel));
-            wheel.GetComponent<MenuWheels>()!.rightwheelabc = true;
+            wheel = Wheel(scene, nameof(MenuWheels.TurnTen));
+            wheel.GetComponent<MenuWheels>()!.TurnTwenty = true;
         });
         test.Step();
         Assert.Equal(60f, Normalize(wheel!.Transform.LocalEulerAngles.Y), 3);
@@ -67,7 +67,7 @@ public class MenuWheelsTests
     public void In_the_gameplay_scene_wheels_keep_their_pose()
     {
         GameObject? wheel = null;
-        var test = new TestScene(_ => { }, second: scene => wheel = Wheel(scene, nameof(MenuWheels.leftwheel)));
+        var test = new TestScene(_ => { }, second: scene => wheel = Wheel(scene, nameof(MenuWheels.TurnTen)));
         test.Step();
         test.Host.Scenes.LoadScene(1);
         test.Step();

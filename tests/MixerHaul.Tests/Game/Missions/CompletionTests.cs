@@ -94,7 +94,7 @@ public class CompletionTests
     {
         var video = new ScriptedVideoService();
         var rig = Completed(14, video);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(outcome);
 
         Assert.Equal(340 + bonus, rig.Cash.Money);
@@ -109,7 +109,7 @@ public class CompletionTests
     {
         var video = new ScriptedVideoService();
         var rig = Completed(7, video);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
         if (closePanels) rig.Finish[7].TeleportToBase();
 
@@ -132,7 +132,7 @@ public class CompletionTests
     {
         var video = new ScriptedVideoService();
         var rig = Completed(7, video);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
         rig.RunFor(40);
         video.Answer(VideoOutcome.Completed);

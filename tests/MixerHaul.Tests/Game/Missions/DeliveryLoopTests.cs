@@ -24,7 +24,7 @@ public class DeliveryLoopTests
         rig.Unload(13);
         Assert.Equal(MissionRig.TruckMass, rig.Truck.Mass);
         Assert.True(board.ActiveSelf);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
         rig.Finish[13].SetGPStoBase();
 

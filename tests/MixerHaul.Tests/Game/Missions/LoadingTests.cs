@@ -24,9 +24,9 @@ public class LoadingTests
         var parkedAt = rig.Truck.Position;
 
         rig.RunFor(3.9);
-        Assert.False(rig.Drum.canrotate);
+        Assert.False(rig.Drum.TurnsForward);
         rig.RunFor(0.2);
-        Assert.True(rig.Drum.canrotate);
+        Assert.True(rig.Drum.TurnsForward);
 
         rig.RunFor(8.8);
         Assert.True(rig.Truck.IsFrozen);
@@ -75,7 +75,7 @@ public class LoadingTests
         rig.RunFor(14);
 
         Assert.False(rig.PlantCement.ActiveSelf);
-        Assert.False(rig.Drum.canrotate);
+        Assert.False(rig.Drum.TurnsForward);
         Assert.True(rig.PlantZone.ActiveSelf);
         Assert.Equal(MissionRig.TruckMass, rig.Truck.Mass);
     }

@@ -126,7 +126,7 @@ public sealed class MissionRig
         ground.AddComponent<Collider>().Size = new Vector3(1000, 1, 1000);
 
         Cash = scene.CreateObject("Cash").AddComponent<Cash>();
-        Cash.gameplay = true;
+        Cash.InGameplay = true;
 
         Template = scene.CreateTemplate("Truck1");
         Template.Tag = MissionTags.Player;

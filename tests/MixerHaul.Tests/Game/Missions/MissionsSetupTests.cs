@@ -52,7 +52,7 @@ public class MissionsSetupTests
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<Collider>().Size = new Vector3(1000, 1, 1000);
             town.Cash = scene.CreateObject("Cash").AddComponent<Cash>();
-            town.Cash.gameplay = true;
+            town.Cash.InGameplay = true;
 
             town.Template = scene.CreateTemplate("Truck1");
             town.Template.Tag = MissionTags.Player;

@@ -74,9 +74,9 @@ public class DeliverySoundsTests
             drum.GameObject.AddComponent<DrumRumble>();
         });
         test.Step();
-        drum!.canrotate = forward;
-        drum.rotateinverse = backward;
-        drum.rotationspeed = degreesPerFrame;
+        drum!.TurnsForward = forward;
+        drum.TurnsBackward = backward;
+        drum.DegreesPerFrame = degreesPerFrame;
         new Earshot().Run(test.Host, 1);
 
         var rumble = drum.GetComponent<DrumRumble>()!;

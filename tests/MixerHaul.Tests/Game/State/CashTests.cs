@@ -36,7 +36,7 @@ public class CashTests
             var obj = scene.CreateObject("menu");
             wallet.Menu = obj.AddComponent<CarSelectMenu>();
             wallet.Cash = obj.AddComponent<Cash>();
-            wallet.Cash.gameplay = gameplay;
+            wallet.Cash.InGameplay = gameplay;
             wallet.FreeCashButton = scene.CreateObject("freecash");
             wallet.Cash.FreeCashbut = wallet.FreeCashButton;
             wallet.Label = scene.CreateObject("label").AddComponent<Label>();
