@@ -6,22 +6,13 @@ namespace MixerHaul.Game.Garage;
 /// <summary>A display pose for a menu truck's wheel, turned about the vertical axis; only in the garage.</summary>
 public sealed class MenuWheels : Component
 {
-    public bool TurnTen;
-    public bool TurnRoundA;
-    public bool TurnRoundB;
-    public bool TurnRoundC;
-    public bool TurnRoundBack;
-    public bool TurnTwenty;
+    /// <summary>How far the wheel is turned about the vertical for the display, in degrees.</summary>
+    public float TurnDegrees;
 
     protected override void Start()
     {
-        if (Scene.Index != SceneIndex.Garage) return;
-        if (TurnTen) TurnAboutVertical(10f);
-        if (TurnRoundA) TurnAboutVertical(180f);
-        if (TurnRoundC) TurnAboutVertical(180f);
-        if (TurnRoundB) TurnAboutVertical(180f);
-        if (TurnRoundBack) TurnAboutVertical(-180f);
-        if (TurnTwenty) TurnAboutVertical(20f);
+        if (Scene.Index != SceneIndex.Garage || TurnDegrees == 0f) return;
+        TurnAboutVertical(TurnDegrees);
     }
 
     private void TurnAboutVertical(float degrees)

@@ -85,8 +85,8 @@ public sealed class GarageScene : ISceneBuilder
         if (template.GetComponent<VehicleController>() is { } controller)
         {
             controller.Enabled = false;
-            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().TurnTen = true;
-            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().TurnTen = true;
+            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().TurnDegrees = 10f;
+            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().TurnDegrees = 10f;
         }
         return template;
     }

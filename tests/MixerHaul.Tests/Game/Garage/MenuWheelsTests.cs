@@ -6,43 +6,25 @@ namespace MixerHaul.Tests.Game.Garage;
 
 public class MenuWheelsTests
 {
-    private static readonly Dictionary<string, Action<MenuWheels>> SetFlag = new()
-    {
-        [nameof(MenuWheels.TurnTen)] = w => w.TurnTen = true,
-        [nameof(MenuWheels.TurnRoundA)] = w => w.TurnRoundA = true,
-        [nameof(MenuWheels.TurnRoundB)] = w => w.TurnRoundB = true,
-        [nameof(MenuWheels.TurnRoundC)] = w => w.TurnRoundC = true,
-        [nameof(MenuWheels.TurnRoundBack)] = w => w.TurnRoundBack = true,
-        [nameof(MenuWheels.TurnTwenty)] = w => w.TurnTwenty = true,
-    };
+    public static TheoryData<float> Turns => new() { 10f, 180f, -180f, 20f };
 
-    public static TheoryData<string, float> Flags => new()
-    {
-        { nameof(MenuWheels.TurnTen), 10f },
-        { nameof(MenuWheels.TurnRoundA), 180f },
-        { nameof(MenuWheels.TurnRoundB), 180f },
-        { nameof(MenuWheels.TurnRoundC), 180f },
-        { nameof(MenuWheels.TurnRoundBack), -180f },
-        { nameof(MenuWheels.TurnTwenty), 20f },
-    };
-
-    private static GameObject Wheel(Scene scene, string? flag)
+    private static GameObject Wheel(Scene scene, float degrees)
     {
         var truck = scene.CreateObject("truck");
         truck.Transform.EulerAngles = new System.Numerics.Vector3(0, 40, 0);
         var wheel = scene.CreateObject("wheel", truck);
         wheel.Transform.LocalEulerAngles = new System.Numerics.Vector3(15, 30, 5);
         var wheels = wheel.AddComponent<MenuWheels>();
-        if (flag is not null) SetFlag[flag](wheels);
+        wheels.TurnDegrees = degrees;
         return wheel;
     }
 
     [Theory]
-    [MemberData(nameof(Flags))]
-    public void In_the_garage_each_flag_turns_the_wheel_about_the_vertical_keeping_pitch_and_roll(string flag, float degrees)
+    [MemberData(nameof(Turns))]
+    public void In_the_garage_the_wheel_turns_about_the_vertical_keeping_pitch_and_roll(float degrees)
     {
         GameObject? wheel = null;
-        var test = new TestScene(scene => wheel = Wheel(scene, flag));
+        var test = new TestScene(scene => wheel = Wheel(scene, degrees));
         test.Step();
         var actual = wheel!.Transform.LocalEulerAngles;
         Assert.Equal(15f, actual.X, 3);
@@ -51,14 +33,10 @@ public class MenuWheelsTests
     }
 
     [Fact]
-    public void Several_flags_add_up()
+    public void The_turn_adds_to_the_wheel_s_own_heading()
     {
         GameObject? wheel = null;
-        var test = new TestScene(scene =>
-        {
-            wheel = Wheel(scene, nameof(MenuWheels.TurnTen));
-            wheel.GetComponent<MenuWheels>()!.TurnTwenty = true;
-        });
+        var test = new TestScene(scene => wheel = Wheel(scene, 30f));
         test.Step();
         Assert.Equal(60f, Normalize(wheel!.Transform.LocalEulerAngles.Y), 3);
     }
@@ -67,7 +45,7 @@ public class MenuWheelsTests
     public void In_the_gameplay_scene_wheels_keep_their_pose()
     {
         GameObject? wheel = null;
-        var test = new TestScene(_ => { }, second: scene => wheel = Wheel(scene, nameof(MenuWheels.TurnTen)));
+        var test = new TestScene(_ => { }, second: scene => wheel = Wheel(scene, 10f));
         test.Step();
         test.Host.Scenes.LoadScene(1);
         test.Step();
