@@ -125,7 +125,7 @@ public sealed class AutopilotRun : Component
             case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
                 if (DriveBack)
                 {
-                    panel.SetGPStoBase();
+                    panel.ShowRouteToBase();
                     _phase = AutopilotPhase.GuidedBack;
                 }
                 else

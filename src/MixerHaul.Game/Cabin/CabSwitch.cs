@@ -25,8 +25,8 @@ public sealed class CabSwitch : Component, IPointerHandler
             case CabSwitchAction.CabinLightOff: Scene.Find<CabinLightsScript>()?.SetOff(); break;
             case CabSwitchAction.Cruise:
                 if (Scene.Find<CruiseControl>() is not { } cruise) break;
-                if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();
-                else cruise.CruiseControlON();
+                if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
+                else cruise.TurnOn();
                 break;
         }
     }

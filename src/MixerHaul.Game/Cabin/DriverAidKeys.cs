@@ -26,8 +26,8 @@ public sealed class DriverAidKeys : Component
         if (bindings.WasPressed(input, ControlAction.Hazard)) Indicators?.ToggleHazard();
         if (bindings.WasPressed(input, ControlAction.CruiseControl) && Cruise is not null)
         {
-            if (_truck.Of(Scene) is { CruiseControl: true }) Cruise.CruiseControlOFF();
-            else Cruise.CruiseControlON();
+            if (_truck.Of(Scene) is { CruiseControl: true }) Cruise.TurnOff();
+            else Cruise.TurnOn();
         }
         if (bindings.WasPressed(input, ControlAction.Siren) && Siren is not null)
         {

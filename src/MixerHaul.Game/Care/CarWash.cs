@@ -37,7 +37,7 @@ public sealed class CarWash : Component, IWashStation
         if (_stop.JustStopped()) CarWashPanel?.SetActive(true);
     }
 
-    public void WashIT()
+    public void Wash()
     {
         CarWashPanel?.SetActive(false);
         StartSequence(Washing());

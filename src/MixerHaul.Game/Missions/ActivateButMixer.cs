@@ -14,13 +14,13 @@ public sealed class ActivateButMixer : Component
         MixerFasterButton?.SetActive(false);
     }
 
-    public void SetMissionON()
+    public void ShowDrumButtons()
     {
         MixerFasterButton?.SetActive(false);
         MixerSlowerButton?.SetActive(true);
     }
 
-    public void SetMissionOFF()
+    public void HideDrumButtons()
     {
         MixerFasterButton?.SetActive(false);
         MixerSlowerButton?.SetActive(false);

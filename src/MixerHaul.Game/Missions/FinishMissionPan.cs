@@ -23,7 +23,7 @@ public sealed class FinishMissionPan : Component
     /// <summary>Route object of site k at index k (index 0 unused).</summary>
     public GameObject?[] SiteRoutes = new GameObject?[JobCounts.Sites + 1];
     public GameObject? SiteWithOwnRouteBackRoute;
-    public GameObject? GPSBackBaseTrigger;
+    public GameObject? BaseArrivalZone;
 
     public void TeleportToBase()
     {
@@ -31,9 +31,9 @@ public sealed class FinishMissionPan : Component
         StartSequence(Teleport());
     }
 
-    public void SetGPStoBase()
+    public void ShowRouteToBase()
     {
-        GPSBackBaseTrigger?.SetActive(true);
+        BaseArrivalZone?.SetActive(true);
         if (!MissionRewards.IsMission(Site)) return;
         if (Site == SiteWithOwnRouteBack)
         {

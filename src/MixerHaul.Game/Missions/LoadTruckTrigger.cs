@@ -75,7 +75,7 @@ public sealed class LoadTruckTrigger : Component
                 truck.IsFrozen = false;
                 truck.Mass += CementMass;
             }
-            Scene.Find<ActivateButMixer>()?.SetMissionON();
+            Scene.Find<ActivateButMixer>()?.ShowDrumButtons();
             int job = Host.Prefs.GetInt(PrefKeys.Mission);
             if (MissionRewards.IsMission(job))
             {

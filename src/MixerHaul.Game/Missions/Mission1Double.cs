@@ -30,7 +30,7 @@ public sealed class Mission1Double : Component
     private void Grant()
     {
         if (Scene.Find<Cash>() is not { } wallet) return;
-        wallet.Add100Dollar();
+        wallet.AddVideoBonus();
         _rest?.Stop();
         _rest = StartSequence(RestBonusButtons());
     }

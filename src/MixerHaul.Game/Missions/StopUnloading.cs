@@ -9,7 +9,7 @@ public sealed class StopUnloading : Component
     /// <summary>Unloading zone of site k at index k (index 0 unused).</summary>
     public GameObject?[] SiteZones = new GameObject?[JobCounts.Sites + 1];
 
-    public void StopTheUnloading()
+    public void HideSiteZones()
     {
         for (int k = 1; k <= JobCounts.Sites; k++) SiteZones[k]?.SetActive(false);
     }

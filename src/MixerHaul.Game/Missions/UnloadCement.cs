@@ -24,7 +24,7 @@ public sealed class UnloadCement : Component
     public GameObject?[] ParkingPoses = new GameObject?[JobCounts.Sites + 1];
     public GameObject?[] FinishPanels = new GameObject?[JobCounts.Sites + 1];
     public GameObject?[] SiteRoutes = new GameObject?[JobCounts.Sites + 1];
-    public GameObject? LoadMissions;
+    public GameObject? JobBoardZone;
 
     private int _running;
 
@@ -51,27 +51,27 @@ public sealed class UnloadCement : Component
                 truck.Position = pose.Transform.Position;
                 truck.Rotation = pose.Transform.Rotation;
             }
-            Scene.Find<UnloadFromTruck>()?.CanUnload();
+            Scene.Find<UnloadFromTruck>()?.StartPouring();
             SiteRoutes[site]?.SetActive(false);
             Scene.Find<WaitProgress>()?.Begin("Pouring cement", UnloadingSeconds);
             yield return Wait.For(UnloadingSeconds);
-            Scene.Find<UnloadFromTruck>()?.CantUnload();
+            Scene.Find<UnloadFromTruck>()?.StopPouring();
             if (Scene.Find<VehicleController>() is { } loaded)
             {
                 loaded.IsFrozen = false;
                 loaded.Mass -= LoadTruckTrigger.CementMass;
             }
             Host.Prefs.SetInt(PrefKeys.Mission, 0);
-            LoadMissions?.SetActive(true);
+            JobBoardZone?.SetActive(true);
             if (Scene.Find<Rotate>() is { } still)
             {
                 still.TurnsBackward = false;
                 still.TurnsForward = false;
             }
-            Scene.Find<ActivateButMixer>()?.SetMissionOFF();
+            Scene.Find<ActivateButMixer>()?.HideDrumButtons();
             FinishPanels[site]?.SetActive(true);
             Scene.Find<Cash>()?.PayMissionReward(site);
-            Scene.Find<StopUnloading>()?.StopTheUnloading();
+            Scene.Find<StopUnloading>()?.HideSiteZones();
         }
         finally
         {

@@ -11,8 +11,8 @@ public sealed class Cash : Component
 {
     public int Money;
     public Label? MoneyText;
-    public Label? MoneyText2;
-    public GameObject? FreeCashbut;
+    public Label? HudMoneyText;
+    public GameObject? FreeCashButton;
     public bool InGameplay;
 
     private int _shownMoney = -1;
@@ -22,7 +22,7 @@ public sealed class Cash : Component
     {
         Money = Host.Prefs.GetInt(PrefKeys.Cash);
         Host.Time.TimeScale = 1f;
-        if (!InGameplay && Host.Prefs.GetInt(PrefKeys.FreeCash) == 1) FreeCashbut?.SetActive(false);
+        if (!InGameplay && Host.Prefs.GetInt(PrefKeys.FreeCash) == 1) FreeCashButton?.SetActive(false);
     }
 
     protected override void Update()
@@ -33,7 +33,7 @@ public sealed class Cash : Component
             _shownText = MoneyFormat.Format(Money);
         }
         if (MoneyText is not null) MoneyText.Text = _shownText;
-        if (InGameplay && MoneyText2 is not null) MoneyText2.Text = _shownText;
+        if (InGameplay && HudMoneyText is not null) HudMoneyText.Text = _shownText;
     }
 
     /// <summary>Takes a coat of paint; the paint shop has checked "Cash" first.</summary>
@@ -46,20 +46,20 @@ public sealed class Cash : Component
     {
         if (Money < Prices.CarWash) return;
         Change(-Prices.CarWash);
-        Scene.Find<IWashStation>()?.WashIT();
+        Scene.Find<IWashStation>()?.Wash();
     }
 
     /// <summary>A free wash, the reward of the wash offer.</summary>
-    public void CarWash() => Scene.Find<IWashStation>()?.WashIT();
+    public void CarWash() => Scene.Find<IWashStation>()?.Wash();
 
     public void FreeCash()
     {
         Change(Prices.FreeCashGift);
-        FreeCashbut?.SetActive(false);
+        FreeCashButton?.SetActive(false);
         Host.Prefs.SetInt(PrefKeys.FreeCash, 1);
     }
 
-    public void Add100Dollar() => Change(Prices.VideoBonus);
+    public void AddVideoBonus() => Change(Prices.VideoBonus);
 
     /// <summary>Pays reward k (1 to 14), other numbers pay nothing.</summary>
     public void PayMissionReward(int k)

@@ -169,8 +169,8 @@ public sealed class DriverAidsSetup
         Add("IndicatorRightButton", ">>", 56).OnClick(indicators.IndicateRight);
         Add("CruiseButton", "CRUISE", 96).OnClick(() =>
         {
-            if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();
-            else cruise.CruiseControlON();
+            if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
+            else cruise.TurnOn();
         });
         float sirenX = x;
         var on = Add("SirenOnButton", "SIREN", 110);

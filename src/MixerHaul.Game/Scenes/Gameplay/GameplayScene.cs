@@ -62,7 +62,7 @@ public sealed class GameplayScene : ISceneBuilder
         card.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
         ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(600, 64), 52f, color: UiFactory.ButtonColor);
-        cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
+        cash.HudMoneyText = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);

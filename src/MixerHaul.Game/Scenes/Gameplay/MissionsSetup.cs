@@ -117,7 +117,7 @@ public sealed class MissionsSetup
             parking[k].Transform.SetPositionAndRotation(site.Parking.Position, site.Parking.Rotation);
             var zone = Zone(root, "Unload" + k, site.Zone, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x34E07A).WithAlpha(0.4f));
             siteZones[k] = zone.AddComponent<UnloadCement>();
-            siteZones[k].LoadMissions = jobBoardZone;
+            siteZones[k].JobBoardZone = jobBoardZone;
             siteZones[k].Site = k;
             zone.SetActive(false);
             loading.SiteRoutes[k] = routes[k];
@@ -129,12 +129,12 @@ public sealed class MissionsSetup
             var finish = panel.AddComponent<FinishMissionPan>();
             finish.Site = k;
             finish.SpawnPos = baseSpawn;
-            finish.GPSBackBaseTrigger = baseArrival;
+            finish.BaseArrivalZone = baseArrival;
             finish.SiteWithOwnRouteBackRoute = routeBack11;
             for (int j = 1; j <= Sites; j++) finish.SiteRoutes[j] = routes[j];
             teleport.OnClick(finish.TeleportToBase);
             int panelNumber = k;
-            routeBack.OnClick(finish.SetGPStoBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
+            routeBack.OnClick(finish.ShowRouteToBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
             bonusButton.OnClick(bonus.OfferBonus);
             bonus.BonusButtons[k] = bonusButton.GameObject;
             bonus.RestTexts[k] = bonusText;

@@ -28,7 +28,7 @@ public static class FreeCashOfferSetup
         var getFreeCash = offer.AddComponent<GetFreeCash>();
         offer.AddComponent<FreeCash>().FreeCashButton = button.GameObject;
         button.OnClick(getFreeCash.OfferFreeCash);
-        wallet.FreeCashbut = button.GameObject;
+        wallet.FreeCashButton = button.GameObject;
         return button.GameObject;
     }
 }

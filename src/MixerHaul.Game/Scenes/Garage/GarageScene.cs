@@ -231,7 +231,7 @@ public sealed class GarageScene : ISceneBuilder
         Link("Discord", links.Discord, openLinks.OpenDiscord);
         Link("YouTube", links.YouTube, openLinks.OpenYouTube);
         Link("Instagram", links.Instagram, openLinks.OpenInstagram);
-        Link("Facebook", links.Facebook, openLinks.OpenFB);
+        Link("Facebook", links.Facebook, openLinks.OpenFacebook);
         Link("More games", links.MoreGames, openLinks.OpenMoreGames);
         Link("Privacy policy", links.PrivacyPolicy, openLinks.OpenPrivacyPolicy);
     }

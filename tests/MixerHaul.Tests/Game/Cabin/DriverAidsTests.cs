@@ -220,12 +220,12 @@ public class DriverAidsTests
         var cruise = t.Scene.Scene.CreateObject("Cruise").AddComponent<CruiseControl>();
         t.Drive(1f);
         t.Scene.RunUntil(() => t.Truck.SpeedKmh >= 50f, 60);
-        cruise.CruiseControlON();
+        cruise.TurnOn();
         t.Drive(0f);
         t.Scene.RunFor(8);
         Assert.InRange(t.Truck.SpeedKmh, 46f, 53f);
 
-        cruise.CruiseControlOFF();
+        cruise.TurnOff();
         t.Scene.RunFor(8);
         Assert.True(t.Truck.SpeedKmh < 40f, $"coasting with the pedal up, not held at {t.Truck.SpeedKmh:F0} km/h");
     }

@@ -26,7 +26,7 @@ public class DeliveryLoopTests
         Assert.True(board.ActiveSelf);
         rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
-        rig.Finish[13].SetGPStoBase();
+        rig.Finish[13].ShowRouteToBase();
 
         Assert.Equal(
         [

@@ -100,13 +100,13 @@ public class DrumTests
         Assert.False(rig.SlowerButton.ActiveSelf || rig.FasterButton.ActiveSelf);
 
         rig.FasterButton.SetActive(true);
-        rig.MixerButtons.SetMissionON();
+        rig.MixerButtons.ShowDrumButtons();
         Assert.True(rig.SlowerButton.ActiveSelf);
         Assert.False(rig.FasterButton.ActiveSelf);
 
         rig.Drum.TurnFaster();
         rig.FasterButton.SetActive(true);
-        rig.MixerButtons.SetMissionOFF();
+        rig.MixerButtons.HideDrumButtons();
         Assert.False(rig.SlowerButton.ActiveSelf || rig.FasterButton.ActiveSelf);
         Assert.Equal(0.5f, rig.Drum.DegreesPerFrame);
     }

@@ -179,7 +179,7 @@ public sealed class MissionRig
             DoubleTexts[k] = Bonus.RestTexts[k]!;
         }
         BaseSpawn = Finish[1].SpawnPos!;
-        GpsBackBase = Finish[1].GPSBackBaseTrigger!;
+        GpsBackBase = Finish[1].BaseArrivalZone!;
         RouteBack11 = Finish[1].SiteWithOwnRouteBackRoute!;
     }
 }

@@ -30,7 +30,7 @@ public class FreeCashOfferTests
             if (withWallet)
             {
                 menu.Cash = obj.AddComponent<Cash>();
-                menu.Cash.FreeCashbut = menu.Button;
+                menu.Cash.FreeCashButton = menu.Button;
             }
             menu.Offer = obj.AddComponent<GetFreeCash>();
             obj.AddComponent<FreeCash>().FreeCashButton = menu.Button;

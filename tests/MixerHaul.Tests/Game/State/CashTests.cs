@@ -12,7 +12,7 @@ public class CashTests
     private sealed class WashProbe : Component, IWashStation
     {
         public int Washes;
-        public void WashIT() => Washes++;
+        public void Wash() => Washes++;
     }
 
     private sealed class Wallet
@@ -38,11 +38,11 @@ public class CashTests
             wallet.Cash = obj.AddComponent<Cash>();
             wallet.Cash.InGameplay = gameplay;
             wallet.FreeCashButton = scene.CreateObject("freecash");
-            wallet.Cash.FreeCashbut = wallet.FreeCashButton;
+            wallet.Cash.FreeCashButton = wallet.FreeCashButton;
             wallet.Label = scene.CreateObject("label").AddComponent<Label>();
             wallet.Label2 = scene.CreateObject("label2").AddComponent<Label>();
             wallet.Cash.MoneyText = wallet.Label;
-            wallet.Cash.MoneyText2 = wallet.Label2;
+            wallet.Cash.HudMoneyText = wallet.Label2;
             wallet.Wash = scene.CreateObject("wash").AddComponent<WashProbe>();
         }, prefs);
         test.Step();
@@ -59,7 +59,7 @@ public class CashTests
         [nameof(Cash.Refill)] = c => c.Refill(),
         [nameof(Cash.PayToCarWash)] = c => c.PayToCarWash(),
         [nameof(Cash.CarWash)] = c => c.CarWash(),
-        [nameof(Cash.Add100Dollar)] = c => c.Add100Dollar(),
+        [nameof(Cash.AddVideoBonus)] = c => c.AddVideoBonus(),
         [nameof(Cash.FreeCash)] = c => c.FreeCash(),
         ["PayMissionReward(1)"] = c => c.PayMissionReward(1),
         ["PayMissionReward(2)"] = c => c.PayMissionReward(2),
@@ -92,7 +92,7 @@ public class CashTests
         { nameof(Cash.PayToCarWash), 50, 0, 0 },
         { nameof(Cash.PayToCarWash), 49, 49, 0 },
         { nameof(Cash.CarWash), 10, 10, 0 },
-        { nameof(Cash.Add100Dollar), 5, 105, 0 },
+        { nameof(Cash.AddVideoBonus), 5, 105, 0 },
         { nameof(Cash.FreeCash), 0, 400, 0 },
         { "PayMissionReward(1)", 0, 200, 0 },
         { "PayMissionReward(2)", 0, 230, 0 },
