@@ -6,7 +6,7 @@ namespace MixerHaul.Tests.Game.Garage;
 
 public class MenuWheelsTests
 {
-    public static TheoryData<float> Turns => new() { 10f, 180f, -180f, 20f };
+    public static TheoryData<float> Turns => new() { 0f, 10f, 180f, -180f, 20f };
 
     private static GameObject Wheel(Scene scene, float degrees)
     {
