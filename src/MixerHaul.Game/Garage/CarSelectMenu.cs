@@ -12,11 +12,15 @@ public sealed class CarSelectMenu : Component, ITruckPurchase
 {
     public const float LoadingSeconds = 3f;
 
-    public GameObject? SpawnPos;
-    public GameObject? MainCam;
     private const int Trucks = JobCounts.Trucks;
 
-    /// <summary>Per truck k at index k (index 0 unused; no Next for truck 1, no Back or lock for truck 5 and 1).</summary>
+    public GameObject? SpawnPos;
+    public GameObject? MainCam;
+
+    /// <summary>
+    /// Per truck k at index k, index 0 unused. Next k leads to truck k (2 to 5), Back k to truck k (1 to 4);
+    /// truck 1 has no lock panel.
+    /// </summary>
     public GameObject?[] Vehicles = new GameObject?[Trucks + 1];
     public GameObject?[] NextButtons = new GameObject?[Trucks + 1];
     public GameObject?[] BackButtons = new GameObject?[Trucks + 1];
