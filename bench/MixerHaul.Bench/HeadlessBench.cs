@@ -18,7 +18,7 @@ internal static class HeadlessBench
         var host = BenchHost.GameplayScene(WarmUpFrames);
         if (withRoute)
         {
-            host.ActiveScene!.Find<MissionController>()!.Mission5();
+            host.ActiveScene!.Find<MissionController>()!.ChooseJob(5);
             for (int i = 0; i < WarmUpFrames; i++) host.Tick(BenchHost.FrameTime);
         }
         var times = new double[MeasuredFrames];
@@ -52,7 +52,7 @@ internal static class HeadlessBench
     {
         var scene = host.ActiveScene!;
         scene.Find<TruckHorn>()?.HoldButton(true);
-        if (scene.Find<Rotate>() is { } drum) drum.canrotate = true;
+        if (scene.Find<Rotate>() is { } drum) drum.TurnsForward = true;
         scene.FindByName("CementParticles")?.SetActive(true);
         using var sound = new FrameSound(new AudioMixer());
         for (int i = 0; i < WarmUpFrames; i++)

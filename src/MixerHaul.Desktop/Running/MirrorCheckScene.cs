@@ -39,7 +39,7 @@ internal sealed class MirrorCheckScene : ISceneBuilder
             camera.Far = 50f;
             camera.ClearColor = new Color(0.1f, 0.1f, 0.25f);
             camera.Target = new RenderTexture("CheckPicture" + way, PictureWidth, PictureHeight);
-            if (way > 0) eye.AddComponent<MirrorTheCam>().flipHorizontal = way == 2;
+            if (way > 0) eye.AddComponent<MirrorTheCam>().FlipHorizontal = way == 2;
             var picture = scene.CreateObject("Picture" + way, canvas);
             var element = picture.AddComponent<UiElement>();
             element.Anchor = Vector2.Zero;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Map;
 
 namespace MixerHaul.Game.Art;
 
@@ -9,7 +10,7 @@ namespace MixerHaul.Game.Art;
 /// </summary>
 public static class SpeedSignAtlas
 {
-    public static readonly IReadOnlyList<int> Limits = [30, 50, 60, 70, 80, 90];
+    public static IReadOnlyList<int> Limits => SpeedLimits.Kmh;
 
     private const int Cell = 128;
     private const int Columns = 3;

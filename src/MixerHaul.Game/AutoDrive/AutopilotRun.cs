@@ -125,7 +125,7 @@ public sealed class AutopilotRun : Component
             case AutopilotPhase.Pouring when Scene.Find<FinishMissionPan>() is { } panel:
                 if (DriveBack)
                 {
-                    panel.SetGPStoBase();
+                    panel.ShowRouteToBase();
                     _phase = AutopilotPhase.GuidedBack;
                 }
                 else
@@ -216,7 +216,7 @@ public sealed class AutopilotRun : Component
         _layout = layout;
         _balanceBefore = Scene.Find<Cash>()?.Money ?? 0;
         Host.Log.Write($"Autopilot: job {Site}, balance before {MoneyFormat.Format(_balanceBefore)}");
-        if (Scene.Find<MissionController>() is { } board) TakeJob(board, Site);
+        if (Scene.Find<MissionController>() is { } board && MissionRewards.IsMission(Site)) board.ChooseJob(Site);
         _autopilot = GameObject.AddComponent<Autopilot>();
         _autopilot.Vehicle = vehicle;
         _autopilot.Follow(PathFor(layout, Site), [layout.PlantLoading.Pose.Position, layout.Sites[Site - 1].Zone.Pose.Position]);
@@ -237,26 +237,5 @@ public sealed class AutopilotRun : Component
             ? $"Autopilot: job {Site} done, balance after {MoneyFormat.Format(after)} (reward {MoneyFormat.Format(reward)} paid once)"
             : $"Autopilot: job {Site} done, balance after {MoneyFormat.Format(after)}, but it paid {MoneyFormat.Format(Paid)} instead of {MoneyFormat.Format(reward)}");
         Host.Services.Get<LaunchOptions>()?.ReportAutopilotFinished(Succeeded);
-    }
-
-    private static void TakeJob(MissionController board, int job)
-    {
-        switch (job)
-        {
-            case 1: board.Mission1(); break;
-            case 2: board.Mission2(); break;
-            case 3: board.Mission3(); break;
-            case 4: board.Mission4(); break;
-            case 5: board.Mission5(); break;
-            case 6: board.Mission6(); break;
-            case 7: board.Mission7(); break;
-            case 8: board.Mission8(); break;
-            case 9: board.Mission9(); break;
-            case 10: board.Mission10(); break;
-            case 11: board.Mission11(); break;
-            case 12: board.Mission12(); break;
-            case 13: board.Mission13(); break;
-            case 14: board.Mission14(); break;
-        }
     }
 }

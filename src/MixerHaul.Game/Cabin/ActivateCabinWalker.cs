@@ -6,25 +6,25 @@ namespace MixerHaul.Game.Cabin;
 public sealed class ActivateCabinWalker : Component
 {
     public GameObject? CabinWalker;
-    public GameObject? Normal_Walker;
+    public GameObject? FootWalker;
 
     /// <summary>Stands up in the cab, at the start point each time.</summary>
     public void ActivateWalker()
     {
         CabinWalker?.SetActive(true);
-        Normal_Walker?.SetActive(false);
-        Scene.Find<SetCabinWalkerPos>()?.getpos();
+        FootWalker?.SetActive(false);
+        Scene.Find<SetCabinWalkerPos>()?.MoveToStart();
     }
 
-    public void DisableCabiNWalk()
+    public void SitDown()
     {
-        Normal_Walker?.SetActive(true);
+        FootWalker?.SetActive(true);
         CabinWalker?.SetActive(false);
     }
 
-    public void deactivateall()
+    public void HideBoth()
     {
         CabinWalker?.SetActive(false);
-        Normal_Walker?.SetActive(false);
+        FootWalker?.SetActive(false);
     }
 }

@@ -9,27 +9,27 @@ namespace MixerHaul.Game.Cabin;
 /// </summary>
 public sealed class AdjustIntCam : Component
 {
-    public GameObject? theCam;
+    public GameObject? CabCamera;
     public Slider? UpDownSlider;
     public Slider? BackForwardSlider;
 
     public void ReadSlider()
     {
-        if (theCam is null) return;
-        var local = theCam.Transform.LocalPosition;
+        if (CabCamera is null) return;
+        var local = CabCamera.Transform.LocalPosition;
         if (UpDownSlider is not null) UpDownSlider.Value = local.Y;
         if (BackForwardSlider is not null) BackForwardSlider.Value = local.Z;
     }
 
     public void AdjustUpDown()
     {
-        if (theCam is null || UpDownSlider is null) return;
-        theCam.Transform.LocalPosition = theCam.Transform.LocalPosition with { Y = UpDownSlider.Value };
+        if (CabCamera is null || UpDownSlider is null) return;
+        CabCamera.Transform.LocalPosition = CabCamera.Transform.LocalPosition with { Y = UpDownSlider.Value };
     }
 
     public void AdjustBackForward()
     {
-        if (theCam is null || BackForwardSlider is null) return;
-        theCam.Transform.LocalPosition = theCam.Transform.LocalPosition with { Z = BackForwardSlider.Value };
+        if (CabCamera is null || BackForwardSlider is null) return;
+        CabCamera.Transform.LocalPosition = CabCamera.Transform.LocalPosition with { Z = BackForwardSlider.Value };
     }
 }

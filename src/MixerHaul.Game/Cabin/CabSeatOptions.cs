@@ -25,7 +25,7 @@ public sealed class CabSeatOptions : Component
         Sliders?.SetActive(seat is not null);
         OutsideHint?.SetActive(seat is null);
         if (seat is null || Seat is null) return;
-        Seat.theCam = seat.GameObject;
+        Seat.CabCamera = seat.GameObject;
         if (Seat.UpDownSlider is { } height)
             (height.MinValue, height.MaxValue) = (seat.Home.Y - DriverSeatFollower.HeightTravel, seat.Home.Y + DriverSeatFollower.HeightTravel);
         if (Seat.BackForwardSlider is { } forward)

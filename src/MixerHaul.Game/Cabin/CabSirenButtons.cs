@@ -16,7 +16,7 @@ public sealed class CabSirenButtons : Component
     protected override void LateUpdate()
     {
         if (_trigger is not { IsDestroyed: false }) _trigger = Scene.Find<SirenTrigger>();
-        if (_trigger?.sirenon is not { } on || _trigger.sirenoff is not { } off) return;
+        if (_trigger?.SirenOnButton is not { } on || _trigger.SirenOffButton is not { } off) return;
         if (SirenOnSwitch is not null && SirenOnSwitch.ActiveSelf != on.ActiveSelf) SirenOnSwitch.SetActive(on.ActiveSelf);
         if (SirenOffSwitch is not null && SirenOffSwitch.ActiveSelf != off.ActiveSelf) SirenOffSwitch.SetActive(off.ActiveSelf);
     }

@@ -16,17 +16,17 @@ public sealed class CabSwitch : Component, IPointerHandler
     {
         switch (Action)
         {
-            case CabSwitchAction.IndicatorLeft: Scene.Find<TransmitIndic>()?.left(); break;
-            case CabSwitchAction.IndicatorRight: Scene.Find<TransmitIndic>()?.right(); break;
-            case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.hazard(); break;
+            case CabSwitchAction.IndicatorLeft: Scene.Find<TransmitIndic>()?.IndicateLeft(); break;
+            case CabSwitchAction.IndicatorRight: Scene.Find<TransmitIndic>()?.IndicateRight(); break;
+            case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.ToggleHazard(); break;
             case CabSwitchAction.SirenOn: Scene.Find<SirenTrigger>()?.SirenOn(); break;
             case CabSwitchAction.SirenOff: Scene.Find<SirenTrigger>()?.SirenOff(); break;
             case CabSwitchAction.CabinLightOn: Scene.Find<CabinLightsScript>()?.SetRed(); break;
             case CabSwitchAction.CabinLightOff: Scene.Find<CabinLightsScript>()?.SetOff(); break;
             case CabSwitchAction.Cruise:
                 if (Scene.Find<CruiseControl>() is not { } cruise) break;
-                if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();
-                else cruise.CruiseControlON();
+                if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
+                else cruise.TurnOn();
                 break;
         }
     }

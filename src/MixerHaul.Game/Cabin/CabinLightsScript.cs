@@ -9,7 +9,7 @@ public sealed class CabinLightsScript : Component
     public const string CabinLightTag = "CabinLight";
 
     public GameObject? CabinLightObject;
-    public Color blue = Color.FromHex(0xFFE9B0);
+    public Color LightColor = Color.FromHex(0xFFE9B0);
 
     /// <summary>Whether the cab light is lit; false when no object carries it.</summary>
     public bool IsOn => Scene.FindWithTag(CabinLightTag)?.GetComponent<Light>() is { Enabled: true };
@@ -21,14 +21,14 @@ public sealed class CabinLightsScript : Component
         CabinLightObject = Scene.FindWithTag(CabinLightTag);
         if (CabinLightObject?.GetComponent<Light>() is not { } light) return;
         light.Enabled = true;
-        light.Color = blue;
+        light.Color = LightColor;
     }
 
     public void SetOff()
     {
         CabinLightObject = Scene.FindWithTag(CabinLightTag);
         if (CabinLightObject?.GetComponent<Light>() is not { } light) return;
-        light.Color = blue;
+        light.Color = LightColor;
         light.Enabled = false;
     }
 }

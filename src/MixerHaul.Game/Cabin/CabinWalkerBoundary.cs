@@ -9,11 +9,11 @@ public sealed class CabinWalkerBoundary : Component
     public const string WalkerTag = "CabinWalker";
 
     public GameObject? CabinWalker;
-    public GameObject? Parbriz_boudnary;
+    public GameObject? WindscreenReset;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != WalkerTag || CabinWalker is null || Parbriz_boudnary is null) return;
-        CabinWalker.Transform.Position = Parbriz_boudnary.Transform.Position;
+        if (other.GameObject.Tag != WalkerTag || CabinWalker is null || WindscreenReset is null) return;
+        CabinWalker.Transform.Position = WindscreenReset.Transform.Position;
     }
 }

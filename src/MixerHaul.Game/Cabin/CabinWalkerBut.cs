@@ -5,9 +5,9 @@ namespace MixerHaul.Game.Cabin;
 /// <summary>The walker buttons: each forwards to the scene's <see cref="ActivateCabinWalker"/>.</summary>
 public sealed class CabinWalkerBut : Component
 {
-    public void Activatecabinwalk() => Scene.Find<ActivateCabinWalker>()?.ActivateWalker();
+    public void StandUp() => Scene.Find<ActivateCabinWalker>()?.ActivateWalker();
 
-    public void DisableCabiNWalk() => Scene.Find<ActivateCabinWalker>()?.DisableCabiNWalk();
+    public void SitDown() => Scene.Find<ActivateCabinWalker>()?.SitDown();
 
-    public void deactivateall() => Scene.Find<ActivateCabinWalker>()?.deactivateall();
+    public void HideBoth() => Scene.Find<ActivateCabinWalker>()?.HideBoth();
 }

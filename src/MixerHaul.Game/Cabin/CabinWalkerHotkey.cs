@@ -25,8 +25,8 @@ public sealed class CabinWalkerHotkey : Component
         bool paused = Host.Time.DeltaTime <= 0f;
         if (!paused && VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.StandUp) && Buttons is not null)
         {
-            if (standing) Buttons.deactivateall();
-            else if (driving) Buttons.Activatecabinwalk();
+            if (standing) Buttons.HideBoth();
+            else if (driving) Buttons.StandUp();
         }
         Show(StandUpButton, driving);
         Show(SitDownButton, standing);

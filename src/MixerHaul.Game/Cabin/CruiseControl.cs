@@ -6,7 +6,7 @@ namespace MixerHaul.Game.Cabin;
 /// <summary>Cruise control: holds the truck at the speed it had when switched on.</summary>
 public sealed class CruiseControl : Component
 {
-    public void CruiseControlON() => Scene.Find<VehicleController>()?.CruiseControlOn();
+    public void TurnOn() => Scene.Find<VehicleController>()?.CruiseControlOn();
 
-    public void CruiseControlOFF() => Scene.Find<VehicleController>()?.CruiseControlOff();
+    public void TurnOff() => Scene.Find<VehicleController>()?.CruiseControlOff();
 }

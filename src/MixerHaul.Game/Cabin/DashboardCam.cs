@@ -5,7 +5,7 @@ namespace MixerHaul.Game.Cabin;
 
 /// <summary>
 /// A tap on this object switches between the driving camera and a close look at the instruments. The one in the
-/// cab (<see cref="inverse"/> false) switches to the dashboard camera; the one seen through it (true) switches
+/// cab (<see cref="SwitchesBack"/> false) switches to the dashboard camera; the one seen through it (true) switches
 /// back. A tap acts only when the first thing its ray meets is this object.
 /// </summary>
 public sealed class DashboardCam : Component
@@ -17,7 +17,7 @@ public sealed class DashboardCam : Component
 
     public GameObject? DashboardCamera;
     public GameObject? MainCamera;
-    public bool inverse;
+    public bool SwitchesBack;
     public GameObject? DeAct;
     public GameObject? Act;
 
@@ -28,11 +28,11 @@ public sealed class DashboardCam : Component
         var input = Host.Input;
         if (!input.PointerPressed || Scene.Ui.PointerOverUi) return;
         if (MainCamera?.GetComponent<Camera>() is not { } main || DashboardCamera?.GetComponent<Camera>() is not { } close) return;
-        var ray = (inverse ? close : main).ScreenPointToRay(input.PointerPosition, input.ScreenSize);
+        var ray = (SwitchesBack ? close : main).ScreenPointToRay(input.PointerPosition, input.ScreenSize);
         if (!Scene.Physics.RaycastClickable(ray, RayLength, out var hit) || hit.Collider.GameObject != GameObject) return;
-        main.Enabled = inverse;
-        DashboardCamera.SetActive(!inverse);
-        DeAct?.SetActive(!inverse);
-        Act?.SetActive(inverse);
+        main.Enabled = SwitchesBack;
+        DashboardCamera.SetActive(!SwitchesBack);
+        DeAct?.SetActive(!SwitchesBack);
+        Act?.SetActive(SwitchesBack);
     }
 }

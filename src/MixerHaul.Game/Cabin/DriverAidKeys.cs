@@ -21,13 +21,13 @@ public sealed class DriverAidKeys : Component
         if (!_truck.AtTheWheel(Scene)) return;
         var input = Host.Input;
         var bindings = VehicleSettings.Of(Host).Bindings;
-        if (bindings.WasPressed(input, ControlAction.IndicatorLeft)) Indicators?.left();
-        if (bindings.WasPressed(input, ControlAction.IndicatorRight)) Indicators?.right();
-        if (bindings.WasPressed(input, ControlAction.Hazard)) Indicators?.hazard();
+        if (bindings.WasPressed(input, ControlAction.IndicatorLeft)) Indicators?.IndicateLeft();
+        if (bindings.WasPressed(input, ControlAction.IndicatorRight)) Indicators?.IndicateRight();
+        if (bindings.WasPressed(input, ControlAction.Hazard)) Indicators?.ToggleHazard();
         if (bindings.WasPressed(input, ControlAction.CruiseControl) && Cruise is not null)
         {
-            if (_truck.Of(Scene) is { CruiseControl: true }) Cruise.CruiseControlOFF();
-            else Cruise.CruiseControlON();
+            if (_truck.Of(Scene) is { CruiseControl: true }) Cruise.TurnOff();
+            else Cruise.TurnOn();
         }
         if (bindings.WasPressed(input, ControlAction.Siren) && Siren is not null)
         {

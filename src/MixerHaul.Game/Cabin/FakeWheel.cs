@@ -9,7 +9,7 @@ namespace MixerHaul.Game.Cabin;
 /// </summary>
 public sealed class FakeWheel : Component
 {
-    public GameObject? referenceWheel;
+    public GameObject? ReferenceWheel;
 
     private GameObject? _fakeWheel;
     private Vector3 _newPosition;
@@ -20,8 +20,8 @@ public sealed class FakeWheel : Component
 
     protected override void Update()
     {
-        if (referenceWheel is null || (_fakeWheel ??= GameObject) is not { } own) return;
-        var reference = referenceWheel.Transform;
+        if (ReferenceWheel is null || (_fakeWheel ??= GameObject) is not { } own) return;
+        var reference = ReferenceWheel.Transform;
         _newPosition = own.Transform.Position;
         _newPosition.Y = reference.Position.Y;
         own.Transform.SetPositionAndRotation(_newPosition, reference.Rotation);

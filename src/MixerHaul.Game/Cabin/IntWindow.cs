@@ -13,40 +13,40 @@ public sealed class IntWindow : Component
     private const float CounterRate = 7f;
     private const float GlassPerCount = 0.02f;
 
-    public GameObject? IntWindowObj;
-    public bool cangodown;
-    public bool cangoup;
-    public float stopwindow;
-    public float mingodown;
-    public float maxgoup = 40f;
+    public GameObject? WindowGlass;
+    public bool Lowering;
+    public bool Raising;
+    public float TravelCounter;
+    public float LowestCount;
+    public float HighestCount = 40f;
 
-    protected override void Start() => IntWindowObj = Scene.FindWithTag(WindowTag);
+    protected override void Start() => WindowGlass = Scene.FindWithTag(WindowTag);
 
-    public void GoWindowDown() => cangodown = true;
+    public void GoWindowDown() => Lowering = true;
 
-    public void StopGoWindowDown() => cangodown = false;
+    public void StopGoWindowDown() => Lowering = false;
 
-    public void GoWindowUp() => cangoup = true;
+    public void GoWindowUp() => Raising = true;
 
-    public void StopGoWindowUp() => cangoup = false;
+    public void StopGoWindowUp() => Raising = false;
 
     protected override void Update()
     {
         float dt = Host.Time.DeltaTime;
-        if (cangodown && stopwindow > mingodown)
+        if (Lowering && TravelCounter > LowestCount)
         {
             Move(-GlassPerCount * CounterRate * dt);
-            stopwindow -= CounterRate * dt;
+            TravelCounter -= CounterRate * dt;
         }
-        if (cangoup && stopwindow < maxgoup)
+        if (Raising && TravelCounter < HighestCount)
         {
             Move(GlassPerCount * CounterRate * dt);
-            stopwindow += CounterRate * dt;
+            TravelCounter += CounterRate * dt;
         }
     }
 
     private void Move(float up)
     {
-        if (IntWindowObj is not null) IntWindowObj.Transform.Position += new Vector3(0, up, 0);
+        if (WindowGlass is not null) WindowGlass.Transform.Position += new Vector3(0, up, 0);
     }
 }

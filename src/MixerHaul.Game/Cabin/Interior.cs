@@ -16,12 +16,12 @@ public sealed class Interior : Component
     public const int Outside = 2;
 
     public GameObject? CabinLightButtons;
-    public GameObject? int_dashboard;
-    public GameObject? ext_dashboard;
+    public GameObject? CabDashboard;
+    public GameObject? ScreenDashboard;
     public GameObject? InTruckGPSCam;
 
     /// <summary>The HUD's driver-aid buttons, shown outside only: in the cab its own switches stand in for them.</summary>
-    public GameObject? ext_controls;
+    public GameObject? ScreenControls;
     public GameObject? Minimap;
     public Camera? MinimapCamera;
 
@@ -34,10 +34,10 @@ public sealed class Interior : Component
         if (cam is not (InCab or Outside)) return;
         bool inCab = cam == InCab;
         _applied = cam;
-        ext_dashboard?.SetActive(!inCab);
-        int_dashboard?.SetActive(inCab);
+        ScreenDashboard?.SetActive(!inCab);
+        CabDashboard?.SetActive(inCab);
         CabinLightButtons?.SetActive(inCab);
-        ext_controls?.SetActive(!inCab);
+        ScreenControls?.SetActive(!inCab);
         InTruckGPSCam?.SetActive(inCab);
         Minimap?.SetActive(!inCab);
         if (MinimapCamera is not null) MinimapCamera.Enabled = !inCab;

@@ -15,63 +15,63 @@ public sealed class InteriorIndicators : Component
 
     public GameObject? TruckIndicatorLeft;
     public GameObject? TruckIndicatorRight;
-    public bool rightindicator;
-    public bool leftindicator;
-    public bool allindicators;
+    public bool RightIndicatorOn;
+    public bool LeftIndicatorOn;
+    public bool HazardOn;
 
     /// <summary>Whether a lamp's light is on right now.</summary>
     public static bool IsLit(GameObject? lamp) => lamp?.GetComponent<MeshRenderer>() is { Enabled: true };
 
     public void IndicatorLeft()
     {
-        if (rightindicator)
+        if (RightIndicatorOn)
         {
-            rightindicator = false;
-            leftindicator = true;
+            RightIndicatorOn = false;
+            LeftIndicatorOn = true;
         }
-        else leftindicator = !leftindicator;
+        else LeftIndicatorOn = !LeftIndicatorOn;
         StartSequence(IndicatorLeftt());
     }
 
     public void IndicatorRight()
     {
-        if (leftindicator)
+        if (LeftIndicatorOn)
         {
-            leftindicator = false;
-            rightindicator = true;
+            LeftIndicatorOn = false;
+            RightIndicatorOn = true;
         }
-        else rightindicator = !rightindicator;
+        else RightIndicatorOn = !RightIndicatorOn;
         StartSequence(IndicatorLeftt());
     }
 
     public void Hazard()
     {
-        if (allindicators)
+        if (HazardOn)
         {
-            allindicators = false;
+            HazardOn = false;
             return;
         }
-        allindicators = true;
+        HazardOn = true;
         StartSequence(IndicatorLeftt());
     }
 
     public IEnumerable<Wait> IndicatorLeftt()
     {
-        while (leftindicator)
+        while (LeftIndicatorOn)
         {
             Light(TruckIndicatorLeft, true);
             yield return Wait.For(HalfPeriod);
             Light(TruckIndicatorLeft, false);
             yield return Wait.For(HalfPeriod);
         }
-        while (rightindicator)
+        while (RightIndicatorOn)
         {
             Light(TruckIndicatorRight, true);
             yield return Wait.For(HalfPeriod);
             Light(TruckIndicatorRight, false);
             yield return Wait.For(HalfPeriod);
         }
-        while (allindicators)
+        while (HazardOn)
         {
             Light(TruckIndicatorLeft, true);
             Light(TruckIndicatorRight, true);

@@ -11,7 +11,7 @@ namespace MixerHaul.Game.Cabin;
 /// </summary>
 public sealed class MirrorTheCam : Component, ICameraListener
 {
-    public bool flipHorizontal;
+    public bool FlipHorizontal;
 
     private Camera? _camera;
 
@@ -22,10 +22,10 @@ public sealed class MirrorTheCam : Component, ICameraListener
         if (_camera is null) return;
         _camera.ResetViewMatrix();
         _camera.ResetProjectionMatrix();
-        _camera.ProjectionMatrix = Matrix4x4.CreateScale(flipHorizontal ? -1f : 1f, 1f, 1f) * _camera.ProjectionMatrix;
+        _camera.ProjectionMatrix = Matrix4x4.CreateScale(FlipHorizontal ? -1f : 1f, 1f, 1f) * _camera.ProjectionMatrix;
     }
 
-    public void OnPreRender(Camera camera) => Scene.Render.InvertCulling = flipHorizontal;
+    public void OnPreRender(Camera camera) => Scene.Render.InvertCulling = FlipHorizontal;
 
     public void OnPostRender(Camera camera) => Scene.Render.InvertCulling = false;
 }

@@ -7,10 +7,10 @@ public sealed class SetCabinWalkerPos : Component
 {
     public GameObject? CabinWalkerPos;
 
-    public void getpos()
+    public void MoveToStart()
     {
         if (CabinWalkerPos is not null) Transform.Position = CabinWalkerPos.Transform.Position;
     }
 
-    protected override void Start() => getpos();
+    protected override void Start() => MoveToStart();
 }

@@ -6,20 +6,20 @@ namespace MixerHaul.Game.Cabin;
 /// <summary>The siren's two buttons: exactly one is shown, the one for the next action.</summary>
 public sealed class SirenTrigger : Component
 {
-    public GameObject? sirenon;
-    public GameObject? sirenoff;
+    public GameObject? SirenOnButton;
+    public GameObject? SirenOffButton;
 
     public void SirenOn()
     {
-        sirenon?.SetActive(false);
-        sirenoff?.SetActive(true);
+        SirenOnButton?.SetActive(false);
+        SirenOffButton?.SetActive(true);
         Scene.Find<SirenLightBar>()?.On();
     }
 
     public void SirenOff()
     {
-        sirenon?.SetActive(true);
-        sirenoff?.SetActive(false);
+        SirenOnButton?.SetActive(true);
+        SirenOffButton?.SetActive(false);
         Scene.Find<SirenLightBar>()?.Off();
     }
 }

@@ -17,22 +17,22 @@ public sealed class SuspensionAdjust : Component
     /// <summary>Wheels adjusted: the four main ones, then at most this many of the extra rear wheels.</summary>
     public const int ExtraWheelsAdjusted = 4;
 
-    public bool cangodown;
-    public bool cangoup;
+    public bool Lowering;
+    public bool Raising;
 
-    public void GoWindowDown() => cangodown = true;
+    public void GoWindowDown() => Lowering = true;
 
-    public void StopGoWindowDown() => cangodown = false;
+    public void StopGoWindowDown() => Lowering = false;
 
-    public void GoWindowUp() => cangoup = true;
+    public void GoWindowUp() => Raising = true;
 
-    public void StopGoWindowUp() => cangoup = false;
+    public void StopGoWindowUp() => Raising = false;
 
     protected override void Update()
     {
         float step = Rate * Host.Time.DeltaTime;
-        if (cangodown && FrontLeftTravel() is < LongestTravel) Shift(step);
-        if (cangoup && FrontLeftTravel() is > ShortestTravel) Shift(-step);
+        if (Lowering && FrontLeftTravel() is < LongestTravel) Shift(step);
+        if (Raising && FrontLeftTravel() is > ShortestTravel) Shift(-step);
     }
 
     private float? FrontLeftTravel() => Scene.Find<VehicleController>()?.FrontLeft.SuspensionDistance;

@@ -20,66 +20,66 @@ public sealed class TouchControlButton : Component, IPointerHandler, IControlBut
     private Button? _button;
     private Slider? _slider;
 
-    public float input;
-    public bool pressing;
+    public float Amount;
+    public bool Held;
 
-    /// <summary>When set, only the toggle operations change <see cref="pressing"/>.</summary>
-    public bool handbrake;
+    /// <summary>When set, only the toggle operations change <see cref="Held"/>.</summary>
+    public bool IsToggle;
 
     /// <summary>Toggle latch: 1 once engaged for 0.3 s, 0 once released for 0.3 s.</summary>
-    public int pressed;
+    public int Latched;
 
-    public Color whitecol = Color.White;
-    public Color redcol = Color.Red;
+    public Color ReleasedColor = Color.White;
+    public Color EngagedColor = Color.Red;
 
-    float IControlButton.Value => input;
+    float IControlButton.Value => Amount;
 
     private VehicleSettings Settings => _settings ??= VehicleSettings.Of(Host);
 
     public void OnPointerDown()
     {
-        if (!handbrake) pressing = true;
+        if (!IsToggle) Held = true;
     }
 
     public void OnPointerUp()
     {
-        if (!handbrake) pressing = false;
+        if (!IsToggle) Held = false;
     }
 
     public void OnPress(bool isPressed)
     {
-        if (!handbrake) pressing = isPressed;
+        if (!IsToggle) Held = isPressed;
     }
 
     /// <summary>Toggle tap: engages a released toggle, releases an engaged one; the latch follows 0.3 s later.</summary>
-    public void presssbut()
+    public void ToggleTap()
     {
-        if (pressed != 0)
+        if (Latched != 0)
         {
-            pressing = false;
-            SetImageColor(whitecol);
-            StartSequence(unpressbutnow());
+            Held = false;
+            SetImageColor(ReleasedColor);
+            StartSequence(UnlatchAfterDelay());
         }
         else
         {
-            pressing = true;
-            SetImageColor(redcol);
-            StartSequence(pressingbutnow());
+            Held = true;
+            SetImageColor(EngagedColor);
+            StartSequence(LatchAfterDelay());
         }
     }
 
-    public void unpresssbut() => pressing = false;
+    public void Release() => Held = false;
 
-    public IEnumerable<Wait> pressingbutnow()
+    public IEnumerable<Wait> LatchAfterDelay()
     {
         yield return Wait.For(LatchDelay);
-        pressed = 1;
+        Latched = 1;
     }
 
-    public IEnumerable<Wait> unpressbutnow()
+    public IEnumerable<Wait> UnlatchAfterDelay()
     {
         yield return Wait.For(LatchDelay);
-        pressed = 0;
+        Latched = 0;
     }
 
     protected override void Awake()
@@ -92,36 +92,36 @@ public sealed class TouchControlButton : Component, IPointerHandler, IControlBut
     {
         if (_button is { Interactable: false })
         {
-            pressing = false;
-            input = 0f;
+            Held = false;
+            Amount = 0f;
             return;
         }
         if (_slider is { Interactable: false })
         {
-            pressing = false;
-            input = 0f;
+            Held = false;
+            Amount = 0f;
             _slider.Value = 0f;
             return;
         }
         if (_slider is not null)
         {
-            float value = pressing ? _slider.Value : 0f;
-            input = value;
+            float value = Held ? _slider.Value : 0f;
+            Amount = value;
             _slider.Value = value;
         }
         else
         {
             float dt = Host.Time.DeltaTime;
-            input = pressing ? input + dt * Settings.ButtonSensitivity : input - dt * Settings.ButtonGravity;
+            Amount = Held ? Amount + dt * Settings.ButtonSensitivity : Amount - dt * Settings.ButtonGravity;
         }
-        if (input < 0f) input = 0f;
-        else if (input > 1f) input = 1f;
+        if (Amount < 0f) Amount = 0f;
+        else if (Amount > 1f) Amount = 1f;
     }
 
     protected override void OnDisable()
     {
-        input = 0f;
-        pressing = false;
+        Amount = 0f;
+        Held = false;
     }
 
     private void SetImageColor(Color color)

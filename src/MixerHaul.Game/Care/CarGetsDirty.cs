@@ -13,7 +13,7 @@ public sealed class CarGetsDirty : Component, ITextureSwitcher
     public const float SecondsToDirt = 400f;
 
     public Texture? Dirt;
-    public Material? Man_Mat;
+    public Material? WalkerMaterial;
     public Material? VolvoMat;
     public Material? ScaniaMat;
     public Material? DAFMat;
@@ -54,7 +54,7 @@ public sealed class CarGetsDirty : Component, ITextureSwitcher
 
     private void CleanAll()
     {
-        Clean(Man_Mat);
+        Clean(WalkerMaterial);
         Clean(VolvoMat);
         Clean(ScaniaMat);
         Clean(DAFMat);
@@ -66,7 +66,7 @@ public sealed class CarGetsDirty : Component, ITextureSwitcher
         if (material is not null) material.MainTexture = null;
     }
 
-    private IEnumerable<Wait> ManDirty() => GetsDirty(Man_Mat);
+    private IEnumerable<Wait> ManDirty() => GetsDirty(WalkerMaterial);
 
     private IEnumerable<Wait> VolvoDirty() => GetsDirty(VolvoMat);
 

@@ -37,14 +37,14 @@ public sealed class CarWash : Component, IWashStation
         if (_stop.JustStopped()) CarWashPanel?.SetActive(true);
     }
 
-    public void WashIT()
+    public void Wash()
     {
         CarWashPanel?.SetActive(false);
-        StartSequence(washing());
+        StartSequence(Washing());
     }
 
     // The truck itself is held, not whatever body a search by type finds first, and the same truck is released.
-    private IEnumerable<Wait> washing()
+    private IEnumerable<Wait> Washing()
     {
         var mover = CarWashMover?.GetComponent<Animation>();
         mover?.Play();

@@ -77,7 +77,7 @@ public sealed class DashboardDisplay : Component
         wallet.Refill();
     }
 
-    public void RefillWatchAD() => LoadAd();
+    public void RefillByVideo() => LoadAd();
 
     public void LoadAd() => _offer?.LoadAd();
 

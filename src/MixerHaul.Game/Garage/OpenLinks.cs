@@ -8,7 +8,7 @@ public sealed class OpenLinks : Component
 {
     public void OpenPrivacyPolicy() => Open(Links?.PrivacyPolicy);
     public void OpenMoreGames() => Open(Links?.MoreGames);
-    public void OpenFB() => Open(Links?.Facebook);
+    public void OpenFacebook() => Open(Links?.Facebook);
     public void OpenInstagram() => Open(Links?.Instagram);
     public void OpenYouTube() => Open(Links?.YouTube);
     public void OpenDiscord() => Open(Links?.Discord);

@@ -15,8 +15,8 @@ namespace MixerHaul.Game.Garage;
 /// </summary>
 public sealed class SettingsMenu : Component
 {
-    public int selectedVehicleIndex;
-    public int selectedBehaviorIndex;
+    public int SelectedVehicleIndex;
+    public int SelectedBehaviorIndex;
     public GameObject? SliderGyro;
     public GameObject? SliderButton;
 
@@ -82,7 +82,7 @@ public sealed class SettingsMenu : Component
 
     public void Quit() => Host.Quit();
 
-    public void SelectVehicle(int index) => selectedVehicleIndex = index;
+    public void SelectVehicle(int index) => SelectedVehicleIndex = index;
 
     /// <summary>
     /// Replaces the player's truck in place with the selected one of the vehicle package's spawn list, facing the
@@ -97,7 +97,7 @@ public sealed class SettingsMenu : Component
     public void Spawn()
     {
         if (Scene.Find<VehicleSpawner>() is not { } spawner) return;
-        if (selectedVehicleIndex < 0 || selectedVehicleIndex >= spawner.Vehicles.Count) return;
+        if (SelectedVehicleIndex < 0 || SelectedVehicleIndex >= spawner.Vehicles.Count) return;
         var current = spawner.ActiveVehicle;
         var position = Vector3.Zero;
         var rotation = new Quaternion(0, 0, 0, 0);
@@ -120,7 +120,7 @@ public sealed class SettingsMenu : Component
         }
         if (current is not null) Scene.Destroy(current.GameObject);
 
-        if (spawner.Spawn(selectedVehicleIndex, position, Heading(rotation)) is not { } created) return;
+        if (spawner.Spawn(SelectedVehicleIndex, position, Heading(rotation)) is not { } created) return;
         created.Enabled = true;
         created.IsFrozen = false;
         if (!driverGotOut) return;
@@ -137,9 +137,9 @@ public sealed class SettingsMenu : Component
         return heading.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(heading);
     }
 
-    public void SetBehavior(int index) => selectedBehaviorIndex = index;
+    public void SetBehavior(int index) => SelectedBehaviorIndex = index;
 
-    public void InitBehavior() => Vehicles.BehaviorPreset = selectedBehaviorIndex;
+    public void InitBehavior() => Vehicles.BehaviorPreset = SelectedBehaviorIndex;
 
     public void SetDriftMode(int index) => SetBehaviorPreset(index);
 
@@ -149,7 +149,7 @@ public sealed class SettingsMenu : Component
 
     private void SetBehaviorPreset(int index)
     {
-        selectedBehaviorIndex = index;
+        SelectedBehaviorIndex = index;
         Vehicles.BehaviorPreset = index;
     }
 

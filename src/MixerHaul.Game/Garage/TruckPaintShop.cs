@@ -6,9 +6,9 @@ namespace MixerHaul.Game.Garage;
 
 /// <summary>
 /// One truck's paint shop: eight colours for the cab and eight for the drum at 100 a coat, saved per truck and
-/// restored when the component starts. The five ColorChanger components differ only in truck, materials and keys.
+/// restored when the component starts. Each truck has one, on the object named ColorChanger and the truck number.
 /// </summary>
-public abstract class TruckPaintShop : Component
+public sealed class TruckPaintShop : Component
 {
     public Color Black = Color.FromHex(0x1C1C1E);
     public Color White = Color.FromHex(0xF4F4F0);
@@ -20,13 +20,14 @@ public abstract class TruckPaintShop : Component
     public Color Brown = Color.FromHex(0x7A4B2A);
 
     /// <summary>The truck this shop paints, 1 to 5.</summary>
-    public abstract int Truck { get; }
+    public int Truck = 1;
 
-    protected abstract Material? CabMaterial { get; }
-    protected abstract Material? DrumMaterial { get; }
+    public Material? CabMaterial;
+    public Material? DrumMaterial;
 
-    /// <summary>Keeps the codes read at start in the component's own named fields.</summary>
-    protected abstract void RememberRestored(int cabCode, int drumCode);
+    /// <summary>The cab and drum paint codes read at start.</summary>
+    public int CabColor;
+    public int DrumColor;
 
     /// <summary>The colour field for a paint code 1 to 8; null for any other code.</summary>
     public Color? ColorFor(int code) => code switch
@@ -46,32 +47,17 @@ public abstract class TruckPaintShop : Component
     {
         int cab = Host.Prefs.GetInt(PrefKeys.CabColor(Truck));
         int drum = Host.Prefs.GetInt(PrefKeys.DrumColor(Truck));
-        RememberRestored(cab, drum);
+        CabColor = cab;
+        DrumColor = drum;
         Apply(CabMaterial, cab);
         Apply(DrumMaterial, drum);
     }
 
-    public void SetColorBlack_Car() => PaintCab(1);
-    public void SetColorWhite_Car() => PaintCab(2);
-    public void SetColorBlue_Car() => PaintCab(3);
-    public void SetColorGreen_Car() => PaintCab(4);
-    public void SetColorYellow_Car() => PaintCab(5);
-    public void SetColorRed_Car() => PaintCab(6);
-    public void SetColorPink_Car() => PaintCab(7);
-    public void SetColorBrown_Car() => PaintCab(8);
+    /// <summary>A cab swatch: paint code 1 to 8 (black, white, blue, green, yellow, red, pink, brown).</summary>
+    public void PaintCab(int code) => Paint(CabMaterial, PrefKeys.CabColor(Truck), code);
 
-    public void SetColorBlack_Mixer() => PaintDrum(1);
-    public void SetColorWhite_Mixer() => PaintDrum(2);
-    public void SetColorBlue_Mixer() => PaintDrum(3);
-    public void SetColorGreen_Mixer() => PaintDrum(4);
-    public void SetColorYellow_Mixer() => PaintDrum(5);
-    public void SetColorRed_Mixer() => PaintDrum(6);
-    public void SetColorPink_Mixer() => PaintDrum(7);
-    public void SetColorBrown_Mixer() => PaintDrum(8);
-
-    private void PaintCab(int code) => Paint(CabMaterial, PrefKeys.CabColor(Truck), code);
-
-    private void PaintDrum(int code) => Paint(DrumMaterial, PrefKeys.DrumColor(Truck), code);
+    /// <summary>A drum swatch, codes as for the cab.</summary>
+    public void PaintDrum(int code) => Paint(DrumMaterial, PrefKeys.DrumColor(Truck), code);
 
     private void Paint(Material? material, string key, int code)
     {

@@ -46,11 +46,8 @@ public sealed class WindowOptions : Component
         ShowFullscreen();
     }
 
-    public void SetWindow1280x720() => SetWindowSize(1280, 720);
-    public void SetWindow1600x900() => SetWindowSize(1600, 900);
-    public void SetWindow1920x1080() => SetWindowSize(1920, 1080);
-
-    private void SetWindowSize(int width, int height)
+    /// <summary>A window size button.</summary>
+    public void SetWindowSize(int width, int height)
     {
         if (Display is not { } display) return;
         if (display.Fullscreen) display.Fullscreen = false;

@@ -14,16 +14,16 @@ public sealed class ActivateButMixer : Component
         MixerFasterButton?.SetActive(false);
     }
 
-    public void SetMissionON()
+    public void ShowDrumButtons()
     {
         MixerFasterButton?.SetActive(false);
         MixerSlowerButton?.SetActive(true);
     }
 
-    public void SetMissionOFF()
+    public void HideDrumButtons()
     {
         MixerFasterButton?.SetActive(false);
         MixerSlowerButton?.SetActive(false);
-        Scene.Find<Rotate>()?.rotateslower();
+        Scene.Find<Rotate>()?.TurnSlower();
     }
 }

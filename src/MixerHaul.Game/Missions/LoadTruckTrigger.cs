@@ -21,35 +21,11 @@ public sealed class LoadTruckTrigger : Component
     public const float CementMass = 800f;
 
     public GameObject? CementParticles;
-    public GameObject? thistrigger;
-    public GameObject? RaodMap_Mission1;
-    public GameObject? RaodMap_Mission2;
-    public GameObject? RaodMap_Mission3;
-    public GameObject? RaodMap_Mission4;
-    public GameObject? RaodMap_Mission5;
-    public GameObject? RaodMap_Mission6;
-    public GameObject? RaodMap_Mission7;
-    public GameObject? RaodMap_Mission8;
-    public GameObject? RaodMap_Mission9;
-    public GameObject? RaodMap_Mission10;
-    public GameObject? RaodMap_Mission11;
-    public GameObject? RaodMap_Mission12;
-    public GameObject? RaodMap_Mission13;
-    public GameObject? RaodMap_Mission14;
-    public GameObject? Unload1;
-    public GameObject? Unload2;
-    public GameObject? Unload3;
-    public GameObject? Unload4;
-    public GameObject? Unload5;
-    public GameObject? Unload6;
-    public GameObject? Unload7;
-    public GameObject? Unload8;
-    public GameObject? Unload9;
-    public GameObject? Unload10;
-    public GameObject? Unload11;
-    public GameObject? Unload12;
-    public GameObject? Unload13;
-    public GameObject? Unload14;
+    public GameObject? PlantZone;
+
+    /// <summary>Per site k at index k (index 0 unused): its route and its unloading zone.</summary>
+    public GameObject?[] SiteRoutes = new GameObject?[JobCounts.Sites + 1];
+    public GameObject?[] SiteZones = new GameObject?[JobCounts.Sites + 1];
     public GameObject? LoadRed;
 
     /// <summary>Where the drum's mouth goes (the point under the plant's spout) and which way the truck faces.</summary>
@@ -67,7 +43,7 @@ public sealed class LoadTruckTrigger : Component
         }
         Scene.Find<WaitProgress>()?.Begin("Loading cement", LoadingSeconds);
         StartSequence(Loading());
-        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.showmissionpanel();
+        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.ShowTip();
     }
 
     private void SetDown(VehicleController truck, GameObject mouth)
@@ -92,71 +68,27 @@ public sealed class LoadTruckTrigger : Component
         {
             CementParticles?.SetActive(true);
             yield return Wait.For(DrumStartSeconds);
-            if (Scene.Find<Rotate>() is { } drum) drum.canrotate = true;
+            if (Scene.Find<Rotate>() is { } drum) drum.TurnsForward = true;
             yield return Wait.For(LoadingSeconds - DrumStartSeconds);
             if (Scene.Find<VehicleController>() is { } truck)
             {
                 truck.IsFrozen = false;
                 truck.Mass += CementMass;
             }
-            Scene.Find<ActivateButMixer>()?.SetMissionON();
-            for (int k = 1; k <= JobCounts.Sites; k++)
+            Scene.Find<ActivateButMixer>()?.ShowDrumButtons();
+            int job = Host.Prefs.GetInt(PrefKeys.Mission);
+            if (MissionRewards.IsMission(job))
             {
-                if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
-                RoadMap(k)?.SetActive(true);
-                SiteZone(k)?.SetActive(true);
+                SiteRoutes[job]?.SetActive(true);
+                SiteZones[job]?.SetActive(true);
             }
             LoadRed?.SetActive(false);
             CementParticles?.SetActive(false);
-            thistrigger?.SetActive(false);
+            PlantZone?.SetActive(false);
         }
         finally
         {
             _loading = false;
-        }
-    }
-
-    public ref GameObject? RoadMap(int k)
-    {
-        switch (k)
-        {
-            case 1: return ref RaodMap_Mission1;
-            case 2: return ref RaodMap_Mission2;
-            case 3: return ref RaodMap_Mission3;
-            case 4: return ref RaodMap_Mission4;
-            case 5: return ref RaodMap_Mission5;
-            case 6: return ref RaodMap_Mission6;
-            case 7: return ref RaodMap_Mission7;
-            case 8: return ref RaodMap_Mission8;
-            case 9: return ref RaodMap_Mission9;
-            case 10: return ref RaodMap_Mission10;
-            case 11: return ref RaodMap_Mission11;
-            case 12: return ref RaodMap_Mission12;
-            case 13: return ref RaodMap_Mission13;
-            case 14: return ref RaodMap_Mission14;
-            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
-        }
-    }
-
-    public ref GameObject? SiteZone(int k)
-    {
-        switch (k)
-        {
-            case 1: return ref Unload1;
-            case 2: return ref Unload2;
-            case 3: return ref Unload3;
-            case 4: return ref Unload4;
-            case 5: return ref Unload5;
-            case 6: return ref Unload6;
-            case 7: return ref Unload7;
-            case 8: return ref Unload8;
-            case 9: return ref Unload9;
-            case 10: return ref Unload10;
-            case 11: return ref Unload11;
-            case 12: return ref Unload12;
-            case 13: return ref Unload13;
-            case 14: return ref Unload14;
-            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class PickPatient : Component
     }
 
     /// <summary>Takes the patient aboard: patient and icon go, this zone goes, the drop-off zone appears.</summary>
-    public void PickPatientMission1()
+    public void PickUp()
     {
         Scene.FindWithTag(MissionTags.Patient)?.SetActive(false);
         Scene.FindWithTag(MissionTags.PatientIcon)?.SetActive(false);

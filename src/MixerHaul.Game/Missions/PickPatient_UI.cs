@@ -22,7 +22,7 @@ public sealed class PickPatient_UI : Component
         for (int k = 1; k <= JobCounts.PatientJobs; k++)
         {
             if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
-            Scene.Find<PickPatient>()?.PickPatientMission1();
+            Scene.Find<PickPatient>()?.PickUp();
             HideButton();
         }
     }

@@ -14,7 +14,7 @@ public sealed class ShowStartMissionPanel : Component
 
     public GameObject? MissionStartPanel;
 
-    public void showmissionpanel() => StartSequence(Tip());
+    public void ShowTip() => StartSequence(Tip());
 
     private IEnumerable<Wait> Tip()
     {

@@ -8,13 +8,13 @@ public sealed class UnloadFromTruck : Component
 {
     public GameObject? Cement;
 
-    public void CanUnload()
+    public void StartPouring()
     {
         Cement?.SetActive(true);
         Cement?.GetComponent<ParticleEffect>()?.Play();
     }
 
-    public void CantUnload()
+    public void StopPouring()
     {
         Cement?.SetActive(false);
         Cement?.GetComponent<ParticleEffect>()?.Stop();

@@ -6,11 +6,11 @@ namespace MixerHaul.Game.Navigation;
 public sealed class ActiveInteriorGPS : Component
 {
     public GameObject? InteriorGPS;
-    public GameObject? RPM_needle;
-    public GameObject? Speed_needle;
-    public GameObject? indic_left;
-    public GameObject? inidc_right;
-    public GameObject? steeringwheel;
+    public GameObject? RpmNeedle;
+    public GameObject? SpeedNeedle;
+    public GameObject? IndicatorLeft;
+    public GameObject? IndicatorRight;
+    public GameObject? SteeringWheel;
 
     /// <summary>The dial faces and the cab's switches: seen only from the driver's seat, so not drawn from outside.</summary>
     public GameObject? CabPanel;
@@ -22,11 +22,11 @@ public sealed class ActiveInteriorGPS : Component
     private void SetAll(bool shown)
     {
         InteriorGPS?.SetActive(shown);
-        RPM_needle?.SetActive(shown);
-        Speed_needle?.SetActive(shown);
-        indic_left?.SetActive(shown);
-        inidc_right?.SetActive(shown);
-        steeringwheel?.SetActive(shown);
+        RpmNeedle?.SetActive(shown);
+        SpeedNeedle?.SetActive(shown);
+        IndicatorLeft?.SetActive(shown);
+        IndicatorRight?.SetActive(shown);
+        SteeringWheel?.SetActive(shown);
         CabPanel?.SetActive(shown);
     }
 }

@@ -5,7 +5,7 @@ using MixerHaul.Engine.Sequences;
 namespace MixerHaul.Game.Navigation;
 
 /// <summary>
-/// The map's colour scheme over a scene: held while <see cref="canchange"/> is on, then grey roads on the dark
+/// The map's colour scheme over a scene: held while <see cref="Holding"/> is on, then grey roads on the dark
 /// background, then white roads 360 s later. The colours go into the shared map materials.
 /// </summary>
 public sealed class ChangeColorToGPSMap : Component
@@ -14,25 +14,25 @@ public sealed class ChangeColorToGPSMap : Component
 
     public Material? GPSRoad;
     public Material? GPSMapBackground;
-    public Color white = Color.White;
+    public Color RoadColor = Color.White;
     public Color Grey = new(0.5f, 0.5f, 0.5f);
-    public Color black = Color.Black;
-    public bool canchange;
+    public Color BackgroundColor = Color.Black;
+    public bool Holding;
 
     protected override void Start() => StartSequence(Scheme());
 
     private IEnumerable<Wait> Scheme()
     {
-        while (canchange) yield return Wait.For(StepSeconds);
+        while (Holding) yield return Wait.For(StepSeconds);
         Paint(Grey);
         yield return Wait.For(StepSeconds);
-        Paint(white);
+        Paint(RoadColor);
         yield return Wait.For(StepSeconds);
     }
 
     private void Paint(Color road)
     {
         if (GPSRoad is not null) GPSRoad.Color = road;
-        if (GPSMapBackground is not null) GPSMapBackground.Color = black;
+        if (GPSMapBackground is not null) GPSMapBackground.Color = BackgroundColor;
     }
 }

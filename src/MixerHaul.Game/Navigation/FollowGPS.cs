@@ -5,15 +5,15 @@ namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// Keeps a map camera above the object tagged "Player", looking straight down with the player's heading at the
-/// top of the picture. The camera sits <see cref="distance"/> from the player towards the world's back (+Z)
-/// and keeps its height unless <see cref="heightDamping"/> lets it follow the player's.
+/// top of the picture. The camera sits <see cref="Distance"/> from the player towards the world's back (+Z)
+/// and keeps its height unless <see cref="HeightDamping"/> lets it follow the player's.
 /// </summary>
 public sealed class FollowGPS : Component
 {
-    public Transform? target;
-    public float distance = 10f;
-    public float height = 5f;
-    public float heightDamping;
+    public Transform? Target;
+    public float Distance = 10f;
+    public float Height = 5f;
+    public float HeightDamping;
 
     private bool _canupd;
 
@@ -28,18 +28,18 @@ public sealed class FollowGPS : Component
         float dt = Host.Time.DeltaTime;
         // A paused frame would blend nothing and throw the camera off to the side by its distance.
         if (!_canupd || dt <= 0f || Scene.FindWithTag("Player") is not { } player) return;
-        target = player.Transform;
+        Target = player.Transform;
         var cameraAngles = Transform.EulerAngles;
-        var targetAngles = target.EulerAngles;
-        var targetPosition = target.Position;
+        var targetAngles = Target.EulerAngles;
+        var targetPosition = Target.Position;
 
         // The camera looks down at −90° here, so the catch-up rate is the size of its pitch.
         float pitch = cameraAngles.X;
         float offsetAngle = LerpAngle(pitch, targetAngles.Z, Math.Clamp(MathF.Abs(pitch) * dt, 0f, 1f));
-        float cameraHeight = Lerp(Transform.Position.Y, targetPosition.Y + height, Math.Clamp(heightDamping * dt, 0f, 1f));
+        float cameraHeight = Lerp(Transform.Position.Y, targetPosition.Y + Height, Math.Clamp(HeightDamping * dt, 0f, 1f));
 
         var backOff = Vector3.Transform(-Vector3.UnitZ, EulerMath.FromEuler(new Vector3(0, offsetAngle, offsetAngle)));
-        var position = targetPosition - backOff * distance;
+        var position = targetPosition - backOff * Distance;
         position.Y = cameraHeight;
         Transform.Position = position;
         Transform.EulerAngles = new Vector3(-90f, targetAngles.Y, 0f);

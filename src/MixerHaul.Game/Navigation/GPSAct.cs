@@ -5,7 +5,7 @@ namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// One half of the in-cab GPS switch: a tap on a dashboard control tagged "actgps" turns the GPS screen off
-/// (or, with <see cref="inverse"/>, on). Two instances with opposite <see cref="inverse"/> sit on the two button
+/// (or, with <see cref="TurnsOn"/>, on). Two instances with opposite <see cref="TurnsOn"/> sit on the two button
 /// faces, <see cref="DeAct"/> shown while the screen is on and <see cref="Act"/> while it is off, so only one listens.
 /// </summary>
 public sealed class GPSAct : Component
@@ -17,15 +17,15 @@ public sealed class GPSAct : Component
     /// <summary>How far from the camera a tap reaches.</summary>
     public const float TapReach = 30f;
 
-    public bool inverse;
+    public bool TurnsOn;
     public GameObject? DeAct;
     public GameObject? Act;
-    public GameObject? inTruckGPSCam;
+    public GameObject? InTruckGpsCamera;
     public GameObject? MainCam;
 
     protected override void Start()
     {
-        inTruckGPSCam = Scene.FindWithTag(GpsCameraTag);
+        InTruckGpsCamera = Scene.FindWithTag(GpsCameraTag);
         MainCam = Scene.FindWithTag(MainCameraTag);
     }
 
@@ -34,13 +34,13 @@ public sealed class GPSAct : Component
         var input = Host.Input;
         if (!input.PointerPressed || Scene.Ui.PointerOverUi) return;
         // The GPS camera object is hidden outside the cab view, so it may not have been there at start.
-        inTruckGPSCam ??= Scene.FindWithTag(GpsCameraTag);
+        InTruckGpsCamera ??= Scene.FindWithTag(GpsCameraTag);
         MainCam ??= Scene.FindWithTag(MainCameraTag);
-        if (MainCam?.GetComponent<Camera>() is not { } view || inTruckGPSCam?.GetComponent<Camera>() is not { } gps) return;
+        if (MainCam?.GetComponent<Camera>() is not { } view || InTruckGpsCamera?.GetComponent<Camera>() is not { } gps) return;
         var ray = view.ScreenPointToRay(input.PointerPosition, input.ScreenSize);
         if (!Scene.Physics.RaycastClickable(ray, TapReach, out var hit) || hit.Collider.GameObject.Tag != ControlTag) return;
-        gps.Enabled = inverse;
-        DeAct?.SetActive(inverse);
-        Act?.SetActive(!inverse);
+        gps.Enabled = TurnsOn;
+        DeAct?.SetActive(TurnsOn);
+        Act?.SetActive(!TurnsOn);
     }
 }

@@ -13,68 +13,20 @@ public sealed class GPSBaseBackTrigger : Component
 {
     public const float ClearAfterSeconds = 1f;
 
-    public GameObject? Mission1RoadMap;
-    public GameObject? Mission2RoadMap;
-    public GameObject? Mission3RoadMap;
-    public GameObject? Mission4RoadMap;
-    public GameObject? Mission5RoadMap;
-    public GameObject? Mission6RoadMap;
-    public GameObject? Mission7RoadMap;
-    public GameObject? Mission8RoadMap;
-    public GameObject? Mission9RoadMap;
-    public GameObject? Mission10RoadMap;
-    public GameObject? Mission11RoadMap;
-    public GameObject? Mission11BACKRoadMap;
-    public GameObject? Mission12RoadMap;
-    public GameObject? Mission13RoadMap;
-    public GameObject? Mission14RoadMap;
-
-    /// <summary>The route object of site k (1 to 14), the field the scene fills.</summary>
-    public ref GameObject? Route(int k)
-    {
-        switch (k)
-        {
-            case 1: return ref Mission1RoadMap;
-            case 2: return ref Mission2RoadMap;
-            case 3: return ref Mission3RoadMap;
-            case 4: return ref Mission4RoadMap;
-            case 5: return ref Mission5RoadMap;
-            case 6: return ref Mission6RoadMap;
-            case 7: return ref Mission7RoadMap;
-            case 8: return ref Mission8RoadMap;
-            case 9: return ref Mission9RoadMap;
-            case 10: return ref Mission10RoadMap;
-            case 11: return ref Mission11RoadMap;
-            case 12: return ref Mission12RoadMap;
-            case 13: return ref Mission13RoadMap;
-            case 14: return ref Mission14RoadMap;
-            default: throw new ArgumentOutOfRangeException(nameof(k), k, "Sites are 1 to 14.");
-        }
-    }
+    /// <summary>Route object of site k at index k (index 0 unused).</summary>
+    public GameObject?[] SiteRoutes = new GameObject?[JobCounts.Sites + 1];
+    public GameObject? SiteWithOwnRouteBackRoute;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Host.Prefs.GetInt(PrefKeys.GpsBackBase) == 1) StartSequence(deactivgps());
+        if (Host.Prefs.GetInt(PrefKeys.GpsBackBase) == 1) StartSequence(ClearRoutes());
     }
 
-    private IEnumerable<Wait> deactivgps()
+    private IEnumerable<Wait> ClearRoutes()
     {
         yield return Wait.For(ClearAfterSeconds);
-        Mission1RoadMap?.SetActive(false);
-        Mission2RoadMap?.SetActive(false);
-        Mission3RoadMap?.SetActive(false);
-        Mission4RoadMap?.SetActive(false);
-        Mission5RoadMap?.SetActive(false);
-        Mission6RoadMap?.SetActive(false);
-        Mission7RoadMap?.SetActive(false);
-        Mission8RoadMap?.SetActive(false);
-        Mission9RoadMap?.SetActive(false);
-        Mission10RoadMap?.SetActive(false);
-        Mission11RoadMap?.SetActive(false);
-        Mission11BACKRoadMap?.SetActive(false);
-        Mission12RoadMap?.SetActive(false);
-        Mission13RoadMap?.SetActive(false);
-        Mission14RoadMap?.SetActive(false);
+        foreach (var route in SiteRoutes) route?.SetActive(false);
+        SiteWithOwnRouteBackRoute?.SetActive(false);
         GameObject.SetActive(false);
     }
 }

@@ -12,7 +12,7 @@ public sealed class GetFreeCash : Component
 
     protected override void Start() => _offer?.Initialize();
 
-    public void getfreecashh() => LoadAd();
+    public void OfferFreeCash() => LoadAd();
 
     public void LoadAd() => _offer?.LoadAd();
 

@@ -25,27 +25,27 @@ public sealed class OfferFlow : IRewardedLoadListener, IRewardedShowListener
         _grant = grant;
         _onLoaded = onLoaded;
         var settings = owner.Host.Services.Get<RewardedVideoSettings>() ?? RewardedVideoSettings.Default;
-        gameId = settings.GameId;
-        mySurfacingId = settings.PlacementId;
-        testMode = settings.TestMode;
-        _loadLine = LoadLinePrefix + mySurfacingId;
+        GameId = settings.GameId;
+        Placement = settings.PlacementId;
+        TestMode = settings.TestMode;
+        _loadLine = LoadLinePrefix + Placement;
     }
 
-    public string gameId { get; }
-    public string mySurfacingId { get; }
-    public bool testMode { get; }
+    public string GameId { get; }
+    public string Placement { get; }
+    public bool TestMode { get; }
 
     private IRewardedVideoService? Service => _owner.Host.Services.Get<IRewardedVideoService>();
 
-    public void Initialize() => Service?.Initialize(gameId, testMode);
+    public void Initialize() => Service?.Initialize(GameId, TestMode);
 
     public void LoadAd()
     {
         _owner.Host.Log.Write(_loadLine);
-        Service?.Load(mySurfacingId, this);
+        Service?.Load(Placement, this);
     }
 
-    public void ShowAd() => Service?.Show(mySurfacingId, this);
+    public void ShowAd() => Service?.Show(Placement, this);
 
     public void OnRewardedLoaded(string placementId)
     {

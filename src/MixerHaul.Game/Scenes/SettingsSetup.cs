@@ -85,9 +85,9 @@ public static class SettingsSetup
         RowLabel(ui, row, "Window", 0);
         var fullscreen = Choice(ui, row, "Fullscreen", "Fullscreen", 0, 0, 130, window.ToggleFullscreen);
         window.FullscreenText = fullscreen.GetComponent<Label>();
-        window.Sizes.Add((Choice(ui, row, "Window1280", "1280x720", 1, 0, 130, window.SetWindow1280x720), 1280, 720));
-        window.Sizes.Add((Choice(ui, row, "Window1600", "1600x900", 2, 0, 130, window.SetWindow1600x900), 1600, 900));
-        window.Sizes.Add((Choice(ui, row, "Window1920", "1920x1080", 3, 0, 130, window.SetWindow1920x1080), 1920, 1080));
+        window.Sizes.Add((Choice(ui, row, "Window1280", "1280x720", 1, 0, 130, () => window.SetWindowSize(1280, 720)), 1280, 720));
+        window.Sizes.Add((Choice(ui, row, "Window1600", "1600x900", 2, 0, 130, () => window.SetWindowSize(1600, 900)), 1600, 900));
+        window.Sizes.Add((Choice(ui, row, "Window1920", "1920x1080", 3, 0, 130, () => window.SetWindowSize(1920, 1080)), 1920, 1080));
         window.DisplayRow = row;
         if (!inGarage) SeatRow(ui, panel, 394);
 

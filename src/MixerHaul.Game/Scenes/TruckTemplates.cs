@@ -7,15 +7,8 @@ namespace MixerHaul.Game.Scenes;
 /// <summary>The loader's truck templates by number, for builders that add to each of them.</summary>
 public static class TruckTemplates
 {
-    public static GameObject? Get(LoadCarSelected trucks, int truck) => truck switch
-    {
-        1 => trucks.Veh1,
-        2 => trucks.Veh2,
-        3 => trucks.Veh3,
-        4 => trucks.Veh4,
-        5 => trucks.Veh5,
-        _ => null,
-    };
+    public static GameObject? Get(LoadCarSelected trucks, int truck) =>
+        truck >= 1 && truck < trucks.Templates.Length ? trucks.Templates[truck] : null;
 
     /// <summary>Every template the loader holds, in truck order, with its truck number.</summary>
     public static IEnumerable<(GameObject Template, int Truck)> All(LoadCarSelected trucks)

@@ -43,9 +43,9 @@ public sealed class DrumRumble : Component
     protected override void Update()
     {
         if (_sound is null || _source is null || _drum is null) return;
-        bool turning = _drum.canrotate != _drum.rotateinverse;
+        bool turning = _drum.TurnsForward != _drum.TurnsBackward;
         // The drum turns by whole degrees per frame at 60 frames a second.
-        _sound.Speed = turning ? MathF.Abs(_drum.rotationspeed) * 60f / 360f : 0f;
+        _sound.Speed = turning ? MathF.Abs(_drum.DegreesPerFrame) * 60f / 360f : 0f;
         _sound.Load = _truck is null ? 0f : Math.Clamp((_truck.Mass - _emptyMass) / LoadTruckTrigger.CementMass, 0f, 1f);
         if (turning && !_source.IsPlaying) _source.Play();
     }

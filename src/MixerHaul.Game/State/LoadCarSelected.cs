@@ -5,25 +5,19 @@ namespace MixerHaul.Game.State;
 /// <summary>Creates the truck chosen under "carsel" (1 to 5) at the spawn point when the gameplay scene starts.</summary>
 public sealed class LoadCarSelected : Component
 {
-    public GameObject? Veh1;
-    public GameObject? Veh2;
-    public GameObject? Veh3;
-    public GameObject? Veh4;
-    public GameObject? Veh5;
+    /// <summary>Template of truck k at index k (index 0 unused).</summary>
+    public GameObject?[] Templates = new GameObject?[JobCounts.Trucks + 1];
     public GameObject? SpawnPos;
 
     private GameObject? _obj;
 
     /// <summary>The truck created from the template; null until started, or when "carsel" named none.</summary>
-    public GameObject? obj => _obj;
+    public GameObject? Truck => _obj;
 
     protected override void Start()
     {
-        GameObject?[] templates = [Veh1, Veh2, Veh3, Veh4, Veh5];
-        for (int k = 1; k <= 5; k++)
-        {
-            if (Host.Prefs.GetInt(PrefKeys.CarSelected) != k || templates[k - 1] is not { } template || SpawnPos is null) continue;
-            _obj = Scene.Instantiate(template, SpawnPos.Transform.Position, SpawnPos.Transform.Rotation);
-        }
+        int truck = Host.Prefs.GetInt(PrefKeys.CarSelected);
+        if (truck < 1 || truck > JobCounts.Trucks || Templates[truck] is not { } template || SpawnPos is null) return;
+        _obj = Scene.Instantiate(template, SpawnPos.Transform.Position, SpawnPos.Transform.Rotation);
     }
 }

@@ -12,7 +12,7 @@ public sealed class NoTruckNotice : Component
     public GameObject? Panel;
 
     /// <summary>Runs after the loader's start, which the scene creates first.</summary>
-    protected override void Start() => Panel?.SetActive(Loader is { obj: null });
+    protected override void Start() => Panel?.SetActive(Loader is { Truck: null });
 
     public void BackToGarage() => Host.Scenes.LoadScene(SceneIndex.Garage);
 }

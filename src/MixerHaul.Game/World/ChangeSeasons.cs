@@ -19,19 +19,19 @@ public sealed class ChangeSeasons : Component, ITextureSwitcher
     public Material? Tree1;
     public Material? Tree2;
     public Material? Bush;
-    public Texture? Road_Tex_SUMMER;
-    public Texture? Road_Tex_WINTER;
-    public Texture? Grass_Tex_SUMMER;
-    public Texture? Grass_Tex_WINTER;
-    public Texture? Tree1_Summer;
-    public Texture? Tree1_Winter;
-    public Texture? Tree2_Summer;
-    public Texture? Tree2_Winter;
-    public Texture? Bush_Summer;
-    public Texture? Bush_Winter;
+    public Texture? RoadSummer;
+    public Texture? RoadWinter;
+    public Texture? GrassSummer;
+    public Texture? GrassWinter;
+    public Texture? Tree1Summer;
+    public Texture? Tree1Winter;
+    public Texture? Tree2Summer;
+    public Texture? Tree2Winter;
+    public Texture? BushSummer;
+    public Texture? BushWinter;
     public GameObject? UnlockWinterPanel;
-    public int unlockwinter;
-    public int season;
+    public int WinterUnlocked;
+    public int SavedSeason;
 
     private OfferFlow? _offer;
 
@@ -40,37 +40,37 @@ public sealed class ChangeSeasons : Component, ITextureSwitcher
     protected override void Start()
     {
         _offer?.Initialize();
-        unlockwinter = Host.Prefs.GetInt(PrefKeys.UnlockWinter);
-        if (unlockwinter == 1) UnlockWinterPanel?.SetActive(false);
-        season = Host.Prefs.GetInt(PrefKeys.Season);
-        if (season == Winter) SetWinter();
-        else if (season == Summer) SetSummer();
+        WinterUnlocked = Host.Prefs.GetInt(PrefKeys.UnlockWinter);
+        if (WinterUnlocked == 1) UnlockWinterPanel?.SetActive(false);
+        SavedSeason = Host.Prefs.GetInt(PrefKeys.Season);
+        if (SavedSeason == Winter) SetWinter();
+        else if (SavedSeason == Summer) SetSummer();
     }
 
     public void ListTextures(List<Texture> textures)
     {
-        foreach (var texture in (ReadOnlySpan<Texture?>)[Road_Tex_SUMMER, Road_Tex_WINTER, Grass_Tex_SUMMER, Grass_Tex_WINTER,
-            Tree1_Summer, Tree1_Winter, Tree2_Summer, Tree2_Winter, Bush_Summer, Bush_Winter])
+        foreach (var texture in (ReadOnlySpan<Texture?>)[RoadSummer, RoadWinter, GrassSummer, GrassWinter,
+            Tree1Summer, Tree1Winter, Tree2Summer, Tree2Winter, BushSummer, BushWinter])
             if (texture is not null) textures.Add(texture);
     }
 
     public void SetSummer()
     {
-        Apply(RoadMaterial, Road_Tex_SUMMER);
-        Apply(GrassMaterial, Grass_Tex_SUMMER);
-        Apply(Tree1, Tree1_Summer);
-        Apply(Tree2, Tree2_Summer);
-        Apply(Bush, Bush_Summer);
+        Apply(RoadMaterial, RoadSummer);
+        Apply(GrassMaterial, GrassSummer);
+        Apply(Tree1, Tree1Summer);
+        Apply(Tree2, Tree2Summer);
+        Apply(Bush, BushSummer);
         Save(Summer);
     }
 
     public void SetWinter()
     {
-        Apply(RoadMaterial, Road_Tex_WINTER);
-        Apply(GrassMaterial, Grass_Tex_WINTER);
-        Apply(Tree1, Tree1_Winter);
-        Apply(Tree2, Tree2_Winter);
-        Apply(Bush, Bush_Winter);
+        Apply(RoadMaterial, RoadWinter);
+        Apply(GrassMaterial, GrassWinter);
+        Apply(Tree1, Tree1Winter);
+        Apply(Tree2, Tree2Winter);
+        Apply(Bush, BushWinter);
         Save(Winter);
     }
 
@@ -82,14 +82,14 @@ public sealed class ChangeSeasons : Component, ITextureSwitcher
     {
         SetWinter();
         UnlockWinterPanel?.SetActive(false);
-        unlockwinter = 1;
+        WinterUnlocked = 1;
         Host.Prefs.SetInt(PrefKeys.UnlockWinter, 1);
         Save(Winter);
     }
 
     private void Save(int chosen)
     {
-        season = chosen;
+        SavedSeason = chosen;
         Host.Prefs.SetInt(PrefKeys.Season, chosen);
     }
 

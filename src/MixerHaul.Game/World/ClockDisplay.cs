@@ -28,7 +28,7 @@ public sealed class ClockDisplay : Component
     protected override void Update()
     {
         if (Clock is null || TimeText is null) return;
-        int step = Step(Clock.currentTimeOfDay);
+        int step = Step(Clock.CurrentTimeOfDay);
         if (step == _shown) return;
         _shown = step;
         TimeText.Text = _texts[step];

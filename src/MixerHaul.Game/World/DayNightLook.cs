@@ -32,7 +32,7 @@ public sealed class DayNightLook : Component
     protected override void Update()
     {
         if (Clock is null) return;
-        float day = TimeController.IntensityFactor(Clock.currentTimeOfDay);
+        float day = TimeController.IntensityFactor(Clock.CurrentTimeOfDay);
         var look = Scene.Render;
         look.SkyColor = Color.Lerp(NightSky, _daySky, day);
         look.HorizonColor = Color.Lerp(NightHorizon, _dayHorizon, day);

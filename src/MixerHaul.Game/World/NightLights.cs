@@ -33,7 +33,7 @@ public sealed class NightLights : Component
     protected override void Update()
     {
         if (Clock is null) return;
-        bool night = TimeController.IntensityFactor(Clock.currentTimeOfDay) < DuskShare;
+        bool night = TimeController.IntensityFactor(Clock.CurrentTimeOfDay) < DuskShare;
         bool truckChanged = FindTruck();
         if (night == _night && !truckChanged) return;
         _night = night;

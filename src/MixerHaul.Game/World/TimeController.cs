@@ -10,9 +10,9 @@ namespace MixerHaul.Game.World;
 /// </summary>
 public sealed class TimeController : Component
 {
-    public Light? sun;
-    public float secondsInFullDay = 120f;
-    public float currentTimeOfDay;
+    public Light? Sun;
+    public float SecondsInFullDay = 120f;
+    public float CurrentTimeOfDay;
 
     private readonly float _timeMultiplier = 1f;
     private float _sunInitialIntensity;
@@ -32,20 +32,20 @@ public sealed class TimeController : Component
     /// </summary>
     public static Quaternion SunRotation(float t) => EulerMath.FromEuler(new Vector3(90f - t * 360f, -170f, 0f));
 
-    protected override void Start() => _sunInitialIntensity = sun?.Intensity ?? 0f;
+    protected override void Start() => _sunInitialIntensity = Sun?.Intensity ?? 0f;
 
     protected override void Update()
     {
-        UpdateSun(currentTimeOfDay);
-        if (secondsInFullDay <= 0f) return;
-        float t = currentTimeOfDay + Host.Time.DeltaTime / secondsInFullDay * _timeMultiplier;
-        currentTimeOfDay = t >= 1f ? 0f : t;
+        UpdateSun(CurrentTimeOfDay);
+        if (SecondsInFullDay <= 0f) return;
+        float t = CurrentTimeOfDay + Host.Time.DeltaTime / SecondsInFullDay * _timeMultiplier;
+        CurrentTimeOfDay = t >= 1f ? 0f : t;
     }
 
     private void UpdateSun(float t)
     {
-        if (sun is null) return;
-        sun.Transform.LocalRotation = SunRotation(t);
-        sun.Intensity = IntensityFactor(t) * _sunInitialIntensity;
+        if (Sun is null) return;
+        Sun.Transform.LocalRotation = SunRotation(t);
+        Sun.Intensity = IntensityFactor(t) * _sunInitialIntensity;
     }
 }

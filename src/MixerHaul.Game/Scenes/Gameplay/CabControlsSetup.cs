@@ -36,7 +36,7 @@ public sealed class CabControlsSetup
         var root = _scene.CreateObject("CabControls");
         root.AddComponent<CabTapRouter>();
         var window = root.AddComponent<IntWindow>();
-        (window.mingodown, window.maxgoup, window.stopwindow) = (0f, WindowTravel, WindowTravel);
+        (window.LowestCount, window.HighestCount, window.TravelCounter) = (0f, WindowTravel, WindowTravel);
         root.AddComponent<WindowKeys>().Window = window;
         foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, DashboardArt.Places(TruckModels.Get(truck)));
     }
@@ -99,7 +99,7 @@ public sealed class CabControlsSetup
         foreach (var (side, inverse) in new[] { (look, false), (back, true) })
         {
             var cam = side.AddComponent<DashboardCam>();
-            (cam.DashboardCamera, cam.inverse, cam.DeAct, cam.Act) = (camera, inverse, back, look);
+            (cam.DashboardCamera, cam.SwitchesBack, cam.DeAct, cam.Act) = (camera, inverse, back, look);
         }
     }
 

@@ -26,8 +26,8 @@ public sealed class CabinSetup
     {
         var cabin = _scene.CreateObject("Cabin");
         var interior = cabin.AddComponent<Interior>();
-        interior.ext_dashboard = _scene.FindByName(DrivingSetup.ExteriorDashboardName);
-        interior.int_dashboard = CabStrip(hud);
+        interior.ScreenDashboard = _scene.FindByName(DrivingSetup.ExteriorDashboardName);
+        interior.CabDashboard = CabStrip(hud);
         cabin.AddComponent<CabViewHook>().Camera = driving.Camera;
         return interior;
     }

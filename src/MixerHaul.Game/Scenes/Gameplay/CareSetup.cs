@@ -55,7 +55,7 @@ public sealed class CareSetup
 
         var dirt = _scene.CreateObject("CarGetsDirty", root).AddComponent<CarGetsDirty>();
         dirt.Dirt = assets.Textures.Dirt;
-        dirt.Man_Mat = assets.Paint.Cab(1);
+        dirt.WalkerMaterial = assets.Paint.Cab(1);
         dirt.VolvoMat = assets.Paint.Cab(2);
         dirt.ScaniaMat = assets.Paint.Cab(3);
         dirt.DAFMat = assets.Paint.Cab(4);
@@ -88,8 +88,8 @@ public sealed class CareSetup
     {
         var zone = Zone(root, "CarWash", _town.CarWash, WashPadColor);
         var pulse = zone.AddComponent<SmoothMatChange>();
-        pulse.material = zone.GetComponent<MeshRenderer>()!.Material;
-        pulse.fadeDuration = 1.2f;
+        pulse.FadedMaterial = zone.GetComponent<MeshRenderer>()!.Material;
+        pulse.FadeDuration = 1.2f;
 
         float ground = MissionsSetup.GroundY - zone.Transform.Position.Y;
         var mover = _scene.CreateObject("CarWashMover", zone);
@@ -146,7 +146,7 @@ public sealed class CareSetup
         _ui.Button("RefillCashButton", panel, $"Fill up for {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 136),
             new Vector2(420, 62), fontSize: 26f).OnClick(display.RefillCash).PlaysClick = false;
         _ui.Button("RefillVideoButton", panel, "Watch a video: free fill-up", top, new Vector2(0, 220), new Vector2(420, 62),
-            VideoColor, 24f, Color.White).OnClick(display.RefillWatchAD);
+            VideoColor, 24f, Color.White).OnClick(display.RefillByVideo);
         panel.SetActive(false);
         return panel;
     }
@@ -158,7 +158,7 @@ public sealed class CareSetup
         _ui.Button("RefillCashButton", panel, $"Fill up: {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 66), new Vector2(300, 56),
             fontSize: 24f).OnClick(display.RefillCash).PlaysClick = false;
         _ui.Button("RefillVideoButton", panel, "Video: free fill-up", top, new Vector2(0, 138), new Vector2(300, 56),
-            VideoColor, 22f, Color.White).OnClick(display.RefillWatchAD);
+            VideoColor, 22f, Color.White).OnClick(display.RefillByVideo);
         _ui.Button("RepairButton", panel, "Repair the truck (free)", top, new Vector2(0, 210), new Vector2(300, 56),
             UiFactory.SecondaryButtonColor, 22f, Color.White).OnClick(repair.RepairTheCar);
         return panel;

@@ -59,10 +59,10 @@ public sealed class DriverAidsSetup
         var lamps = template.AddComponent<InteriorIndicators>();
         if (template.GetComponent<ActiveInteriorGPS>() is { } cockpit)
         {
-            lamps.TruckIndicatorLeft = DashboardLamp(cockpit.indic_left);
-            lamps.TruckIndicatorRight = DashboardLamp(cockpit.inidc_right);
+            lamps.TruckIndicatorLeft = DashboardLamp(cockpit.IndicatorLeft);
+            lamps.TruckIndicatorRight = DashboardLamp(cockpit.IndicatorRight);
             var instruments = template.AddComponent<CockpitInstruments>();
-            (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.Speed_needle, cockpit.RPM_needle, cockpit.steeringwheel);
+            (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.SpeedNeedle, cockpit.RpmNeedle, cockpit.SteeringWheel);
         }
         var outside = template.AddComponent<ExteriorIndicators>();
         outside.Indicators = lamps;
@@ -164,13 +164,13 @@ public sealed class DriverAidsSetup
             x += width + 8f;
             return button;
         }
-        Add("IndicatorLeftButton", "<<", 56).OnClick(indicators.left);
-        Add("HazardButton", "HAZARD", 96).OnClick(indicators.hazard);
-        Add("IndicatorRightButton", ">>", 56).OnClick(indicators.right);
+        Add("IndicatorLeftButton", "<<", 56).OnClick(indicators.IndicateLeft);
+        Add("HazardButton", "HAZARD", 96).OnClick(indicators.ToggleHazard);
+        Add("IndicatorRightButton", ">>", 56).OnClick(indicators.IndicateRight);
         Add("CruiseButton", "CRUISE", 96).OnClick(() =>
         {
-            if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.CruiseControlOFF();
-            else cruise.CruiseControlON();
+            if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
+            else cruise.TurnOn();
         });
         float sirenX = x;
         var on = Add("SirenOnButton", "SIREN", 110);
@@ -179,9 +179,9 @@ public sealed class DriverAidsSetup
         on.OnClick(siren.SirenOn);
         off.OnClick(siren.SirenOff);
         off.GameObject.SetActive(false);
-        siren.sirenon = on.GameObject;
-        siren.sirenoff = off.GameObject;
-        if (_scene.Find<Interior>() is { } views) views.ext_controls = row;
+        siren.SirenOnButton = on.GameObject;
+        siren.SirenOffButton = off.GameObject;
+        if (_scene.Find<Interior>() is { } views) views.ScreenControls = row;
     }
 
     private void BuildReadout(GameObject root, GameObject hud)

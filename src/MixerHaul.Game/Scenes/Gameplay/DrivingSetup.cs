@@ -110,8 +110,8 @@ public sealed class DrivingSetup
         var button = _ui.Button(name, parent, text, anchor, offset, size, PedalColor, fontSize);
         button.PlaysClick = false;
         var touch = button.GameObject.AddComponent<TouchControlButton>();
-        touch.whitecol = PedalColor;
-        touch.redcol = LatchedColor;
+        touch.ReleasedColor = PedalColor;
+        touch.EngagedColor = LatchedColor;
         return touch;
     }
 

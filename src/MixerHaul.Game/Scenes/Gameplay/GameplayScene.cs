@@ -30,11 +30,7 @@ public sealed class GameplayScene : ISceneBuilder
         PaintShopSetup.AddShops(scene, assets.Paint);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
-        loader.Veh1 = trucks.BuildTemplate(scene, 1);
-        loader.Veh2 = trucks.BuildTemplate(scene, 2);
-        loader.Veh3 = trucks.BuildTemplate(scene, 3);
-        loader.Veh4 = trucks.BuildTemplate(scene, 4);
-        loader.Veh5 = trucks.BuildTemplate(scene, 5);
+        for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
         new MissionsSetup(scene, town, ui).Build(loader);
@@ -49,7 +45,7 @@ public sealed class GameplayScene : ISceneBuilder
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
-        cash.gameplay = true;
+        cash.InGameplay = true;
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
@@ -66,7 +62,7 @@ public sealed class GameplayScene : ISceneBuilder
         card.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
         ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(600, 64), 52f, color: UiFactory.ButtonColor);
-        cash.MoneyText2 = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
+        cash.HudMoneyText = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
         SeasonsSetup.Build(scene, ui, card, 328f, assets);
         pausePanel.SetActive(false);
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);

@@ -40,7 +40,7 @@ public static class MirrorsSetup
         camera.ReducedDetail = true;
         camera.Depth = -2f;
         camera.Enabled = false;
-        eye.AddComponent<MirrorTheCam>().flipHorizontal = true;
+        eye.AddComponent<MirrorTheCam>().FlipHorizontal = true;
         var side = eye.AddComponent<SideMirror>();
         side.MirrorCamera = camera;
         side.Glass = glass;

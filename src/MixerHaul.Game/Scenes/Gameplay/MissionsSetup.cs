@@ -62,7 +62,7 @@ public sealed class MissionsSetup
         var patientWayBack = BuildPatientWayBack(root, baseArrival, routes);
 
         var board = _scene.CreateObject("MissionController", root).AddComponent<MissionController>();
-        var boardPanel = _panels.JobBoard([.. Enumerable.Range(1, Sites).Select(board.Job)]);
+        var boardPanel = _panels.JobBoard([.. Enumerable.Range(1, Sites).Select(k => (Action)(() => board.ChooseJob(k)))]);
         var jobBoardZone = Zone(root, "MissionsLoad", _town.JobBoard, Layers.All, Color.FromHex(0xFFC531).WithAlpha(0.4f));
         jobBoardZone.AddComponent<ShowJobs>().MissionsPanel = boardPanel;
         Beacon(jobBoardZone, "JobBoardBeacon", 5f, Color.FromHex(0xFFC531).WithAlpha(0.8f));
@@ -84,7 +84,7 @@ public sealed class MissionsSetup
         var plantZone = Zone(root, "LoadSiloTrigger", _town.PlantLoading, Layers.Mask(LoadTruckLayer), Color.FromHex(0xFF3B30).WithAlpha(0.35f));
         var loading = plantZone.AddComponent<LoadTruckTrigger>();
         loading.CementParticles = plantCement;
-        loading.thistrigger = plantZone;
+        loading.PlantZone = plantZone;
         loading.LoadRed = loadRed;
         var loadingPos = _scene.CreateObject("LoadingPos", root);
         loadingPos.Transform.SetPositionAndRotation(_town.PlantSpout with { Y = _town.Spawn.Position.Y }, _town.PlantLoading.Pose.Rotation);
@@ -117,34 +117,34 @@ public sealed class MissionsSetup
             parking[k].Transform.SetPositionAndRotation(site.Parking.Position, site.Parking.Rotation);
             var zone = Zone(root, "Unload" + k, site.Zone, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x34E07A).WithAlpha(0.4f));
             siteZones[k] = zone.AddComponent<UnloadCement>();
-            siteZones[k].LoadMissions = jobBoardZone;
-            siteZones[k].SiteFlag(k) = true;
+            siteZones[k].JobBoardZone = jobBoardZone;
+            siteZones[k].Site = k;
             zone.SetActive(false);
-            loading.RoadMap(k) = routes[k];
-            loading.SiteZone(k) = zone;
-            stop.SiteZone(k) = zone;
+            loading.SiteRoutes[k] = routes[k];
+            loading.SiteZones[k] = zone;
+            stop.SiteZones[k] = zone;
 
             var (panel, teleport, routeBack, bonusButton, bonusText) = _panels.Completion(k);
             panels[k] = panel;
             var finish = panel.AddComponent<FinishMissionPan>();
-            finish.SiteFlag(k) = true;
+            finish.Site = k;
             finish.SpawnPos = baseSpawn;
-            finish.GPSBackBaseTrigger = baseArrival;
-            finish.RoadMap1Mission11_BACK = routeBack11;
-            for (int j = 1; j <= Sites; j++) finish.Route(j) = routes[j];
+            finish.BaseArrivalZone = baseArrival;
+            finish.SiteWithOwnRouteBackRoute = routeBack11;
+            for (int j = 1; j <= Sites; j++) finish.SiteRoutes[j] = routes[j];
             teleport.OnClick(finish.TeleportToBase);
             int panelNumber = k;
-            routeBack.OnClick(finish.SetGPStoBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
-            bonusButton.OnClick(bonus.Double_Mission1);
-            bonus.Button(k) = bonusButton.GameObject;
-            bonus.RestText(k) = bonusText;
+            routeBack.OnClick(finish.ShowRouteToBase).OnClick(() => patientWayBack.RouteBackChosen(panelNumber));
+            bonusButton.OnClick(bonus.OfferBonus);
+            bonus.BonusButtons[k] = bonusButton.GameObject;
+            bonus.RestTexts[k] = bonusText;
         }
         for (int k = 1; k <= Sites; k++)
             for (int j = 1; j <= Sites; j++)
             {
-                siteZones[k].ParkingPose(j) = parking[j];
-                siteZones[k].FinishPanel(j) = panels[j];
-                siteZones[k].RoadMap(j) = routes[j];
+                siteZones[k].ParkingPoses[j] = parking[j];
+                siteZones[k].FinishPanels[j] = panels[j];
+                siteZones[k].SiteRoutes[j] = routes[j];
             }
 
         BuildPatientJobs(root, panels);
@@ -175,8 +175,8 @@ public sealed class MissionsSetup
     private void BuildArrival(GameObject baseArrival, GameObject[] routes, GameObject routeBack11)
     {
         var arrival = baseArrival.AddComponent<GPSBaseBackTrigger>();
-        for (int k = 1; k <= Sites; k++) arrival.Route(k) = routes[k];
-        arrival.Mission11BACKRoadMap = routeBack11;
+        for (int k = 1; k <= Sites; k++) arrival.SiteRoutes[k] = routes[k];
+        arrival.SiteWithOwnRouteBackRoute = routeBack11;
     }
 
     private PatientWayBack BuildPatientWayBack(GameObject root, GameObject baseArrival, GameObject[] routes)
@@ -210,8 +210,8 @@ public sealed class MissionsSetup
         if (template.FindChild(DrumName) is { } drum && drum.GetComponent<Rotate>() is null)
         {
             var rotate = drum.AddComponent<Rotate>();
-            rotate.manmixer = TruckFactory.DrumUsesZAxis(truck);
-            rotate.volvomixer = !rotate.manmixer;
+            rotate.TurnsAboutZ = TruckFactory.DrumUsesZAxis(truck);
+            rotate.TurnsAboutY = !rotate.TurnsAboutZ;
             drum.AddComponent<DrumRumble>();
         }
 
@@ -259,8 +259,8 @@ public sealed class MissionsSetup
             UiFactory.SecondaryButtonColor);
         _panels.Caption(faster.GameObject, "DrumCaption", "Mixer drum is slow:");
         _panels.Caption(slower.GameObject, "DrumCaption", "Mixer drum is fast:");
-        faster.OnClick(speeds.rotate_faster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
-        slower.OnClick(speeds.rotate_slower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
+        faster.OnClick(speeds.TurnFaster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
+        slower.OnClick(speeds.TurnSlower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
         buttons.MixerFasterButton = faster.GameObject;
         buttons.MixerSlowerButton = slower.GameObject;
     }
@@ -277,11 +277,11 @@ public sealed class MissionsSetup
         var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
         Beacon(hospitalPick, "HospitalBeacon", 5f, Color.FromHex(0xE53935).WithAlpha(0.8f));
         hospitalPick.AddComponent<ShowJobs>().MissionsPanel =
-            _panels.HospitalBoard(hospitalPick, [.. Enumerable.Range(1, PatientJobs).Select(jobs.Job)]);
+            _panels.HospitalBoard(hospitalPick, [.. Enumerable.Range(1, PatientJobs).Select(k => (Action)(() => jobs.TakeJob(k)))]);
 
         var dropZone = Zone(root, "DropPatient", _town.HospitalDropOff, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0xE53935).WithAlpha(0.4f));
         var drop = dropZone.AddComponent<DropPatient>();
-        for (int k = 1; k <= PatientJobs; k++) drop.FinishPanel(k) = panels[k];
+        for (int k = 1; k <= PatientJobs; k++) drop.FinishPanels[k] = panels[k];
         dropZone.SetActive(false);
         jobs.HospitalPick = hospitalPick;
         jobs.DropPatient = dropZone;
@@ -313,11 +313,11 @@ public sealed class MissionsSetup
             patientIcon.Transform.LocalPosition = new Vector3(0, floor + 3f, 0);
             patientIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
             AddRenderer(patientIcon, icon, iconMaterial);
-            patientIcon.AddComponent<RotateObj>().canrotate = true;
+            patientIcon.AddComponent<RotateObj>().TurnsForward = true;
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
             pickup.AddComponent<PickPatient>();
-            jobs.Template(k) = template;
+            jobs.JobTemplates[k] = template;
 
             var toPickup = _routes.Route(pickup, "RoadMap_Pickup" + k, k, [new RouteLeg(_town.RoutesToPickups[k - 1], "Patient")]);
             RouteObjects.KeepInWorldFrame(toPickup);

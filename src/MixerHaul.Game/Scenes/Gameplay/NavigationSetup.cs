@@ -62,8 +62,8 @@ public sealed class NavigationSetup
         var colours = root.AddComponent<ChangeColorToGPSMap>();
         colours.GPSRoad = _road;
         colours.Grey = RoadGrey;
-        colours.white = RoadWhite;
-        colours.black = MapBackground;
+        colours.RoadColor = RoadWhite;
+        colours.BackgroundColor = MapBackground;
 
         // No background plane: the map cameras clear to the map's background colour, which the scheme never changes,
         // so a plane of that colour only filled every map picture twice.
@@ -115,7 +115,7 @@ public sealed class NavigationSetup
 
         var toSites = new GameObject?[JobCounts.Sites + 1];
         if (_scene.FindByName("GPSBackBaseTrigger")?.GetComponent<GPSBaseBackTrigger>() is { } arrival)
-            for (int k = 1; k <= JobCounts.Sites; k++) toSites[k] = arrival.Route(k);
+            for (int k = 1; k <= JobCounts.Sites; k++) toSites[k] = arrival.SiteRoutes[k];
         return toSites;
     }
 
@@ -135,9 +135,9 @@ public sealed class NavigationSetup
         // The map scrolls slowly: half the frames are enough, and the picture costs a millisecond on a software renderer.
         camera.RedrawEvery = 2;
         var follow = obj.AddComponent<FollowGPS>();
-        follow.distance = 0f;
-        follow.height = MapCameraHeight;
-        follow.heightDamping = 0f;
+        follow.Distance = 0f;
+        follow.Height = MapCameraHeight;
+        follow.HeightDamping = 0f;
         return camera;
     }
 
@@ -282,16 +282,16 @@ public sealed class NavigationSetup
         var places = DashboardArt.Places(model);
         var interior = template.AddComponent<ActiveInteriorGPS>();
         var chassis = _assets.TruckChassis;
-        interior.steeringwheel = Part(template, "SteeringWheel", DashboardArt.SteeringWheel("SteeringWheel"), chassis, places.SteeringWheel, places.SteeringWheelTilt);
+        interior.SteeringWheel = Part(template, "SteeringWheel", DashboardArt.SteeringWheel("SteeringWheel"), chassis, places.SteeringWheel, places.SteeringWheelTilt);
         var needle = new Material("GaugeNeedle", Color.FromHex(0xFF7A1A)) { Unlit = true };
-        interior.RPM_needle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, places.ClusterFacing);
-        interior.Speed_needle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, places.ClusterFacing);
+        interior.RpmNeedle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, places.ClusterFacing);
+        interior.SpeedNeedle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, places.ClusterFacing);
         interior.CabPanel = _scene.CreateObject("CabPanel", template);
         Dial(interior.CabPanel, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
         Dial(interior.CabPanel, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
         var lamp = new Material("IndicatorLamp", Color.FromHex(0x2E7D4F)) { Emission = 0.3f };
-        interior.indic_left = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
-        interior.inidc_right = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
+        interior.IndicatorLeft = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
+        interior.IndicatorRight = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
         interior.InteriorGPS = BuildGpsScreen(template, places);
     }
 
@@ -337,11 +337,11 @@ public sealed class NavigationSetup
         text.Color = Color.FromHex(0xD8DEE6);
 
         var turnOff = on.AddComponent<GPSAct>();
-        turnOff.inverse = false;
+        turnOff.TurnsOn = false;
         turnOff.DeAct = on;
         turnOff.Act = off;
         var turnOn = off.AddComponent<GPSAct>();
-        turnOn.inverse = true;
+        turnOn.TurnsOn = true;
         turnOn.DeAct = on;
         turnOn.Act = off;
         return screen;

@@ -22,16 +22,16 @@ public static class SeasonsSetup
         seasons.Tree2 = assets.TreeLeaves2;
         seasons.Bush = assets.Bush;
         var textures = assets.Textures;
-        seasons.Road_Tex_SUMMER = textures.RoadSummer;
-        seasons.Road_Tex_WINTER = textures.RoadWinter;
-        seasons.Grass_Tex_SUMMER = textures.GrassSummer;
-        seasons.Grass_Tex_WINTER = textures.GrassWinter;
-        seasons.Tree1_Summer = textures.Tree1Summer;
-        seasons.Tree1_Winter = textures.Tree1Winter;
-        seasons.Tree2_Summer = textures.Tree2Summer;
-        seasons.Tree2_Winter = textures.Tree2Winter;
-        seasons.Bush_Summer = textures.BushSummer;
-        seasons.Bush_Winter = textures.BushWinter;
+        seasons.RoadSummer = textures.RoadSummer;
+        seasons.RoadWinter = textures.RoadWinter;
+        seasons.GrassSummer = textures.GrassSummer;
+        seasons.GrassWinter = textures.GrassWinter;
+        seasons.Tree1Summer = textures.Tree1Summer;
+        seasons.Tree1Winter = textures.Tree1Winter;
+        seasons.Tree2Summer = textures.Tree2Summer;
+        seasons.Tree2Winter = textures.Tree2Winter;
+        seasons.BushSummer = textures.BushSummer;
+        seasons.BushWinter = textures.BushWinter;
 
         var anchor = new Vector2(0.5f, 0);
         ui.Button("SummerButton", card, "Summer", anchor, new Vector2(-76, top), new Vector2(144, 56), Color.FromHex(0x6EA84E), 24f, Color.White)

@@ -52,12 +52,8 @@ public sealed class SpeedLimitsSetup
             zone.Size = place.Zone.Size;
             zone.LayerMask = GameLayers.TruckBodyMask;
             var limits = obj.AddComponent<ShowSpeedLimits>();
-            for (int i = 0; i < SpeedSignAtlas.Limits.Count; i++)
-            {
-                int limit = SpeedSignAtlas.Limits[i];
-                limits.Flag(limit) = limit == place.LimitKmh;
-                limits.ScreenSign(limit) = screen[i];
-            }
+            limits.LimitKmh = place.LimitKmh;
+            limits.ScreenSigns = [.. screen];
             if (place.Board is { } board) BuildBoard(obj, boards, board, n + 1);
         }
     }
@@ -105,7 +101,7 @@ public sealed class SpeedLimitsSetup
             renderer.CastsShadow = false;
             signs[i].SetActive(false);
         }
-        for (int i = 0; i < signs.Length; i++) interior.Sign(SpeedSignAtlas.Limits[i]) = signs[i];
+        interior.Signs = signs;
     }
 
     /// <summary>Where the cab sign's centre is, in the truck's frame: on the dashboard's top left of the wheel, turned to the driver.</summary>
@@ -129,11 +125,7 @@ public sealed class SpeedLimitsSetup
             faces[i].SetActive(false);
         }
         var lights = zoneObject.AddComponent<SpeedTriggersext>();
-        for (int i = 0; i < faces.Length; i++)
-        {
-            int limit = SpeedSignAtlas.Limits[i];
-            lights.Sign(limit) = faces[i];
-            lights.Flag(limit) = limit == board.Value;
-        }
+        lights.Signs = faces;
+        lights.LimitKmh = board.Value;
     }
 }

@@ -48,7 +48,7 @@ public static class SuspensionSetup
         {
             if (!place.Dual) continue;
             if (template.FindChild(place.Name + TruckArt.InnerTyreSuffix) is not { } inner) continue;
-            inner.AddComponent<FakeWheel>().referenceWheel = template.FindChild(place.Name);
+            inner.AddComponent<FakeWheel>().ReferenceWheel = template.FindChild(place.Name);
         }
     }
 }

@@ -35,9 +35,9 @@ public static class WalkerSetup
         var hotkey = buttons.GameObject.AddComponent<CabinWalkerHotkey>();
         hotkey.Buttons = buttons;
         hotkey.StandUpButton = ui.Button("StandUpButton", hud, "STAND UP", new Vector2(1, 0), new Vector2(-16, 208), new Vector2(110, 50),
-            UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.Activatecabinwalk).GameObject;
+            UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.StandUp).GameObject;
         hotkey.SitDownButton = ui.Button("SitDownButton", hud, "SIT DOWN", new Vector2(1, 0), new Vector2(-16, 208), new Vector2(110, 50),
-            UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.deactivateall).GameObject;
+            UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.HideBoth).GameObject;
         hotkey.SitDownButton.SetActive(false);
 
         foreach (var (template, truck) in TruckTemplates.All(trucks)) AddCab(scene, template, TruckModels.Get(truck), walker.GameObject);
@@ -102,11 +102,11 @@ public static class WalkerSetup
         zone.LayerMask = Layers.All;
         var boundary = zoneObject.AddComponent<CabinWalkerBoundary>();
         boundary.CabinWalker = cabWalker;
-        boundary.Parbriz_boudnary = reset;
+        boundary.WindscreenReset = reset;
 
         var switcher = scene.CreateObject("CabinWalkers", template).AddComponent<ActivateCabinWalker>();
         switcher.CabinWalker = cabWalker;
-        switcher.Normal_Walker = normalWalker;
+        switcher.FootWalker = normalWalker;
     }
 
     private static GameObject Point(Scene scene, GameObject parent, string name, Vector3 local)

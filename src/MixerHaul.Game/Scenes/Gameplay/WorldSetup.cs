@@ -25,9 +25,9 @@ public static class WorldSetup
     {
         var world = scene.CreateObject("World");
         var clock = world.AddComponent<TimeController>();
-        clock.sun = scene.FindByName(TownBuilder.SunName)?.GetComponent<Light>();
-        clock.secondsInFullDay = SecondsInFullDay;
-        clock.currentTimeOfDay = scene.Host.Services.Get<LaunchOptions>()?.TimeOfDay ?? MorningTimeOfDay;
+        clock.Sun = scene.FindByName(TownBuilder.SunName)?.GetComponent<Light>();
+        clock.SecondsInFullDay = SecondsInFullDay;
+        clock.CurrentTimeOfDay = scene.Host.Services.Get<LaunchOptions>()?.TimeOfDay ?? MorningTimeOfDay;
         world.AddComponent<DayNightLook>().Clock = clock;
         var lights = world.AddComponent<NightLights>();
         lights.Clock = clock;

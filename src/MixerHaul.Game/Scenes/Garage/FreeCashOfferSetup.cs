@@ -27,8 +27,8 @@ public static class FreeCashOfferSetup
         var offer = scene.CreateObject("FreeCashOffer");
         var getFreeCash = offer.AddComponent<GetFreeCash>();
         offer.AddComponent<FreeCash>().FreeCashButton = button.GameObject;
-        button.OnClick(getFreeCash.getfreecashh);
-        wallet.FreeCashbut = button.GameObject;
+        button.OnClick(getFreeCash.OfferFreeCash);
+        wallet.FreeCashButton = button.GameObject;
         return button.GameObject;
     }
 }

@@ -52,11 +52,7 @@ public sealed class GarageScene : ISceneBuilder
         menu.MainCam = camera;
 
         var trucks = new TruckFactory(assets);
-        menu.Vehicle1 = ShowroomTemplate(trucks.BuildTemplate(scene, 1));
-        menu.Vehicle2 = ShowroomTemplate(trucks.BuildTemplate(scene, 2));
-        menu.Vehicle3 = ShowroomTemplate(trucks.BuildTemplate(scene, 3));
-        menu.Vehicle4 = ShowroomTemplate(trucks.BuildTemplate(scene, 4));
-        menu.Vehicle5 = ShowroomTemplate(trucks.BuildTemplate(scene, 5));
+        for (int k = 1; k <= JobCounts.Trucks; k++) menu.Vehicles[k] = ShowroomTemplate(trucks.BuildTemplate(scene, k));
 
         // The title sits on its own plate, so the ceiling lamps of the orbiting view never run through its letters.
         var plate = ui.Panel("TitlePlate", null, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 96));
@@ -90,8 +86,8 @@ public sealed class GarageScene : ISceneBuilder
         if (template.GetComponent<VehicleController>() is { } controller)
         {
             controller.Enabled = false;
-            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().leftwheel = true;
-            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().leftwheel = true;
+            if (controller.FrontLeft.Visual is { } left) left.AddComponent<MenuWheels>().TurnDegrees = 10f;
+            if (controller.FrontRight.Visual is { } right) right.AddComponent<MenuWheels>().TurnDegrees = 10f;
         }
         return template;
     }
@@ -109,22 +105,19 @@ public sealed class GarageScene : ISceneBuilder
     private static void BuildStepButtons(UiFactory ui, CarSelectMenu menu)
     {
         var backs = ui.Group("BackButtons", null, BottomCenter, new Vector2(-PlaySize.X / 2 - 60, -22), StepButtonSize);
-        menu.Back1 = StepButton(ui, "Back1", backs, "<", menu.Back1Vehicle);
-        menu.Back2 = StepButton(ui, "Back2", backs, "<", menu.Back2Vehicle);
-        menu.Back3 = StepButton(ui, "Back3", backs, "<", menu.Back3Vehicle);
-        menu.Back4 = StepButton(ui, "Back4", backs, "<", menu.Back4Vehicle);
+        for (int k = 1; k < JobCounts.Trucks; k++)
+        {
+            int truck = k;
+            menu.BackButtons[k] = StepButton(ui, "Back" + k, backs, "<", () => menu.StepBack(truck));
+        }
         var nexts = ui.Group("NextButtons", null, BottomCenter, new Vector2(PlaySize.X / 2 + 60, -22), StepButtonSize);
-        menu.Next2 = StepButton(ui, "Next2", nexts, ">", menu.Next2Vehicle);
-        menu.Next3 = StepButton(ui, "Next3", nexts, ">", menu.Next3Vehicle);
-        menu.Next4 = StepButton(ui, "Next4", nexts, ">", menu.Next4Vehicle);
-        menu.Next5 = StepButton(ui, "Next5", nexts, ">", menu.Next5Vehicle);
-        menu.Back1.SetActive(false);
-        menu.Back2.SetActive(false);
-        menu.Back3.SetActive(false);
-        menu.Back4.SetActive(false);
-        menu.Next3.SetActive(false);
-        menu.Next4.SetActive(false);
-        menu.Next5.SetActive(false);
+        for (int k = 2; k <= JobCounts.Trucks; k++)
+        {
+            int truck = k;
+            menu.NextButtons[k] = StepButton(ui, "Next" + k, nexts, ">", () => menu.StepForward(truck));
+        }
+        for (int k = 1; k < JobCounts.Trucks; k++) menu.BackButtons[k]!.SetActive(false);
+        for (int k = 3; k <= JobCounts.Trucks; k++) menu.NextButtons[k]!.SetActive(false);
     }
 
     private static GameObject StepButton(UiFactory ui, string name, GameObject stack, string text, Action operation)
@@ -137,23 +130,21 @@ public sealed class GarageScene : ISceneBuilder
 
     private static void BuildPlayAndBuy(UiFactory ui, CarSelectMenu menu, Cash cash)
     {
-        menu.Select1 = PlayButton(ui, "Select1", menu.PlayVeh1);
-        menu.Select2 = PlayButton(ui, "Select2", menu.PlayVeh2);
-        menu.Select3 = PlayButton(ui, "Select3", menu.PlayVeh3);
-        menu.Select4 = PlayButton(ui, "Select4", menu.PlayVeh4);
-        menu.Select5 = PlayButton(ui, "Select5", menu.PlayVeh5);
-        menu.Locked2 = LockPanel(ui, "Locked2", Prices.Truck(2), cash.BuyVehicle2);
-        menu.Locked3 = LockPanel(ui, "Locked3", Prices.Truck(3), cash.BuyVehicle3);
-        menu.Locked4 = LockPanel(ui, "Locked4", Prices.Truck(4), cash.BuyVehicle4);
-        menu.Locked5 = LockPanel(ui, "Locked5", Prices.Truck(5), cash.BuyVehicle5);
-        menu.Select2.SetActive(false);
-        menu.Select3.SetActive(false);
-        menu.Select4.SetActive(false);
-        menu.Select5.SetActive(false);
-        menu.Locked2.SetActive(false);
-        menu.Locked3.SetActive(false);
-        menu.Locked4.SetActive(false);
-        menu.Locked5.SetActive(false);
+        for (int k = 1; k <= JobCounts.Trucks; k++)
+        {
+            int truck = k;
+            menu.PlayButtons[k] = PlayButton(ui, "Select" + k, () => menu.Play(truck));
+        }
+        for (int k = 2; k <= JobCounts.Trucks; k++)
+        {
+            int truck = k;
+            menu.LockPanels[k] = LockPanel(ui, "Locked" + k, Prices.Truck(k), () => cash.Buy(truck));
+        }
+        for (int k = 2; k <= JobCounts.Trucks; k++)
+        {
+            menu.PlayButtons[k]!.SetActive(false);
+            menu.LockPanels[k]!.SetActive(false);
+        }
     }
 
     private static GameObject PlayButton(UiFactory ui, string name, Action operation)
@@ -179,16 +170,11 @@ public sealed class GarageScene : ISceneBuilder
     private static void BuildPaintShop(Scene scene, UiFactory ui, CarSelectMenu menu, PaintMaterials paint)
     {
         var shops = PaintShopSetup.AddShops(scene, paint);
-        menu.ColorPanel1 = PaintPanel(ui, "ColorPanel1", shops[0]);
-        menu.ColorPanel2 = PaintPanel(ui, "ColorPanel2", shops[1]);
-        menu.ColorPanel3 = PaintPanel(ui, "ColorPanel3", shops[2]);
-        menu.ColorPanel4 = PaintPanel(ui, "ColorPanel4", shops[3]);
-        menu.ColorPanel5 = PaintPanel(ui, "ColorPanel5", shops[4]);
-        menu.ColorPanel1.SetActive(false);
-        menu.ColorPanel2.SetActive(false);
-        menu.ColorPanel3.SetActive(false);
-        menu.ColorPanel4.SetActive(false);
-        menu.ColorPanel5.SetActive(false);
+        for (int k = 1; k <= JobCounts.Trucks; k++)
+        {
+            menu.ColorPanels[k] = PaintPanel(ui, "ColorPanel" + k, shops[k - 1]);
+            menu.ColorPanels[k]!.SetActive(false);
+        }
     }
 
     private static GameObject PaintPanel(UiFactory ui, string name, TruckPaintShop shop)
@@ -201,14 +187,17 @@ public sealed class GarageScene : ISceneBuilder
         var marks = panel.AddComponent<PaintMarks>();
         marks.Truck = shop.Truck;
         marks.CabSwatches = SwatchRow(ui, name + "Cab", panel, 108, shop,
-            [shop.SetColorBlack_Car, shop.SetColorWhite_Car, shop.SetColorBlue_Car, shop.SetColorGreen_Car,
-             shop.SetColorYellow_Car, shop.SetColorRed_Car, shop.SetColorPink_Car, shop.SetColorBrown_Car]);
+            PaintOperations(shop.PaintCab));
         ui.Label(name + "Drum", panel, "Drum", new Vector2(0, 0), new Vector2(16, 160), new Vector2(120, 26), 20f, TextAlign.Left);
         marks.DrumSwatches = SwatchRow(ui, name + "Drum", panel, 190, shop,
-            [shop.SetColorBlack_Mixer, shop.SetColorWhite_Mixer, shop.SetColorBlue_Mixer, shop.SetColorGreen_Mixer,
-             shop.SetColorYellow_Mixer, shop.SetColorRed_Mixer, shop.SetColorPink_Mixer, shop.SetColorBrown_Mixer]);
+            PaintOperations(shop.PaintDrum));
         return panel;
     }
+
+    private const int PaintCodes = 8;
+
+    private static Action[] PaintOperations(Action<int> paint) =>
+        [.. Enumerable.Range(1, PaintCodes).Select(code => (Action)(() => paint(code)))];
 
     private static Image?[] SwatchRow(UiFactory ui, string name, GameObject panel, float top, TruckPaintShop shop, Action[] operations)
     {
@@ -243,7 +232,7 @@ public sealed class GarageScene : ISceneBuilder
         Link("Discord", links.Discord, openLinks.OpenDiscord);
         Link("YouTube", links.YouTube, openLinks.OpenYouTube);
         Link("Instagram", links.Instagram, openLinks.OpenInstagram);
-        Link("Facebook", links.Facebook, openLinks.OpenFB);
+        Link("Facebook", links.Facebook, openLinks.OpenFacebook);
         Link("More games", links.MoreGames, openLinks.OpenMoreGames);
         Link("Privacy policy", links.PrivacyPolicy, openLinks.OpenPrivacyPolicy);
     }

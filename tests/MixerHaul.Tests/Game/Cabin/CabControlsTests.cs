@@ -90,11 +90,11 @@ public sealed class CabControlsTests
         var bar = scene.Find<SirenLightBar>()!;
 
         Click(town, camera, Part(town, "CabIndicatorLeft"));
-        Assert.True(lamps.leftindicator);
+        Assert.True(lamps.LeftIndicatorOn);
         Click(town, camera, Part(town, "CabIndicatorRight"));
-        Assert.Equal((false, true), (lamps.leftindicator, lamps.rightindicator));
+        Assert.Equal((false, true), (lamps.LeftIndicatorOn, lamps.RightIndicatorOn));
         Click(town, camera, Part(town, "CabHazard"));
-        Assert.True(lamps.allindicators);
+        Assert.True(lamps.HazardOn);
         Click(town, camera, Part(town, "CabCruise"));
         Assert.True(vehicle.CruiseControl);
         Click(town, camera, Part(town, "CabCruise"));

@@ -23,7 +23,7 @@ public sealed class CabViewTests
     {
         var scene = host.ActiveScene!;
         var interior = scene.Find<Interior>()!;
-        return (host.Prefs.GetInt(PrefKeys.Camera), interior.ext_dashboard!.ActiveSelf, interior.int_dashboard!.ActiveSelf,
+        return (host.Prefs.GetInt(PrefKeys.Camera), interior.ScreenDashboard!.ActiveSelf, interior.CabDashboard!.ActiveSelf,
             scene.Find<VehicleController>()!.MaxEngineSoundVolume);
     }
 

@@ -57,10 +57,10 @@ public sealed class CabinWalkerTests
     public void The_walker_buttons_show_one_walker_and_only_a_seated_driver_drives(string button, bool cabShown, bool walkerShown, bool parked)
     {
         var town = new Town();
-        town.Buttons.Activatecabinwalk();
+        town.Buttons.StandUp();
         town.Run(0.2);
-        if (button == "walk") town.Buttons.DisableCabiNWalk();
-        if (button == "sit down") town.Buttons.deactivateall();
+        if (button == "walk") town.Buttons.SitDown();
+        if (button == "sit down") town.Buttons.HideBoth();
         town.Run(0.2);
 
         Assert.Equal(cabShown, town.CabWalker.ActiveSelf);
@@ -73,7 +73,7 @@ public sealed class CabinWalkerTests
     public void Standing_up_again_puts_the_cab_walker_back_at_its_start_point()
     {
         var town = new Town();
-        town.Buttons.Activatecabinwalk();
+        town.Buttons.StandUp();
         town.Run(0.1);
         Assert.Equal(town.StartPoint.Transform.Position, town.CabWalker.Transform.Position, new Vector3Comparer(1e-3f));
         town.Host.Input.SetKey(Key.S, true);
@@ -81,7 +81,7 @@ public sealed class CabinWalkerTests
         town.Host.Input.SetKey(Key.S, false);
         Assert.True(Vector3.Distance(town.StartPoint.Transform.Position, town.CabWalker.Transform.Position) > 0.2f);
 
-        town.Buttons.Activatecabinwalk();
+        town.Buttons.StandUp();
         Assert.Equal(town.StartPoint.Transform.Position, town.CabWalker.Transform.Position, new Vector3Comparer(1e-3f));
     }
 
@@ -89,7 +89,7 @@ public sealed class CabinWalkerTests
     public void Walking_into_the_windscreen_zone_puts_the_cab_walker_back_at_the_reset_point_in_the_same_frame()
     {
         var town = new Town();
-        town.Buttons.Activatecabinwalk();
+        town.Buttons.StandUp();
         town.Run(0.1);
         town.Host.Input.SetKey(Key.W, true);
         float nearest = float.MaxValue;
@@ -116,7 +116,7 @@ public sealed class CabinWalkerTests
     public void A_body_without_the_cab_walker_tag_entering_the_zone_changes_nothing()
     {
         var town = new Town();
-        town.Buttons.Activatecabinwalk();
+        town.Buttons.StandUp();
         town.Run(0.1);
         var stranger = town.Scene.CreateObject("Stranger");
         stranger.SetActive(false);

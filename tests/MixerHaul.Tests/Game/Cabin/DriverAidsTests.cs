@@ -71,12 +71,12 @@ public class DriverAidsTests
     {
         var cab = Create();
         foreach (char press in presses)
-            if (press == 'L') cab.Buttons.left();
-            else if (press == 'R') cab.Buttons.right();
-            else cab.Buttons.hazard();
-        Assert.Equal(left, cab.Indicators.leftindicator);
-        Assert.Equal(right, cab.Indicators.rightindicator);
-        Assert.Equal(presses.Contains('H'), cab.Indicators.allindicators);
+            if (press == 'L') cab.Buttons.IndicateLeft();
+            else if (press == 'R') cab.Buttons.IndicateRight();
+            else cab.Buttons.ToggleHazard();
+        Assert.Equal(left, cab.Indicators.LeftIndicatorOn);
+        Assert.Equal(right, cab.Indicators.RightIndicatorOn);
+        Assert.Equal(presses.Contains('H'), cab.Indicators.HazardOn);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public class DriverAidsTests
     public void The_left_lamp_blinks_half_a_second_on_half_off_and_the_outside_lamps_follow(double at, bool lit)
     {
         var cab = Create();
-        cab.Buttons.left();
+        cab.Buttons.IndicateLeft();
         cab.At(at);
         Assert.Equal(lit, cab.Left.Enabled);
         Assert.Equal(lit, cab.OutsideLeft.Enabled);
@@ -99,8 +99,8 @@ public class DriverAidsTests
     public void Switched_off_after_a_fifth_of_a_second_the_lamp_ends_its_cycle_dark_and_the_blinking_stops_at_one_second()
     {
         var cab = Create();
-        cab.Buttons.left();
-        cab.At(0.2).Buttons.left();
+        cab.Buttons.IndicateLeft();
+        cab.At(0.2).Buttons.IndicateLeft();
         Assert.Equal(1, Blinks(cab));
         Assert.True(cab.At(0.4).Left.Enabled);
         Assert.False(cab.At(0.6).Left.Enabled);
@@ -114,8 +114,8 @@ public class DriverAidsTests
     public void Right_pressed_while_the_left_blinks_moves_both_sequences_to_the_right_lamp()
     {
         var cab = Create();
-        cab.Buttons.left();
-        cab.At(0.25).Buttons.right();
+        cab.Buttons.IndicateLeft();
+        cab.At(0.25).Buttons.IndicateRight();
         Assert.True(cab.Right.Enabled);
         Assert.Equal(2, Blinks(cab));
         for (double t = 0.55; t < 3; t += 0.1)
@@ -127,12 +127,12 @@ public class DriverAidsTests
     public void Hazard_while_the_left_is_on_blinks_only_the_left_until_it_is_switched_off_then_both_together()
     {
         var cab = Create();
-        cab.Buttons.left();
-        cab.At(0.25).Buttons.hazard();
+        cab.Buttons.IndicateLeft();
+        cab.At(0.25).Buttons.ToggleHazard();
         for (double t = 0.3; t < 2.2; t += 0.1)
             Assert.False(cab.At(t).Right.Enabled);
 
-        cab.At(2.2).Buttons.left();
+        cab.At(2.2).Buttons.IndicateLeft();
         int together = 0;
         for (double t = 3.25; t < 6; t += 0.1)
         {
@@ -147,8 +147,8 @@ public class DriverAidsTests
     public void Hazard_off_leaves_both_lamps_dark_within_a_second()
     {
         var cab = Create();
-        cab.Buttons.hazard();
-        cab.At(0.3).Buttons.hazard();
+        cab.Buttons.ToggleHazard();
+        cab.At(0.3).Buttons.ToggleHazard();
         cab.At(1.05);
         Assert.Equal(0, Blinks(cab));
         Assert.False(cab.Left.Enabled);
@@ -169,7 +169,7 @@ public class DriverAidsTests
             light = obj.AddComponent<Light>();
             light.Enabled = false;
             cabLight = scene.CreateObject("CabLight").AddComponent<CabinLightsScript>();
-            cabLight.blue = Color.Blue;
+            cabLight.LightColor = Color.Blue;
         });
         test.Step();
         if (onFirst) { cabLight.SetRed(); cabLight.SetOff(); }
@@ -203,8 +203,8 @@ public class DriverAidsTests
             on = scene.CreateObject("sirenon");
             off = scene.CreateObject("sirenoff");
             off.SetActive(false);
-            trigger.sirenon = on;
-            trigger.sirenoff = off;
+            trigger.SirenOnButton = on;
+            trigger.SirenOffButton = off;
         });
         test.Step();
         trigger.SirenOn();
@@ -220,12 +220,12 @@ public class DriverAidsTests
         var cruise = t.Scene.Scene.CreateObject("Cruise").AddComponent<CruiseControl>();
         t.Drive(1f);
         t.Scene.RunUntil(() => t.Truck.SpeedKmh >= 50f, 60);
-        cruise.CruiseControlON();
+        cruise.TurnOn();
         t.Drive(0f);
         t.Scene.RunFor(8);
         Assert.InRange(t.Truck.SpeedKmh, 46f, 53f);
 
-        cruise.CruiseControlOFF();
+        cruise.TurnOff();
         t.Scene.RunFor(8);
         Assert.True(t.Truck.SpeedKmh < 40f, $"coasting with the pedal up, not held at {t.Truck.SpeedKmh:F0} km/h");
     }

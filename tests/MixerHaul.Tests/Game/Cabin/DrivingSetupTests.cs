@@ -66,11 +66,11 @@ public sealed class DrivingSetupTests
 
         host.Input.SetPointer(ScreenCentreOf(host, "Throttle"), true);
         Run(host, 3);
-        Assert.Equal(1f, throttle.input);
+        Assert.Equal(1f, throttle.Amount);
         Assert.True(truck.SpeedKmh > 15f);
         host.Input.SetPointer(ScreenCentreOf(host, "Throttle"), false);
         Run(host, 0.5);
-        Assert.Equal(0f, throttle.input);
+        Assert.Equal(0f, throttle.Amount);
 
         var view = scene.Find<VehicleCamera>()!;
         var cameraButton = ScreenCentreOf(host, "CameraButton");

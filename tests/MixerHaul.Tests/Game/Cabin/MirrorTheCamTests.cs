@@ -16,7 +16,7 @@ public sealed class MirrorTheCamTests
             eye.Transform.Position = new Vector3(3, 2, 1);
             camera = eye.AddComponent<Camera>();
             camera.Target = new RenderTexture("Mirror", 64, 128);
-            eye.AddComponent<MirrorTheCam>().flipHorizontal = flip;
+            eye.AddComponent<MirrorTheCam>().FlipHorizontal = flip;
         });
         rig.Step();
         camera!.Aspect = 0.5f;

@@ -41,7 +41,7 @@ public sealed class SideMirrorTests
         town.RunFor(0.1);
         Assert.True(Drawing(left), $"Truck {truck}: the left mirror is out of the driver's view.");
         var camera = left.MirrorCamera;
-        Assert.True(camera.ReducedDetail && left.GetComponent<MirrorTheCam>()!.flipHorizontal);
+        Assert.True(camera.ReducedDetail && left.GetComponent<MirrorTheCam>()!.FlipHorizontal);
         Assert.Equal((true, false, false), (Draws(camera, GameLayers.Default), Draws(camera, GameLayers.Map), Draws(camera, left.Glass!.GameObject.Layer)));
         var driver = view.GetComponent<Camera>()!;
         Assert.Equal(driver.CanSee(right.Glass!.Transform.Position, right.GlassRadius, 16f / 9f), Drawing(right));

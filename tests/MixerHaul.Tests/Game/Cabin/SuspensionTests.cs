@@ -117,7 +117,7 @@ public sealed class SuspensionTests
             var inner = s.CreateObject("WheelRLInner", truck);
             inner.Transform.LocalPosition = new Vector3(-0.6f, 0.5f, 2f);
             fake = inner.AddComponent<FakeWheel>();
-            fake.referenceWheel = reference;
+            fake.ReferenceWheel = reference;
         });
         scene.Step();
 
@@ -148,9 +148,9 @@ public sealed class SuspensionTests
         Assert.Equal(TruckModels.Get(1).Wheels.Count(w => w.Dual), fakes.Count);
         foreach (var fake in fakes)
         {
-            Assert.Equal(fake.GameObject.Name, fake.referenceWheel!.Name + TruckArt.InnerTyreSuffix);
-            Assert.Same(truck, fake.referenceWheel.Parent);
-            Assert.Equal(fake.referenceWheel.Transform.Position.Y, fake.Transform.Position.Y, 4);
+            Assert.Equal(fake.GameObject.Name, fake.ReferenceWheel!.Name + TruckArt.InnerTyreSuffix);
+            Assert.Same(truck, fake.ReferenceWheel.Parent);
+            Assert.Equal(fake.ReferenceWheel.Transform.Position.Y, fake.Transform.Position.Y, 4);
         }
     }
 }

@@ -33,8 +33,8 @@ public sealed class TouchControlButtonTests
                     Slider.MaxValue = max;
                 }
                 Touch = obj.AddComponent<TouchControlButton>();
-                Touch.whitecol = White;
-                Touch.redcol = Red;
+                Touch.ReleasedColor = White;
+                Touch.EngagedColor = Red;
             });
             Scene.Step();
         }
@@ -65,8 +65,8 @@ public sealed class TouchControlButtonTests
         f.Touch.OnPointerUp();
         f.Scene.RunFor(release);
 
-        Assert.Equal(expected, f.Touch.input, 4);
-        Assert.InRange(f.Touch.input, 0f, 1f);
+        Assert.Equal(expected, f.Touch.Amount, 4);
+        Assert.InRange(f.Touch.Amount, 0f, 1f);
     }
 
     [Fact]
@@ -75,15 +75,15 @@ public sealed class TouchControlButtonTests
         var f = new Fixture();
         f.Touch.OnPress(true);
         f.Scene.RunFor(1.0 / 3.0 + 1.0 / 60.0);
-        Assert.Equal(1f, f.Touch.input);
+        Assert.Equal(1f, f.Touch.Amount);
 
         f.Touch.OnPress(false);
         f.Scene.RunFor(0.1);
         f.Scene.Host.Time.TimeScale = 0f;
-        float paused = f.Touch.input;
+        float paused = f.Touch.Amount;
         f.Scene.RunFor(0.5);
         Assert.Equal(0.5f, paused, 4);
-        Assert.Equal(paused, f.Touch.input);
+        Assert.Equal(paused, f.Touch.Amount);
     }
 
     [Fact]
@@ -92,12 +92,12 @@ public sealed class TouchControlButtonTests
         var f = new Fixture();
         f.Pointer(true);
         f.Scene.RunFor(0.1);
-        Assert.True(f.Touch.pressing);
-        Assert.Equal(0.3f, f.Touch.input, 4);
+        Assert.True(f.Touch.Held);
+        Assert.Equal(0.3f, f.Touch.Amount, 4);
 
         f.Pointer(false);
         f.Scene.Step();
-        Assert.False(f.Touch.pressing);
+        Assert.False(f.Touch.Held);
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class TouchControlButtonTests
         f.Touch.OnPointerDown();
         f.Slider!.Value = value;
         f.Scene.Step();
-        Assert.Equal(expected, f.Touch.input, 5);
+        Assert.Equal(expected, f.Touch.Amount, 5);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class TouchControlButtonTests
         f.Scene.Step();
         f.Touch.OnPointerUp();
         f.Scene.Step();
-        Assert.Equal(0f, f.Touch.input);
+        Assert.Equal(0f, f.Touch.Amount);
         Assert.Equal(0f, f.Slider.Value);
     }
 
@@ -134,9 +134,9 @@ public sealed class TouchControlButtonTests
         f.Slider!.Value = 0.6f;
         f.Slider.Interactable = false;
         f.Scene.Step();
-        Assert.Equal(0f, f.Touch.input);
+        Assert.Equal(0f, f.Touch.Amount);
         Assert.Equal(0f, f.Slider.Value);
-        Assert.False(f.Touch.pressing);
+        Assert.False(f.Touch.Held);
     }
 
     public static TheoryData<string, double, bool, int, bool> ToggleScripts => new()
@@ -160,20 +160,20 @@ public sealed class TouchControlButtonTests
     public void Toggle_latches_0_3_s_after_each_tap(string script, double checkAt, bool pressing, int pressed, bool red)
     {
         var f = new Fixture();
-        f.Touch.handbrake = true;
+        f.Touch.IsToggle = true;
         var taps = script.Split(' ').Select(t => (Op: t[0], At: double.Parse(t[1..], System.Globalization.CultureInfo.InvariantCulture))).ToList();
         double time = 0;
         foreach (var tap in taps)
         {
             f.Scene.RunFor(tap.At - time);
             time = tap.At;
-            if (tap.Op == 'p') f.Touch.presssbut();
-            else f.Touch.unpresssbut();
+            if (tap.Op == 'p') f.Touch.ToggleTap();
+            else f.Touch.Release();
         }
         f.Scene.RunFor(checkAt - time);
 
-        Assert.Equal(pressing, f.Touch.pressing);
-        Assert.Equal(pressed, f.Touch.pressed);
+        Assert.Equal(pressing, f.Touch.Held);
+        Assert.Equal(pressed, f.Touch.Latched);
         Assert.Equal(red ? Red : White, f.Image.Color);
     }
 
@@ -181,14 +181,14 @@ public sealed class TouchControlButtonTests
     public void An_engaged_toggle_holds_its_input_at_1_and_unpresssbut_lets_it_fall()
     {
         var f = new Fixture();
-        f.Touch.handbrake = true;
-        f.Touch.presssbut();
+        f.Touch.IsToggle = true;
+        f.Touch.ToggleTap();
         f.Scene.RunFor(1);
-        Assert.Equal(1f, f.Touch.input);
+        Assert.Equal(1f, f.Touch.Amount);
 
-        f.Touch.unpresssbut();
+        f.Touch.Release();
         f.Scene.RunFor(0.1);
-        Assert.Equal(0.5f, f.Touch.input, 4);
+        Assert.Equal(0.5f, f.Touch.Amount, 4);
         Assert.Equal(Red, f.Image.Color);
     }
 
@@ -196,18 +196,18 @@ public sealed class TouchControlButtonTests
     public void With_handbrake_set_pointer_presses_change_nothing()
     {
         var f = new Fixture();
-        f.Touch.handbrake = true;
+        f.Touch.IsToggle = true;
         f.Pointer(true);
         f.Scene.RunFor(0.2);
         f.Touch.OnPress(true);
-        Assert.False(f.Touch.pressing);
-        Assert.Equal(0f, f.Touch.input);
+        Assert.False(f.Touch.Held);
+        Assert.Equal(0f, f.Touch.Amount);
 
-        f.Touch.presssbut();
+        f.Touch.ToggleTap();
         f.Pointer(false);
         f.Scene.Step();
         f.Touch.OnPointerUp();
-        Assert.True(f.Touch.pressing);
+        Assert.True(f.Touch.Held);
     }
 
     [Fact]
@@ -218,25 +218,25 @@ public sealed class TouchControlButtonTests
         f.Scene.RunFor(0.5);
         f.Button!.Interactable = false;
         f.Scene.Step();
-        Assert.Equal(0f, f.Touch.input);
-        Assert.False(f.Touch.pressing);
+        Assert.Equal(0f, f.Touch.Amount);
+        Assert.False(f.Touch.Held);
 
         f.Button.Interactable = true;
         f.Scene.RunFor(0.2);
-        Assert.Equal(0f, f.Touch.input);
+        Assert.Equal(0f, f.Touch.Amount);
     }
 
     [Fact]
     public void Disabling_clears_input_and_pressing_but_keeps_the_latch_and_colour()
     {
         var f = new Fixture();
-        f.Touch.presssbut();
+        f.Touch.ToggleTap();
         f.Scene.RunFor(0.5);
         f.Touch.Enabled = false;
 
-        Assert.Equal(0f, f.Touch.input);
-        Assert.False(f.Touch.pressing);
-        Assert.Equal(1, f.Touch.pressed);
+        Assert.Equal(0f, f.Touch.Amount);
+        Assert.False(f.Touch.Held);
+        Assert.Equal(1, f.Touch.Latched);
         Assert.Equal(Red, f.Image.Color);
     }
 }

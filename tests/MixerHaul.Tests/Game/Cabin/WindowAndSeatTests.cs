@@ -18,7 +18,7 @@ public class WindowAndSeatTests
             glass.Tag = IntWindow.WindowTag;
             glass.Transform.Position = new Vector3(1, 2, 3);
             window = scene.CreateObject("IntWindow").AddComponent<IntWindow>();
-            (window.stopwindow, window.mingodown, window.maxgoup) = (start, min, max);
+            (window.TravelCounter, window.LowestCount, window.HighestCount) = (start, min, max);
         });
         test.Step();
         return (test, window, glass);
@@ -37,8 +37,8 @@ public class WindowAndSeatTests
         test.RunFor(3);
         Assert.Equal(2f + 0.14f * 3f, glass.Transform.Position.Y, 2);
         test.RunFor(10);
-        Assert.True(window.stopwindow >= window.maxgoup);
-        Assert.InRange(window.stopwindow, 40f, 40f + 7f / 60f + 0.001f);
+        Assert.True(window.TravelCounter >= window.HighestCount);
+        Assert.InRange(window.TravelCounter, 40f, 40f + 7f / 60f + 0.001f);
         Assert.Equal(2f + 40f / 50f, glass.Transform.Position.Y, 1);
     }
 
@@ -50,7 +50,7 @@ public class WindowAndSeatTests
         window.GoWindowUp();
         test.RunFor(2);
         Assert.Equal(2f, glass.Transform.Position.Y, 3);
-        Assert.Equal(20f, window.stopwindow, 2);
+        Assert.Equal(20f, window.TravelCounter, 2);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class WindowAndSeatTests
         test.RunFor(1);
         Assert.True(after < 2f);
         Assert.Equal(after, glass.Transform.Position.Y);
-        Assert.False(window.cangodown);
+        Assert.False(window.Lowering);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class WindowAndSeatTests
             eye = scene.CreateObject("InCabCamera", truck);
             eye.Transform.LocalPosition = new Vector3(-0.5f, 2.4f, -1.2f);
             adjust = scene.CreateObject("AdjustIntCam").AddComponent<AdjustIntCam>();
-            adjust.theCam = eye;
+            adjust.CabCamera = eye;
             adjust.UpDownSlider = scene.CreateObject("UpDown").AddComponent<Slider>();
             adjust.UpDownSlider.MinValue = 1.5f;
             adjust.UpDownSlider.MaxValue = 3f;

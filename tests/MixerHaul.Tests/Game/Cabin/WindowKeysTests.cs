@@ -27,28 +27,28 @@ public sealed class WindowKeysTests
     public void Holding_the_window_keys_lowers_and_raises_the_glass_and_letting_go_stops_it()
     {
         var (town, window) = Town();
-        float closed = window.stopwindow;
+        float closed = window.TravelCounter;
 
         Hold(town, Key.J, 0.5);
-        float lowered = window.stopwindow;
+        float lowered = window.TravelCounter;
         town.RunFor(0.5);
         Assert.True(lowered < closed, "the glass went down");
-        Assert.Equal(lowered, window.stopwindow);
+        Assert.Equal(lowered, window.TravelCounter);
 
         Hold(town, Key.U, 2);
-        Assert.Equal(closed, window.stopwindow);
+        Assert.Equal(closed, window.TravelCounter);
     }
 
     [Fact]
     public void Letting_go_of_the_raise_key_leaves_a_switch_held_down_lowering_the_glass()
     {
         var (town, window) = Town();
-        float closed = window.stopwindow;
+        float closed = window.TravelCounter;
         window.GoWindowDown();
         Hold(town, Key.U, 0.2);
-        Assert.True(window.cangodown, "the held switch still lowers the glass");
+        Assert.True(window.Lowering, "the held switch still lowers the glass");
         town.RunFor(0.3);
-        Assert.True(window.stopwindow < closed);
+        Assert.True(window.TravelCounter < closed);
         window.StopGoWindowDown();
     }
 
@@ -61,7 +61,7 @@ public sealed class WindowKeysTests
         if (!atTheWheel) Assert.True(town.Scene.Find<VehicleController>()!.GetComponent<VehicleEnterExit>()!.GetOut());
         town.Step();
         town.Host.Input.GamepadConnected = true;
-        float closed = window.stopwindow;
+        float closed = window.TravelCounter;
 
         town.Host.Input.RightStick = new Vector2(0f, 0.9f);
         town.RunFor(0.5);
@@ -70,7 +70,7 @@ public sealed class WindowKeysTests
         town.Host.Input.RightStick = Vector2.Zero;
         town.RunFor(0.1);
 
-        Assert.Equal(atTheWheel, window.stopwindow < closed);
+        Assert.Equal(atTheWheel, window.TravelCounter < closed);
         Assert.Equal(atTheWheel, town.Scene.Find<CabinLightsScript>()!.IsOn);
     }
 }

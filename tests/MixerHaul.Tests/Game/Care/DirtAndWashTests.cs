@@ -52,7 +52,7 @@ public class DirtAndWashTests
             {
                 rig.Dirty = scene.CreateObject("CarGetsDirty").AddComponent<CarGetsDirty>();
                 rig.Dirty.Dirt = rig.Dirt;
-                rig.Dirty.Man_Mat = rig.Body;
+                rig.Dirty.WalkerMaterial = rig.Body;
                 rig.Dirty.VolvoMat = rig.OtherBody;
                 rig.Dirty.MAN = true;
             }

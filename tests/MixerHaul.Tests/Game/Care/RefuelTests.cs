@@ -133,7 +133,7 @@ public class RefuelTests
     {
         var rig = Create(cash: 0, fuel: 0.3f);
         rig.Test.Step();
-        rig.Display.RefillWatchAD();
+        rig.Display.RefillByVideo();
         rig.Video.Answer(outcome);
         rig.Test.Step();
 

@@ -35,14 +35,14 @@ public class CarSelectMenuTests
 
     private static readonly Dictionary<string, Action<CarSelectMenu>> ByName = new()
     {
-        [nameof(CarSelectMenu.Next2Vehicle)] = m => m.Next2Vehicle(),
-        [nameof(CarSelectMenu.Next3Vehicle)] = m => m.Next3Vehicle(),
-        [nameof(CarSelectMenu.Next4Vehicle)] = m => m.Next4Vehicle(),
-        [nameof(CarSelectMenu.Next5Vehicle)] = m => m.Next5Vehicle(),
-        [nameof(CarSelectMenu.Back1Vehicle)] = m => m.Back1Vehicle(),
-        [nameof(CarSelectMenu.Back2Vehicle)] = m => m.Back2Vehicle(),
-        [nameof(CarSelectMenu.Back3Vehicle)] = m => m.Back3Vehicle(),
-        [nameof(CarSelectMenu.Back4Vehicle)] = m => m.Back4Vehicle(),
+        ["StepForward(2)"] = m => m.StepForward(2),
+        ["StepForward(3)"] = m => m.StepForward(3),
+        ["StepForward(4)"] = m => m.StepForward(4),
+        ["StepForward(5)"] = m => m.StepForward(5),
+        ["StepBack(1)"] = m => m.StepBack(1),
+        ["StepBack(2)"] = m => m.StepBack(2),
+        ["StepBack(3)"] = m => m.StepBack(3),
+        ["StepBack(4)"] = m => m.StepBack(4),
     };
 
     private static void Run(CarSelectMenu menu, string operation) => ByName[operation](menu);
@@ -50,24 +50,24 @@ public class CarSelectMenuTests
     public static TheoryData<string, string, string, int> Steps => new()
     {
         { "", "", "Next2 Select1 ColorPanel1", 1 },
-        { "", "Next2Vehicle", "Next3 Back1 Locked2", 2 },
-        { "", "Next2Vehicle Next3Vehicle", "Next4 Back1 Back2 Locked3", 3 },
-        { "", "Next2Vehicle Next3Vehicle Next4Vehicle", "Next5 Back1 Back2 Back3 Locked4", 4 },
-        { "", "Next2Vehicle Next3Vehicle Next4Vehicle Next5Vehicle", "Back1 Back2 Back3 Back4 Locked5", 5 },
-        { "", "Next2Vehicle Next3Vehicle Next4Vehicle Next5Vehicle Back4Vehicle", "Next5 Back1 Back2 Back3 Locked4", 4 },
-        { "", "Next2Vehicle Next3Vehicle Next4Vehicle Back3Vehicle", "Next4 Back1 Back2 Locked3", 3 },
-        { "", "Next2Vehicle Next3Vehicle Back2Vehicle", "Next3 Back1 Locked2", 2 },
-        { "", "Next2Vehicle Back1Vehicle", "Next2 Select1 ColorPanel1", 1 },
+        { "", "StepForward(2)", "Next3 Back1 Locked2", 2 },
+        { "", "StepForward(2) StepForward(3)", "Next4 Back1 Back2 Locked3", 3 },
+        { "", "StepForward(2) StepForward(3) StepForward(4)", "Next5 Back1 Back2 Back3 Locked4", 4 },
+        { "", "StepForward(2) StepForward(3) StepForward(4) StepForward(5)", "Back1 Back2 Back3 Back4 Locked5", 5 },
+        { "", "StepForward(2) StepForward(3) StepForward(4) StepForward(5) StepBack(4)", "Next5 Back1 Back2 Back3 Locked4", 4 },
+        { "", "StepForward(2) StepForward(3) StepForward(4) StepBack(3)", "Next4 Back1 Back2 Locked3", 3 },
+        { "", "StepForward(2) StepForward(3) StepBack(2)", "Next3 Back1 Locked2", 2 },
+        { "", "StepForward(2) StepBack(1)", "Next2 Select1 ColorPanel1", 1 },
         { "2,3,4,5", "", "Next2 Select1 ColorPanel1", 1 },
-        { "2,3,4,5", "Next2Vehicle", "Next3 Back1 Select2 ColorPanel2", 2 },
-        { "2,3,4,5", "Next2Vehicle Next3Vehicle", "Next4 Back1 Back2 Select3 ColorPanel3", 3 },
-        { "2,3,4,5", "Next2Vehicle Next3Vehicle Next4Vehicle Next5Vehicle", "Back1 Back2 Back3 Back4 Select5 ColorPanel5", 5 },
-        { "2,3,4,5", "Next2Vehicle Next3Vehicle Next4Vehicle Next5Vehicle Back4Vehicle", "Next5 Back1 Back2 Back3 Select4 ColorPanel4", 4 },
-        { "2,3,4,5", "Next2Vehicle Back1Vehicle", "Next2 Select1 ColorPanel1", 1 },
-        { "3", "Next2Vehicle", "Next3 Back1 Locked2", 2 },
-        { "3", "Next2Vehicle Next3Vehicle", "Next4 Back1 Back2 Select3 ColorPanel3", 3 },
-        { "3", "Next2Vehicle Next3Vehicle Next4Vehicle", "Next5 Back1 Back2 Back3 Locked4", 4 },
-        { "3", "Next2Vehicle Next3Vehicle Next4Vehicle Back3Vehicle", "Next4 Back1 Back2 Select3 ColorPanel3", 3 },
+        { "2,3,4,5", "StepForward(2)", "Next3 Back1 Select2 ColorPanel2", 2 },
+        { "2,3,4,5", "StepForward(2) StepForward(3)", "Next4 Back1 Back2 Select3 ColorPanel3", 3 },
+        { "2,3,4,5", "StepForward(2) StepForward(3) StepForward(4) StepForward(5)", "Back1 Back2 Back3 Back4 Select5 ColorPanel5", 5 },
+        { "2,3,4,5", "StepForward(2) StepForward(3) StepForward(4) StepForward(5) StepBack(4)", "Next5 Back1 Back2 Back3 Select4 ColorPanel4", 4 },
+        { "2,3,4,5", "StepForward(2) StepBack(1)", "Next2 Select1 ColorPanel1", 1 },
+        { "3", "StepForward(2)", "Next3 Back1 Locked2", 2 },
+        { "3", "StepForward(2) StepForward(3)", "Next4 Back1 Back2 Select3 ColorPanel3", 3 },
+        { "3", "StepForward(2) StepForward(3) StepForward(4)", "Next5 Back1 Back2 Back3 Locked4", 4 },
+        { "3", "StepForward(2) StepForward(3) StepForward(4) StepBack(3)", "Next4 Back1 Back2 Select3 ColorPanel3", 3 },
     };
 
     [Theory]
@@ -83,7 +83,7 @@ public class CarSelectMenuTests
 
         Assert.Equal(expected, Shown(garage));
         Assert.Equal(truck, garage.Menu.ShownTruck);
-        Assert.Equal("Truck" + truck, garage.Menu.obj!.Name);
+        Assert.Equal("Truck" + truck, garage.Menu.Truck!.Name);
         var copies = garage.Scene.Objects.Where(o => o.IsLive && o.GetComponent<VehicleController>() is not null).ToList();
         Assert.Single(copies);
         Assert.Equal(garage.ObjectNamed("SpawnPos").Transform.Position, copies[0].Transform.Position);
@@ -112,7 +112,7 @@ public class CarSelectMenuTests
         Assert.Equal(-20f, camera.OrbitAngle);
         garage.RunFor(0.15);
         Assert.False(camera.IsResettingOrbit);
-        var toTruck = garage.Menu.obj!.Transform.Position - camera.Transform.Position;
+        var toTruck = garage.Menu.Truck!.Transform.Position - camera.Transform.Position;
         Assert.True(Vector3.Dot(Vector3.Normalize(toTruck), camera.Transform.Forward) > 0.95f);
     }
 
@@ -120,7 +120,7 @@ public class CarSelectMenuTests
     public void An_ownership_value_other_than_0_or_1_leaves_the_panels_as_they_were()
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Locked(2), 7));
-        garage.Menu.Next2Vehicle();
+        garage.Menu.StepForward(2);
         garage.Step();
         Assert.Equal("Next3 Back1", Shown(garage));
     }
@@ -129,16 +129,16 @@ public class CarSelectMenuTests
     public void Truck_1_copies_after_the_first_drive_with_physics_while_the_first_stands_frozen()
     {
         var garage = new GarageFixture();
-        var first = garage.Menu.obj!;
+        var first = garage.Menu.Truck!;
         Assert.True(first.GetComponent<RigidBody>()!.IsKinematic);
         Assert.False(first.GetComponent<VehicleController>()!.Enabled);
 
-        garage.Menu.Next2Vehicle();
-        Assert.True(garage.Menu.obj!.GetComponent<RigidBody>()!.IsKinematic);
-        garage.Menu.Back1Vehicle();
+        garage.Menu.StepForward(2);
+        Assert.True(garage.Menu.Truck!.GetComponent<RigidBody>()!.IsKinematic);
+        garage.Menu.StepBack(1);
         garage.Step();
-        Assert.False(garage.Menu.obj!.GetComponent<RigidBody>()!.IsKinematic);
-        Assert.True(garage.Menu.obj.GetComponent<VehicleController>()!.Enabled);
+        Assert.False(garage.Menu.Truck!.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.True(garage.Menu.Truck.GetComponent<VehicleController>()!.Enabled);
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public class CarSelectMenuTests
 
         var again = new GarageFixture(garage.Prefs);
         StepTo(again, 3);
-        Assert.Equal(1, again.Menu.locked3);
+        Assert.Equal(1, again.Menu.Unlocked[3]);
         Assert.Equal(100, again.Cash.Money);
         Assert.True(again.ObjectNamed("Select3").ActiveSelf);
         Assert.False(again.ObjectNamed("Locked3").ActiveSelf);
@@ -197,7 +197,7 @@ public class CarSelectMenuTests
         garage.RunFor(0.2);
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
         var loader = garage.Scene.Find<LoadCarSelected>()!;
-        Assert.Equal("Truck4", loader.obj!.Name);
+        Assert.Equal("Truck4", loader.Truck!.Name);
     }
 
     [Fact]
@@ -207,10 +207,10 @@ public class CarSelectMenuTests
         garage.Click("Select1");
         garage.RunFor(1);
         StepTo(garage, 2);
-        garage.Menu.PlayVeh2();
+        garage.Menu.Play(2);
         garage.RunFor(2.2);
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
-        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.Truck!.Name);
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public class CarSelectMenuTests
         var names = new HashSet<string>();
         for (int truck = 1; truck <= 5; truck++)
         {
-            if (truck > 1) Run(garage.Menu, $"Next{truck}Vehicle");
+            if (truck > 1) garage.Menu.StepForward(truck);
             garage.Step();
             var name = garage.ObjectNamed("TruckName").GetComponent<MixerHaul.Engine.UI.Label>()!.Text;
             var stats = garage.ObjectNamed("TruckStats").GetComponent<MixerHaul.Engine.UI.Label>()!.Text;
@@ -239,7 +239,7 @@ public class CarSelectMenuTests
     public void A_double_click_on_buy_buys_the_truck_and_does_not_press_the_play_button_it_brings_up()
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 10000));
-        garage.Menu.Next2Vehicle();
+        garage.Menu.StepForward(2);
         garage.Step();
 
         var buy = garage.PointOf("Locked2Buy");

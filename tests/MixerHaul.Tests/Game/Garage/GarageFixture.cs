@@ -31,6 +31,7 @@ public sealed class GarageFixture
     public Scene Scene => Host.ActiveScene!;
     public CarSelectMenu Menu => Scene.Find<CarSelectMenu>()!;
     public Cash Cash => Scene.Find<Cash>()!;
+    public TruckPaintShop PaintShop(int truck) => ObjectNamed("ColorChanger" + truck).GetComponent<TruckPaintShop>()!;
 
     public static GarageFixture WithPrefs(params (string Key, int Value)[] values)
     {

@@ -19,7 +19,7 @@ public class OpenLinksTests
     {
         [nameof(OpenLinks.OpenPrivacyPolicy)] = l => l.OpenPrivacyPolicy(),
         [nameof(OpenLinks.OpenMoreGames)] = l => l.OpenMoreGames(),
-        [nameof(OpenLinks.OpenFB)] = l => l.OpenFB(),
+        [nameof(OpenLinks.OpenFacebook)] = l => l.OpenFacebook(),
         [nameof(OpenLinks.OpenInstagram)] = l => l.OpenInstagram(),
         [nameof(OpenLinks.OpenYouTube)] = l => l.OpenYouTube(),
         [nameof(OpenLinks.OpenDiscord)] = l => l.OpenDiscord(),
@@ -29,7 +29,7 @@ public class OpenLinksTests
     {
         { nameof(OpenLinks.OpenPrivacyPolicy), "https://example.org/privacy" },
         { nameof(OpenLinks.OpenMoreGames), null },
-        { nameof(OpenLinks.OpenFB), null },
+        { nameof(OpenLinks.OpenFacebook), null },
         { nameof(OpenLinks.OpenInstagram), null },
         { nameof(OpenLinks.OpenYouTube), "https://example.org/channel" },
         { nameof(OpenLinks.OpenDiscord), null },

@@ -14,16 +14,16 @@ public class PaintShopTests
     public void A_coat_needs_100_in_the_saved_balance()
     {
         var poor = GarageFixture.WithPrefs((PrefKeys.Cash, 99), (PrefKeys.Locked(2), 1), (PrefKeys.CabColor(2), 3));
-        var shop = poor.Scene.Find<ColorChanger2>()!;
+        var shop = poor.PaintShop(2);
         var before = Paint(poor).Cab(2).Color;
-        shop.SetColorRed_Car();
+        shop.PaintCab(6);
         Assert.Equal(99, poor.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(3, poor.Prefs.GetInt(PrefKeys.CabColor(2)));
         Assert.Equal(before, Paint(poor).Cab(2).Color);
 
         var enough = GarageFixture.WithPrefs((PrefKeys.Cash, 100), (PrefKeys.Locked(2), 1));
-        var shop2 = enough.Scene.Find<ColorChanger2>()!;
-        shop2.SetColorRed_Car();
+        var shop2 = enough.PaintShop(2);
+        shop2.PaintCab(6);
         Assert.Equal(0, enough.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(6, enough.Prefs.GetInt(PrefKeys.CabColor(2)));
         Assert.Equal(shop2.Red, Paint(enough).Cab(2).Color);
@@ -34,9 +34,9 @@ public class PaintShopTests
     public void Each_coat_is_paid_again_and_cab_and_drum_are_separate()
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 1000));
-        var shop = garage.Scene.Find<ColorChanger4>()!;
-        shop.SetColorBlack_Mixer();
-        shop.SetColorBlack_Mixer();
+        var shop = garage.PaintShop(4);
+        shop.PaintDrum(1);
+        shop.PaintDrum(1);
         Assert.Equal(800, garage.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(1, garage.Prefs.GetInt(PrefKeys.DrumColor(4)));
         Assert.Equal(0, garage.Prefs.GetInt(PrefKeys.CabColor(4)));
@@ -49,7 +49,7 @@ public class PaintShopTests
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 500));
         garage.Click("ColorPanel1CabSwatch6").Click("ColorPanel1DrumSwatch8");
-        var shop = garage.Scene.Find<ColorChanger1>()!;
+        var shop = garage.PaintShop(1);
         Assert.Equal(shop.Red, Paint(garage).Cab(1).Color);
         Assert.Equal(shop.Brown, Paint(garage).Drum(1).Color);
         Assert.Equal(6, garage.Prefs.GetInt("CarColor1"));
@@ -73,8 +73,8 @@ public class PaintShopTests
         var paint = Paint(garage);
         TruckPaintShop[] shops =
         [
-            garage.Scene.Find<ColorChanger1>()!, garage.Scene.Find<ColorChanger2>()!, garage.Scene.Find<ColorChanger3>()!,
-            garage.Scene.Find<ColorChanger4>()!, garage.Scene.Find<ColorChanger5>()!,
+            garage.PaintShop(1), garage.PaintShop(2), garage.PaintShop(3),
+            garage.PaintShop(4), garage.PaintShop(5),
         ];
         for (int truck = 1; truck <= 5; truck++)
         {
@@ -84,24 +84,24 @@ public class PaintShopTests
             Assert.Equal(expectedCab, paint.Cab(truck).Color);
             Assert.Equal(expectedDrum, paint.Drum(truck).Color);
         }
-        Assert.Equal(code, garage.Scene.Find<ColorChanger3>()!.CarColor3);
-        Assert.Equal(code, garage.Scene.Find<ColorChanger3>()!.Mixer3Color);
+        Assert.Equal(code, garage.PaintShop(3).CabColor);
+        Assert.Equal(code, garage.PaintShop(3).DrumColor);
     }
 
     [Fact]
     public void Restoring_drum_code_3_on_truck_4_takes_the_shops_blue()
     {
         var garage = GarageFixture.WithPrefs(("Mixer4Color", 3));
-        var shop = garage.Scene.Find<ColorChanger4>()!;
+        var shop = garage.PaintShop(4);
         Assert.Equal(shop.Blue, Paint(garage).Drum(4).Color);
-        Assert.Equal(3, shop.Mixer4Color);
+        Assert.Equal(3, shop.DrumColor);
     }
 
     [Fact]
     public void The_eight_colours_are_distinct()
     {
         var garage = new GarageFixture();
-        var shop = garage.Scene.Find<ColorChanger1>()!;
+        var shop = garage.PaintShop(1);
         var colours = Enumerable.Range(1, 8).Select(code => shop.ColorFor(code)!.Value).Distinct().Count();
         Assert.Equal(8, colours);
     }

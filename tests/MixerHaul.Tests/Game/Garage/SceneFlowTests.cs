@@ -21,14 +21,14 @@ public class SceneFlowTests
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 5000));
         var paint = garage.Host.Services.Require<GameAssets>().Paint;
         garage.Click("Next2").Click("Locked2Buy").Click("ColorPanel2CabSwatch6").Click("ColorPanel2DrumSwatch2");
-        var red = garage.Scene.Find<ColorChanger2>()!.Red;
-        var white = garage.Scene.Find<ColorChanger2>()!.White;
+        var red = garage.PaintShop(2).Red;
+        var white = garage.PaintShop(2).White;
         Assert.Equal(1800, garage.Prefs.GetInt(PrefKeys.Cash));
 
         garage.Click("Select2").RunFor(3.1);
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
         garage.Step();
-        var truck = garage.Scene.Find<LoadCarSelected>()!.obj!;
+        var truck = garage.Scene.Find<LoadCarSelected>()!.Truck!;
         Assert.Equal("Truck2", truck.Name);
         Assert.True(DrawsWith(truck, paint.Cab(2)));
         Assert.Equal(red, paint.Cab(2).Color);
@@ -37,7 +37,7 @@ public class SceneFlowTests
 
         garage.Click("PauseButton").Click("SettingsButton").Click("Restart").Step();
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
-        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.Truck!.Name);
         Assert.Equal(1800, garage.Scene.Find<Cash>()!.Money);
 
         garage.Click("PauseButton").Click("SettingsButton").Click("BackMainMenu").Step();
@@ -51,7 +51,7 @@ public class SceneFlowTests
 
         garage.Click("Select2").RunFor(3.1).Step();
         Assert.Equal(1, garage.Host.Scenes.ActiveIndex);
-        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.obj!.Name);
+        Assert.Equal("Truck2", garage.Scene.Find<LoadCarSelected>()!.Truck!.Name);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class SceneFlowTests
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 300));
         garage.Click("ColorPanel1CabSwatch3");
-        var blue = garage.Scene.Find<ColorChanger1>()!.Blue;
+        var blue = garage.PaintShop(1).Blue;
 
         var restarted = new GarageFixture(garage.Prefs);
         var paint = restarted.Host.Services.Require<GameAssets>().Paint;

@@ -162,7 +162,7 @@ public class SettingsMenuTests
         town.Menu.InitBehavior();
         Assert.Equal(2, town.Vehicle.BehaviorPreset);
         town.Menu.SetDriftMode(1);
-        Assert.Equal((1, 1), (town.Menu.selectedBehaviorIndex, town.Vehicle.BehaviorPreset));
+        Assert.Equal((1, 1), (town.Menu.SelectedBehaviorIndex, town.Vehicle.BehaviorPreset));
         town.Menu.SetController(1);
         Assert.Equal(1, town.Vehicle.InputDevice);
         Assert.Equal(2, town.Host.Quality.Level);

@@ -45,7 +45,7 @@ public class CompletionTests
         rig.Finish[3].TeleportToBase();
         rig.RunFor(0.5);
         if (destroyed) rig.Test.Scene.Destroy(rig.Panels[3]);
-        else rig.Finish[3].SetGPStoBase();
+        else rig.Finish[3].ShowRouteToBase();
         Assert.False(rig.Panels[3].IsLive);
         rig.RunFor(0.6);
         Assert.False(rig.Truck.IsFrozen);
@@ -60,7 +60,7 @@ public class CompletionTests
         var rig = MissionRig.Create();
         rig.Routes[11].SetActive(true);
         rig.Panels[k].SetActive(true);
-        rig.Finish[k].SetGPStoBase();
+        rig.Finish[k].ShowRouteToBase();
 
         Assert.True(rig.GpsBackBase.ActiveSelf);
         Assert.Equal(1, rig.Prefs.GetInt(PrefKeys.GpsBackBase));
@@ -75,8 +75,8 @@ public class CompletionTests
     {
         var rig = MissionRig.Create();
         rig.Panels[5].SetActive(true);
-        rig.Finish[5].mission5 = false;
-        rig.Finish[5].SetGPStoBase();
+        rig.Finish[5].Site = 0;
+        rig.Finish[5].ShowRouteToBase();
 
         Assert.True(rig.GpsBackBase.ActiveSelf);
         Assert.True(rig.Panels[5].ActiveSelf);
@@ -94,7 +94,7 @@ public class CompletionTests
     {
         var video = new ScriptedVideoService();
         var rig = Completed(14, video);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(outcome);
 
         Assert.Equal(340 + bonus, rig.Cash.Money);
@@ -109,7 +109,7 @@ public class CompletionTests
     {
         var video = new ScriptedVideoService();
         var rig = Completed(7, video);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
         if (closePanels) rig.Finish[7].TeleportToBase();
 
@@ -132,7 +132,7 @@ public class CompletionTests
     {
         var video = new ScriptedVideoService();
         var rig = Completed(7, video);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
         rig.RunFor(40);
         video.Answer(VideoOutcome.Completed);

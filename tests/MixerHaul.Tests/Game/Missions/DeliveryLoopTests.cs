@@ -16,7 +16,7 @@ public class DeliveryLoopTests
         rig.MoveTruck(MissionRig.BoardAt);
         rig.RunFor(0.2);
         Assert.True(rig.BoardPanel.ActiveSelf);
-        rig.Board.Mission13();
+        rig.Board.ChooseJob(13);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => !rig.Truck.IsFrozen && rig.Truck.Mass > MissionRig.TruckMass, 14);
         Assert.Equal(MissionRig.TruckMass + 800f, rig.Truck.Mass);
@@ -24,9 +24,9 @@ public class DeliveryLoopTests
         rig.Unload(13);
         Assert.Equal(MissionRig.TruckMass, rig.Truck.Mass);
         Assert.True(board.ActiveSelf);
-        rig.Bonus.Double_Mission1();
+        rig.Bonus.OfferBonus();
         video.Answer(VideoOutcome.Completed);
-        rig.Finish[13].SetGPStoBase();
+        rig.Finish[13].ShowRouteToBase();
 
         Assert.Equal(
         [
@@ -53,7 +53,7 @@ public class DeliveryLoopTests
         rig.MoveTruck(MissionRig.BoardAt);
         rig.RunFor(0.2);
         Assert.True(rig.BoardPanel.ActiveSelf);
-        rig.Board.Mission2();
+        rig.Board.ChooseJob(2);
         rig.LoadJob(2);
         rig.Unload(2);
         Assert.Equal(430, rig.Cash.Money);

@@ -42,11 +42,11 @@ public class DrumTests
         float speed, float degreesAboutZ, float degreesAboutY)
     {
         var (test, drum, _) = Create();
-        drum.manmixer = manmixer;
-        drum.volvomixer = volvomixer;
-        drum.canrotate = forward;
-        drum.rotateinverse = inverse;
-        drum.rotationspeed = speed;
+        drum.TurnsAboutZ = manmixer;
+        drum.TurnsAboutY = volvomixer;
+        drum.TurnsForward = forward;
+        drum.TurnsBackward = inverse;
+        drum.DegreesPerFrame = speed;
         for (int i = 0; i < Frames; i++) test.Step();
 
         Assert.Equal(degreesAboutZ, AngleAbout(drum.Transform, Vector3.UnitZ), 2);
@@ -57,8 +57,8 @@ public class DrumTests
     public void The_drum_keeps_turning_per_frame_while_the_game_is_paused()
     {
         var (test, drum, _) = Create();
-        drum.manmixer = true;
-        drum.canrotate = true;
+        drum.TurnsAboutZ = true;
+        drum.TurnsForward = true;
         test.Host.Time.TimeScale = 0f;
         for (int i = 0; i < Frames; i++) test.Step();
         Assert.Equal(30f, AngleAbout(drum.Transform, Vector3.UnitZ), 2);
@@ -72,8 +72,8 @@ public class DrumTests
     public void A_prop_turns_forward_only_while_canrotate_is_set(bool canrotate, bool inverse, float degrees)
     {
         var (test, _, prop) = Create();
-        prop.canrotate = canrotate;
-        prop.rotateinverse = inverse;
+        prop.TurnsForward = canrotate;
+        prop.TurnsBackward = inverse;
         for (int i = 0; i < Frames; i++) test.Step();
         Assert.Equal(degrees, AngleAbout(prop.Transform, Vector3.UnitZ), 2);
     }
@@ -83,14 +83,14 @@ public class DrumTests
     {
         var (test, drum, prop) = Create();
         var buttons = test.Scene.CreateObject("Speed").AddComponent<RotationOfCementMixer>();
-        buttons.rotate_faster();
-        Assert.Equal(1.2f, drum.rotationspeed);
-        buttons.rotate_slower();
-        Assert.Equal(0.5f, drum.rotationspeed);
-        prop.rotatefaster();
-        Assert.Equal(1.2f, prop.rotationspeed);
-        prop.rotateslower();
-        Assert.Equal(0.5f, prop.rotationspeed);
+        buttons.TurnFaster();
+        Assert.Equal(1.2f, drum.DegreesPerFrame);
+        buttons.TurnSlower();
+        Assert.Equal(0.5f, drum.DegreesPerFrame);
+        prop.TurnFaster();
+        Assert.Equal(1.2f, prop.DegreesPerFrame);
+        prop.TurnSlower();
+        Assert.Equal(0.5f, prop.DegreesPerFrame);
     }
 
     [Fact]
@@ -100,14 +100,14 @@ public class DrumTests
         Assert.False(rig.SlowerButton.ActiveSelf || rig.FasterButton.ActiveSelf);
 
         rig.FasterButton.SetActive(true);
-        rig.MixerButtons.SetMissionON();
+        rig.MixerButtons.ShowDrumButtons();
         Assert.True(rig.SlowerButton.ActiveSelf);
         Assert.False(rig.FasterButton.ActiveSelf);
 
-        rig.Drum.rotatefaster();
+        rig.Drum.TurnFaster();
         rig.FasterButton.SetActive(true);
-        rig.MixerButtons.SetMissionOFF();
+        rig.MixerButtons.HideDrumButtons();
         Assert.False(rig.SlowerButton.ActiveSelf || rig.FasterButton.ActiveSelf);
-        Assert.Equal(0.5f, rig.Drum.rotationspeed);
+        Assert.Equal(0.5f, rig.Drum.DegreesPerFrame);
     }
 }

@@ -35,19 +35,19 @@ public class GameplayMissionsTests
         var vehicle = scene.Find<VehicleController>()!;
         var drum = scene.Find<Rotate>()!;
         Assert.Same(vehicle.GameObject, drum.GameObject.Parent);
-        Assert.Equal(TruckFactory.DrumUsesZAxis(truck), drum.manmixer);
-        Assert.NotEqual(drum.manmixer, drum.volvomixer);
+        Assert.Equal(TruckFactory.DrumUsesZAxis(truck), drum.TurnsAboutZ);
+        Assert.NotEqual(drum.TurnsAboutZ, drum.TurnsAboutY);
         Assert.Same(vehicle.GameObject.FindChild(MissionsSetup.CementSpoutName), scene.Find<UnloadFromTruck>()!.Cement);
 
         float mass = vehicle.Mass;
-        scene.Find<MissionController>()!.Mission8();
+        scene.Find<MissionController>()!.ChooseJob(8);
         var sensor = scene.FindWithTag(MissionTags.LoadTruck)!;
         var sensorOffset = sensor.Transform.Position - vehicle.Position;
         vehicle.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
         for (int i = 0; i < 60 * 14; i++) host.Tick(1f / 60f);
 
         Assert.Equal(mass + 800f, vehicle.Mass);
-        Assert.True(drum.canrotate);
+        Assert.True(drum.TurnsForward);
         Assert.True(scene.FindByName("RoadMap_Mission8")!.IsLive);
         Assert.True(scene.FindByName("Unload8")!.IsLive);
     }

@@ -10,7 +10,7 @@ public class LoadingTests
     private static MissionRig EnterPlant(int job)
     {
         var rig = MissionRig.Create();
-        rig.Board.Job(job)();
+        rig.Board.ChooseJob(job);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
         return rig;
@@ -24,9 +24,9 @@ public class LoadingTests
         var parkedAt = rig.Truck.Position;
 
         rig.RunFor(3.9);
-        Assert.False(rig.Drum.canrotate);
+        Assert.False(rig.Drum.TurnsForward);
         rig.RunFor(0.2);
-        Assert.True(rig.Drum.canrotate);
+        Assert.True(rig.Drum.TurnsForward);
 
         rig.RunFor(8.8);
         Assert.True(rig.Truck.IsFrozen);
@@ -70,12 +70,12 @@ public class LoadingTests
     public void A_body_without_the_load_tag_does_not_load()
     {
         var rig = MissionRig.Create(extra: (scene, r) => MissionRig.AddBody(scene, "car", "Untagged", MissionRig.LoadTruckLayer));
-        rig.Board.Mission2();
+        rig.Board.ChooseJob(2);
         MissionRig.MoveBody(rig.Test.Scene.FindByName("car")!, MissionRig.PlantAt);
         rig.RunFor(14);
 
         Assert.False(rig.PlantCement.ActiveSelf);
-        Assert.False(rig.Drum.canrotate);
+        Assert.False(rig.Drum.TurnsForward);
         Assert.True(rig.PlantZone.ActiveSelf);
         Assert.Equal(MissionRig.TruckMass, rig.Truck.Mass);
     }
@@ -85,7 +85,7 @@ public class LoadingTests
     {
         var rig = MissionRig.Create();
         rig.TruckSensor.SetActive(false);
-        rig.Board.Mission2();
+        rig.Board.ChooseJob(2);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.RunFor(1);
         Assert.False(rig.Truck.IsFrozen);
@@ -95,7 +95,7 @@ public class LoadingTests
     public void A_second_load_part_entering_during_loading_adds_the_cement_once()
     {
         var rig = MissionRig.Create(extra: (scene, r) => MissionRig.AddBody(scene, "spare", MissionTags.LoadTruck, MissionRig.LoadTruckLayer));
-        rig.Board.Mission4();
+        rig.Board.ChooseJob(4);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.RunFor(2);
         MissionRig.MoveBody(rig.Test.Scene.FindByName("spare")!, MissionRig.PlantAt + new Vector3(0, 2, 0));
@@ -110,7 +110,7 @@ public class LoadingTests
     {
         var prefs = new MemoryPrefStore();
         var rig = MissionRig.Create(prefs);
-        rig.Board.Mission12();
+        rig.Board.ChooseJob(12);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.RunFor(5);
         prefs.SetInt(PrefKeys.Mission, 4);

@@ -30,7 +30,7 @@ public class MissionBoardTests
     {
         var rig = MissionRig.Create();
         rig.BoardPanel.SetActive(true);
-        rig.Board.Job(k)();
+        rig.Board.ChooseJob(k);
 
         Assert.Equal(k, rig.Mission);
         Assert.False(rig.BoardPanel.ActiveSelf);
@@ -43,8 +43,8 @@ public class MissionBoardTests
     public void A_second_job_button_overwrites_the_job()
     {
         var rig = MissionRig.Create();
-        rig.Board.Mission3();
-        rig.Board.Mission12();
+        rig.Board.ChooseJob(3);
+        rig.Board.ChooseJob(12);
         Assert.Equal(12, rig.Mission);
     }
 
@@ -96,7 +96,7 @@ public class MissionBoardTests
     public void Driving_through_the_board_place_during_a_delivery_does_not_reopen_the_board()
     {
         var rig = MissionRig.Create();
-        rig.Board.Mission2();
+        rig.Board.ChooseJob(2);
         rig.MoveTruck(MissionRig.BoardAt);
         rig.RunFor(0.3);
         Assert.False(rig.BoardPanel.ActiveSelf);
@@ -110,7 +110,7 @@ public class MissionBoardTests
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.Tutorial, tut);
         var rig = MissionRig.Create(prefs);
-        rig.Board.Mission1();
+        rig.Board.ChooseJob(1);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
 
@@ -129,7 +129,7 @@ public class MissionBoardTests
     {
         var prefs = new MemoryPrefStore();
         var rig = MissionRig.Create(prefs);
-        rig.Board.Mission1();
+        rig.Board.ChooseJob(1);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.RunFor(7);
         rig.Test.Host.Scenes.ReloadActive();

@@ -105,7 +105,7 @@ public sealed class MissionRig
     /// <summary>Chooses job k, drives into the plant and waits until the truck is released loaded.</summary>
     public void LoadJob(int k)
     {
-        Board.Job(k)();
+        Board.ChooseJob(k);
         MoveTruck(PlantAt);
         Test.RunUntil(() => Truck.IsFrozen, 1);
         Test.RunUntil(() => !Truck.IsFrozen, 14);
@@ -126,7 +126,7 @@ public sealed class MissionRig
         ground.AddComponent<Collider>().Size = new Vector3(1000, 1, 1000);
 
         Cash = scene.CreateObject("Cash").AddComponent<Cash>();
-        Cash.gameplay = true;
+        Cash.InGameplay = true;
 
         Template = scene.CreateTemplate("Truck1");
         Template.Tag = MissionTags.Player;
@@ -138,7 +138,7 @@ public sealed class MissionRig
         var spawn = scene.CreateObject("SpawnPos");
         spawn.Transform.Position = Start;
         var trucks = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
-        trucks.Veh1 = Template;
+        trucks.Templates[1] = Template;
         trucks.SpawnPos = spawn;
 
         new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(trucks);
@@ -146,7 +146,7 @@ public sealed class MissionRig
 
     private void Find(Scene scene)
     {
-        var truck = scene.Find<LoadCarSelected>()!.obj ?? throw new InvalidOperationException("The truck was not spawned.");
+        var truck = scene.Find<LoadCarSelected>()!.Truck ?? throw new InvalidOperationException("The truck was not spawned.");
         Truck = truck.GetComponent<VehicleController>()!;
         TruckSensor = truck.FindChild(MissionsSetup.LoadSensorName)!;
         Drum = truck.FindChild(MissionsSetup.DrumName)!.GetComponent<Rotate>()!;
@@ -169,17 +169,17 @@ public sealed class MissionRig
 
         for (int k = 1; k <= JobCounts.Sites; k++)
         {
-            Routes[k] = loading.RoadMap(k)!;
-            Sites[k] = loading.SiteZone(k)!;
+            Routes[k] = loading.SiteRoutes[k]!;
+            Sites[k] = loading.SiteZones[k]!;
             var unloading = Sites[k].GetComponent<UnloadCement>()!;
-            Parking[k] = unloading.ParkingPose(k)!;
-            Panels[k] = unloading.FinishPanel(k)!;
+            Parking[k] = unloading.ParkingPoses[k]!;
+            Panels[k] = unloading.FinishPanels[k]!;
             Finish[k] = Panels[k].GetComponent<FinishMissionPan>()!;
-            DoubleButtons[k] = Bonus.Button(k)!;
-            DoubleTexts[k] = Bonus.RestText(k)!;
+            DoubleButtons[k] = Bonus.BonusButtons[k]!;
+            DoubleTexts[k] = Bonus.RestTexts[k]!;
         }
         BaseSpawn = Finish[1].SpawnPos!;
-        GpsBackBase = Finish[1].GPSBackBaseTrigger!;
-        RouteBack11 = Finish[1].RoadMap1Mission11_BACK!;
+        GpsBackBase = Finish[1].BaseArrivalZone!;
+        RouteBack11 = Finish[1].SiteWithOwnRouteBackRoute!;
     }
 }

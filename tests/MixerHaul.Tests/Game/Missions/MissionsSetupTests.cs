@@ -52,7 +52,7 @@ public class MissionsSetupTests
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<Collider>().Size = new Vector3(1000, 1, 1000);
             town.Cash = scene.CreateObject("Cash").AddComponent<Cash>();
-            town.Cash.gameplay = true;
+            town.Cash.InGameplay = true;
 
             town.Template = scene.CreateTemplate("Truck1");
             town.Template.Tag = MissionTags.Player;
@@ -72,7 +72,7 @@ public class MissionsSetupTests
             var spawn = scene.CreateObject("SpawnPos");
             spawn.Transform.Position = new Vector3(0, 1.2f, 0);
             var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
-            loader.Veh1 = town.Template;
+            loader.Templates[1] = town.Template;
             loader.SpawnPos = spawn;
 
             new GuidanceSetup(scene, new UiFactory(scene)).BuildRoutes();

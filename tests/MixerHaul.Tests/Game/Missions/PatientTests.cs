@@ -40,7 +40,7 @@ public class PatientTests
         return (rig, hospital);
     }
 
-    private static void TakeJob(Hospital hospital, int k) => hospital.Jobs.Job(k)();
+    private static void TakeJob(Hospital hospital, int k) => hospital.Jobs.TakeJob(k);
 
     [Fact]
     public void Taking_a_job_puts_its_patient_at_the_pick_up_place_and_hides_the_board()
@@ -50,8 +50,8 @@ public class PatientTests
 
         Assert.Equal(6, rig.Mission);
         Assert.False(hospital.Board.ActiveSelf);
-        Assert.NotNull(hospital.Jobs.obj);
-        Assert.Equal(PickupAt(6), hospital.Jobs.obj!.Transform.Position);
+        Assert.NotNull(hospital.Jobs.LiveJob);
+        Assert.Equal(PickupAt(6), hospital.Jobs.LiveJob!.Transform.Position);
         Assert.NotNull(rig.Test.Scene.FindWithTag(MissionTags.Patient));
     }
 
@@ -92,7 +92,7 @@ public class PatientTests
         rig.RunFor(3.1);
         Assert.False(hospital.Text.ActiveSelf);
 
-        var copy = hospital.Jobs.obj!;
+        var copy = hospital.Jobs.LiveJob!;
         rig.MoveTruck(HospitalAt);
         rig.RunFor(0.2);
         Assert.True(copy.IsDestroyed);
@@ -131,7 +131,7 @@ public class PatientTests
         rig.MoveTruck(AbovePickup(5));
         rig.RunFor(0.2);
         hospital.Ui.PickIt();
-        if (overwrittenWith > 0) rig.Board.Job(overwrittenWith)();
+        if (overwrittenWith > 0) rig.Board.ChooseJob(overwrittenWith);
         else rig.Prefs.SetInt(PrefKeys.Mission, 0);
         rig.MoveTruck(HospitalAt);
         rig.RunFor(0.2);
@@ -139,7 +139,7 @@ public class PatientTests
         Assert.Equal(0, rig.Cash.Money);
         Assert.True(hospital.DropZone.ActiveSelf);
         Assert.False(hospital.Board.ActiveSelf);
-        Assert.False(hospital.Jobs.obj!.IsDestroyed);
+        Assert.False(hospital.Jobs.LiveJob!.IsDestroyed);
         for (int k = 1; k <= 14; k++) Assert.False(rig.Panels[k].ActiveSelf);
     }
 

@@ -14,14 +14,14 @@ public class UnloadingTests
     {
         var rig = MissionRig.Create();
         rig.LoadJob(6);
-        rig.Drum.rotatefaster();
+        rig.Drum.TurnFaster();
         rig.Truck.Body.Velocity = new Vector3(5, 0, 3);
         rig.MoveTruck(MissionRig.SiteAt(6));
         rig.Test.RunUntil(() => rig.Truck.IsFrozen, 1);
 
         Assert.Equal(rig.Parking[6].Transform.Position, rig.Truck.Position, Near);
-        Assert.True(rig.Drum.rotateinverse);
-        Assert.False(rig.Drum.canrotate);
+        Assert.True(rig.Drum.TurnsBackward);
+        Assert.False(rig.Drum.TurnsForward);
         Assert.True(rig.TruckCement.ActiveSelf);
         Assert.False(rig.Routes[6].ActiveSelf);
         Assert.False(rig.Panels[6].ActiveSelf);
@@ -38,9 +38,9 @@ public class UnloadingTests
         Assert.False(rig.TruckCement.ActiveSelf);
         Assert.Equal(0, rig.Mission);
         Assert.True(rig.JobBoardZone.ActiveSelf);
-        Assert.False(rig.Drum.rotateinverse || rig.Drum.canrotate);
+        Assert.False(rig.Drum.TurnsBackward || rig.Drum.TurnsForward);
         Assert.False(rig.SlowerButton.ActiveSelf || rig.FasterButton.ActiveSelf);
-        Assert.Equal(Rotate.SlowerSpeed, rig.Drum.rotationspeed);
+        Assert.Equal(Rotate.SlowerSpeed, rig.Drum.DegreesPerFrame);
         Assert.True(rig.Panels[6].ActiveSelf);
         Assert.Equal(240, rig.Cash.Money);
         for (int k = 1; k <= 14; k++) Assert.False(rig.Sites[k].ActiveSelf);

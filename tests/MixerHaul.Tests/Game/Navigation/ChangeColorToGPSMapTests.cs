@@ -22,10 +22,10 @@ public class ChangeColorToGPSMapTests
             scheme = scene.CreateObject("GPSMap").AddComponent<ChangeColorToGPSMap>();
             scheme.GPSRoad = road;
             scheme.GPSMapBackground = background;
-            scheme.white = White;
+            scheme.RoadColor = White;
             scheme.Grey = Grey;
-            scheme.black = Black;
-            scheme.canchange = canchange;
+            scheme.BackgroundColor = Black;
+            scheme.Holding = canchange;
         });
         test.Step();
         return (test, road, background, scheme);
@@ -54,7 +54,7 @@ public class ChangeColorToGPSMapTests
         Assert.Equal(AsAuthoredRoad, road.Color);
         Assert.Equal(AsAuthoredBackground, background.Color);
 
-        scheme.canchange = false;
+        scheme.Holding = false;
         test.RunFor(350);
         Assert.Equal(AsAuthoredRoad, road.Color);
         test.RunFor(10);

@@ -27,9 +27,9 @@ public class FollowGPSTests
                 Camera.Orthographic = true;
                 Camera.OrthographicSize = 40f;
                 Follow = obj.AddComponent<FollowGPS>();
-                Follow.distance = distance;
-                Follow.height = height;
-                Follow.heightDamping = heightDamping;
+                Follow.Distance = distance;
+                Follow.Height = height;
+                Follow.HeightDamping = heightDamping;
             });
             Test.Step();
         }
@@ -126,7 +126,7 @@ public class FollowGPSTests
         rig.Test.RunFor(0.5);
         Assert.Equal(before, rig.Camera.Transform.Position);
         Assert.Equal(turn, rig.Camera.Transform.Rotation);
-        Assert.Null(rig.Follow.target);
+        Assert.Null(rig.Follow.Target);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public class GPSActTests
                 foreach (var (face, inverse) in new[] { (On, false), (Off, true) })
                 {
                     var act = face.AddComponent<GPSAct>();
-                    act.inverse = inverse;
+                    act.TurnsOn = inverse;
                     act.DeAct = On;
                     act.Act = Off;
                 }
@@ -107,7 +107,7 @@ public class GPSActTests
     {
         var cab = new Cab();
         cab.GpsCamera.GameObject.Tag = "Untagged";
-        cab.On.GetComponent<GPSAct>()!.inTruckGPSCam = null;
+        cab.On.GetComponent<GPSAct>()!.InTruckGpsCamera = null;
         cab.Tap(new Vector3(0, 0, -2));
         Assert.True(cab.ScreenOn);
         Assert.True(cab.On.ActiveSelf);

@@ -131,7 +131,7 @@ public class GameplayMapTests
         scene.Find<VehicleCamera>()!.SetView(view);
         Run(host, 2);
         var interior = scene.Find<ActiveInteriorGPS>()!;
-        GameObject?[] cockpit = [interior.InteriorGPS, interior.RPM_needle, interior.Speed_needle, interior.indic_left, interior.inidc_right, interior.steeringwheel, interior.CabPanel];
+        GameObject?[] cockpit = [interior.InteriorGPS, interior.RpmNeedle, interior.SpeedNeedle, interior.IndicatorLeft, interior.IndicatorRight, interior.SteeringWheel, interior.CabPanel];
         Assert.All(cockpit, part => Assert.Equal(inCab, part!.IsLive));
         Assert.Equal(inCab, scene.FindWithTag(GPSAct.GpsCameraTag)?.GetComponent<Camera>() is { Enabled: true });
         Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
@@ -196,7 +196,7 @@ public class GameplayMapTests
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
-        scene.Find<MissionController>()!.Mission5();
+        scene.Find<MissionController>()!.ChooseJob(5);
         Run(host, 2);
         for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, scene.FindByName("Badge Site " + k)!.IsLive);
     }

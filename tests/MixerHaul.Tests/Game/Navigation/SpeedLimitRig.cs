@@ -30,13 +30,14 @@ public sealed class SpeedLimitRig
         rig.Test = new TestScene(scene =>
         {
             var interior = scene.CreateObject("Interior").AddComponent<ActivateSpeedLimitsInterior>();
-            foreach (int limit in Limits)
+            for (int i = 0; i < Limits.Length; i++)
             {
+                int limit = Limits[i];
                 rig.Screen[limit] = scene.CreateObject($"kmh{limit}");
                 rig.Screen[limit].SetActive(limit == 30);
                 rig.Cab[limit] = scene.CreateObject($"kmh{limit}int");
                 rig.Cab[limit].SetActive(limit == 90);
-                interior.Sign(limit) = rig.Cab[limit];
+                interior.Signs[i] = rig.Cab[limit];
             }
             rig.Truck = Body(scene, MissionTags.Player);
             rig.Traffic = Body(scene, "Untagged");
@@ -46,16 +47,13 @@ public sealed class SpeedLimitRig
         return rig;
     }
 
-    /// <summary>A speed-limit zone with the given flags on, on its own stretch of road.</summary>
-    public GameObject Zone(params int[] flags)
+    /// <summary>A speed-limit zone setting the limit, on its own stretch of road.</summary>
+    public GameObject Zone(int limit)
     {
         var obj = NewZone();
         var zone = obj.AddComponent<ShowSpeedLimits>();
-        foreach (int limit in Limits)
-        {
-            zone.Flag(limit) = flags.Contains(limit);
-            zone.ScreenSign(limit) = Screen[limit];
-        }
+        zone.LimitKmh = limit;
+        zone.ScreenSigns = [.. Limits.Select(l => Screen[l])];
         return obj;
     }
 
@@ -65,12 +63,13 @@ public sealed class SpeedLimitRig
         var obj = NewZone();
         var zone = obj.AddComponent<SpeedTriggersext>();
         var signs = new Dictionary<int, GameObject>();
-        foreach (int limit in Limits)
+        zone.LimitKmh = flag;
+        for (int i = 0; i < Limits.Length; i++)
         {
+            int limit = Limits[i];
             signs[limit] = Test.Scene.CreateObject($"t{limit}kmh");
             signs[limit].SetActive(limit == 90);
-            zone.Sign(limit) = signs[limit];
-            zone.Flag(limit) = limit == flag;
+            zone.Signs[i] = signs[limit];
         }
         return (obj, signs);
     }

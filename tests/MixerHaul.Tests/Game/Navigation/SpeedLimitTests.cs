@@ -73,15 +73,13 @@ public class SpeedLimitTests
     [Theory]
     [InlineData(2)]
     [InlineData(1)]
-    public void A_zone_with_several_flags_leaves_the_highest_shown(int cam)
+    public void A_zone_whose_limit_has_no_sign_changes_no_sign(int cam)
     {
         var rig = SpeedLimitRig.Create(cam);
-        rig.Pass(rig.Truck, rig.Zone(30, 80, 50));
+        rig.Pass(rig.Truck, rig.Zone(40));
 
-        var shown = cam == 2 ? rig.Screen : rig.Cab;
-        var other = cam == 2 ? rig.Cab : rig.Screen;
-        Assert.Equal([80], SpeedLimitRig.Shown(shown));
-        Assert.Empty(SpeedLimitRig.Shown(other));
+        Assert.Equal([30], SpeedLimitRig.Shown(rig.Screen));
+        Assert.Equal([90], SpeedLimitRig.Shown(rig.Cab));
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public class FreeCashOfferTests
             if (withWallet)
             {
                 menu.Cash = obj.AddComponent<Cash>();
-                menu.Cash.FreeCashbut = menu.Button;
+                menu.Cash.FreeCashButton = menu.Button;
             }
             menu.Offer = obj.AddComponent<GetFreeCash>();
             obj.AddComponent<FreeCash>().FreeCashButton = menu.Button;
@@ -55,7 +55,7 @@ public class FreeCashOfferTests
     public void Free_cash_is_granted_by_a_finished_video_in_any_state_and_by_nothing_else(VideoOutcome outcome, int balance, int taken)
     {
         var (test, menu, video) = Create();
-        menu.Offer.getfreecashh();
+        menu.Offer.OfferFreeCash();
         video.Answer(outcome);
 
         Assert.Equal(balance, menu.Cash!.Money);
@@ -67,9 +67,9 @@ public class FreeCashOfferTests
     public void Each_press_logs_the_placement_and_asks_for_a_fresh_load_then_shows_that_placement()
     {
         var (test, menu, video) = Create();
-        menu.Offer.getfreecashh();
+        menu.Offer.OfferFreeCash();
         video.Answer(VideoOutcome.LoadFailed);
-        menu.Offer.getfreecashh();
+        menu.Offer.OfferFreeCash();
         video.Answer(VideoOutcome.Completed);
 
         Assert.Equal(["Loading Ad: rewardedVideo", "Loading Ad: rewardedVideo"], test.Log.Lines);

@@ -29,7 +29,7 @@ public class DeliverySoundsTests
         var truckPour = truck.GameObject.FindChild(MissionsSetup.CementSpoutName)!.GetComponent<CementPour>()!;
         Assert.False(rumble.IsSounding || plantPour.IsSounding || truckPour.IsSounding);
 
-        scene.Find<MissionController>()!.Mission8();
+        scene.Find<MissionController>()!.ChooseJob(8);
         var sensorOffset = scene.FindWithTag(MissionTags.LoadTruck)!.Transform.Position - truck.Position;
         truck.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
         ears.Run(host, 1);
@@ -74,9 +74,9 @@ public class DeliverySoundsTests
             drum.GameObject.AddComponent<DrumRumble>();
         });
         test.Step();
-        drum!.canrotate = forward;
-        drum.rotateinverse = backward;
-        drum.rotationspeed = degreesPerFrame;
+        drum!.TurnsForward = forward;
+        drum.TurnsBackward = backward;
+        drum.DegreesPerFrame = degreesPerFrame;
         new Earshot().Run(test.Host, 1);
 
         var rumble = drum.GetComponent<DrumRumble>()!;

@@ -12,7 +12,7 @@ public class CashTests
     private sealed class WashProbe : Component, IWashStation
     {
         public int Washes;
-        public void WashIT() => Washes++;
+        public void Wash() => Washes++;
     }
 
     private sealed class Wallet
@@ -36,13 +36,13 @@ public class CashTests
             var obj = scene.CreateObject("menu");
             wallet.Menu = obj.AddComponent<CarSelectMenu>();
             wallet.Cash = obj.AddComponent<Cash>();
-            wallet.Cash.gameplay = gameplay;
+            wallet.Cash.InGameplay = gameplay;
             wallet.FreeCashButton = scene.CreateObject("freecash");
-            wallet.Cash.FreeCashbut = wallet.FreeCashButton;
+            wallet.Cash.FreeCashButton = wallet.FreeCashButton;
             wallet.Label = scene.CreateObject("label").AddComponent<Label>();
             wallet.Label2 = scene.CreateObject("label2").AddComponent<Label>();
             wallet.Cash.MoneyText = wallet.Label;
-            wallet.Cash.MoneyText2 = wallet.Label2;
+            wallet.Cash.HudMoneyText = wallet.Label2;
             wallet.Wash = scene.CreateObject("wash").AddComponent<WashProbe>();
         }, prefs);
         test.Step();
@@ -51,63 +51,63 @@ public class CashTests
 
     private static readonly Dictionary<string, Action<Cash>> ByName = new()
     {
-        [nameof(Cash.BuyVehicle2)] = c => c.BuyVehicle2(),
-        [nameof(Cash.BuyVehicle3)] = c => c.BuyVehicle3(),
-        [nameof(Cash.BuyVehicle4)] = c => c.BuyVehicle4(),
-        [nameof(Cash.BuyVehicle5)] = c => c.BuyVehicle5(),
+        ["Buy(2)"] = c => c.Buy(2),
+        ["Buy(3)"] = c => c.Buy(3),
+        ["Buy(4)"] = c => c.Buy(4),
+        ["Buy(5)"] = c => c.Buy(5),
         [nameof(Cash.ColorPay)] = c => c.ColorPay(),
         [nameof(Cash.Refill)] = c => c.Refill(),
         [nameof(Cash.PayToCarWash)] = c => c.PayToCarWash(),
         [nameof(Cash.CarWash)] = c => c.CarWash(),
-        [nameof(Cash.Add100Dollar)] = c => c.Add100Dollar(),
+        [nameof(Cash.AddVideoBonus)] = c => c.AddVideoBonus(),
         [nameof(Cash.FreeCash)] = c => c.FreeCash(),
-        [nameof(Cash.Mission1Rew)] = c => c.Mission1Rew(),
-        [nameof(Cash.Mission2Rew)] = c => c.Mission2Rew(),
-        [nameof(Cash.Mission3Rew)] = c => c.Mission3Rew(),
-        [nameof(Cash.Mission4Rew)] = c => c.Mission4Rew(),
-        [nameof(Cash.Mission5Rew)] = c => c.Mission5Rew(),
-        [nameof(Cash.Mission6Rew)] = c => c.Mission6Rew(),
-        [nameof(Cash.Mission7Rew)] = c => c.Mission7Rew(),
-        [nameof(Cash.Mission8Rew)] = c => c.Mission8Rew(),
-        [nameof(Cash.Mission9Rew)] = c => c.Mission9Rew(),
-        [nameof(Cash.Mission10Rew)] = c => c.Mission10Rew(),
-        [nameof(Cash.Mission11Rew)] = c => c.Mission11Rew(),
-        [nameof(Cash.Mission12Rew)] = c => c.Mission12Rew(),
-        [nameof(Cash.Mission13Rew)] = c => c.Mission13Rew(),
-        [nameof(Cash.Mission14Rew)] = c => c.Mission14Rew(),
+        ["PayMissionReward(1)"] = c => c.PayMissionReward(1),
+        ["PayMissionReward(2)"] = c => c.PayMissionReward(2),
+        ["PayMissionReward(3)"] = c => c.PayMissionReward(3),
+        ["PayMissionReward(4)"] = c => c.PayMissionReward(4),
+        ["PayMissionReward(5)"] = c => c.PayMissionReward(5),
+        ["PayMissionReward(6)"] = c => c.PayMissionReward(6),
+        ["PayMissionReward(7)"] = c => c.PayMissionReward(7),
+        ["PayMissionReward(8)"] = c => c.PayMissionReward(8),
+        ["PayMissionReward(9)"] = c => c.PayMissionReward(9),
+        ["PayMissionReward(10)"] = c => c.PayMissionReward(10),
+        ["PayMissionReward(11)"] = c => c.PayMissionReward(11),
+        ["PayMissionReward(12)"] = c => c.PayMissionReward(12),
+        ["PayMissionReward(13)"] = c => c.PayMissionReward(13),
+        ["PayMissionReward(14)"] = c => c.PayMissionReward(14),
     };
 
     public static TheoryData<string, int, int, int> Operations => new()
     {
-        { nameof(Cash.BuyVehicle2), 3000, 0, 2 },
-        { nameof(Cash.BuyVehicle2), 2999, 2999, 0 },
-        { nameof(Cash.BuyVehicle3), 4300, 0, 3 },
-        { nameof(Cash.BuyVehicle3), 4299, 4299, 0 },
-        { nameof(Cash.BuyVehicle4), 5800, 0, 4 },
-        { nameof(Cash.BuyVehicle4), 5799, 5799, 0 },
-        { nameof(Cash.BuyVehicle5), 3000, 0, 5 },
-        { nameof(Cash.BuyVehicle5), 2999, 2999, 0 },
+        { "Buy(2)", 3000, 0, 2 },
+        { "Buy(2)", 2999, 2999, 0 },
+        { "Buy(3)", 4300, 0, 3 },
+        { "Buy(3)", 4299, 4299, 0 },
+        { "Buy(4)", 5800, 0, 4 },
+        { "Buy(4)", 5799, 5799, 0 },
+        { "Buy(5)", 3000, 0, 5 },
+        { "Buy(5)", 2999, 2999, 0 },
         { nameof(Cash.ColorPay), 100, 0, 0 },
         { nameof(Cash.Refill), 250, 150, 0 },
         { nameof(Cash.PayToCarWash), 50, 0, 0 },
         { nameof(Cash.PayToCarWash), 49, 49, 0 },
         { nameof(Cash.CarWash), 10, 10, 0 },
-        { nameof(Cash.Add100Dollar), 5, 105, 0 },
+        { nameof(Cash.AddVideoBonus), 5, 105, 0 },
         { nameof(Cash.FreeCash), 0, 400, 0 },
-        { nameof(Cash.Mission1Rew), 0, 200, 0 },
-        { nameof(Cash.Mission2Rew), 0, 230, 0 },
-        { nameof(Cash.Mission3Rew), 0, 200, 0 },
-        { nameof(Cash.Mission4Rew), 0, 220, 0 },
-        { nameof(Cash.Mission5Rew), 0, 240, 0 },
-        { nameof(Cash.Mission6Rew), 0, 240, 0 },
-        { nameof(Cash.Mission7Rew), 0, 240, 0 },
-        { nameof(Cash.Mission8Rew), 0, 260, 0 },
-        { nameof(Cash.Mission9Rew), 0, 240, 0 },
-        { nameof(Cash.Mission10Rew), 0, 260, 0 },
-        { nameof(Cash.Mission11Rew), 0, 230, 0 },
-        { nameof(Cash.Mission12Rew), 0, 240, 0 },
-        { nameof(Cash.Mission13Rew), 0, 300, 0 },
-        { nameof(Cash.Mission14Rew), 0, 340, 0 },
+        { "PayMissionReward(1)", 0, 200, 0 },
+        { "PayMissionReward(2)", 0, 230, 0 },
+        { "PayMissionReward(3)", 0, 200, 0 },
+        { "PayMissionReward(4)", 0, 220, 0 },
+        { "PayMissionReward(5)", 0, 240, 0 },
+        { "PayMissionReward(6)", 0, 240, 0 },
+        { "PayMissionReward(7)", 0, 240, 0 },
+        { "PayMissionReward(8)", 0, 260, 0 },
+        { "PayMissionReward(9)", 0, 240, 0 },
+        { "PayMissionReward(10)", 0, 260, 0 },
+        { "PayMissionReward(11)", 0, 230, 0 },
+        { "PayMissionReward(12)", 0, 240, 0 },
+        { "PayMissionReward(13)", 0, 300, 0 },
+        { "PayMissionReward(14)", 0, 340, 0 },
     };
 
     [Theory]
@@ -171,7 +171,7 @@ public class CashTests
     public void A_reward_saturates_at_the_largest_balance_instead_of_wrapping_negative()
     {
         var (test, wallet) = Create(int.MaxValue - 100);
-        wallet.Cash.Mission14Rew();
+        wallet.Cash.PayMissionReward(14);
         Assert.Equal(int.MaxValue, wallet.Cash.Money);
         Assert.Equal(int.MaxValue, test.Prefs.GetInt(PrefKeys.Cash));
     }

@@ -18,7 +18,7 @@ public class GameplayRestoreTests
         var town = new TownFixture(prefs);
 
         var paint = town.Host.Services.Require<GameAssets>().Paint;
-        var shop = new ColorChanger2();
+        var shop = new TruckPaintShop();
         Assert.Equal((shop.Red, shop.Blue), (paint.Cab(2).Color, paint.Drum(2).Color));
         Assert.Equal(paint.AuthoredCabColor(1), paint.Cab(1).Color);
     }

@@ -26,11 +26,11 @@ public class GameplayStartTests
                 t.Tag = "Player";
                 return t;
             }
-            loader.Veh1 = Template(1);
-            loader.Veh2 = Template(2);
-            loader.Veh3 = Template(3);
-            loader.Veh4 = Template(4);
-            loader.Veh5 = Template(5);
+            loader.Templates[1] = Template(1);
+            loader.Templates[2] = Template(2);
+            loader.Templates[3] = Template(3);
+            loader.Templates[4] = Template(4);
+            loader.Templates[5] = Template(5);
             loader.SpawnPos = spawn;
         }, prefs);
         test.Step();
@@ -44,11 +44,11 @@ public class GameplayStartTests
     public void The_chosen_truck_is_created_at_the_spawn_pose(int carsel)
     {
         var (test, loader, spawn) = Create(carsel);
-        Assert.NotNull(loader.obj);
-        Assert.Equal("Veh" + carsel, loader.obj!.Name);
-        Assert.Equal(spawn.Transform.Position, loader.obj.Transform.Position, new Vector3Comparer(1e-4f));
-        Assert.True(Quaternion.Dot(spawn.Transform.Rotation, loader.obj.Transform.Rotation) > 0.9999f);
-        Assert.Same(loader.obj, test.Scene.FindWithTag("Player"));
+        Assert.NotNull(loader.Truck);
+        Assert.Equal("Veh" + carsel, loader.Truck!.Name);
+        Assert.Equal(spawn.Transform.Position, loader.Truck.Transform.Position, new Vector3Comparer(1e-4f));
+        Assert.True(Quaternion.Dot(spawn.Transform.Rotation, loader.Truck.Transform.Rotation) > 0.9999f);
+        Assert.Same(loader.Truck, test.Scene.FindWithTag("Player"));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public class GameplayStartTests
     public void Other_values_create_no_truck(int carsel)
     {
         var (test, loader, _) = Create(carsel);
-        Assert.Null(loader.obj);
+        Assert.Null(loader.Truck);
         Assert.Null(test.Scene.FindWithTag("Player"));
     }
 

@@ -30,7 +30,7 @@ public class WaitProgressTests
     public void The_wash_shows_its_eight_seconds_on_the_bar()
     {
         var (host, progress) = Gameplay();
-        host.ActiveScene!.Find<CarWash>()!.WashIT();
+        host.ActiveScene!.Find<CarWash>()!.Wash();
         Assert.True(progress.IsRunning);
         Assert.Equal("Washing  8 s", progress.Caption!.Text);
         RunFor(host, 4);

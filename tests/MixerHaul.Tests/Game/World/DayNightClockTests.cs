@@ -19,8 +19,8 @@ public class DayNightClockTests
             sun = scene.CreateObject("Sun").AddComponent<Light>();
             sun.Intensity = intensity;
             clock = scene.CreateObject("World").AddComponent<TimeController>();
-            clock.sun = sun;
-            clock.currentTimeOfDay = start;
+            clock.Sun = sun;
+            clock.CurrentTimeOfDay = start;
             var look = clock.GameObject.AddComponent<DayNightLook>();
             look.Clock = clock;
         });
@@ -58,14 +58,14 @@ public class DayNightClockTests
     {
         var (test, clock, _) = Create();
         test.RunFor(119.9);
-        Assert.True(clock.currentTimeOfDay > 0.99f);
+        Assert.True(clock.CurrentTimeOfDay > 0.99f);
         test.RunFor(0.2);
-        Assert.InRange(clock.currentTimeOfDay, 0f, 0.002f);
+        Assert.InRange(clock.CurrentTimeOfDay, 0f, 0.002f);
 
-        clock.currentTimeOfDay = 0.99f;
-        clock.secondsInFullDay = TestScene.FrameTime / 0.02f;
+        clock.CurrentTimeOfDay = 0.99f;
+        clock.SecondsInFullDay = TestScene.FrameTime / 0.02f;
         test.Step();
-        Assert.Equal(0f, clock.currentTimeOfDay);
+        Assert.Equal(0f, clock.CurrentTimeOfDay);
     }
 
     [Fact]
@@ -80,10 +80,10 @@ public class DayNightClockTests
     public void A_paused_game_stops_the_clock()
     {
         var (test, clock, _) = Create(start: 0.4f);
-        float before = clock.currentTimeOfDay;
+        float before = clock.CurrentTimeOfDay;
         test.Host.Time.TimeScale = 0f;
         test.RunFor(5);
-        Assert.Equal(before, clock.currentTimeOfDay);
+        Assert.Equal(before, clock.CurrentTimeOfDay);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public class DayNightClockTests
         test.RunFor(1);
         Assert.Equal(day, test.Scene.Render.SkyColor);
 
-        clock.currentTimeOfDay = 0.9f;
+        clock.CurrentTimeOfDay = 0.9f;
         test.Step();
         var night = test.Scene.Render;
         Assert.True(night.SkyColor.R + night.SkyColor.G + night.SkyColor.B < (day.R + day.G + day.B) / 3f);

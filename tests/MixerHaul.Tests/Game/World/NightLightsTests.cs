@@ -37,14 +37,14 @@ public sealed class NightLightsTests
             return lights.FindAll(l => l.Kind == LightKind.Spot);
         }
 
-        clock.currentTimeOfDay = 0.5f;
+        clock.CurrentTimeOfDay = 0.5f;
         host.Tick(Frame);
         Assert.False(beams.ActiveSelf);
         Assert.Empty(Headlamps());
         Assert.False(pools.ActiveSelf);
         float dayGlow = glow.Emission;
 
-        clock.currentTimeOfDay = 0.9f;
+        clock.CurrentTimeOfDay = 0.9f;
         host.Tick(Frame);
         Assert.True(beams.IsLive);
         Assert.True(pools.IsLive);

@@ -31,8 +31,8 @@ public class SeasonsTests
             scene.Host.Services.Register<IRewardedVideoService>(Video);
             Seasons = scene.CreateObject("ChangeSeasons").AddComponent<ChangeSeasons>();
             (Seasons.RoadMaterial, Seasons.GrassMaterial, Seasons.Tree1, Seasons.Tree2, Seasons.Bush) = (Materials[0], Materials[1], Materials[2], Materials[3], Materials[4]);
-            Seasons.Road_Tex_SUMMER = Seasons.Grass_Tex_SUMMER = Seasons.Tree1_Summer = Seasons.Tree2_Summer = Seasons.Bush_Summer = Summer;
-            Seasons.Road_Tex_WINTER = Seasons.Grass_Tex_WINTER = Seasons.Tree1_Winter = Seasons.Tree2_Winter = Seasons.Bush_Winter = Winter;
+            Seasons.RoadSummer = Seasons.GrassSummer = Seasons.Tree1Summer = Seasons.Tree2Summer = Seasons.BushSummer = Summer;
+            Seasons.RoadWinter = Seasons.GrassWinter = Seasons.Tree1Winter = Seasons.Tree2Winter = Seasons.BushWinter = Winter;
             Cover = scene.CreateObject("UnlockWinterPanel");
             Seasons.UnlockWinterPanel = Cover;
         }
@@ -116,8 +116,8 @@ public class SeasonsTests
         var test = new TestScene(scene =>
         {
             var pulse = scene.CreateObject("Pad").AddComponent<SmoothMatChange>();
-            pulse.material = material;
-            pulse.fadeDuration = 2f;
+            pulse.FadedMaterial = material;
+            pulse.FadeDuration = 2f;
         });
         test.Step();
         test.RunFor(1);
