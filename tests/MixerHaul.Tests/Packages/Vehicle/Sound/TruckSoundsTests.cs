@@ -275,4 +275,89 @@ public class TruckSoundsTests
         Assert.InRange(behind, 0f, inTheCab / 4f);
         Assert.Equal(0f, steady);
     }
+
+    private sealed class ReportedGround : MixerHaul.Engine.Core.Component, IRoadSurfaces
+    {
+        public RoadSurface Under = RoadSurface.Asphalt;
+
+        public RoadSurface At(Vector3 point) => Under;
+    }
+
+    [Fact]
+    public void The_tyres_sound_with_the_speed_on_the_surface_the_scene_reports_and_fall_quiet_at_a_standstill()
+    {
+        var t = new TruckTestScene();
+        var ground = t.Scene.Scene.CreateObject("Ground").AddComponent<ReportedGround>();
+        var tyres = t.Truck.GameObject.AddComponent<TyreNoise>();
+        var ears = new Earshot();
+        ears.Run(t.Scene.Host, 0.5);
+        var speaker = Speaker(t, "TyreNoise");
+        Assert.False(speaker.IsPlaying);
+
+        t.Drive(1f);
+        t.Scene.RunUntil(() => t.Truck.ForwardSpeed < -10f || t.Truck.ForwardSpeed > 10f, 30);
+        ears.Run(t.Scene.Host, 0.3);
+        Assert.True(speaker.IsPlaying);
+        Assert.Equal(MathF.Abs(t.Truck.ForwardSpeed), tyres.Sound!.Speed, 0.5f);
+        Assert.Equal(RoadSurface.Asphalt, tyres.Sound.Surface);
+
+        ground.Under = RoadSurface.Loose;
+        ears.Run(t.Scene.Host, TyreNoise.SurfaceCheckSeconds + 0.05);
+        Assert.Equal(RoadSurface.Loose, tyres.Sound.Surface);
+
+        t.Drive(0f, brake: 1f);
+        t.Scene.RunUntil(() => t.Truck.SpeedKmh < 0.5f, 15);
+        t.Truck.SetInput(0f, 0f, 0f, handbrake: true);
+        ears.Run(t.Scene.Host, 2);
+        Assert.False(speaker.IsPlaying);
+    }
+
+    private static float[] Rolling(RoadSurface surface, float speed)
+    {
+        var tyres = new TyreNoiseSound { Speed = speed, Surface = surface };
+        var source = new AudioSource();
+        tyres.Fill(new float[44100], 44100, source);
+        var samples = new float[22050];
+        tyres.Fill(samples, 44100, source);
+        return samples;
+    }
+
+    /// <summary>Share of the power that a low-pass at <paramref name="hz"/> takes out.</summary>
+    private static double BrightShare(float[] samples, float hz)
+    {
+        var below = new LowPassFilter();
+        below.Tune(hz, 44100);
+        double low = 0, total = 0;
+        foreach (float s in samples)
+        {
+            float l = below.Next(s);
+            low += l * l;
+            total += s * s;
+        }
+        return 1 - low / total;
+    }
+
+    [Theory]
+    [InlineData(RoadSurface.Asphalt)]
+    [InlineData(RoadSurface.Loose)]
+    [InlineData(RoadSurface.Snow)]
+    public void Faster_tyres_roar_louder_on_every_surface(RoadSurface surface)
+    {
+        float last = 0f;
+        foreach (float speed in (float[])[2f, 6f, 12f, 20f])
+        {
+            float loudness = Rms(Rolling(surface, speed));
+            Assert.True(loudness > last * 1.3f, $"{speed} m/s on {surface}: {loudness}, not louder than {last}");
+            last = loudness;
+        }
+        Assert.All(Rolling(surface, 0f), s => Assert.Equal(0f, s));
+    }
+
+    [Theory]
+    [InlineData(RoadSurface.Loose)]
+    [InlineData(RoadSurface.Snow)]
+    public void Asphalt_hisses_brighter_than_loose_ground_or_snow(RoadSurface softer)
+    {
+        Assert.True(BrightShare(Rolling(RoadSurface.Asphalt, 15f), 3000f) > 1.5 * BrightShare(Rolling(softer, 15f), 3000f));
+    }
 }
