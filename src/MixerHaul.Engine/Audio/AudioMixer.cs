@@ -7,9 +7,9 @@ namespace MixerHaul.Engine.Audio;
 /// Mixes every live, playing source of the host's scene into one mono signal: each at its volume, its group's
 /// volume and the master volume; sounds in the world fade with distance from the listener and pass through a
 /// low-pass filter while the listener is muffled (inside the cab). Gains glide over each block, and every start
-/// and stop (played, stopped, finished, disabled, hidden, destroyed) fades over <see cref="FadeSeconds"/>, a
-/// restart eases over the jump back, so no source can click. Needs no audio device, so the same mix feeds the
-/// speakers or a file; allocates nothing once built.
+/// and stop (played, stopped, finished, disabled, hidden, destroyed) fades over the source's fade, a
+/// restart fades in again while the sound it cut off eases away, so no source can click. Needs no audio device,
+/// so the same mix feeds the speakers or a file; allocates nothing once built.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -21,8 +21,11 @@ public sealed class AudioMixer
     /// <summary>Cut-off of the cab's low-pass filter, Hz.</summary>
     public const float MuffledCutoffHz = 700f;
 
-    /// <summary>How long a sound takes to fade in when it starts and out when it stops.</summary>
+    /// <summary>How long a sound takes to fade in when it starts and out when it stops, unless its source asks for longer.</summary>
     public const float FadeSeconds = 0.003f;
+
+    /// <summary>The shortest fade a source may ask for.</summary>
+    public const float MinFadeSeconds = 0.002f;
 
     private const int BlockSamples = 1024;
 
@@ -30,7 +33,6 @@ public sealed class AudioMixer
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioSource> _sounding = new();
     private readonly float _lowPassCoefficient;
-    private readonly int _fadeSamples;
     private AudioListener? _listener;
     private int _stamp;
 
@@ -38,7 +40,6 @@ public sealed class AudioMixer
     {
         SampleRate = sampleRate;
         _lowPassCoefficient = 1f - MathF.Exp(-2f * MathF.PI * MuffledCutoffHz / sampleRate);
-        _fadeSamples = Math.Max(1, (int)MathF.Round(FadeSeconds * sampleRate));
     }
 
     public int SampleRate { get; }
@@ -97,7 +98,7 @@ public sealed class AudioMixer
             source.Mix.Sounding = false;
             return;
         }
-        int left = (int)MathF.Ceiling(source.Mix.Envelope * _fadeSamples);
+        int left = (int)MathF.Ceiling(source.Mix.Envelope * FadeSamples(source));
         MixSource(ref source.Mix, source, generator, source.Mix.Gain, source.Mix.Muffle, 0f, output[..Math.Min(left, output.Length)]);
     }
 
@@ -105,7 +106,8 @@ public sealed class AudioMixer
         Span<float> output)
     {
         // A change glides over the frame, or over the fade where frames are shorter.
-        float span = Math.Max(output.Length, _fadeSamples);
+        int fadeSamples = FadeSamples(source);
+        float span = Math.Max(output.Length, fadeSamples);
         if (gain != mix.GainGlide.Target) mix.GainGlide = Glide.Towards(mix.Gain, gain, span);
         if (muffle != mix.MuffleGlide.Target) mix.MuffleGlide = Glide.Towards(mix.Muffle, muffle, span);
         var glideGain = mix.GainGlide;
@@ -113,7 +115,7 @@ public sealed class AudioMixer
         float g = mix.Gain;
         float m = mix.Muffle;
         float envelope = mix.Envelope;
-        float fadeStep = 1f / _fadeSamples;
+        float fadeStep = 1f / fadeSamples;
         float filter = mix.LowPass;
         for (int offset = 0; offset < output.Length; offset += BlockSamples)
         {
@@ -122,23 +124,25 @@ public sealed class AudioMixer
             generator.Fill(block, SampleRate, source);
             if (mix.Restarted)
             {
+                // The sound begins again from silence while what it had reached eases away.
                 mix.Restarted = false;
-                mix.Bridge = mix.LastSample - block[0];
-                mix.BridgeLeft = _fadeSamples;
+                mix.Bridge = mix.LastSample;
+                mix.BridgeLeft = fadeSamples;
+                envelope = 0f;
             }
+            float dry = mix.LastSample;
             for (int i = 0; i < count; i++)
             {
                 g = glideGain.Next(g);
                 m = glideMuffle.Next(m);
                 envelope = target > envelope ? MathF.Min(target, envelope + fadeStep) : MathF.Max(target, envelope - fadeStep);
-                float dry = block[i];
-                if (mix.BridgeLeft > 0) dry += mix.Bridge * (mix.BridgeLeft-- / (float)_fadeSamples);
-                block[i] = dry;
+                dry = block[i] * envelope;
+                if (mix.BridgeLeft > 0) dry += mix.Bridge * (mix.BridgeLeft-- / (float)fadeSamples);
                 filter += _lowPassCoefficient * (dry - filter);
                 float wet = filter * MuffledGain;
-                output[offset + i] += g * envelope * (dry + (wet - dry) * m);
+                output[offset + i] += g * (dry + (wet - dry) * m);
             }
-            mix.LastSample = block[count - 1];
+            mix.LastSample = dry;
         }
         mix.LowPass = filter;
         mix.Gain = g;
@@ -146,6 +150,9 @@ public sealed class AudioMixer
         mix.Envelope = envelope;
         if (target == 0f && envelope <= 0f) mix.Sounding = false;
     }
+
+    /// <summary>The source's fade in samples: its own length, never shorter than the click-free least.</summary>
+    private int FadeSamples(AudioSource source) => Math.Max(1, (int)MathF.Round(MathF.Max(source.FadeSeconds, MinFadeSeconds) * SampleRate));
 
     private AudioListener? Listener(Scene scene)
     {

@@ -16,6 +16,9 @@ public sealed class AudioSource : Component
     public SoundGroup Group = SoundGroup.Effects;
     public bool Spatial = true;
 
+    /// <summary>How long the sound takes to fade in and out, seconds: a few milliseconds, longer for a sound that swells (a stream).</summary>
+    public float FadeSeconds = AudioMixer.FadeSeconds;
+
     /// <summary>Made inside the cab (the indicator relay): clear to a listener in the cab, muffled to one outside.</summary>
     public bool InCab;
 
@@ -29,7 +32,7 @@ public sealed class AudioSource : Component
 
     internal MixState Mix;
 
-    /// <summary>Starts the sound; asked again while it sounds, the mixer eases over any jump back to its start.</summary>
+    /// <summary>Starts the sound; asked again while it sounds, the mixer fades it in afresh over what it cut off.</summary>
     public void Play()
     {
         if (Mix.Sounding) Mix.Restarted = true;

@@ -21,10 +21,10 @@ internal struct MixState
     public Glide MuffleGlide;
     public float LowPass;
 
-    /// <summary>The generator's last sample, to bridge a restart from.</summary>
+    /// <summary>The last sample it gave, faded, to bridge a restart from.</summary>
     public float LastSample;
 
-    /// <summary>The jump of a restart still being eased out, and the samples left to ease it.</summary>
+    /// <summary>Where the sound stood when it was restarted, still easing away, and the samples left to ease it.</summary>
     public float Bridge;
     public int BridgeLeft;
 

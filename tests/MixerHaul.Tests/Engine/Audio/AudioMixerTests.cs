@@ -270,6 +270,20 @@ public class AudioMixerTests
         Assert.InRange(settled, 2 * 44, 5 * 44);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(0.0005f, AudioMixer.MinFadeSeconds)]
+    public void A_source_may_fade_for_longer_but_never_for_less_than_the_least(float asked, float fades)
+    {
+        var rig = new Rig();
+        var source = rig.Source(new FlippingLevel(), Vector3.Zero);
+        source.FadeSeconds = asked;
+        var mix = rig.Render(44100);
+
+        int settled = Array.FindIndex(mix, s => MathF.Abs(s - 0.9f) < 1e-4f);
+        Assert.Equal(fades * 44100f, settled + 1, 1f);
+    }
+
     [Fact]
     public void The_mix_is_clipped_to_full_scale()
     {
