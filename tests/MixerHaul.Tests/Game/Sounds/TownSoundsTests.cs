@@ -75,6 +75,17 @@ public class TownSoundsTests
         Assert.Equal(listener.Transform.Position, speaker.Transform.Position);
     }
 
+    [Fact]
+    public void The_indicator_relay_of_the_driven_truck_ticks_and_tocks_with_its_lamps()
+    {
+        var town = new TownFixture();
+        var relay = town.Scene.Find<VehicleController>()!.GetComponent<IndicatorRelay>()!;
+        town.Press(MixerHaul.Engine.Input.Key.Q);
+        town.RunFor(2.1);
+
+        Assert.InRange(relay.Ticks, 4, 5);
+    }
+
     private static (float Hum, float Birdsong) Listen(float birds, float hum)
     {
         var town = new TownAmbienceSound { Birds = birds, Hum = hum };
