@@ -34,7 +34,7 @@ public static class AudioSettingsSetup
         var groups = owner.AddComponent<GroupVolumeOptions>();
         groups.EngineSlider = GroupRow(ui, card, "SliderEngineVolume", "Engine", 110, groups.SetEngineVolume);
         groups.EffectsSlider = GroupRow(ui, card, "SliderEffectsVolume", "Effects", 180, groups.SetEffectsVolume);
-        groups.AmbienceSlider = GroupRow(ui, card, "SliderAmbienceVolume", "  of which town", 250, groups.SetAmbienceVolume);
+        groups.AmbienceSlider = GroupRow(ui, card, "SliderAmbienceVolume", "  Town ambience", 250, groups.SetAmbienceVolume);
         groups.InterfaceSlider = GroupRow(ui, card, "SliderInterfaceVolume", "Interface", 320, groups.SetInterfaceVolume);
         ui.Button("CloseSoundLevels", card, "Back", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(180, 64), fontSize: 26f)
             .OnClick(() => card.SetActive(false));

@@ -50,13 +50,17 @@ public sealed class TyreNoiseSound : ISoundGenerator
         double grainStep = (18.0 + 1.5 * _speed) / sampleRate;
         float crackleChance = (30f + 14f * _speed) / sampleRate;
         float crackleFade = MathF.Exp(-1f / (0.0025f * sampleRate));
+        // The loudness curve is worked out at the block's ends and followed straight between them.
+        float speedAtEnd = targetSpeed + (_speed - targetSpeed) * MathF.Pow(1f - glide, samples.Length);
+        float level = Loudness(_speed);
+        float levelStep = (Loudness(speedAtEnd) - level) / Math.Max(1, samples.Length);
         for (int i = 0; i < samples.Length; i++)
         {
             _speed += glide * (targetSpeed - _speed);
+            level += levelStep;
             _asphalt += glide * ((Surface == RoadSurface.Asphalt ? 1f : 0f) - _asphalt);
             _loose += glide * ((Surface == RoadSurface.Loose ? 1f : 0f) - _loose);
             _snow += glide * ((Surface == RoadSurface.Snow ? 1f : 0f) - _snow);
-            float level = MathF.Pow(Math.Clamp(_speed / LoudestSpeed, 0f, 1f), 1.3f);
 
             float white = _noise.Next();
             float roar = _roar.Next(white) - _roarFloor.Next(white);
@@ -77,4 +81,6 @@ public sealed class TyreNoiseSound : ISoundGenerator
             samples[i] = Math.Clamp(level * (onAsphalt * _asphalt + onLoose * _loose + onSnow * _snow) * 0.5f, -1f, 1f);
         }
     }
+
+    private static float Loudness(float speed) => MathF.Pow(Math.Clamp(speed / LoudestSpeed, 0f, 1f), 1.3f);
 }
