@@ -23,7 +23,7 @@ public sealed class TownAmbience : Component
     {
         _sound = new TownAmbienceSound();
         _source = AudioSource.CreateOn(GameObject, "TownAmbience", _sound, SoundGroup.Ambience);
-        _source.Volume = 0.35f;
+        _source.Volume = 0.3f;
     }
 
     protected override void Start() => _source?.Play();

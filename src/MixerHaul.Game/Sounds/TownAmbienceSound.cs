@@ -52,7 +52,7 @@ public sealed class TownAmbienceSound : ISoundGenerator
             float hum = (_rumble.Next(white) * 1.6f + _rumbleDeep.Next(white) * 2.5f) * drift + machine;
             float song = 0f;
             foreach (var singer in _singers) song += singer.Next(sampleRate, _birds);
-            samples[i] = Math.Clamp(hum * _hum * 0.5f + song * 0.08f, -1f, 1f);
+            samples[i] = Math.Clamp(hum * _hum * 0.5f + song * 0.14f, -1f, 1f);
         }
     }
 }
