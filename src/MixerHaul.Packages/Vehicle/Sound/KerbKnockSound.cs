@@ -26,7 +26,7 @@ public sealed class KerbKnockSound : ISoundGenerator
     {
         if (sampleRate <= 0 || Finished) { samples.Clear(); return; }
         double dt = 1.0 / sampleRate;
-        // Rubber on stone clicks low: a white click would draw a line up the whole spectrum.
+        // Rubber on stone clicks low: a white click would reach the top of hearing.
         _rubber.Tune(2500f, sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
