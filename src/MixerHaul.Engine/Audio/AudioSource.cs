@@ -5,6 +5,7 @@ namespace MixerHaul.Engine.Audio;
 /// <summary>
 /// Plays a generated sound while playing and its object is live. Volume and pitch change as it plays. A spatial
 /// source is in the world: it fades with distance from the listener and is muffled when the listener is.
+/// Starting, stopping, disabling or hiding it fades the sound in or out over a few milliseconds.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -15,6 +16,12 @@ public sealed class AudioSource : Component
     public SoundGroup Group = SoundGroup.Effects;
     public bool Spatial = true;
 
+    /// <summary>How long the sound takes to fade in and out, seconds: a few milliseconds, longer for a sound that swells (a stream).</summary>
+    public float FadeSeconds = AudioMixer.FadeSeconds;
+
+    /// <summary>Made inside the cab (the indicator relay): clear to a listener in the cab, muffled to one outside.</summary>
+    public bool InCab;
+
     /// <summary>Distance in metres up to which a spatial source plays at full volume.</summary>
     public float FullVolumeDistance = 12f;
 
@@ -23,13 +30,14 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>The mixer's state for this source: the gain and muffling it last applied, its low-pass filter.</summary>
-    internal float MixedGain;
-    internal float MixedMuffle;
-    internal float LowPassState;
-    internal bool WasMixed;
+    internal MixState Mix;
 
-    public void Play() => IsPlaying = true;
+    /// <summary>Starts the sound; asked again while it sounds, the mixer fades it in afresh over what it cut off.</summary>
+    public void Play()
+    {
+        if (Mix.Sounding) Mix.Restarted = true;
+        IsPlaying = true;
+    }
 
     public void Stop() => IsPlaying = false;
 
@@ -46,6 +54,4 @@ public sealed class AudioSource : Component
     {
         if (PlayOnEnable) Play();
     }
-
-    protected internal override void OnDisable() => WasMixed = false;
 }

@@ -6,4 +6,7 @@ public enum SoundGroup
     Engine,
     Effects,
     Interface,
+
+    /// <summary>The sound of the town around the truck: a part of the effects, with a volume of its own.</summary>
+    Ambience,
 }

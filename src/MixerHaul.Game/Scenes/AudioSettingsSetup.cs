@@ -9,7 +9,7 @@ namespace MixerHaul.Game.Scenes;
 
 /// <summary>
 /// The sound part of the settings: the master volume row, and beside it a button opening the sound levels card
-/// with a slider for each group (engine, effects, interface).
+/// with a slider for each group (engine, effects with the town's ambience inside them, interface).
 /// </summary>
 public static class AudioSettingsSetup
 {
@@ -32,9 +32,10 @@ public static class AudioSettingsSetup
         card.GetComponent<Image>()!.CornerRadius = 16f;
         ui.Label("SoundLevelsTitle", card, "SOUND LEVELS", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 46), 38f, color: UiFactory.ButtonColor);
         var groups = owner.AddComponent<GroupVolumeOptions>();
-        groups.EngineSlider = GroupRow(ui, card, "SliderEngineVolume", "Engine", 130, groups.SetEngineVolume);
-        groups.EffectsSlider = GroupRow(ui, card, "SliderEffectsVolume", "Effects", 210, groups.SetEffectsVolume);
-        groups.InterfaceSlider = GroupRow(ui, card, "SliderInterfaceVolume", "Interface", 290, groups.SetInterfaceVolume);
+        groups.EngineSlider = GroupRow(ui, card, "SliderEngineVolume", "Engine", 110, groups.SetEngineVolume);
+        groups.EffectsSlider = GroupRow(ui, card, "SliderEffectsVolume", "Effects", 180, groups.SetEffectsVolume);
+        groups.AmbienceSlider = GroupRow(ui, card, "SliderAmbienceVolume", "  Town ambience", 250, groups.SetAmbienceVolume);
+        groups.InterfaceSlider = GroupRow(ui, card, "SliderInterfaceVolume", "Interface", 320, groups.SetInterfaceVolume);
         ui.Button("CloseSoundLevels", card, "Back", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(180, 64), fontSize: 26f)
             .OnClick(() => card.SetActive(false));
         card.SetActive(false);

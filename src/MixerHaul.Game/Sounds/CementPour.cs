@@ -15,6 +15,8 @@ public sealed class CementPour : Component
         _source = AudioSource.CreateOn(GameObject, "CementPour", new CementPourSound());
         _source.Volume = 0.3f;
         _source.SilentDistance = 120f;
+        // A stream gathers and thins out over a moment rather than switching.
+        _source.FadeSeconds = 0.3f;
     }
 
     protected override void OnEnable() => _source?.Play();

@@ -11,11 +11,14 @@ public sealed class CementPourSound : ISoundGenerator
     private float _surge;
     private double _gloopPhase;
     private double _time;
+    private LowPassFilter _wet;
 
     public void Fill(Span<float> samples, int sampleRate, AudioSource source)
     {
         if (sampleRate <= 0) { samples.Clear(); return; }
         double dt = 1.0 / sampleRate;
+        // Wet cement is heavy: nothing of it hisses above a few kHz.
+        _wet.Tune(2500f, sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             _time += dt;
@@ -26,7 +29,7 @@ public sealed class CementPourSound : ISoundGenerator
             float swell = 0.7f + 0.3f * MathF.Sin((float)(_time * 2.3)) + _surge * 40f;
             _gloopPhase = (_gloopPhase + (90.0 + 30.0 * Math.Sin(_time * 7.0)) * dt) % 1.0;
             float gloop = MathF.Sin((float)(_gloopPhase * Math.Tau)) * MathF.Max(0f, MathF.Sin((float)(_time * 5.1))) * 0.25f;
-            samples[i] = Math.Clamp((_rush * 1.4f + _dark * 4f) * swell * 0.5f + gloop, -1f, 1f) * 0.7f;
+            samples[i] = Math.Clamp(_wet.Next((_rush * 1.4f + _dark * 4f) * swell * 0.5f + gloop), -1f, 1f) * 0.7f;
         }
     }
 }

@@ -70,6 +70,7 @@ public sealed class DriverAidsSetup
         outside.RightLamps = Lamp(template, "IndicatorsRight", DriverAidsArt.IndicatorLamps(model, 1f), _indicatorLight, Vector3.Zero);
         outside.LeftLights = IndicatorLights(outside.LeftLamps, model, -1f);
         outside.RightLights = IndicatorLights(outside.RightLamps, model, 1f);
+        template.AddComponent<IndicatorRelay>().Lamps = [outside.LeftLamps, outside.RightLamps];
         BuildLightBar(template, model);
     }
 

@@ -69,6 +69,7 @@ public sealed class GameplayScene : ISceneBuilder
         pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
         HelpOverlaySetup.Build(scene, ui);
         InterfaceSoundsSetup.Build(scene);
+        TownSoundsSetup.Build(scene);
         var buttonSize = new Vector2(280, 64);
         ui.Button("ResumeButton", card, "Resume", top, new Vector2(-150, 160), buttonSize, fontSize: 28f)
             .OnClick(pauseMenu.ResumeGame);

@@ -9,7 +9,7 @@ namespace MixerHaul.Packages.Vehicle.Physics;
 
 /// <summary>
 /// Makes an object (usually a template) a drivable truck: rigid body, controller with wheels from a
-/// <see cref="TruckLayout"/>, engine sound, horn, reversing beeper, air brakes and kerb knocks. Wheel pictures, when given, are in the order front left,
+/// <see cref="TruckLayout"/>, engine sound, horn, reversing beeper, air brakes, kerb knocks and tyre noise. Wheel pictures, when given, are in the order front left,
 /// front right, then left and right of each rear axle.
 /// </summary>
 public static class VehicleSetup
@@ -52,6 +52,7 @@ public static class VehicleSetup
         AddSound<ReversingBeeper>(root);
         AddSound<AirBrakeHiss>(root);
         AddSound<KerbKnock>(root);
+        AddSound<TyreNoise>(root);
         return vehicle;
     }
 

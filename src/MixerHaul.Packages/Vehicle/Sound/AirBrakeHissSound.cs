@@ -8,6 +8,7 @@ public sealed class AirBrakeHissSound : ISoundGenerator
     public const float LengthSeconds = 1.1f;
     private NoiseSource _noise = new(0x5EED1234u);
     private float _lowPass;
+    private LowPassFilter _top;
     private double _time = LengthSeconds;
 
     public bool Finished => _time >= LengthSeconds;
@@ -18,6 +19,8 @@ public sealed class AirBrakeHissSound : ISoundGenerator
     {
         if (sampleRate <= 0 || Finished) { samples.Clear(); return; }
         double dt = 1.0 / sampleRate;
+        // Air through a valve, not static: the very top is taken off too.
+        _top.Tune(7000f, sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             if (_time >= LengthSeconds) { samples[i] = 0f; continue; }
@@ -27,7 +30,7 @@ public sealed class AirBrakeHissSound : ISoundGenerator
             float white = _noise.Next();
             _lowPass += 0.35f * (white - _lowPass);
             // Noise less its low part leaves the hiss.
-            samples[i] = (white - _lowPass) * envelope * 0.55f;
+            samples[i] = _top.Next(white - _lowPass) * envelope * 0.6f;
         }
     }
 }

@@ -4,14 +4,19 @@ namespace MixerHaul.Packages.Vehicle.Sound;
 
 /// <summary>
 /// A six-cylinder diesel made from firing pulses: each pulse is a short decaying knock with a little
-/// noise, firing faster with the revs and harder with the load, over a low rumble.
+/// noise, firing faster with the revs and harder with the load, over a low rumble. Everything above a few kHz is
+/// rolled off, as a block of iron and an exhaust do, or the knock's noise fizzes up to the top of hearing.
 /// </summary>
 public sealed class DieselEngineSound : ISoundGenerator
 {
     private const int Cylinders = 6;
+    private const float NoiseCutoffHz = 1800f;
+    private const float ToneCutoffHz = 3200f;
     private double _firingPhase;
     private double _rumblePhase;
-    private uint _noise = 0x9E3779B9u;
+    private NoiseSource _noise = new(0x9E3779B9u);
+    private LowPassFilter _noiseFilter;
+    private LowPassFilter _toneFilter;
 
     /// <summary>Engine speed in rpm; 0 is silence.</summary>
     public float Rpm { get; set; }
@@ -29,6 +34,8 @@ public sealed class DieselEngineSound : ISoundGenerator
         double firing = Rpm / 60.0 * Cylinders / 2.0 * Math.Max(source.Pitch, 0.05f);
         double step = firing / sampleRate;
         float knock = 0.45f + 0.55f * Math.Clamp(Load, 0f, 1f);
+        _noiseFilter.Tune(NoiseCutoffHz, sampleRate);
+        _toneFilter.Tune(ToneCutoffHz, sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             _firingPhase += step;
@@ -39,16 +46,9 @@ public sealed class DieselEngineSound : ISoundGenerator
             float pulse = MathF.Exp(-7f * (float)_firingPhase);
             float body = MathF.Sin((float)(_firingPhase * Math.Tau * 2.0)) * pulse;
             float rumble = MathF.Sin((float)(_rumblePhase * Math.Tau)) * 0.35f;
-            float hiss = NextNoise() * pulse * 0.35f * knock;
-            samples[i] = Math.Clamp((body * knock + rumble + hiss) * 0.6f, -1f, 1f);
+            // Filtered, the noise is much quieter than white noise: twice the share keeps the knock's grit.
+            float hiss = _noiseFilter.Next(_noise.Next()) * pulse * 0.7f * knock;
+            samples[i] = Math.Clamp(_toneFilter.Next((body * knock + rumble + hiss) * 0.6f), -1f, 1f);
         }
-    }
-
-    private float NextNoise()
-    {
-        _noise ^= _noise << 13;
-        _noise ^= _noise >> 17;
-        _noise ^= _noise << 5;
-        return _noise / (float)uint.MaxValue * 2f - 1f;
     }
 }

@@ -8,7 +8,7 @@ namespace MixerHaul.Packages.Vehicle.Sound;
 /// <summary>
 /// Plays the truck's diesel on the audio source of its object: pitch and knock follow the revs and load,
 /// the volume grows with the load but never exceeds the truck's <see cref="VehicleController.MaxEngineSoundVolume"/>;
-/// silent while the engine is off.
+/// fading out when the engine stops.
 /// </summary>
 public sealed class EngineSoundPlayer : Component
 {
@@ -33,7 +33,7 @@ public sealed class EngineSoundPlayer : Component
         if (_source is null || _vehicle is null) return;
         if (!_vehicle.EngineRunning)
         {
-            _sound.Rpm = 0f;
+            // The diesel keeps its last revs, so the mixer's fade-out has a sound to fade.
             if (_source.IsPlaying) _source.Stop();
             return;
         }

@@ -10,6 +10,7 @@ public sealed class KerbKnockSound : ISoundGenerator
     private double _time = LengthSeconds;
     private double _phase;
     private float _strength;
+    private LowPassFilter _rubber;
 
     public bool Finished => _time >= LengthSeconds;
 
@@ -25,6 +26,8 @@ public sealed class KerbKnockSound : ISoundGenerator
     {
         if (sampleRate <= 0 || Finished) { samples.Clear(); return; }
         double dt = 1.0 / sampleRate;
+        // Rubber on stone clicks low: a white click would reach the top of hearing.
+        _rubber.Tune(2500f, sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             if (_time >= LengthSeconds) { samples[i] = 0f; continue; }
@@ -33,7 +36,7 @@ public sealed class KerbKnockSound : ISoundGenerator
             float hz = 55f + 90f * MathF.Exp(-t * 30f);
             _phase = (_phase + hz * dt) % 1.0;
             float thud = MathF.Sin((float)(_phase * Math.Tau)) * MathF.Exp(-t * 18f);
-            float click = _noise.Next() * MathF.Exp(-t * 160f) * 0.5f;
+            float click = _rubber.Next(_noise.Next()) * MathF.Exp(-t * 160f) * 0.9f;
             samples[i] = (thud + click) * _strength * 0.8f;
         }
     }

@@ -14,6 +14,7 @@ public sealed class ReversingBeepSound : ISoundGenerator
     private double _tonePhase;
     private double _time;
     private bool _done = true;
+    private LowPassFilter _speaker;
 
     public bool Active { get; private set; }
 
@@ -35,17 +36,19 @@ public sealed class ReversingBeepSound : ISoundGenerator
         double dt = 1.0 / sampleRate;
         double step = ToneHz * Math.Max(source.Pitch, 0.05f) * dt;
         double half = PeriodSeconds * 0.5;
+        // A small horn speaker: the clipped tone's highest harmonics never get out of it.
+        _speaker.Tune(6000f, sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             if (_done) { samples[i] = 0f; continue; }
             _time += dt;
             if (_time >= PeriodSeconds) _time -= PeriodSeconds;
             bool on = _time < half;
-            if (!on && !Active) { _done = true; samples[i] = 0f; continue; }
+            if (!on && !Active) { _done = true; samples[i] = _speaker.Next(0f); continue; }
             _tonePhase = (_tonePhase + step) % 1.0;
             float edge = on ? MathF.Min(1f, MathF.Min((float)_time, (float)(half - _time)) / EdgeSeconds) : 0f;
             float wave = Math.Clamp(MathF.Sin((float)(_tonePhase * Math.Tau)) * 2.2f, -1f, 1f);
-            samples[i] = wave * edge * 0.4f;
+            samples[i] = _speaker.Next(wave * edge * 0.4f);
         }
     }
 }

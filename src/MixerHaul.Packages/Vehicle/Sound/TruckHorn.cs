@@ -40,6 +40,7 @@ public sealed class TruckHorn : Component
         bool held = bindings.IsHeld(input, ControlAction.Horn) || _buttonHeld || _honkLeft > 0f;
         if (held == _sound.Pressed) return;
         _sound.Pressed = held;
-        if (held) _source.Play();
+        // Pressed again while dying away, the horn swells back from where it is.
+        if (held && !_source.IsPlaying) _source.Play();
     }
 }

@@ -26,6 +26,14 @@ public class AudioMixerTests
         }
     }
 
+    /// <summary>A full-scale level that flips to the other side when played again: the harshest start, stop and restart.</summary>
+    private sealed class FlippingLevel : ISoundGenerator
+    {
+        public float Level = 0.9f;
+
+        public void Fill(Span<float> samples, int sampleRate, AudioSource source) => samples.Fill(Level);
+    }
+
     private sealed class Rig
     {
         public Rig(bool withListener = true)
@@ -135,18 +143,18 @@ public class AudioMixerTests
     }
 
     [Theory]
-    [InlineData(SoundGroup.Engine)]
-    [InlineData(SoundGroup.Effects)]
-    [InlineData(SoundGroup.Interface)]
-    public void Each_group_volume_scales_only_its_own_sounds_and_the_master_scales_all(SoundGroup turnedDown)
+    [InlineData(SoundGroup.Engine, 0.2f + 0.2f + 0.2f + 0.05f)]
+    [InlineData(SoundGroup.Interface, 0.2f + 0.2f + 0.2f + 0.05f)]
+    [InlineData(SoundGroup.Ambience, 0.2f + 0.2f + 0.2f + 0.05f)]
+    [InlineData(SoundGroup.Effects, 0.2f + 0.2f + 0.05f + 0.05f)]
+    public void Each_group_volume_scales_its_own_sounds_the_effects_the_ambience_too_and_the_master_all(SoundGroup turnedDown, float mixed)
     {
         var rig = new Rig();
-        var sources = new Dictionary<SoundGroup, AudioSource>();
-        foreach (var group in Enum.GetValues<SoundGroup>()) sources[group] = rig.Source(new TestTone(0.2f), Vector3.Zero, group);
+        foreach (var group in Enum.GetValues<SoundGroup>()) rig.Source(new TestTone(0.2f), Vector3.Zero, group);
         rig.Test.Host.Audio.SetGroupVolume(turnedDown, 0.25f);
         rig.Test.Host.Audio.MasterVolume = 0.5f;
 
-        Assert.Equal(0.5f * (0.2f + 0.2f + 0.2f * 0.25f), rig.Render()[^1], 4);
+        Assert.Equal(0.5f * mixed, rig.Render()[^1], 4);
         foreach (var group in Enum.GetValues<SoundGroup>())
             Assert.Equal(group == turnedDown ? 0.25f : 1f, rig.Test.Host.Audio.GroupVolume(group));
     }
@@ -175,10 +183,105 @@ public class AudioMixerTests
         var once = rig.Source(new TestTone(0.3f, lengthSeconds: 0.05f), Vector3.Zero);
 
         var first = rig.Render();
-        Assert.Equal(0.3f, first[0], 4);
+        Assert.Equal(0.3f, first[400], 4);
         Assert.Equal(0f, first[^1]);
         Assert.False(once.IsPlaying);
         Assert.All(rig.Render(), s => Assert.Equal(0f, s));
+    }
+
+    public enum Edge { Play, Stop, Disable, Hide, Destroy, Restart, Mute }
+
+    /// <summary>The largest jump between neighbouring samples of what the mixer puts out, silence before it counted.</summary>
+    private static float LargestStep(float[] mix)
+    {
+        float largest = 0f, last = 0f;
+        foreach (float s in mix)
+        {
+            largest = MathF.Max(largest, MathF.Abs(s - last));
+            last = s;
+        }
+        return largest;
+    }
+
+    private static float[] RenderInFrames(Rig rig, int frames, int frameSamples)
+    {
+        var mix = new float[frames * frameSamples];
+        for (int i = 0; i < frames; i++) rig.Mixer.Render(rig.Test.Host, mix.AsSpan(i * frameSamples, frameSamples));
+        return mix;
+    }
+
+    /// <summary>Every edge, mixed in frames shorter than the fade, of a frame at 60 Hz and longer than a block.</summary>
+    public static TheoryData<Edge, int> Edges()
+    {
+        var data = new TheoryData<Edge, int>();
+        foreach (var edge in Enum.GetValues<Edge>())
+            foreach (int frameSamples in (int[])[32, 735, 4410]) data.Add(edge, frameSamples);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void No_sound_starts_or_stops_with_a_step(Edge edge, int frameSamples)
+    {
+        const float SmallStep = 0.015f;
+        var rig = new Rig();
+        var level = new FlippingLevel();
+        var source = rig.Source(level, new Vector3(3, 0, 0));
+        if (edge == Edge.Play) source.Stop();
+        int frames = Math.Max(2, 882 / frameSamples);
+        var before = RenderInFrames(rig, frames, frameSamples);
+
+        switch (edge)
+        {
+            case Edge.Play: source.Play(); break;
+            case Edge.Stop: source.Stop(); break;
+            case Edge.Disable: source.Enabled = false; break;
+            case Edge.Hide: source.GameObject.SetActive(false); break;
+            case Edge.Destroy: rig.Test.Scene.Destroy(source.GameObject); rig.Test.Step(); break;
+            case Edge.Restart:
+                level.Level = -level.Level;
+                source.Play();
+                break;
+            case Edge.Mute: rig.Test.Host.Audio.Muted = true; break;
+        }
+        var after = RenderInFrames(rig, frames, frameSamples);
+
+        float[] whole = [.. before, .. after];
+        Assert.InRange(LargestStep(whole), 0f, SmallStep);
+        float heard = MathF.Abs(edge == Edge.Play || edge == Edge.Restart ? after[^1] : before[^1]);
+        Assert.Equal(0.9f, heard, 3);
+        if (edge is not (Edge.Play or Edge.Restart)) Assert.Equal(0f, after[^1]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_or_a_stop_fades_over_two_to_five_milliseconds(bool starting)
+    {
+        var rig = new Rig();
+        var source = rig.Source(new FlippingLevel(), Vector3.Zero);
+        if (starting) source.Stop();
+        rig.Render();
+        if (starting) source.Play();
+        else source.Stop();
+        var mix = rig.Render(441);
+
+        int settled = Array.FindIndex(mix, s => MathF.Abs(s - (starting ? 0.9f : 0f)) < 1e-4f);
+        Assert.InRange(settled, 2 * 44, 5 * 44);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(0.0005f, AudioMixer.MinFadeSeconds)]
+    public void A_source_may_fade_for_longer_but_never_for_less_than_the_least(float asked, float fades)
+    {
+        var rig = new Rig();
+        var source = rig.Source(new FlippingLevel(), Vector3.Zero);
+        source.FadeSeconds = asked;
+        var mix = rig.Render(44100);
+
+        int settled = Array.FindIndex(mix, s => MathF.Abs(s - 0.9f) < 1e-4f);
+        Assert.Equal(fades * 44100f, settled + 1, 1f);
     }
 
     [Fact]
@@ -187,6 +290,6 @@ public class AudioMixerTests
         var rig = new Rig();
         for (int i = 0; i < 4; i++) rig.Source(new TestTone(0.6f), Vector3.Zero);
 
-        Assert.All(rig.Render(), s => Assert.Equal(1f, s));
+        Assert.All(rig.Render()[200..], s => Assert.Equal(1f, s));
     }
 }

@@ -10,6 +10,7 @@ public class GroupVolumeTests
     [InlineData("SliderEngineVolume", SoundGroup.Engine)]
     [InlineData("SliderEffectsVolume", SoundGroup.Effects)]
     [InlineData("SliderInterfaceVolume", SoundGroup.Interface)]
+    [InlineData("SliderAmbienceVolume", SoundGroup.Ambience)]
     public void A_group_s_volume_is_saved_and_restored_and_the_others_stay_at_full(string slider, SoundGroup group)
     {
         var garage = new GarageFixture();
@@ -24,6 +25,21 @@ public class GroupVolumeTests
         Assert.Equal(0f, again.ObjectNamed(slider).GetComponent<Slider>()!.Value);
         Assert.Equal(0.8f, again.Host.Audio.MasterVolume);
         Assert.Equal(0, again.Prefs.GetInt(VolumeOption.VolumeSetKey));
+    }
+
+    [Fact]
+    public void A_save_from_before_the_town_had_a_volume_keeps_its_groups_and_plays_the_town_at_full()
+    {
+        var prefs = new MixerHaul.Engine.Prefs.MemoryPrefStore();
+        prefs.SetInt(GroupVolumeOptions.GroupsSetKey, 1);
+        prefs.SetFloat(GroupVolumeOptions.EngineKey, 0.3f);
+        prefs.SetFloat(GroupVolumeOptions.EffectsKey, 0.6f);
+        prefs.SetFloat(GroupVolumeOptions.InterfaceKey, 0.9f);
+
+        var audio = new GarageFixture(prefs).Host.Audio;
+
+        Assert.Equal([0.3f, 0.6f, 0.9f, 1f], Enum.GetValues<SoundGroup>().Select(audio.GroupVolume));
+        Assert.Equal(0.6f, audio.GroupGain(SoundGroup.Ambience));
     }
 
     [Fact]

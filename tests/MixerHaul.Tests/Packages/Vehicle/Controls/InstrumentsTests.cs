@@ -73,7 +73,7 @@ public sealed class InstrumentsTests
     }
 
     [Fact]
-    public void The_engine_sound_stays_under_its_cap_and_is_silent_with_the_engine_off()
+    public void The_engine_sound_stays_under_its_cap_and_fades_out_when_the_engine_stops()
     {
         var t = new TruckTestScene();
         var source = t.Truck.GameObject.AddComponent<AudioSource>();
@@ -87,14 +87,18 @@ public sealed class InstrumentsTests
         }
         Assert.True(source.IsPlaying);
         Assert.Same(player.Sound, source.Generator);
+        var mixer = new AudioMixer();
+        var running = new float[735];
+        mixer.Render(t.Scene.Host, running);
+        Assert.NotEqual(0f, running[^1]);
 
         t.Truck.StopEngine();
         t.Scene.Step();
         Assert.False(source.IsPlaying);
-        var samples = new float[256];
-        samples.AsSpan().Fill(1f);
-        player.Sound.Fill(samples, 44100, source);
-        Assert.All(samples, s => Assert.Equal(0f, s));
+        var stopping = new float[735];
+        mixer.Render(t.Scene.Host, stopping);
+        Assert.InRange(MathF.Abs(stopping[0] - running[^1]), 0f, 0.02f);
+        Assert.All(stopping[(int)(0.005f * mixer.SampleRate)..], s => Assert.Equal(0f, s));
     }
 
     [Fact]
