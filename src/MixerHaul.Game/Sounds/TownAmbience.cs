@@ -34,9 +34,9 @@ public sealed class TownAmbience : Component
         if (_listener is null || !_listener.IsActiveAndEnabled) _listener = Scene.Find<AudioListener>();
         if (_listener is not null) Transform.Position = _listener.Transform.Position;
         if (_clock is null || _clock.IsDestroyed) _clock = Scene.Find<TimeController>();
-        float day = Daylight(_clock?.currentTimeOfDay ?? 0.5f);
+        float day = Daylight(_clock?.CurrentTimeOfDay ?? 0.5f);
         bool winter = Host.Prefs.GetInt(PrefKeys.Season) == ChangeSeasons.Winter;
-        _sound.Birds = MathF.Min(1f, day * 0.6f * (winter ? 0.3f : 1f) * (1f + Dawn(_clock?.currentTimeOfDay ?? 0.5f)));
+        _sound.Birds = MathF.Min(1f, day * 0.6f * (winter ? 0.3f : 1f) * (1f + Dawn(_clock?.CurrentTimeOfDay ?? 0.5f)));
         _sound.Hum = 0.4f + 0.6f * day;
     }
 

@@ -52,8 +52,8 @@ public class TownSoundsTests
         var prefs = TownFixture.WithTruck(1);
         prefs.SetInt(PrefKeys.Season, season);
         var town = new TownFixture(prefs);
-        town.Scene.Find<TimeController>()!.currentTimeOfDay = timeOfDay;
-        town.Scene.Find<TimeController>()!.secondsInFullDay = 0f;
+        town.Scene.Find<TimeController>()!.CurrentTimeOfDay = timeOfDay;
+        town.Scene.Find<TimeController>()!.SecondsInFullDay = 0f;
         town.Step();
 
         var ambience = town.Scene.Find<TownAmbience>()!;
