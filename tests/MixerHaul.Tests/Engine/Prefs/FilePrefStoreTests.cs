@@ -81,7 +81,7 @@ public sealed class FilePrefStoreTests : IDisposable
         { "{\"gyrosensivity\": 1e39, \"buttonsensivity\": 2.5, \"Cash\": 7}", ["buttonsensivity=2.5", "Cash=7"], ["\"gyrosensivity\""] },
         { "{\"Cash\": 700, \"season\": {\"winter\": [1, 2]}, \"cam\": -2147483648}", ["Cash=700", "cam=-2147483648"], ["\"season\""] },
         { "{\n  \"Cash\": 5000,\n  \"carsel\": 3;\n  \"locked4\": 1\n}\n", ["Cash=5000", "locked4=1"], ["\"carsel\""] },
-        { "{\n  \"Cash\": 5000,\n  \"carsel\": 3,\n  \"locked4\": 1", ["Cash=5000", "carsel=3", "locked4=1"], [] },
+        { "{\n  \"Cash\": 5000,\n  \"carsel\": 3,\n  \"locked4\": 1", ["Cash=5000", "carsel=3"], ["\"locked4\""] },
         { "{ not json", [], [] },
         { "[1, 2]", [], [] },
     };
@@ -121,15 +121,18 @@ public sealed class FilePrefStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_file_far_larger_than_any_save_is_not_read_but_copied_aside_and_the_game_starts_fresh()
+    public void A_file_far_larger_than_any_save_keeps_its_values_and_only_its_first_part_is_copied_aside()
     {
         WriteSave("{\"Cash\": 5000}" + new string(' ', FilePrefStore.MaxFileBytes));
 
         var store = Open();
 
-        Assert.Equal(0, store.GetInt("Cash"));
-        Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
-        Assert.Contains("nothing in it could be read", Assert.Single(_told));
+        Assert.Equal(5000, store.GetInt("Cash"));
+        var copy = Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
+        Assert.Equal(FilePrefStore.MaxFileBytes, new FileInfo(copy).Length);
+        Assert.Contains("damaged", Assert.Single(_told));
+        Assert.True(store.Flush(Patience));
+        Assert.Equal("{\n  \"Cash\": 5000\n}\n", File.ReadAllText(SavePath));
     }
 
     [Fact]
