@@ -83,7 +83,7 @@ public static class JsonSalvage
                     }
                 }
                 _damaged = true;
-                _lost.Add(path + (name ?? UnreadableName));
+                _lost.Add(path + (name ?? ShownName(start)));
                 if (!SkipEntry(start, column)) return entries;
             }
         }
@@ -235,6 +235,21 @@ public static class JsonSalvage
             }
             return false;
         }
+
+        /// <summary>A broken name as the player can be shown it: bytes that are not text become '?'.</summary>
+        private string ShownName(int start)
+        {
+            const int Longest = 40;
+            if (!At(start, '"')) return UnreadableName;
+            int end = start + 1;
+            while (end < _bytes.Length && end - start <= Longest && _bytes[end] is not ((byte)'"' or (byte)'\n')) end++;
+            var shown = new StringBuilder();
+            foreach (char c in Encoding.UTF8.GetString(_bytes, start + 1, end - start - 1))
+                shown.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' || c == '\\' ? '?' : c);
+            return shown.Length == 0 ? UnreadableName : shown.ToString();
+        }
+
+        private bool At(int at, char mark) => at < _bytes.Length && _bytes[at] == mark;
 
         private bool Skip(char mark)
         {

@@ -192,7 +192,8 @@ public sealed class SaveDisk : ISaveDisk
         try
         {
             var copies = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles(Path.GetFileName(path) + KeptCopyInfix + "*")
-                .OrderByDescending(copy => copy.LastWriteTimeUtc).ThenByDescending(copy => copy.Name, StringComparer.Ordinal).Skip(KeptCopies);
+                .OrderByDescending(copy => copy.LastWriteTimeUtc).ThenByDescending(copy => copy.Name.Length).ThenByDescending(copy => copy.Name, StringComparer.Ordinal)
+                .Skip(KeptCopies);
             foreach (var old in copies) old.Delete();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

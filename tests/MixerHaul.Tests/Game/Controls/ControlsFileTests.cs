@@ -123,6 +123,45 @@ public sealed class ControlsFileTests : IDisposable
         Assert.True(File.Exists(FilePath));
     }
 
+    /// <summary>A saved file with changes in every part, damaged one way: what must come back and the entry named as lost.</summary>
+    [Theory]
+    [InlineData("cut in the middle of the dead zone", Key.I, Key.K, GamepadControl.RightShoulder, ControlBindings.DefaultDeadZone, "stickDeadZone")]
+    [InlineData("cut in the gamepad section", Key.I, Key.K, null, ControlBindings.DefaultDeadZone, "gamepad")]
+    [InlineData("cut in a list of keys", Key.I, Key.S, null, ControlBindings.DefaultDeadZone, "keyboard Brake")]
+    [InlineData("a quote lost in a list of keys", Key.I, Key.S, GamepadControl.RightShoulder, 0.375f, "keyboard Brake")]
+    [InlineData("a broken byte in an action's name", Key.W, Key.K, GamepadControl.RightShoulder, 0.375f, "keyboard Thr?ttle")]
+    public void A_damaged_file_keeps_every_whole_entry_around_the_damage(string damage, Key throttle, Key brake, GamepadControl? boostPad, float deadZone, string lost)
+    {
+        var saved = ControlsSettings.Of(MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog()));
+        saved.Bindings.SetKey(ControlAction.Throttle, 0, Key.I);
+        saved.Bindings.SetKey(ControlAction.Brake, 0, Key.K);
+        saved.Bindings.SetPad(ControlAction.Boost, GamepadControl.RightShoulder);
+        saved.Bindings.StickDeadZone = 0.375f;
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(ControlsJson.Write(saved));
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        int boostPadAt = text.IndexOf("\"Boost\"", text.IndexOf("\"gamepad\"", StringComparison.Ordinal), StringComparison.Ordinal);
+        int brakeKeyAt = text.IndexOf("\"K\"", StringComparison.Ordinal);
+        File.WriteAllBytes(FilePath, damage switch
+        {
+            "cut in the middle of the dead zone" => bytes[..(text.IndexOf("0.375", StringComparison.Ordinal) + 3)],
+            "cut in the gamepad section" => bytes[..(boostPadAt + 3)],
+            "cut in a list of keys" => bytes[..(brakeKeyAt + 3)],
+            "a quote lost in a list of keys" => [.. bytes[..brakeKeyAt], .. bytes[(brakeKeyAt + 1)..]],
+            _ => [.. bytes[..(text.IndexOf("Throttle", StringComparison.Ordinal) + 3)], 0xFF, .. bytes[(text.IndexOf("Throttle", StringComparison.Ordinal) + 4)..]],
+        });
+
+        var settings = Load();
+
+        Assert.Equal((Key?)throttle, settings.Bindings.KeyOf(ControlAction.Throttle, 0));
+        Assert.Equal((Key?)brake, settings.Bindings.KeyOf(ControlAction.Brake, 0));
+        Assert.Equal(boostPad ?? ControlsSettings.Of(MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog())).Bindings.PadOf(ControlAction.Boost), settings.Bindings.PadOf(ControlAction.Boost));
+        Assert.Equal(deadZone, settings.Bindings.StickDeadZone, 4);
+        var kept = Assert.Single(Directory.GetFiles(_folder, ControlsFile.FileName + ".broken-*"));
+        string told = Assert.Single(_told);
+        Assert.Contains(kept, told);
+        Assert.Contains(lost, told);
+    }
+
     [Fact]
     public void A_settings_path_that_is_a_folder_is_reported_left_alone_and_never_written()
     {
