@@ -16,6 +16,7 @@ return mode switch
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     "savefuzz" => SaveFuzzBench.Run(),
+    "savesoak" => SaveSoakBench.Run(args.Length > 1 && int.TryParse(args[1], out int seconds) && seconds > 0 ? seconds : 120),
     _ => Fail(),
 };
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using MixerHaul.Engine.UI;
 
 namespace MixerHaul.Desktop.Rendering;
@@ -29,8 +30,17 @@ internal static class NoticeLayout
     public static float FreeTop(IReadOnlyList<UiElement> elements, float canvasWidth, float width, float height, float from)
     {
         float left = (canvasWidth - width) * 0.5f;
-        float top = Top(elements, canvasWidth, left, width, height, from, avoidControls: true);
-        return Fits(top, height) ? top : Top(elements, canvasWidth, left, width, height, from, avoidControls: false);
+        var obstacles = ArrayPool<UiRect>.Shared.Rent(elements.Count);
+        try
+        {
+            float top = Top(obstacles.AsSpan(0, Obstacles(elements, canvasWidth, avoidControls: true, obstacles)), left, width, height, from);
+            if (Fits(top, height)) return top;
+            return Top(obstacles.AsSpan(0, Obstacles(elements, canvasWidth, avoidControls: false, obstacles)), left, width, height, from);
+        }
+        finally
+        {
+            ArrayPool<UiRect>.Shared.Return(obstacles);
+        }
     }
 
     /// <summary>
@@ -39,37 +49,57 @@ internal static class NoticeLayout
     /// </summary>
     public static (float Left, float Top)? FreePlace(IReadOnlyList<UiElement> elements, float canvasWidth, float width, float height, float from)
     {
-        float centred = (canvasWidth - width) * 0.5f;
-        float top = Top(elements, canvasWidth, centred, width, height, from, avoidControls: true);
-        if (Fits(top, height)) return (centred, top);
-        (float Left, float Top)? best = null;
-        for (float left = SideMargin; left + width <= canvasWidth - SideMargin; left += ColumnStep)
+        var rented = ArrayPool<UiRect>.Shared.Rent(elements.Count);
+        try
         {
-            float at = Top(elements, canvasWidth, left, width, height, from, avoidControls: true);
-            if (!Fits(at, height)) continue;
-            if (best is not { } found || at < found.Top || (at == found.Top && MathF.Abs(left - centred) < MathF.Abs(found.Left - centred))) best = (left, at);
+            var obstacles = rented.AsSpan(0, Obstacles(elements, canvasWidth, avoidControls: true, rented));
+            float centred = (canvasWidth - width) * 0.5f;
+            float top = Top(obstacles, centred, width, height, from);
+            if (Fits(top, height)) return (centred, top);
+            (float Left, float Top)? best = null;
+            for (float left = SideMargin; left + width <= canvasWidth - SideMargin; left += ColumnStep)
+            {
+                float at = Top(obstacles, left, width, height, from);
+                if (!Fits(at, height)) continue;
+                if (best is not { } found || at < found.Top || (at == found.Top && MathF.Abs(left - centred) < MathF.Abs(found.Left - centred))) best = (left, at);
+            }
+            return best;
         }
-        return best;
+        finally
+        {
+            ArrayPool<UiRect>.Shared.Return(rented);
+        }
     }
 
     private static bool Fits(float top, float height) => top + height <= UiElement.CanvasHeight;
 
-    private static float Top(IReadOnlyList<UiElement> elements, float canvasWidth, float left, float width, float height, float from, bool avoidControls)
+    /// <summary>The rectangles a toast must keep off, in draw order, written into <paramref name="into"/>; their count.</summary>
+    private static int Obstacles(IReadOnlyList<UiElement> elements, float canvasWidth, bool avoidControls, UiRect[] into)
+    {
+        int firstShown = LastBackdrop(elements);
+        int count = 0;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var element = elements[i];
+            bool title = i > firstShown && IsPanelTitle(element, canvasWidth);
+            bool control = avoidControls && i > firstShown && IsControl(element);
+            if (!title && !control && !PinnedToTop(element)) continue;
+            var rect = element.ComputeRect(canvasWidth);
+            if (!title && !control && rect.Height > MaxObstacleHeight) continue;
+            into[count++] = rect;
+        }
+        return count;
+    }
+
+    private static float Top(ReadOnlySpan<UiRect> obstacles, float left, float width, float height, float from)
     {
         float top = from;
-        int firstShown = LastBackdrop(elements);
         bool moved = true;
-        for (int pass = 0; moved && pass <= elements.Count; pass++)
+        for (int pass = 0; moved && pass <= obstacles.Length; pass++)
         {
             moved = false;
-            for (int i = 0; i < elements.Count; i++)
+            foreach (var rect in obstacles)
             {
-                var element = elements[i];
-                bool title = i > firstShown && IsPanelTitle(element, canvasWidth);
-                bool control = avoidControls && i > firstShown && IsControl(element);
-                if (!title && !control && !PinnedToTop(element)) continue;
-                var rect = element.ComputeRect(canvasWidth);
-                if (!title && !control && rect.Height > MaxObstacleHeight) continue;
                 bool overlaps = rect.X < left + width && left < rect.X + rect.Width && rect.Y < top + height && top < rect.Y + rect.Height;
                 if (!overlaps) continue;
                 top = rect.Y + rect.Height + Gap;
