@@ -31,10 +31,16 @@ public sealed class PlayerNotices
     /// <summary>Takes a message down that no longer holds (saving works again), from any thread; from the next frame on.</summary>
     public void WithdrawFromAnyThread(string message) => _withdrawn.Enqueue(message);
 
+    private void Remove(string message)
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+            if (_active[i].Message == message) _active.RemoveAt(i);
+    }
+
     internal void Advance(float dt)
     {
         while (_fromOtherThreads.TryDequeue(out var message)) Post(message);
-        while (_withdrawn.TryDequeue(out var message)) _active.RemoveAll(notice => notice.Message == message);
+        while (_withdrawn.TryDequeue(out var gone)) Remove(gone);
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             var remaining = _active[i].SecondsLeft - dt;
