@@ -5,10 +5,4 @@ namespace MixerHaul.Engine.Prefs;
 /// that had to be dropped (the first of them by name; <see cref="DroppedCount"/> counts them all).
 /// <see cref="Damaged"/> is set whenever anything in the file was not as saved.
 /// </summary>
-public sealed record PrefFileContents(IReadOnlyDictionary<string, PrefValue> Values, IReadOnlyList<string> DroppedKeys, bool Damaged, int DroppedCount)
-{
-    public PrefFileContents(IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<string> droppedKeys, bool damaged)
-        : this(values, droppedKeys, damaged, droppedKeys.Count)
-    {
-    }
-}
+public sealed record PrefFileContents(IReadOnlyDictionary<string, PrefValue> Values, IReadOnlyList<string> DroppedKeys, bool Damaged, int DroppedCount);

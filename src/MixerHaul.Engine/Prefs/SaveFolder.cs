@@ -25,7 +25,7 @@ public sealed class SaveFolder : IDisposable
     }
 
     public string Path { get; }
-    public ISaveDisk Disk => _disk;
+    internal ISaveDisk Disk => _disk;
     public FolderLockStatus Status { get; private set; } = FolderLockStatus.Unavailable;
 
     /// <summary>False once the folder will never be written by this game: another game holds it, or this one gave up.</summary>
