@@ -148,6 +148,8 @@ public sealed class SaveDisk : ISaveDisk
         try
         {
             Directory.CreateDirectory(folder);
+            // No game makes its lock a link, pipe or device: one planted there is removed, never opened or followed.
+            if (new FileInfo(path).Exists && UnixFileOpen.IsRegularFile(path) == false) File.Delete(path);
             return new FolderLock(FolderLockStatus.Held, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (UnauthorizedAccessException)

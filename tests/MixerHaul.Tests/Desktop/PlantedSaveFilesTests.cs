@@ -117,6 +117,23 @@ public sealed class PlantedSaveFilesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to nothing")]
+    [InlineData("link to a file elsewhere")]
+    public async Task A_lock_file_planted_in_the_folder_is_replaced_and_what_it_led_to_is_left_alone(string kind)
+    {
+        Plant(SaveDisk.LockFileName, kind);
+
+        var told = await PlayAndQuit();
+
+        Assert.Empty(told);
+        Assert.Contains("\"Cash\": 4321", File.ReadAllText(Path.Combine(Saves, FilePrefStore.FileName)));
+        Assert.Equal("file", What(SaveDisk.LockFileName));
+        Assert.False(File.Exists(Path.Combine(Elsewhere, "gone")));
+        if (kind == "link to a file elsewhere") Assert.Equal("not the game's", File.ReadAllText(Path.Combine(Elsewhere, "precious")));
+    }
+
+    [Theory]
     [InlineData(FilePrefStore.FileName, "{\n  \"Cash\": 700,\n  \"carsel\": 2\n}\n", "\"Cash\": 4321")]
     [InlineData(ControlsFile.FileName, "{\n  \"stickDeadZone\": 0.1\n}", "0.375")]
     public async Task A_save_that_is_a_link_to_a_file_elsewhere_stays_a_link_and_the_file_it_leads_to_is_written(string name, string saved, string written)
