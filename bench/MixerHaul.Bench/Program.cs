@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
+using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds]]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
@@ -14,6 +15,8 @@ return mode switch
     "drive" => DriveBench.Run(QualityLevel(args), args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600, timeOfDay),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
+    "savefuzz" => SaveFuzzBench.Run(),
+    "savesoak" => SaveSoakBench.Run(args.Length > 1 && int.TryParse(args[1], out int seconds) && seconds > 0 ? seconds : 120),
     _ => Fail(),
 };
 

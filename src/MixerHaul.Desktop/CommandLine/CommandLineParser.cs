@@ -39,11 +39,17 @@ internal static class CommandLineParser
     {
         var options = new CommandLineOptions();
         bool sceneGiven = false;
+        bool helpAsked = false;
+        bool versionAsked = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            if (arg is "--help" or "-h") return ParsedCommandLine.Help();
-            if (arg == "--version") return ParsedCommandLine.Version();
+            // An option given twice is a mistake in the script that runs the game, not a choice of the last value.
+            if (!given.Add(arg == "-h" ? "--help" : arg) && (TakesValue(arg) || IsFlag(arg)))
+                return ParsedCommandLine.Fail($"{arg} is given more than once");
+            if (arg is "--help" or "-h") { helpAsked = true; continue; }
+            if (arg == "--version") { versionAsked = true; continue; }
             if (arg == "--headless") { options = options with { Headless = true }; continue; }
             if (arg == "--mirror-check") { options = options with { MirrorCheck = true }; continue; }
             if (arg == "--light-check") { options = options with { LightCheck = true }; continue; }
@@ -95,6 +101,8 @@ internal static class CommandLineParser
             }
             if (error is not null) return ParsedCommandLine.Fail(error);
         }
+        if (helpAsked) return ParsedCommandLine.Help();
+        if (versionAsked) return ParsedCommandLine.Version();
         if (options.Autopilot > 0 && sceneGiven && options.Scene == 0)
             return ParsedCommandLine.Fail("--autopilot drives in the gameplay scene; it cannot be combined with --scene 0");
         if (options.Autopilot > 0) options = options with { Scene = 1 };
@@ -105,6 +113,9 @@ internal static class CommandLineParser
                 return ParsedCommandLine.Fail($"{name} draws in a window and needs --screenshot to save what it drew");
         return ParsedCommandLine.Run(options);
     }
+
+    private static bool IsFlag(string arg) =>
+        arg is "--help" or "-h" or "--version" or "--headless" or "--mirror-check" or "--light-check" or "--shadow-check" or "--sky-check";
 
     private static bool TakesValue(string arg) =>
         arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--record-audio" or "--export-icon";

@@ -7,7 +7,7 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Shows the player's notices as toasts stacked at the top centre of the screen, wrapped onto as many lines as they
-/// need at one readable size, clear of the scene's title, HUD and panel titles (see <see cref="NoticeLayout"/>),
+/// need at one readable size, clear of the scene's title, HUD, panel titles and controls (see <see cref="NoticeLayout"/>),
 /// fading out at the end.
 /// </summary>
 internal sealed class NoticeDrawer
@@ -18,6 +18,7 @@ internal sealed class NoticeDrawer
     private const float SideMargin = 20f;
     private const float MaxWidth = 860f;
     private const float NarrowWidth = 600f;
+    private const float SlimWidth = 420f;
     private const float Padding = 24f;
     private const float VerticalPadding = 16f;
     private static readonly UiElement[] NoElements = [];
@@ -40,15 +41,18 @@ internal sealed class NoticeDrawer
         {
             var notice = active[i];
             var (lines, width, height) = Measure(notice.Message, maxWidth, scale);
-            float at = NoticeLayout.FreeTop(elements, canvasWidth, width, height, top);
-            if (at > top && NarrowWidth < width)
+            var place = NoticeLayout.FreePlace(elements, canvasWidth, width, height, top);
+            // Something is in the way of the wide toast: a narrower, taller one may still fit higher up, or at all.
+            foreach (float narrower in (ReadOnlySpan<float>)[NarrowWidth, SlimWidth])
             {
-                // Something at the side is in the way of the wide toast: a narrower, taller one may still fit up here.
-                var narrow = Measure(notice.Message, NarrowWidth, scale);
-                float narrowAt = NoticeLayout.FreeTop(elements, canvasWidth, narrow.Width, narrow.Height, top);
-                if (narrowAt < at) (lines, width, height, at) = (narrow.Lines, narrow.Width, narrow.Height, narrowAt);
+                if (narrower >= width || place is { } wide && wide.Top <= top) continue;
+                var narrow = Measure(notice.Message, narrower, scale);
+                var narrowPlace = NoticeLayout.FreePlace(elements, canvasWidth, narrow.Width, narrow.Height, top);
+                if (narrowPlace is { } found && (place is not { } current || found.Top < current.Top))
+                    (lines, width, height, place) = (narrow.Lines, narrow.Width, narrow.Height, found);
             }
-            DrawToast(lines, (canvasWidth - width) * 0.5f, at, width, height, scale, Math.Clamp(notice.SecondsLeft, 0f, 1f));
+            var (left, at) = place ?? ((canvasWidth - width) * 0.5f, NoticeLayout.FreeTop(elements, canvasWidth, width, height, top));
+            DrawToast(lines, left, at, width, height, scale, Math.Clamp(notice.SecondsLeft, 0f, 1f));
             top = at + height + NoticeLayout.Gap;
         }
     }

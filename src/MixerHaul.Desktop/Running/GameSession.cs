@@ -15,7 +15,7 @@ internal static class GameSession
     {
         var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
         notices.Attach(host);
-        ControlsSettings.Load(host, OpenControls(options, host.Prefs), notices.Tell);
+        ControlsSettings.Load(host, OpenControls(host.Prefs, notices), notices.Tell);
         host.Services.Register(new LaunchOptions
         {
             Autopilot = options.Autopilot,
@@ -28,21 +28,19 @@ internal static class GameSession
     }
 
     /// <summary>
-    /// The control settings beside the saves, written only while the saves are (not when another copy of the game
-    /// holds the folder); an autopilot run on a save in memory keeps them in memory too.
+    /// The control settings beside the saves, in the same save folder, so written only while the saves may be (not
+    /// when another copy of the game holds the folder); with the saves in memory they stay in memory too.
     /// </summary>
-    private static IControlsStore OpenControls(CommandLineOptions options, IPrefStore prefs) =>
-        options.Autopilot > 0 && options.DataDir is null
-            ? new MemoryControlsStore()
-            : new ControlsFile(PrefsFolder.Resolve(options.DataDir), saving: prefs is not FilePrefStore { IsSaving: false });
+    private static IControlsStore OpenControls(IPrefStore prefs, NoticeRelay notices) =>
+        prefs is FilePrefStore saves ? new ControlsFile(saves.SaveFolder, notices.Tell) : new MemoryControlsStore();
 
     /// <summary>
-    /// Waits for the last save and the last control settings to reach the disk and lets go of the save folder;
-    /// every way out of a run ends here.
+    /// Waits (a bounded while) for the last control settings and the last save to reach the disk and lets go of
+    /// the save folder; every way out of a run ends here.
     /// </summary>
     public static void Close(GameHost host)
     {
-        ControlsSettings.Of(host).Store.Flush();
+        (ControlsSettings.Of(host).Store as IDisposable)?.Dispose();
         (host.Prefs as FilePrefStore)?.Dispose();
     }
 
@@ -55,7 +53,7 @@ internal static class GameSession
     {
         IPrefStore prefs = options.Autopilot > 0 && options.DataDir is null
             ? new MemoryPrefStore()
-            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell);
+            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell, withdraw: notices.Withdraw, knownKeys: KnownPrefKeys.All);
         if (options.Autopilot > 0 && prefs.GetInt(PrefKeys.CarSelected) == 0) prefs.SetInt(PrefKeys.CarSelected, 1);
         return prefs;
     }

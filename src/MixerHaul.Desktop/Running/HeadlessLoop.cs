@@ -40,6 +40,7 @@ internal static class HeadlessLoop
             sound?.Advance(host, FrameTime);
             frames++;
         }
-        return outcome.Finish();
+        int exitCode = outcome.Finish();
+        return sound is { IsRecording: false } ? 1 : exitCode;
     }
 }

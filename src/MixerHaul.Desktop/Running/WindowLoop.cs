@@ -41,7 +41,9 @@ internal static class WindowLoop
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
         if (!renderer.LightingAvailable) host.Notices.Post(NoLightingMessage);
-        var audio = RaylibAudio.Open(host, SoundRecording.Open(host, options.RecordAudioPath));
+        var sound = SoundRecording.Open(host, options.RecordAudioPath);
+        bool recorded = options.RecordAudioPath is null || sound.IsRecording;
+        var audio = RaylibAudio.Open(host, sound);
         var input = new RaylibInput();
         var bindings = ControlsSettings.Of(host).Bindings;
         var photos = new PhotoSaver(host, PicturesFolder.Resolve);
@@ -78,7 +80,8 @@ internal static class WindowLoop
         renderer.Dispose();
         GameWindow.Close();
         int exitCode = outcome.Finish();
-        return screenshotSaved ? exitCode : 1;
+        // Like a screenshot that could not be saved, a recording that could not be made fails the run.
+        return screenshotSaved && recorded ? exitCode : 1;
     }
 
     /// <summary>

@@ -3,8 +3,9 @@ using MixerHaul.Engine.Core;
 namespace MixerHaul.Desktop.Saves;
 
 /// <summary>
-/// Passes messages for the player to the host's on-screen notices, from any thread; messages that arrive before
-/// the host exists (opening the save file) are held and posted once it is attached.
+/// Passes messages for the player to the host's on-screen notices, from any thread, and takes them down again when
+/// they no longer hold; messages that arrive before the host exists (opening the save file) are held and posted
+/// once it is attached.
 /// </summary>
 internal sealed class NoticeRelay
 {
@@ -19,6 +20,16 @@ internal sealed class NoticeRelay
         {
             if (_host is null) _early.Add(message);
             else _host.Notices.PostFromAnyThread(message);
+        }
+    }
+
+    /// <summary>Takes a message down once it no longer holds; one not shown yet is dropped.</summary>
+    public void Withdraw(string message)
+    {
+        lock (_gate)
+        {
+            if (_host is null) _early.Remove(message);
+            else _host.Notices.WithdrawFromAnyThread(message);
         }
     }
 

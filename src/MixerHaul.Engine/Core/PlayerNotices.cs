@@ -12,6 +12,7 @@ public sealed class PlayerNotices
     private readonly List<PlayerNotice> _active = new();
     private readonly List<string> _history = new();
     private readonly ConcurrentQueue<string> _fromOtherThreads = new();
+    private readonly ConcurrentQueue<string> _withdrawn = new();
 
     public IReadOnlyList<PlayerNotice> Active => _active;
 
@@ -27,9 +28,19 @@ public sealed class PlayerNotices
     /// <summary>Posts from any thread (the save writer's, say); the message shows from the next frame on.</summary>
     public void PostFromAnyThread(string message) => _fromOtherThreads.Enqueue(message);
 
+    /// <summary>Takes a message down that no longer holds (saving works again), from any thread; from the next frame on.</summary>
+    public void WithdrawFromAnyThread(string message) => _withdrawn.Enqueue(message);
+
+    private void Remove(string message)
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+            if (_active[i].Message == message) _active.RemoveAt(i);
+    }
+
     internal void Advance(float dt)
     {
         while (_fromOtherThreads.TryDequeue(out var message)) Post(message);
+        while (_withdrawn.TryDequeue(out var gone)) Remove(gone);
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             var remaining = _active[i].SecondsLeft - dt;

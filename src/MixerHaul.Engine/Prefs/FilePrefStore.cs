@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
@@ -11,41 +9,48 @@ namespace MixerHaul.Engine.Prefs;
 public sealed class FilePrefStore : IPrefStore, IDisposable
 {
     public const string FileName = "prefs.json";
-    public const string KeptCopyInfix = ".broken-";
+    public const string KeptCopyInfix = SaveDisk.KeptCopyInfix;
 
-    /// <summary>Far beyond any real save (a few hundred bytes); a bigger file is not read.</summary>
+    /// <summary>Far beyond any real save (a few hundred bytes); a bigger file is read entry by entry for the keys the game knows.</summary>
     public const int MaxFileBytes = 1 << 20;
 
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
     private readonly MemoryPrefStore _memory = new();
     private readonly object _gate = new();
     private readonly Action<string> _tellPlayer;
-    private readonly ISaveDisk _disk;
-    private PrefWriter? _writer;
-    private IDisposable? _folderLock;
-    private int _writeFailureReported;
+    private readonly IReadOnlySet<string>? _knownKeys;
+    private readonly SaveFolder _folder;
+    private readonly SaveFile _file;
 
-    private FilePrefStore(string folder, Action<string> tellPlayer, ISaveDisk disk)
+    private FilePrefStore(string folder, Action<string> tellPlayer, Action<string> withdraw, ISaveDisk disk, IReadOnlySet<string>? knownKeys)
     {
         Folder = folder;
-        FilePath = Path.Combine(folder, FileName);
         _tellPlayer = tellPlayer;
-        _disk = disk;
+        _knownKeys = knownKeys;
+        _folder = new SaveFolder(folder, disk, tellPlayer, withdraw);
+        _file = new SaveFile(_folder, FileName, _gate, () => PrefFileFormat.WriteBytes(_memory.Values), SaveMessages.WriteFailed(folder));
     }
 
     public string Folder { get; }
-    public string FilePath { get; }
+    public string FilePath => _file.Path;
+
+    /// <summary>The claim on the save folder, shared with the other files saved beside this one.</summary>
+    public SaveFolder SaveFolder => _folder;
 
     /// <summary>False when this game does not save (another game owns the folder, the file cannot be read) or the last write failed.</summary>
-    public bool IsSaving => _writer is { Failing: false };
+    public bool IsSaving => _folder.Status == FolderLockStatus.Held && _file.IsSaving;
 
     /// <summary>
     /// Opens (or starts) the store in <paramref name="folder"/>. Messages for the player go to
-    /// <paramref name="tellPlayer"/>, those about a failed write from the writer's own thread.
+    /// <paramref name="tellPlayer"/>, those about a failed write from the writer's own thread; a message that no
+    /// longer holds (saving works again) goes to <paramref name="withdraw"/>. From a file far larger than any save
+    /// only <paramref name="knownKeys"/> are read, when given.
     /// </summary>
-    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ISaveDisk? disk = null)
+    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ISaveDisk? disk = null,
+        Action<string>? withdraw = null, IEnumerable<string>? knownKeys = null)
     {
-        var store = new FilePrefStore(folder, tellPlayer, disk ?? new SaveDisk());
+        var store = new FilePrefStore(folder, tellPlayer, withdraw ?? (_ => { }), disk ?? new SaveDisk(),
+            knownKeys is null ? null : new HashSet<string>(knownKeys, StringComparer.Ordinal));
         store.Start();
         return store;
     }
@@ -58,7 +63,7 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
         lock (_gate)
         {
             _memory.SetInt(key, value);
-            _writer?.Changed();
+            _file.Changed();
         }
     }
 
@@ -67,36 +72,26 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
         lock (_gate)
         {
             _memory.SetFloat(key, value);
-            _writer?.Changed();
+            _file.Changed();
         }
     }
 
     /// <summary>Waits until every change so far has been tried on disk; true when the file holds it.</summary>
-    public bool Flush(TimeSpan timeout) => _writer?.Flush(timeout) ?? false;
+    public bool Flush(TimeSpan timeout) => _file.Flush(timeout);
 
     /// <summary>Writes the last changes, then lets go of the folder. The store keeps working in memory afterwards.</summary>
     public void Dispose()
     {
-        PrefWriter? writer;
-        lock (_gate)
-        {
-            writer = _writer;
-            _writer = null;
-        }
-        if (writer is not null && !writer.Stop(ShutdownWait))
+        bool writing = _file.IsWriting;
+        if (!_file.Stop(ShutdownWait) && writing)
             Console.Error.WriteLine($"The last changes could not be saved to {FilePath}.");
-        _folderLock?.Dispose();
-        _folderLock = null;
+        _folder.Dispose();
     }
 
     private void Start()
     {
-        var folderLock = _disk.Lock(Folder);
-        _folderLock = folderLock.Handle;
-        if (folderLock.Status == FolderLockStatus.HeldElsewhere) _tellPlayer(SaveMessages.AnotherGameRunning(Folder));
-        if (folderLock.Status == FolderLockStatus.Unavailable) _tellPlayer(SaveMessages.FolderNotWritable(Folder));
-
-        var read = _disk.Read(FilePath, MaxFileBytes);
+        var claim = _folder.Claim();
+        var read = _file.Read(MaxFileBytes);
         string? problem = read.Status switch
         {
             SaveFileStatus.NoPermission => SaveMessages.NoPermission(FilePath),
@@ -106,8 +101,7 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
         };
         if (problem is not null)
         {
-            _tellPlayer(problem);
-            LetGoOfFolder();
+            GiveUp(problem);
             return;
         }
         if (read.Status == SaveFileStatus.Missing)
@@ -115,54 +109,86 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
             StartWriter();
             return;
         }
-        var contents = read.Status == SaveFileStatus.Read
-            ? PrefFileFormat.Read(read.Text)
-            : new PrefFileContents(new Dictionary<string, PrefValue>(), [], Damaged: true);
+        if (ReadContents(read) is not { } contents)
+        {
+            GiveUp(SaveMessages.ReadFailed(FilePath));
+            return;
+        }
         _memory.Load(contents.Values);
         if (!contents.Damaged)
         {
             StartWriter();
             return;
         }
-        if (folderLock.Status != FolderLockStatus.Held)
+        if (claim != FolderLockStatus.Held)
         {
-            _tellPlayer(folderLock.Status == FolderLockStatus.HeldElsewhere
-                ? SaveMessages.DamagedInAnotherGamesFolder(contents)
-                : SaveMessages.DamagedAndNotCopied(contents, FilePath));
+            if (claim == FolderLockStatus.HeldElsewhere) _tellPlayer(SaveMessages.DamagedInAnotherGamesFolder(contents));
+            else GiveUp(SaveMessages.DamagedAndNotCopied(contents, FilePath));
             return;
         }
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        if (LinkTarget() is { } target)
+        {
+            // A damaged file behind a link may be anything the link was pointed at: it is not written over.
+            GiveUp(SaveMessages.DamagedLink(contents, FilePath, target));
+            return;
+        }
         try
         {
-            string keptAs = _disk.KeepCopy(FilePath, FilePath + KeptCopyInfix + stamp);
+            string keptAs = _file.KeepCopy(read.Bytes);
             _tellPlayer(SaveMessages.Damaged(contents, keptAs));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _tellPlayer(SaveMessages.DamagedAndNotCopied(contents, FilePath));
-            LetGoOfFolder();
+            GiveUp(SaveMessages.DamagedAndNotCopied(contents, FilePath));
             return;
         }
         StartWriter();
-        lock (_gate) _writer!.Changed();
+        lock (_gate) _file.Changed();
+    }
+
+    /// <summary>The values in the file; null when a large file could not be read to its end.</summary>
+    private PrefFileContents? ReadContents(SaveFileRead read)
+    {
+        if (read.Status == SaveFileStatus.Read) return PrefFileFormat.Read(read.Bytes);
+        try
+        {
+            return PrefFileFormat.ReadLarge(_file.Scan, _knownKeys);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file a save that is a link leads to, or null when the save is a file of its own.</summary>
+    private string? LinkTarget()
+    {
+        try
+        {
+            string target = _file.WriteTarget();
+            return target == FilePath ? null : target;
+        }
+        catch (NotAFileException)
+        {
+            return FilePath;
+        }
     }
 
     private void StartWriter()
     {
-        if (_folderLock is null) return;
-        _writer = new PrefWriter(_gate, _memory.Values, text => _disk.WriteAtomically(FilePath, text), ReportWriteFailure);
+        try
+        {
+            _file.StartWriting();
+        }
+        catch (NotAFileException)
+        {
+            GiveUp(SaveMessages.NotAFile(FilePath));
+        }
     }
 
-    private void LetGoOfFolder()
+    private void GiveUp(string problem)
     {
-        _folderLock?.Dispose();
-        _folderLock = null;
-    }
-
-    private void ReportWriteFailure(Exception failure)
-    {
-        if (Interlocked.Exchange(ref _writeFailureReported, 1) != 0) return;
-        Console.Error.WriteLine($"Saving to {FilePath} failed: {failure.Message}");
-        _tellPlayer(SaveMessages.WriteFailed(Folder));
+        _tellPlayer(problem);
+        _folder.GiveUp();
     }
 }

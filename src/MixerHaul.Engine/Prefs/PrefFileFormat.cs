@@ -1,19 +1,22 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
-/// The save file: one JSON object from each key to its value, keys sorted, one key a line. Floats are always
-/// written with a decimal point or exponent and integers never are, so the two stay told apart. Reading never
-/// throws: a damaged file gives up only the keys that cannot be read, and when the text is no longer one JSON
-/// object the lines that still are whole entries are kept.
+/// The save file: one JSON object from each key to its value, keys sorted, one key a line, UTF-8. Floats are
+/// always written with a decimal point or exponent and integers never are, so the two stay told apart. Reading
+/// never throws: a damaged file gives up only the keys that cannot be read, and when the bytes are no longer one
+/// JSON object the entries that are still whole are kept (see <see cref="PrefLineSalvage"/>).
 /// </summary>
 public static class PrefFileFormat
 {
     /// <summary>Stands in for a key whose name itself is broken (a lone surrogate, say) in what the player is told.</summary>
     public const string UnreadableKeyName = "a key with a garbled name";
+
+    private static readonly UTF8Encoding Utf8Text = new(encoderShouldEmitUTF8Identifier: false);
 
     public static string Write(IReadOnlyDictionary<string, PrefValue> values)
     {
@@ -28,48 +31,110 @@ public static class PrefFileFormat
         return text.Append("\n}\n").ToString();
     }
 
-    public static PrefFileContents Read(string text)
+    public static byte[] WriteBytes(IReadOnlyDictionary<string, PrefValue> values) => Utf8Text.GetBytes(Write(values));
+
+    public static PrefFileContents Read(string text) => Read(Utf8Text.GetBytes(text));
+
+    public static PrefFileContents Read(ReadOnlySpan<byte> bytes)
     {
+        bytes = WithoutByteOrderMark(bytes);
         var whole = new PrefSalvage();
-        if (TryReadObject(text, whole)) return whole.Contents(damaged: false);
-        var byLine = new PrefSalvage();
-        foreach (string line in text.Split('\n')) ReadLine(line, byLine);
-        return byLine.Contents(damaged: true);
+        if (TryReadDocument(bytes, whole)) return whole.Contents(damaged: false);
+        var byLine = new PrefLineSalvage(new PrefSalvage());
+        byLine.Feed(bytes);
+        return byLine.Finish();
     }
 
-    /// <summary>One line of a file that is no longer a JSON object: the entry on it, or, failing that, each comma-separated piece.</summary>
-    private static void ReadLine(string line, PrefSalvage salvage)
+    /// <summary>
+    /// A file far larger than any save, read as <paramref name="scan"/> hands it over: as one JSON object token by
+    /// token, or, when it is not one, entry by entry. With <paramref name="knownKeys"/> only those keys are kept.
+    /// Such a file always counts as damaged.
+    /// </summary>
+    public static PrefFileContents ReadLarge(Action<Action<ReadOnlySpan<byte>>> scan, IReadOnlySet<string>? knownKeys)
     {
-        string entry = line.Trim().TrimStart('{').TrimEnd('}').Trim().TrimEnd(',').Trim();
-        if (entry.Length == 0) return;
-        if (TryReadObject("{" + entry + "}", salvage)) return;
-        foreach (string piece in entry.Split(','))
+        var whole = new PrefJsonStream(new PrefSalvage(knownKeys));
+        bool start = true;
+        scan(chunk =>
         {
-            string part = piece.Trim();
-            if (part.Length == 0 || TryReadObject("{" + part + "}", salvage)) continue;
-            salvage.Drop(NameOf(part));
-        }
+            whole.Feed(start ? WithoutByteOrderMark(chunk) : chunk);
+            start = false;
+        });
+        if (whole.Finish() is { } contents) return contents;
+        var byLine = new PrefLineSalvage(new PrefSalvage(knownKeys));
+        bool first = true;
+        scan(chunk =>
+        {
+            byLine.Feed(first ? WithoutByteOrderMark(chunk) : chunk);
+            first = false;
+        });
+        return byLine.Finish();
     }
 
-    /// <summary>Reads <paramref name="json"/> as an object into <paramref name="salvage"/>; false, adding nothing, when it is not one.</summary>
-    private static bool TryReadObject(string json, PrefSalvage salvage)
+    /// <summary>The entries of <paramref name="json"/> in file order, when it is one object: a null name is a garbled one, a null value one that is no number the game writes.</summary>
+    internal static bool TryReadEntries(string json, out List<(string? Name, PrefValue? Value)> entries)
     {
+        entries = [];
         try
         {
             using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (!TryName(property, out string name)) salvage.Drop(UnreadableKeyName);
-                else if (TryValue(property.Value, out var value)) salvage.Keep(name, value);
-                else salvage.Drop(name);
-            }
-            return true;
+            return Collect(document, entries);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return false;
         }
+    }
+
+    internal static void Apply((string? Name, PrefValue? Value) entry, PrefSalvage salvage)
+    {
+        if (entry.Name is null) salvage.Drop(UnreadableKeyName);
+        else if (entry.Value is { } value) salvage.Keep(entry.Name, value);
+        else salvage.Drop(entry.Name);
+    }
+
+    /// <summary>The key of a broken "key": value piece, for telling the player what was lost.</summary>
+    internal static string NameOf(string piece)
+    {
+        int open = piece.IndexOf('"');
+        int close = open < 0 ? -1 : piece.IndexOf('"', open + 1);
+        if (close < 0) return UnreadableKeyName;
+        try
+        {
+            return JsonSerializer.Deserialize<string>(piece[open..(close + 1)]) ?? UnreadableKeyName;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return UnreadableKeyName;
+        }
+    }
+
+    /// <summary>
+    /// The whole file as one object. Bytes that are not UTF-8 fail here, so a key with a broken byte is dropped by
+    /// name later instead of being read under a changed name.
+    /// </summary>
+    private static bool TryReadDocument(ReadOnlySpan<byte> bytes, PrefSalvage salvage)
+    {
+        if (!Utf8.IsValid(bytes)) return false;
+        var entries = new List<(string? Name, PrefValue? Value)>();
+        try
+        {
+            using var document = JsonDocument.Parse(bytes.ToArray());
+            if (!Collect(document, entries)) return false;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            return false;
+        }
+        foreach (var entry in entries) Apply(entry, salvage);
+        return true;
+    }
+
+    private static bool Collect(JsonDocument document, List<(string? Name, PrefValue? Value)> entries)
+    {
+        if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+        foreach (var property in document.RootElement.EnumerateObject())
+            entries.Add((TryName(property, out string name) ? name : null, TryValue(property.Value, out var value) ? value : null));
+        return true;
     }
 
     private static bool TryName(JsonProperty property, out string name)
@@ -103,21 +168,8 @@ public static class PrefFileFormat
         return true;
     }
 
-    /// <summary>The key of a broken "key": value piece, for telling the player what was lost.</summary>
-    private static string NameOf(string piece)
-    {
-        int open = piece.IndexOf('"');
-        int close = open < 0 ? -1 : piece.IndexOf('"', open + 1);
-        if (close < 0) return UnreadableKeyName;
-        try
-        {
-            return JsonSerializer.Deserialize<string>(piece[open..(close + 1)]) ?? UnreadableKeyName;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
-        {
-            return UnreadableKeyName;
-        }
-    }
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
 
     private static string FormatValue(PrefValue value)
     {

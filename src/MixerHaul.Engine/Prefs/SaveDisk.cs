@@ -1,31 +1,49 @@
-using System.Text;
+using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 
 namespace MixerHaul.Engine.Prefs;
 
-/// <summary>The real disk. The folder lock is an OS file lock, so it goes away with the process however it ends.</summary>
+/// <summary>
+/// The real disk. Nothing is opened that could block (a pipe) or never end (a device), and nothing is written
+/// through a name someone else could have planted. The folder lock is an OS file lock, so it goes away with the
+/// process however it ends.
+/// </summary>
 public sealed class SaveDisk : ISaveDisk
 {
     public const string LockFileName = "prefs.lock";
-    private const int MaxCopies = 1000;
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    public const string KeptCopyInfix = ".broken-";
+
+    /// <summary>Copies of damaged files kept per file; making one more removes the oldest.</summary>
+    public const int KeptCopies = 10;
+
+    private const int NamesPerSecond = 100;
+    private const int ScanChunk = 64 * 1024;
+
+    private static readonly FileStreamOptions FreshFile = new() { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
 
     public SaveFileRead Read(string path, int maxBytes)
     {
-        if (Directory.Exists(path)) return SaveFileRead.Of(SaveFileStatus.NotAFile);
-        if (!File.Exists(path)) return SaveFileRead.Of(SaveFileStatus.Missing);
         try
         {
-            using var stream = OpenRegularFile(path);
-            if (stream is null) return SaveFileRead.Of(SaveFileStatus.NotAFile);
-            var bytes = new byte[maxBytes + 1];
-            int length = 0;
-            for (int got; length < bytes.Length && (got = stream.Read(bytes, length, bytes.Length - length)) > 0;) length += got;
-            if (length > maxBytes) return SaveFileRead.Of(SaveFileStatus.TooLarge);
-            return new SaveFileRead(SaveFileStatus.Read, Utf8.GetString(bytes, 0, length).TrimStart('\uFEFF'));
+            using var handle = OpenRegularFile(path);
+            long length = RandomAccess.GetLength(handle);
+            var bytes = new byte[(int)Math.Min(length, maxBytes)];
+            int read = 0;
+            for (int got; read < bytes.Length && (got = RandomAccess.Read(handle, bytes.AsSpan(read), read)) > 0;) read += got;
+            if (read < bytes.Length) bytes = bytes[..read];
+            return new SaveFileRead(length > maxBytes ? SaveFileStatus.TooLarge : SaveFileStatus.Read, bytes, Math.Max(length, read));
         }
         catch (FileNotFoundException)
         {
             return SaveFileRead.Of(SaveFileStatus.Missing);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return SaveFileRead.Of(SaveFileStatus.Missing);
+        }
+        catch (NotAFileException)
+        {
+            return SaveFileRead.Of(SaveFileStatus.NotAFile);
         }
         catch (UnauthorizedAccessException)
         {
@@ -37,32 +55,88 @@ public sealed class SaveDisk : ISaveDisk
         }
     }
 
-    public string KeepCopy(string path, string prefix)
+    public void Scan(string path, Action<ReadOnlySpan<byte>> chunk)
     {
-        for (int n = 1; n <= MaxCopies; n++)
+        try
+        {
+            using var handle = OpenRegularFile(path);
+            long length = RandomAccess.GetLength(handle);
+            var buffer = new byte[ScanChunk];
+            for (long offset = 0; offset < length;)
+            {
+                int got = RandomAccess.Read(handle, buffer.AsSpan(0, (int)Math.Min(buffer.Length, length - offset)), offset);
+                if (got == 0) break;
+                chunk(buffer.AsSpan(0, got));
+                offset += got;
+            }
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+    }
+
+    public string WriteTarget(string path)
+    {
+        if (new FileInfo(path).LinkTarget is null) return path;
+        FileSystemInfo? target;
+        try
+        {
+            target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+        }
+        catch (IOException)
+        {
+            throw new NotAFileException(path);
+        }
+        if (target is not FileInfo { Exists: true } || UnixFileOpen.IsRegularFile(target.FullName) == false) throw new NotAFileException(path);
+        return target.FullName;
+    }
+
+    public string KeepCopy(string path, ReadOnlySpan<byte> contents)
+    {
+        string prefix = path + KeptCopyInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n <= NamesPerSecond; n++)
         {
             string copy = n == 1 ? prefix : $"{prefix}-{n}";
-            if (File.Exists(copy)) continue;
+            FileStream stream;
             try
             {
-                File.Copy(path, copy, overwrite: false);
-                return copy;
+                stream = new FileStream(copy, FreshFile);
             }
-            catch (IOException) when (File.Exists(copy))
+            catch (IOException) when (Taken(copy))
             {
-                // Taken between the check and the copy: try the next name.
+                continue;
             }
+            try
+            {
+                using (stream)
+                {
+                    stream.Write(contents);
+                    stream.Flush(flushToDisk: true);
+                }
+            }
+            catch
+            {
+                // A full disk must not leave empty copies behind, one more at every start.
+                TryDelete(copy);
+                throw;
+            }
+            RemoveOldCopies(path);
+            return copy;
         }
         throw new IOException($"No free name for a copy of {path}.");
     }
 
-    public void WriteAtomically(string path, string text)
+    public void WriteAtomically(string path, ReadOnlySpan<byte> contents)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         string temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Whatever stands under the temporary name (left by a crash, or a planted link or pipe) goes first;
+        // deleting a link removes the link, never what it points at, and the fresh file is made exclusively.
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FreshFile))
         {
-            stream.Write(Utf8.GetBytes(text));
+            stream.Write(contents);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);
@@ -74,6 +148,8 @@ public sealed class SaveDisk : ISaveDisk
         try
         {
             Directory.CreateDirectory(folder);
+            // No game makes its lock a link, pipe or device: one planted there is removed, never opened or followed.
+            if (new FileInfo(path).Exists && UnixFileOpen.IsRegularFile(path) == false) File.Delete(path);
             return new FolderLock(FolderLockStatus.Held, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (UnauthorizedAccessException)
@@ -86,14 +162,57 @@ public sealed class SaveDisk : ISaveDisk
         }
     }
 
-    /// <summary>The open file, or null when what stands at <paramref name="path"/> is not a regular file.</summary>
-    private static FileStream? OpenRegularFile(string path)
+    /// <summary>The file open for reading, once it is known to be a regular file or a link to one.</summary>
+    /// <exception cref="NotAFileException">A folder, pipe, device or a link to nothing stands there.</exception>
+    private static SafeFileHandle OpenRegularFile(string path)
     {
+        if (Directory.Exists(path)) throw new NotAFileException(path);
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException(null, path);
+        if (info.LinkTarget is not null)
+        {
+            try
+            {
+                if (File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true }) throw new NotAFileException(path);
+            }
+            catch (IOException e) when (e is not NotAFileException)
+            {
+                throw new NotAFileException(path);
+            }
+        }
         var handle = OperatingSystem.IsWindows() ? null : UnixFileOpen.OpenForReading(path);
-        if (handle is null) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var stream = new FileStream(handle, FileAccess.Read, bufferSize: 1);
-        if (stream.CanSeek) return stream;
-        stream.Dispose();
-        return null;
+        handle ??= File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (UnixFileOpen.IsRegularFile(handle) != false) return handle;
+        handle.Dispose();
+        throw new NotAFileException(path);
+    }
+
+    private static bool Taken(string path) => new FileInfo(path).Exists || Directory.Exists(path);
+
+    private static void RemoveOldCopies(string path)
+    {
+        try
+        {
+            var copies = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles(Path.GetFileName(path) + KeptCopyInfix + "*")
+                .OrderByDescending(copy => copy.LastWriteTimeUtc).ThenByDescending(copy => copy.Name.Length).ThenByDescending(copy => copy.Name, StringComparer.Ordinal)
+                .Skip(KeptCopies);
+            foreach (var old in copies) old.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Old copies that cannot be removed stay; the new one is kept all the same.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done about a copy that can neither be written nor removed.
+        }
     }
 }

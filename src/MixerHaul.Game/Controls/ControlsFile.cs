@@ -1,69 +1,73 @@
+using System.Text;
+using MixerHaul.Engine.Prefs;
+
 namespace MixerHaul.Game.Controls;
 
 /// <summary>
-/// The control settings file in the data folder. Saving hands the text to a background writer that puts the latest
-/// text on disk atomically (write a temporary file, flush, rename), so the file is always a complete older or newer
-/// state and no frame waits on the disk; texts saved faster than the disk takes them are coalesced.
+/// The control settings file in the save folder, kept by the same save code as the progress beside it: read
+/// safely, a copy kept aside when damaged, written atomically in the background (texts saved faster than the disk
+/// takes them are folded together), tried again every second after a failed write. Written only while this game
+/// may write the folder.
 /// </summary>
-public sealed class ControlsFile : IControlsStore
+public sealed class ControlsFile : IControlsStore, IDisposable
 {
     public const string FileName = "controls.json";
 
-    /// <summary>A bigger file is not a settings file.</summary>
-    public const long LargestFile = 256 * 1024;
+    /// <summary>Far beyond any settings file; only this much of a bigger one is read.</summary>
+    public const int LargestFile = 256 * 1024;
 
+    private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
     private readonly object _gate = new();
-    private readonly string _path;
-    private string? _pending;
-    private bool _writing;
+    private readonly SaveFolder _folder;
+    private readonly SaveFile _file;
+    private readonly Action<string> _tell;
+    private byte[] _latest = [];
     private bool _readOnly;
-    private string? _problem;
-    private Task _writer = Task.CompletedTask;
 
-    /// <param name="saving">False reads the file but never writes it (the saves beside it are not being written either).</param>
-    public ControlsFile(string folder, bool saving = true)
+    /// <param name="tell">Messages for the player, from any thread.</param>
+    public ControlsFile(SaveFolder folder, Action<string> tell)
     {
-        _path = Path.Combine(folder, FileName);
-        _readOnly = !saving;
+        _folder = folder;
+        _tell = tell;
+        _file = new SaveFile(folder, FileName, _gate, () => _latest,
+            $"The control settings could not be saved to {Path.Combine(folder.Path, FileName)}; the game tries again every second.");
     }
 
-    public string? Read()
+    public string FilePath => _file.Path;
+
+    public byte[]? Read()
     {
+        var read = _file.Read(LargestFile);
+        switch (read.Status)
+        {
+            case SaveFileStatus.Missing:
+                return null;
+            case SaveFileStatus.Read:
+            case SaveFileStatus.TooLarge:
+                return read.Bytes;
+            case SaveFileStatus.NotAFile:
+                return Refuse($"The control settings at {FilePath} are not a file (a folder, a pipe, a device or a link to nothing stands there), so the default controls are in use and changes to them will not be saved.");
+            default:
+                return Refuse($"The control settings at {FilePath} cannot be read, so the default controls are in use and the file is left as it is: changes to them will not be saved.");
+        }
+    }
+
+    public string? KeepCopy(byte[] damaged)
+    {
+        if (_readOnly || _folder.Status != FolderLockStatus.Held || !_folder.MayWrite) return null;
         try
         {
-            if (Directory.Exists(_path)) return Refuse($"The control settings at {_path} are a folder, not a file, so the default controls are in use and changes to them will not be saved.");
-            var info = new FileInfo(_path);
-            if (!info.Exists) return null;
-            if (info.Length > LargestFile) return "";  // too big to be ours: read as damaged
-            return File.ReadAllText(_path);
+            if (_file.WriteTarget() != FilePath)
+            {
+                Refuse($"The control settings at {FilePath} are a link to a damaged file, which is left as it is: changes to the controls will not be saved.");
+                return null;
+            }
+            return _file.KeepCopy(damaged);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"The control settings at {_path} cannot be read ({e.GetType().Name}), so the default controls are in use and the file is left as it is: changes to them will not be saved.");
+            return null;
         }
-    }
-
-    public string? KeepAside()
-    {
-        lock (_gate)
-            if (_readOnly) return null;
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 0; n < 1000; n++)
-        {
-            string aside = $"{_path}.broken-{stamp}" + (n == 0 ? "" : $"-{n}");
-            if (File.Exists(aside)) continue;
-            try
-            {
-                File.Move(_path, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (File.Exists(aside)) continue;
-                return null;
-            }
-        }
-        return null;
     }
 
     public void Save(string text)
@@ -71,76 +75,37 @@ public sealed class ControlsFile : IControlsStore
         lock (_gate)
         {
             if (_readOnly) return;
-            _pending = text;
-            if (_writing) return;
-            _writing = true;
-            _writer = Task.Run(WriteLoop);
+            _latest = Encoding.UTF8.GetBytes(text);
+            if (!_file.IsWriting && !TryStartWriting()) return;
+            _file.Changed();
         }
     }
 
-    public void Flush()
+    public bool Flush(TimeSpan timeout) => !_file.IsWriting || _file.Flush(timeout);
+
+    public void Dispose()
     {
-        Task writer;
-        lock (_gate) writer = _writer;
-        writer.Wait();
+        if (!_file.Stop(ShutdownWait)) Console.Error.WriteLine($"The last control changes could not be saved to {FilePath}.");
     }
 
-    public string? TakeProblem()
+    private bool TryStartWriting()
     {
-        lock (_gate)
+        try
         {
-            var problem = _problem;
-            _problem = null;
-            return problem;
+            _file.StartWriting();
+            return _file.IsWriting;
+        }
+        catch (NotAFileException)
+        {
+            Refuse($"The control settings at {FilePath} are a link to something that is not a file, so changes to them will not be saved.");
+            return false;
         }
     }
 
-    private string? Refuse(string problem)
+    private byte[]? Refuse(string problem)
     {
-        lock (_gate)
-        {
-            _readOnly = true;
-            _problem = problem;
-        }
+        lock (_gate) _readOnly = true;
+        _tell(problem);
         return null;
-    }
-
-    private void WriteLoop()
-    {
-        while (true)
-        {
-            string? text;
-            lock (_gate)
-            {
-                text = _pending;
-                _pending = null;
-                if (text is null)
-                {
-                    _writing = false;
-                    return;
-                }
-            }
-            try
-            {
-                WriteAtomically(text);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                lock (_gate) _problem = $"The control settings could not be saved to {_path}: {e.Message}";
-            }
-        }
-    }
-
-    private void WriteAtomically(string text)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        string temporary = _path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, _path, overwrite: true);
     }
 }

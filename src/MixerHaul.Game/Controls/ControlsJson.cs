@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Prefs;
 using MixerHaul.Packages.Vehicle.Controls;
 
 namespace MixerHaul.Game.Controls;
@@ -8,12 +9,10 @@ namespace MixerHaul.Game.Controls;
 /// <summary>
 /// The control settings file's text: an object with the keys and gamepad control of each action by name, the two
 /// steering responses, the dead zone, the on-screen controls choice and the focus pause. Reading keeps every entry
-/// that reads well and leaves the rest at their defaults.
+/// that is whole and reads well, even from a damaged file, and leaves the rest at their defaults.
 /// </summary>
 public static class ControlsJson
 {
-    private const int MaxDepth = 8;
-
     public static string Write(ControlsSettings settings)
     {
         var bindings = settings.Bindings;
@@ -51,25 +50,22 @@ public static class ControlsJson
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Reads <paramref name="text"/> into <paramref name="settings"/>, which start from their defaults.</summary>
-    public static ControlsReadResult Read(string text, ControlsSettings settings)
+    /// <summary>
+    /// Reads the file's <paramref name="bytes"/> into <paramref name="settings"/>, which start from their defaults:
+    /// every entry that is whole and reads well is kept, the rest stay at their defaults and are named.
+    /// </summary>
+    public static ControlsReadResult Read(ReadOnlySpan<byte> bytes, ControlsSettings settings)
     {
-        var dropped = new List<string>();
-        try
+        var salvage = JsonSalvage.Read(bytes);
+        var dropped = new List<string>(salvage.Lost);
+        int kept = 0;
+        using var document = JsonDocument.Parse(salvage.Entries.ToJsonString());
+        foreach (var property in document.RootElement.EnumerateObject())
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return new ControlsReadResult(true, dropped);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                string name = SafeName(property);
-                if (!ReadEntry(name, property.Value, settings, dropped)) dropped.Add(name);
-            }
+            if (ReadEntry(property.Name, property.Value, settings, dropped)) kept++;
+            else dropped.Add(property.Name);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            return new ControlsReadResult(true, dropped);
-        }
-        return new ControlsReadResult(false, dropped);
+        return new ControlsReadResult(salvage.Damaged || dropped.Count > 0, kept, dropped);
     }
 
     private static bool ReadEntry(string name, JsonElement value, ControlsSettings settings, List<string> dropped)
@@ -79,11 +75,11 @@ public static class ControlsJson
         {
             case "keyboard" when value.ValueKind == JsonValueKind.Object:
                 foreach (var entry in value.EnumerateObject())
-                    if (!ReadKeys(SafeName(entry), entry.Value, bindings)) dropped.Add("keyboard " + SafeName(entry));
+                    if (!ReadKeys(entry.Name, entry.Value, bindings)) dropped.Add("keyboard " + entry.Name);
                 return true;
             case "gamepad" when value.ValueKind == JsonValueKind.Object:
                 foreach (var entry in value.EnumerateObject())
-                    if (!ReadPad(SafeName(entry), entry.Value, bindings)) dropped.Add("gamepad " + SafeName(entry));
+                    if (!ReadPad(entry.Name, entry.Value, bindings)) dropped.Add("gamepad " + entry.Name);
                 return true;
             case "keyboardSteering":
                 return ReadSteering(value, bindings.KeyboardSteering);
@@ -94,7 +90,7 @@ public static class ControlsJson
                 return true;
             case "axes" when value.ValueKind == JsonValueKind.Object:
                 foreach (var entry in value.EnumerateObject())
-                    if (!ReadAxis(SafeName(entry), entry.Value, bindings)) dropped.Add("axes " + SafeName(entry));
+                    if (!ReadAxis(entry.Name, entry.Value, bindings)) dropped.Add("axes " + entry.Name);
                 return true;
             case "wheelRotation" when Number(value) is { } rotation
                 && rotation is >= ControlBindings.SmallestWheelRotation and <= ControlBindings.LargestWheelRotation:
@@ -105,7 +101,7 @@ public static class ControlsJson
                 bindings.SteeringRange = range;
                 return true;
             case "onScreenControls" when value.ValueKind == JsonValueKind.String
-                && Enum.TryParse<OnScreenControlsMode>(SafeString(value), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
+                && Enum.TryParse<OnScreenControlsMode>(value.GetString(), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
                 settings.OnScreenControls = mode;
                 return true;
             case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
@@ -125,7 +121,7 @@ public static class ControlsJson
         {
             if (slot >= keys.Length) return false;
             if (item.ValueKind == JsonValueKind.Null) keys[slot++] = null;
-            else if (item.ValueKind == JsonValueKind.String && TryName<Key>(SafeString(item), out var key)) keys[slot++] = key;
+            else if (item.ValueKind == JsonValueKind.String && TryName<Key>(item.GetString(), out var key)) keys[slot++] = key;
             else return false;
         }
         for (int i = 0; i < keys.Length; i++) bindings.SetKey(action, i, keys[i]);
@@ -140,7 +136,7 @@ public static class ControlsJson
             bindings.SetPad(action, null);
             return true;
         }
-        if (value.ValueKind != JsonValueKind.String || !TryName<GamepadControl>(SafeString(value), out var control)) return false;
+        if (value.ValueKind != JsonValueKind.String || !TryName<GamepadControl>(value.GetString(), out var control)) return false;
         bindings.SetPad(action, control);
         return true;
     }
@@ -159,7 +155,7 @@ public static class ControlsJson
         bool? inverted = null;
         foreach (var entry in value.EnumerateObject())
         {
-            switch (SafeName(entry))
+            switch (entry.Name)
             {
                 case "controller": controller = Number(entry.Value); break;
                 case "axis": axis = Number(entry.Value); break;
@@ -211,7 +207,7 @@ public static class ControlsJson
         {
             var number = Number(entry.Value);
             if (number is not ({ } n and >= SteeringResponse.Slowest and <= SteeringResponse.Fastest)) return false;
-            switch (SafeName(entry))
+            switch (entry.Name)
             {
                 case "sensitivity": sensitivity = n; break;
                 case "return": returnSpeed = n; break;
@@ -244,31 +240,5 @@ public static class ControlsJson
         value = default;
         if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || name.Contains(',', StringComparison.Ordinal)) return false;
         return Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
-    }
-
-    /// <summary>A string value, or null when it is no valid text (a lone surrogate).</summary>
-    private static string? SafeString(JsonElement value)
-    {
-        try
-        {
-            return value.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>A property's name; a name that is no valid text (a lone surrogate) reads as a name that matches nothing.</summary>
-    private static string SafeName(JsonProperty property)
-    {
-        try
-        {
-            return property.Name;
-        }
-        catch (InvalidOperationException)
-        {
-            return "(unreadable name)";
-        }
     }
 }

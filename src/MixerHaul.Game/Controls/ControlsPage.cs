@@ -92,7 +92,6 @@ public sealed class ControlsPage : Component
 
     protected override void Update()
     {
-        if (Settings?.Store.TakeProblem() is { } problem) Host.Notices.Post(problem);
         if (_dirty) Refresh();
     }
 

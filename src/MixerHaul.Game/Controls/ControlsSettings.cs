@@ -31,32 +31,33 @@ public sealed class ControlsSettings
     }
 
     /// <summary>
-    /// Loads the settings from <paramref name="store"/> into the host and keeps saving there. A damaged file gives
-    /// the defaults (or keeps what could be read) and tells the player what happened.
+    /// Loads the settings from <paramref name="store"/> into the host and keeps saving there. A damaged file keeps
+    /// every entry that can still be read, is copied aside and written anew, and the player hears what was lost.
     /// </summary>
     public static ControlsSettings Load(GameHost host, IControlsStore store, Action<string> tell)
     {
         var settings = new ControlsSettings(VehicleSettings.Of(host).Bindings, store);
         host.Services.Register(settings);
-        if (store.Read() is not { } text)
-        {
-            if (store.TakeProblem() is { } problem) tell(problem);
-            return settings;
-        }
-        var result = ControlsJson.Read(text, settings);
-        if (result.Damaged)
-        {
-            settings.ResetToDefaults();
-            string? aside = store.KeepAside();
-            tell(aside is null
-                ? "The control settings file was damaged, so the default controls are in use."
-                : $"The control settings file was damaged, so the default controls are in use. The old file was kept as {aside}.");
-        }
-        else if (result.Dropped.Count > 0)
-        {
-            tell($"Some control settings could not be read and are back to their defaults: {string.Join(", ", result.Dropped)}.");
-        }
+        if (store.Read() is not { } bytes) return settings;
+        var result = ControlsJson.Read(bytes, settings);
+        if (!result.Damaged) return settings;
+        string? kept = store.KeepCopy(bytes);
+        string copy = kept is null ? " The file is left as it is." : $" A copy of the damaged file is at {kept}.";
+        tell(result.Kept == 0
+            ? $"The control settings file was damaged and nothing in it could be read, so the default controls are in use.{copy}"
+            : $"The control settings file was damaged: {Named(result.Dropped)} could not be read and went back to the defaults; everything else was kept.{copy}");
+        if (kept is not null) settings.Save();
         return settings;
+    }
+
+    /// <summary>"a, b and c", or "a, b, c and 4 more" for a long list.</summary>
+    private static string Named(IReadOnlyList<string> entries)
+    {
+        const int Shown = 10;
+        if (entries.Count == 0) return "some entries";
+        if (entries.Count == 1) return entries[0];
+        if (entries.Count <= Shown) return string.Join(", ", entries.Take(entries.Count - 1)) + " and " + entries[^1];
+        return string.Join(", ", entries.Take(Shown)) + $" and {entries.Count - Shown} more";
     }
 
     public void ResetToDefaults()

@@ -3,18 +3,15 @@ namespace MixerHaul.Game.Controls;
 /// <summary>Where the player's control settings are kept between runs.</summary>
 public interface IControlsStore
 {
-    /// <summary>The saved text, or null when nothing was saved yet or it cannot be read (then <see cref="TakeProblem"/> says why).</summary>
-    string? Read();
+    /// <summary>The saved bytes, or null when nothing was saved yet or they cannot be read (the store tells the player why).</summary>
+    byte[]? Read();
 
-    /// <summary>Puts the text aside as damaged and says where it was kept, or null when it could not be moved.</summary>
-    string? KeepAside();
+    /// <summary>Keeps a copy of a damaged file's bytes beside it and says where, or null when no copy was made.</summary>
+    string? KeepCopy(byte[] damaged);
 
     /// <summary>Saves the text; never waits for the disk.</summary>
     void Save(string text);
 
-    /// <summary>Waits until the last saved text is on disk.</summary>
-    void Flush();
-
-    /// <summary>A problem met while reading or writing that the player has not been told of yet; taking it clears it.</summary>
-    string? TakeProblem();
+    /// <summary>Waits at most <paramref name="timeout"/> for the last saved text to reach the disk; false when it did not.</summary>
+    bool Flush(TimeSpan timeout);
 }

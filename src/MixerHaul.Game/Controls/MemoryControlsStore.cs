@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace MixerHaul.Game.Controls;
 
 /// <summary>Control settings kept in memory only: tests, and runs that must not touch the player's files.</summary>
@@ -5,20 +7,14 @@ public sealed class MemoryControlsStore : IControlsStore
 {
     public string? Text { get; set; }
 
-    public string? Read() => Text;
+    public byte[]? Read() => Text is null ? null : Encoding.UTF8.GetBytes(Text);
 
-    public string? KeepAside()
-    {
-        Text = null;
-        return null;
-    }
+    public string? KeepCopy(byte[] damaged) => null;
 
     public void Save(string text)
     {
         Text = text;
     }
 
-    public void Flush() { }
-
-    public string? TakeProblem() => null;
+    public bool Flush(TimeSpan timeout) => true;
 }

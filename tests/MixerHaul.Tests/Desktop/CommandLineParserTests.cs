@@ -14,7 +14,6 @@ public class CommandLineParserTests
         { "--headless --scene 1 --autopilot 14 --camera top",
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 14, CameraView = "top" } },
         { "--autopilot 1 --camera incab", new CommandLineOptions { Scene = 1, Autopilot = 1, CameraView = "incab" } },
-        { "--scene 0 --scene 1", new CommandLineOptions { Scene = 1 } },
         { "--camera Cinematic", new CommandLineOptions { CameraView = "cinematic" } },
         { "--headless --scene 1 --autopilot 7 --record-audio /tmp/x.wav",
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 7, RecordAudioPath = "/tmp/x.wav" } },
@@ -62,6 +61,12 @@ public class CommandLineParserTests
     [InlineData("--light-check", "--light-check")]
     [InlineData("--shadow-check", "--shadow-check")]
     [InlineData("--sky-check --headless", "--sky-check")]
+    [InlineData("--scene 0 --scene 1", "--scene is given more than once")]
+    [InlineData("--frames 5 --frames 6", "--frames is given more than once")]
+    [InlineData("--headless --headless", "--headless is given more than once")]
+    [InlineData("--help --bogus", "unknown option '--bogus'")]
+    [InlineData("--bogus --help", "unknown option '--bogus'")]
+    [InlineData("-h --help", "--help is given more than once")]
     public void Bad_command_lines_are_errors_that_exit_with_status_2(string line, string errorMentions)
     {
         var parsed = CommandLineParser.Parse(Split(line));

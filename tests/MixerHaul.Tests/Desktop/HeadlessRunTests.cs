@@ -43,11 +43,11 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void A_recording_that_cannot_be_written_is_reported_and_the_run_goes_on()
+    public void A_recording_that_cannot_be_written_is_reported_the_run_goes_on_and_ends_failed()
     {
         string wav = Path.Combine(_saves, "no-such-folder", "run.wav");
 
-        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "5", "--data-dir", _saves, "--record-audio", wav]));
+        Assert.Equal(1, DesktopApp.Run(["--headless", "--frames", "5", "--data-dir", _saves, "--record-audio", wav]));
         Assert.False(File.Exists(wav));
     }
 

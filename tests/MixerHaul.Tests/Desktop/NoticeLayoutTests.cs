@@ -75,16 +75,30 @@ public class NoticeLayoutTests
         Assert.Equal(TopMargin, Toasts(scene, 1280f, 640f, 1)[0].Y);
     }
 
+    /// <summary>The toast sizes the drawer tries for one notice: one line wide, two lines narrower, three lines slim.</summary>
+    private static readonly (float Width, float Height)[] ToastShapes = [(640f, ToastHeight), (600f, 2 * ToastHeight), (420f, 3 * ToastHeight)];
+
     [Theory]
-    [InlineData(0, "SettingsPanel", "SettingsTitle")]
-    [InlineData(1, "PausePanel", "PausedTitle")]
-    public void An_open_window_in_the_middle_pushes_the_toasts_no_further_than_below_its_title(int sceneIndex, string window, string title)
+    [InlineData(0, new[] { "SettingsPanel" })]
+    [InlineData(0, new[] { "SettingsPanel", "ControlsPage" })]
+    [InlineData(1, new[] { "PausePanel" })]
+    public void A_toast_over_an_open_window_covers_none_of_its_buttons_or_sliders_and_stays_on_screen(int sceneIndex, string[] windows)
     {
-        var closed = Toasts(Open(sceneIndex), 1280f, 640f, 2);
-        var scene = Open(sceneIndex, window);
-        var open = Toasts(scene, 1280f, 640f, 2);
-        var titleRect = scene.FindByName(title)!.GetComponent<UiElement>()!.ComputeRect(1280f);
-        Assert.InRange(open[0].Y, closed[0].Y, Math.Max(closed[0].Y, titleRect.Y + titleRect.Height + NoticeLayout.Gap));
+        var scene = Open(sceneIndex, windows);
+        var order = scene.Ui.DrawOrder;
+        int window = order.ToList().FindIndex(e => e.GameObject.Name == windows[^1]);
+        var controls = order.Skip(window).Where(e => e.GetComponent<Button>() is not null || e.GetComponent<Slider>() is not null)
+            .Select(e => (e.GameObject.Name, Rect: e.ComputeRect(1280f))).ToList();
+        Assert.NotEmpty(controls);
+
+        var placed = ToastShapes.Select(shape => (shape, Place: NoticeLayout.FreePlace(scene.Ui.DrawOrder, 1280f, shape.Width, shape.Height, TopMargin)))
+            .FirstOrDefault(candidate => candidate.Place is not null);
+
+        Assert.True(placed.Place is not null, "No toast shape found room.");
+        var (left, top) = placed.Place!.Value;
+        var toast = new UiRect(left, top, placed.shape.Width, placed.shape.Height);
+        Assert.InRange(toast.Y + toast.Height, 0f, UiElement.CanvasHeight);
+        foreach (var (name, rect) in controls) Assert.False(Overlap(rect, toast), $"The toast at {toast.X}, {toast.Y} covers {name}.");
     }
 
     [Theory]

@@ -81,7 +81,7 @@ public sealed class FilePrefStoreTests : IDisposable
         { "{\"gyrosensivity\": 1e39, \"buttonsensivity\": 2.5, \"Cash\": 7}", ["buttonsensivity=2.5", "Cash=7"], ["\"gyrosensivity\""] },
         { "{\"Cash\": 700, \"season\": {\"winter\": [1, 2]}, \"cam\": -2147483648}", ["Cash=700", "cam=-2147483648"], ["\"season\""] },
         { "{\n  \"Cash\": 5000,\n  \"carsel\": 3;\n  \"locked4\": 1\n}\n", ["Cash=5000", "locked4=1"], ["\"carsel\""] },
-        { "{\n  \"Cash\": 5000,\n  \"carsel\": 3,\n  \"locked4\": 1", ["Cash=5000", "carsel=3", "locked4=1"], [] },
+        { "{\n  \"Cash\": 5000,\n  \"carsel\": 3,\n  \"locked4\": 1", ["Cash=5000", "carsel=3"], ["\"locked4\""] },
         { "{ not json", [], [] },
         { "[1, 2]", [], [] },
     };
@@ -107,6 +107,93 @@ public sealed class FilePrefStoreTests : IDisposable
         Assert.Equal(kept.Length, rewritten.Values.Count);
     }
 
+    /// <summary>Damaged files as raw bytes: what a cut, a stray line break or a byte that is not UTF-8 leaves, and what it takes.</summary>
+    public static TheoryData<byte[], string[], string[]> DamagedBytes => new()
+    {
+        { Bytes("{\"CarColor1\": 3, \"Cash\": 123"), ["CarColor1=3"], ["\"Cash\""] },
+        { Bytes("{\n  \"Cash\": 12450,\n  \"carsel\": 3,\n  \"gyrosensivity\": 2.7"), ["Cash=12450", "carsel=3"], ["\"gyrosensivity\""] },
+        { Bytes("{\n  \"Cash\": 12450,\n  \"carsel\": 3,\n"), ["Cash=12450", "carsel=3"], [] },
+        { Bytes("{\n  \"Cash\": 12\n450,\n  \"carsel\": 3\n}\n"), ["carsel=3"], ["\"Cash\""] },
+        { Bytes("{\n  \"Cash\": 12,450,\n  \"carsel\": 3\n}\n"), ["carsel=3"], ["\"Cash\""] },
+        { [.. Bytes("{\n  \"C"), 0xFF, .. Bytes("sh\": 5000,\n  \"carsel\": 3\n}\n")], ["carsel=3"], ["\"C?sh\""] },
+        { [.. Bytes("{\"Cash\": 50"), 0xC3, .. Bytes("0, \"carsel\": 3}")], ["carsel=3"], ["\"Cash\""] },
+        { [.. Bytes("{\n  \"locked2\": 1,\n  \"\u00e9t"), 0xE9, .. Bytes("\": 4\n}\n")], ["locked2=1"], ["\"\u00e9t?\""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedBytes))]
+    public void Damaged_bytes_keep_only_whole_entries_and_name_the_rest(byte[] content, string[] kept, string[] lost)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(SavePath, content);
+
+        var store = Open();
+
+        foreach (var entry in kept) Assert.Equal(entry, KeyValueOf(store, entry));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"))));
+        string told = Assert.Single(_told);
+        foreach (var key in lost) Assert.Contains(key, told);
+        Assert.True(store.Flush(Patience));
+        var rewritten = PrefFileFormat.Read(File.ReadAllBytes(SavePath));
+        Assert.False(rewritten.Damaged);
+        Assert.Equal(kept.Order(), rewritten.Values.Select(pair => pair.Key + "=" + pair.Value.IntValue).Order());
+    }
+
+    [Fact]
+    public void A_valid_file_far_over_the_size_of_a_save_keeps_the_keys_the_game_knows_and_drops_the_rest_by_name()
+    {
+        string huge = "{\"Cash\": 5000, \"notes\": \"" + new string('x', 3 * FilePrefStore.MaxFileBytes) + "\", \"junk\": 7, \"carsel\": 2}";
+        WriteSave(huge);
+
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, knownKeys: ["Cash", "carsel"]);
+        _opened.Add(store);
+
+        Assert.Equal((5000, 2, 0), (store.GetInt("Cash"), store.GetInt("carsel"), store.GetInt("junk")));
+        string told = Assert.Single(_told);
+        Assert.Contains("\"notes\"", told);
+        Assert.Contains("\"junk\"", told);
+        var copy = Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
+        Assert.Equal(FilePrefStore.MaxFileBytes, new FileInfo(copy).Length);
+    }
+
+    [Fact]
+    public void A_folder_that_could_not_be_written_at_the_start_is_tried_again_and_the_notice_goes_once_a_write_succeeds()
+    {
+        var withdrawn = new List<string>();
+        File.WriteAllText(_folder, "a file where the folder should be");
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, withdraw: message => { lock (withdrawn) withdrawn.Add(message); });
+        _opened.Add(store);
+        store.SetInt("Cash", 300);
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));
+        string notice = Assert.Single(_told);
+
+        File.Delete(_folder);
+        store.SetInt("Cash", 400);
+
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(SavePath), Patience), "The folder was never tried again.");
+        Assert.True(store.Flush(Patience));
+        Assert.Equal(400, PrefFileFormat.Read(File.ReadAllBytes(SavePath)).Values["Cash"].IntValue);
+        Assert.True(store.IsSaving);
+        lock (withdrawn) Assert.Equal(notice, Assert.Single(withdrawn));
+    }
+
+    [Fact]
+    public void Copies_of_damaged_files_stop_at_a_few_the_oldest_going_first()
+    {
+        for (int i = 0; i < SaveDisk.KeptCopies + 3; i++)
+        {
+            WriteSave("{ damaged " + i);
+            Open().Dispose();
+        }
+
+        var copies = Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*").Select(File.ReadAllText).ToList();
+        Assert.Equal(SaveDisk.KeptCopies, copies.Count);
+        Assert.Contains("{ damaged " + (SaveDisk.KeptCopies + 2), copies);
+        Assert.DoesNotContain("{ damaged 0", copies);
+    }
+
+    private static byte[] Bytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
     private static string KeyValueOf(FilePrefStore store, string entry)
     {
         string key = entry[..entry.IndexOf('=')];
@@ -121,15 +208,18 @@ public sealed class FilePrefStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_file_far_larger_than_any_save_is_not_read_but_copied_aside_and_the_game_starts_fresh()
+    public void A_file_far_larger_than_any_save_keeps_its_values_and_only_its_first_part_is_copied_aside()
     {
         WriteSave("{\"Cash\": 5000}" + new string(' ', FilePrefStore.MaxFileBytes));
 
         var store = Open();
 
-        Assert.Equal(0, store.GetInt("Cash"));
-        Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
-        Assert.Contains("nothing in it could be read", Assert.Single(_told));
+        Assert.Equal(5000, store.GetInt("Cash"));
+        var copy = Assert.Single(Directory.GetFiles(_folder, FilePrefStore.FileName + FilePrefStore.KeptCopyInfix + "*"));
+        Assert.Equal(FilePrefStore.MaxFileBytes, new FileInfo(copy).Length);
+        Assert.Contains("damaged", Assert.Single(_told));
+        Assert.True(store.Flush(Patience));
+        Assert.Equal("{\n  \"Cash\": 5000\n}\n", File.ReadAllText(SavePath));
     }
 
     [Fact]

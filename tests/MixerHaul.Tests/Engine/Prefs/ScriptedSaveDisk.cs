@@ -15,6 +15,7 @@ internal sealed class ScriptedSaveDisk : ISaveDisk, IDisposable
     public SaveFileRead NextRead { get; set; } = SaveFileRead.Of(SaveFileStatus.Missing);
     public bool WritesFail { get; set; }
     public string? Written { get; private set; }
+    public byte[]? KeptCopy { get; private set; }
     public int Writes => Volatile.Read(ref _writes);
     public int Copies => Volatile.Read(ref _copies);
 
@@ -23,21 +24,33 @@ internal sealed class ScriptedSaveDisk : ISaveDisk, IDisposable
     public void LetWritesFlow() => _writesFlow.Set();
     public ManualResetEventSlim WriteStarted { get; } = new();
 
-    public SaveFileRead Read(string path, int maxBytes) => NextRead;
+    public SaveFileRead Read(string path, int maxBytes) =>
+        NextRead.Status == SaveFileStatus.Read && NextRead.Bytes.Length > maxBytes
+            ? new SaveFileRead(SaveFileStatus.TooLarge, NextRead.Bytes[..maxBytes], NextRead.Bytes.Length)
+            : NextRead;
 
-    public string KeepCopy(string path, string prefix)
+    public void Scan(string path, Action<ReadOnlySpan<byte>> chunk)
     {
-        Interlocked.Increment(ref _copies);
-        return prefix;
+        const int Piece = 4096;
+        for (int at = 0; at < NextRead.Bytes.Length; at += Piece) chunk(NextRead.Bytes.AsSpan(at, Math.Min(Piece, NextRead.Bytes.Length - at)));
     }
 
-    public void WriteAtomically(string path, string text)
+    public string WriteTarget(string path) => path;
+
+    public string KeepCopy(string path, ReadOnlySpan<byte> contents)
+    {
+        Interlocked.Increment(ref _copies);
+        lock (_gate) KeptCopy = contents.ToArray();
+        return path + SaveDisk.KeptCopyInfix;
+    }
+
+    public void WriteAtomically(string path, ReadOnlySpan<byte> contents)
     {
         WriteStarted.Set();
         _writesFlow.Wait();
         Interlocked.Increment(ref _writes);
         if (WritesFail) throw new IOException("The disk is full.");
-        lock (_gate) Written = text;
+        lock (_gate) Written = System.Text.Encoding.UTF8.GetString(contents);
     }
 
     public FolderLock Lock(string folder) => new(FolderLockStatus.Held, new ManualResetEventSlim());
@@ -49,5 +62,8 @@ internal sealed class ScriptedSaveDisk : ISaveDisk, IDisposable
     }
 
     /// <summary>A disk whose save file holds <paramref name="text"/>.</summary>
-    public static ScriptedSaveDisk Holding(string text) => new() { NextRead = new SaveFileRead(SaveFileStatus.Read, text) };
+    public static ScriptedSaveDisk Holding(string text) => Holding(System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>A disk whose save file holds <paramref name="bytes"/>.</summary>
+    public static ScriptedSaveDisk Holding(byte[] bytes) => new() { NextRead = SaveFileRead.Holding(bytes) };
 }

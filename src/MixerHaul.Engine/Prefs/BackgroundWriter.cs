@@ -1,18 +1,19 @@
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
-/// Puts the latest saved state on disk from a thread of its own, so no frame waits on the disk. Changes that come
-/// faster than the disk takes them are folded into the next write; a failed write is tried again a moment later.
-/// The store changes its values only while holding <c>gate</c>, and the writer copies them under the same lock,
-/// so every write is one whole state.
+/// Puts the latest state of a file on disk from a thread of its own, so no frame waits on the disk. Changes that
+/// come faster than the disk takes them are folded into the next write; a failed write is tried again every
+/// <see cref="RetryMilliseconds"/> for as long as something is left unsaved. The owner changes its state only
+/// while holding <c>gate</c>, and the writer takes its contents under the same lock, so every write is one whole state.
 /// </summary>
-internal sealed class PrefWriter
+internal sealed class BackgroundWriter
 {
-    private const int RetryMilliseconds = 1000;
+    public const int RetryMilliseconds = 1000;
     private readonly object _gate;
-    private readonly IReadOnlyDictionary<string, PrefValue> _values;
-    private readonly Action<string> _write;
+    private readonly Func<byte[]> _capture;
+    private readonly Action<byte[]> _write;
     private readonly Action<Exception> _failed;
+    private readonly Action _wrote;
     private readonly Thread _thread;
     private long _changes;
     private long _attempted;
@@ -21,15 +22,18 @@ internal sealed class PrefWriter
     private bool _stopping;
     private volatile bool _failing;
 
+    /// <param name="capture">The contents to write, taken under the gate.</param>
     /// <param name="write">Puts one whole state on disk; throws when it cannot.</param>
     /// <param name="failed">Told of each failed write, on the writer's thread.</param>
-    public PrefWriter(object gate, IReadOnlyDictionary<string, PrefValue> values, Action<string> write, Action<Exception> failed)
+    /// <param name="succeeded">Told of each write that reached the disk, on the writer's thread.</param>
+    public BackgroundWriter(string name, object gate, Func<byte[]> capture, Action<byte[]> write, Action<Exception> failed, Action succeeded)
     {
         _gate = gate;
-        _values = values;
+        _capture = capture;
         _write = write;
         _failed = failed;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
+        _wrote = succeeded;
+        _thread = new Thread(Run) { IsBackground = true, Name = name };
         _thread.Start();
     }
 
@@ -75,10 +79,10 @@ internal sealed class PrefWriter
 
     private void Run()
     {
-        var snapshot = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        while (TakeSnapshot(snapshot, out long version))
+        while (TakeSnapshot(out byte[] snapshot, out long version))
         {
             bool ok = TryWrite(snapshot);
+            if (ok) _wrote();
             lock (_gate)
             {
                 _attempted = version;
@@ -90,14 +94,14 @@ internal sealed class PrefWriter
     }
 
     /// <summary>Waits for a change (or for the time to retry a failed write) and copies the state; false when stopping.</summary>
-    private bool TakeSnapshot(Dictionary<string, PrefValue> snapshot, out long version)
+    private bool TakeSnapshot(out byte[] snapshot, out long version)
     {
         lock (_gate)
         {
             while (true)
             {
                 if (_changes > _attempted) break;
-                if (_stopping) { version = 0; return false; }
+                if (_stopping) { (snapshot, version) = ([], 0); return false; }
                 if (_changes > _succeeded)
                 {
                     long wait = _failedAt + RetryMilliseconds - Environment.TickCount64;
@@ -109,18 +113,17 @@ internal sealed class PrefWriter
                     Monitor.Wait(_gate);
                 }
             }
-            snapshot.Clear();
-            foreach (var pair in _values) snapshot[pair.Key] = pair.Value;
+            snapshot = _capture();
             version = _changes;
             return true;
         }
     }
 
-    private bool TryWrite(Dictionary<string, PrefValue> snapshot)
+    private bool TryWrite(byte[] snapshot)
     {
         try
         {
-            _write(PrefFileFormat.Write(snapshot));
+            _write(snapshot);
             _failing = false;
             return true;
         }
