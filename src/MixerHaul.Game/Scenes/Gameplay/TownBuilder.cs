@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 
 using MixerHaul.Game.Map;
+using MixerHaul.Game.World;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
@@ -69,7 +70,8 @@ public sealed class TownBuilder
         batches.Build(scene, scene.CreateObject("Scenery", town));
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
-        AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids, .. buildings.Solids]);
+        AddSolids(scene, town, "Props", [.. trees.Solids, .. buildings.Solids]);
+        AddBreakaways(scene, town, furniture.Knockables, batches);
         return plan.Layout;
     }
 
@@ -126,10 +128,36 @@ public sealed class TownBuilder
         foreach (var (center, size) in boxes) Box(owner, center, size);
     }
 
-    private static void Box(GameObject owner, Vector3 center, Vector3 size)
+    /// <summary>Each knockable prop standing as a static box, with its loose body waiting hidden for the truck to knock it over.</summary>
+    private void AddBreakaways(Scene scene, GameObject town, IReadOnlyList<KnockableProp> knockables, SceneryBatches batches)
+    {
+        var standing = scene.CreateObject("Furniture", town);
+        standing.Layer = GameLayers.Scenery;
+        var fallen = scene.CreateObject("FallenFurniture", town);
+        var breakaways = town.AddComponent<BreakawayFurniture>();
+        for (int i = 0; i < knockables.Count; i++)
+        {
+            var prop = knockables[i];
+            prop.Piece.Resolve(batches);
+            var loose = scene.CreateObject($"{prop.Kind}{i}", fallen);
+            loose.Layer = GameLayers.Debris;
+            var renderer = loose.AddComponent<MeshRenderer>();
+            renderer.Mesh = prop.Piece.Copy(loose.Name, prop.Origin);
+            renderer.Material = _assets.Props;
+            var collider = loose.AddComponent<Collider>();
+            collider.Center = prop.SolidCenter - prop.Origin;
+            collider.Size = prop.SolidSize;
+            loose.AddComponent<RigidBody>().Mass = prop.Mass;
+            loose.SetActive(false);
+            breakaways.Props.Add(new BreakawayProp(prop, Box(standing, prop.SolidCenter, prop.SolidSize), loose));
+        }
+    }
+
+    private static Collider Box(GameObject owner, Vector3 center, Vector3 size)
     {
         var collider = owner.AddComponent<Collider>();
         collider.Center = center;
         collider.Size = size;
+        return collider;
     }
 }

@@ -62,6 +62,9 @@ public sealed class VehicleController : Component
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
+    /// <summary>Layers the wheels stand on; loose things on the others are rolled through.</summary>
+    public int GroundLayers = Layers.All;
+
     /// <summary>The driving-behaviour preset (<see cref="VehicleSettings.BehaviorPreset"/>) whose rear tyres let go sooner.</summary>
     public const int DriftPreset = 1;
 
@@ -327,7 +330,7 @@ public sealed class VehicleController : Component
     {
         var mount = Body.Position + Vector3.Transform(wheel.Position, rotation);
         float reach = wheel.SuspensionDistance + wheel.Radius;
-        if (!Scene.Physics.Raycast(mount, -up, reach, out var hit, Layers.All, Body))
+        if (!Scene.Physics.Raycast(mount, -up, reach, out var hit, GroundLayers, Body))
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
