@@ -27,4 +27,7 @@ public enum ControlAction
     Help,
     FullScreen,
     Map,
+    PutOnRoad,
+    ShiftUp,
+    ShiftDown,
 }

@@ -67,6 +67,9 @@ public sealed class ControlBindings
         ControlAction.Help => "Controls help",
         ControlAction.FullScreen => "Full screen",
         ControlAction.Map => "Town map",
+        ControlAction.PutOnRoad => "Put on road",
+        ControlAction.ShiftUp => "Shift up (manual)",
+        ControlAction.ShiftDown => "Shift down (manual)",
         _ => action.ToString(),
     };
 
@@ -96,6 +99,9 @@ public sealed class ControlBindings
         ControlAction.Help => (Key.F1, null, GamepadControl.Select),
         ControlAction.FullScreen => (Key.F11, null, null),
         ControlAction.Map => (Key.M, null, GamepadControl.DpadUp),
+        ControlAction.PutOnRoad => (Key.Backspace, null, null),
+        ControlAction.ShiftUp => (Key.Period, null, null),
+        ControlAction.ShiftDown => (Key.Comma, null, null),
         _ => (null, null, null),
     };
 

@@ -29,7 +29,8 @@ public class ControlBindingsTests
     public void The_defaults_bind_every_action_to_a_key_and_all_but_a_few_to_the_gamepad_with_no_conflict()
     {
         var bindings = new ControlBindings();
-        ControlAction[] keysOnly = [ControlAction.FullScreen, ControlAction.StandUp, ControlAction.SuspensionRaise, ControlAction.SuspensionLower];
+        ControlAction[] keysOnly = [ControlAction.FullScreen, ControlAction.StandUp, ControlAction.SuspensionRaise, ControlAction.SuspensionLower,
+            ControlAction.PutOnRoad, ControlAction.ShiftUp, ControlAction.ShiftDown];
 
         foreach (var action in ControlBindings.Actions)
         {
