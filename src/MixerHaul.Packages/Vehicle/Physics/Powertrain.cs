@@ -10,6 +10,7 @@ internal sealed class Powertrain
     private const float PedalThreshold = 0.05f;
     private const float StandstillSpeed = 0.3f;
     private float _shiftTimer;
+    private float _standingOnBrake;
 
     /// <summary>−1 reverse, 0 neutral, 1.. forward gears.</summary>
     public int Gear { get; private set; }
@@ -32,9 +33,12 @@ internal sealed class Powertrain
         if (!running) { Gear = 0; return; }
         bool throttleOn = throttle > PedalThreshold;
         bool brakeOn = brake > PedalThreshold;
+        bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
+        // The brake stops the truck; only held on at a standstill for a moment does it select reverse.
+        _standingOnBrake = brakeOn && !throttleOn && standing && Gear >= 0 ? _standingOnBrake + dt : 0f;
         if (throttleOn && Gear <= 0 && forwardSpeed > -0.5f) { Gear = 1; _shiftTimer = d.ShiftDelay; }
-        else if (brakeOn && !throttleOn && Gear >= 0 && forwardSpeed < StandstillSpeed) Gear = -1;
-        else if (!throttleOn && !brakeOn && MathF.Abs(forwardSpeed) < StandstillSpeed) Gear = 0;
+        else if (_standingOnBrake >= d.ReverseDelay) Gear = -1;
+        else if (!throttleOn && !brakeOn && standing) Gear = 0;
         if (Gear <= 0 || _shiftTimer > 0f) return;
 
         float rpm = WheelRpm(forwardSpeed, wheelRadius) * d.GearRatios[Gear - 1] * d.FinalDrive;
