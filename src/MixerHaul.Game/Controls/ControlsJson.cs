@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using MixerHaul.Engine.Input;
 using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Controls;
 
@@ -45,6 +46,7 @@ public static class ControlsJson
             json.WriteNumber("stickDeadZone", Math.Round(bindings.StickDeadZone, 3));
             json.WriteString("onScreenControls", settings.OnScreenControls.ToString().ToLowerInvariant());
             json.WriteBoolean("pauseWhenFocusLost", settings.PauseWhenFocusLost);
+            json.WriteString("gearbox", settings.Gearbox.ToString().ToLowerInvariant());
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -97,6 +99,10 @@ public static class ControlsJson
                 return true;
             case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 settings.PauseWhenFocusLost = value.GetBoolean();
+                return true;
+            case "gearbox" when value.ValueKind == JsonValueKind.String
+                && Enum.TryParse<GearboxMode>(SafeString(value), ignoreCase: true, out var gearbox) && Enum.IsDefined(gearbox):
+                settings.Gearbox = gearbox;
                 return true;
             default:
                 return false;
