@@ -4,6 +4,7 @@ using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
@@ -46,6 +47,7 @@ public sealed class TruckRespawn : Component
         truck.Position = (point + LaneOffset(roads, point, direction)) with { Y = layout.Spawn.Position.Y };
         truck.Rotation = HeadingAlong(direction);
         StartSequence(Release(truck));
+        Scene.Find<VehicleCamera>()?.SnapBehind();
         Host.Notices.Post(alongRoute ? AlongRouteNotice : AlongRoadNotice);
         return true;
     }

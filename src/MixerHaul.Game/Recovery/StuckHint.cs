@@ -7,8 +7,8 @@ using MixerHaul.Packages.Vehicle.Physics;
 namespace MixerHaul.Game.Recovery;
 
 /// <summary>
-/// Tells a driver who holds full throttle and goes nowhere how to get free: back out on the brake, or put the truck
-/// on the road with its key. It goes once the truck moves, is put back, or the throttle has been let go a while.
+/// Tells a driver who holds full throttle and goes nowhere how to get free: back out (on the brake, or in reverse
+/// with the manual gearbox), or put the truck on the road with its key. It goes once the truck moves, is put back, or the throttle has been let go a while.
 /// </summary>
 public sealed class StuckHint : Component
 {
@@ -41,18 +41,20 @@ public sealed class StuckHint : Component
         bool throttle = truck.ThrottleInput > FullThrottle;
         _pushing = throttle && truck.SpeedKmh < StuckSpeedKmh ? _pushing + dt : 0f;
         _letGo = throttle ? 0f : _letGo + dt;
-        if (!IsShown && _pushing >= StuckSeconds) Show();
+        if (!IsShown && _pushing >= StuckSeconds) Show(truck.ManualGearbox);
         else if (IsShown && (truck.SpeedKmh > FreeSpeedKmh || _letGo > GiveUpSeconds)) Hide();
     }
 
-    private void Show()
+    private void Show(bool manual)
     {
         var bindings = ControlsSettings.Of(Host).Bindings;
-        string reverse = ControlNames.Of(bindings.KeyOf(ControlAction.Brake, 0));
         string putBack = bindings.KeyOf(ControlAction.PutOnRoad, 0) is { } key
             ? $"press {ControlNames.Of(key)} to put the truck back on the road"
             : "use Put on road under Settings, Controls";
-        if (Text is not null) Text.Text = $"Stuck? Hold {reverse} to stop and back out,\nor {putBack}.";
+        string backOut = manual
+            ? $"Brake, shift down to R ({ControlNames.Of(bindings.KeyOf(ControlAction.ShiftDown, 0))}) and back out"
+            : $"Hold {ControlNames.Of(bindings.KeyOf(ControlAction.Brake, 0))} to stop and back out";
+        if (Text is not null) Text.Text = $"Stuck? {backOut},\nor {putBack}.";
         Panel?.SetActive(true);
     }
 

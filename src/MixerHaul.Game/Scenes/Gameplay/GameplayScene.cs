@@ -85,7 +85,7 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.RestartScene);
         ui.Button("GarageButton", card, "Back to garage", top, new Vector2(150, 244), buttonSize,
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.BackMainMenu);
-        var putOnRoad = ui.Button("PutOnRoadButton", card, "", top, new Vector2(0, 328), new Vector2(580, 56),
+        var putOnRoad = ui.Button("PutOnRoadButton", card, "Put on road", top, new Vector2(0, 328), new Vector2(580, 56),
             UiFactory.SecondaryButtonColor, fontSize: 24f, textColor: Color.White);
         var putOnRoadButton = pausePanel.AddComponent<PutOnRoadButton>();
         putOnRoadButton.Button = putOnRoad;

@@ -117,6 +117,14 @@ public sealed class VehicleCamera : Component
         ViewChanged?.Invoke(view);
     }
 
+    /// <summary>Jumps to the current view's place at once, behind the truck, as after the truck was set down somewhere new.</summary>
+    public void SnapBehind()
+    {
+        _snap = true;
+        _reverseSeconds = 0f;
+        _standSeconds = 0f;
+    }
+
     /// <summary>Back to the starting orbit round the currently shown truck.</summary>
     public void ResetMenuOrbit()
     {
