@@ -11,15 +11,18 @@ public sealed class SceneryPiece
 {
     private readonly List<Span> _spans = new();
 
-    private sealed class Span(MeshBuilder builder, int firstVertex, int firstIndex)
+    private sealed class Span(MeshBuilder? builder, int firstVertex, int firstIndex)
     {
-        public MeshBuilder Builder { get; } = builder;
+        public MeshBuilder? Builder { get; } = builder;
         public int FirstVertex { get; } = firstVertex;
         public int FirstIndex { get; } = firstIndex;
         public int VertexCount { get; set; }
         public int IndexCount { get; set; }
         public Mesh? Mesh { get; set; }
         public Vector3[] Original { get; set; } = [];
+
+        /// <summary>Part of the prop's look that goes with it but is not copied onto its loose body (the lamp's light on the road).</summary>
+        public bool HideOnly { get; init; }
     }
 
     /// <summary>Notes where the prop's part in <paramref name="builder"/> begins; <see cref="End"/> closes it.</summary>
@@ -29,12 +32,22 @@ public sealed class SceneryPiece
         return builder;
     }
 
+    /// <summary>Vertices of a mesh of its own that are hidden and shown with the prop but stay behind when it falls.</summary>
+    public void AlsoHide(Mesh mesh, int firstVertex, int vertexCount) =>
+        _spans.Add(new Span(null, firstVertex, 0)
+        {
+            Mesh = mesh,
+            VertexCount = vertexCount,
+            Original = mesh.Vertices.AsSpan(firstVertex, vertexCount).ToArray(),
+            HideOnly = true,
+        });
+
     /// <summary>Closes every open part: what was added to its builder since <see cref="Begin"/> belongs to the prop.</summary>
     public void End()
     {
         foreach (var span in _spans)
         {
-            if (span.VertexCount > 0) continue;
+            if (span.VertexCount > 0 || span.Builder is null) continue;
             span.VertexCount = span.Builder.VertexCount - span.FirstVertex;
             span.IndexCount = span.Builder.IndexCount - span.FirstIndex;
         }
@@ -45,6 +58,7 @@ public sealed class SceneryPiece
     {
         foreach (var span in _spans)
         {
+            if (span.Builder is null) continue;
             span.Mesh = batches.MeshOf(span.Builder);
             span.Original = span.Mesh.Vertices.AsSpan(span.FirstVertex, span.VertexCount).ToArray();
         }
@@ -87,7 +101,7 @@ public sealed class SceneryPiece
         var indices = new List<int>();
         foreach (var span in _spans)
         {
-            if (span.Mesh is not { } mesh) continue;
+            if (span.Mesh is not { } mesh || span.HideOnly) continue;
             int offset = vertices.Count - span.FirstVertex;
             for (int v = 0; v < span.VertexCount; v++)
             {

@@ -39,9 +39,12 @@ public sealed class BreakawayFurniture : Component
         if (!FindTruck() || _truckBox is null) return;
         var velocity = _truck!.Body.Velocity;
         if (velocity.Length() < WalkingPace) return;
+        const float lookahead = GameTime.FixedDeltaTime * LookaheadSteps;
         var box = _truckBox.WorldBox;
-        var ahead = new OrientedBox(box.Center + velocity * (GameTime.FixedDeltaTime * LookaheadSteps), box.HalfExtents + new Vector3(0.05f), box.Rotation);
-        float reach = box.HalfExtents.Length() + velocity.Length() * GameTime.FixedDeltaTime * LookaheadSteps + 5f;
+        // A turning truck's corners sweep wider than its middle moves: the tail swinging into a post counts too.
+        float swing = _truck.Body.AngularVelocity.Length() * box.HalfExtents.Length() * lookahead;
+        var ahead = new OrientedBox(box.Center + velocity * lookahead, box.HalfExtents + new Vector3(0.05f + swing), box.Rotation);
+        float reach = box.HalfExtents.Length() + velocity.Length() * lookahead + 5f;
         foreach (var prop in Props)
         {
             if (prop.Down || Vector3.DistanceSquared(prop.Home.Center, box.Center) > reach * reach) continue;

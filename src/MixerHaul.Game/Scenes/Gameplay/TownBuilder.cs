@@ -51,7 +51,7 @@ public sealed class TownBuilder
         var signs = scene.CreateObject("Signs", town);
         var furniture = new StreetFurnitureArt(_assets, batches);
         foreach (var light in plan.StreetLights) furniture.AddStreetLight(light);
-        AddStreetLightPools(scene, town, plan.StreetLights);
+        var lightPools = AddStreetLightPools(scene, town, plan.StreetLights);
         foreach (var sign in plan.Signs) furniture.AddSpeedSign(sign);
         foreach (var limit in plan.Layout.SpeedLimits)
             if (limit.Board is { } board) furniture.AddSpeedBoard(board);
@@ -71,12 +71,12 @@ public sealed class TownBuilder
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
         AddSolids(scene, town, "Props", [.. trees.Solids, .. buildings.Solids]);
-        AddBreakaways(scene, town, furniture.Knockables, batches);
+        AddBreakaways(scene, town, furniture.Knockables, batches, lightPools);
         return plan.Layout;
     }
 
     /// <summary>The light under every street lamp, one see-through mesh shown only at night.</summary>
-    private static void AddStreetLightPools(Scene scene, GameObject town, IEnumerable<RoadsideProp> lights)
+    private static Mesh AddStreetLightPools(Scene scene, GameObject town, IEnumerable<RoadsideProp> lights)
     {
         var pools = scene.CreateObject(StreetLightPoolsName, town);
         var renderer = pools.AddComponent<MeshRenderer>();
@@ -85,6 +85,7 @@ public sealed class TownBuilder
         renderer.Material = new Material(StreetLightPoolsName, Color.White) { Unlit = true, Transparent = true };
         renderer.CastsShadow = false;
         pools.SetActive(false);
+        return renderer.Mesh;
     }
 
     private static void AddSky(Scene scene)
@@ -129,8 +130,10 @@ public sealed class TownBuilder
     }
 
     /// <summary>Each knockable prop standing as a static box, with its loose body waiting hidden for the truck to knock it over.</summary>
-    private void AddBreakaways(Scene scene, GameObject town, IReadOnlyList<KnockableProp> knockables, SceneryBatches batches)
+    /// <remarks>The lamp posts come in the order of the street lights, as do their pools of light in <paramref name="lightPools"/>.</remarks>
+    private void AddBreakaways(Scene scene, GameObject town, IReadOnlyList<KnockableProp> knockables, SceneryBatches batches, Mesh lightPools)
     {
+        int lamp = 0;
         var standing = scene.CreateObject("Furniture", town);
         standing.Layer = GameLayers.Scenery;
         var fallen = scene.CreateObject("FallenFurniture", town);
@@ -139,6 +142,8 @@ public sealed class TownBuilder
         {
             var prop = knockables[i];
             prop.Piece.Resolve(batches);
+            if (prop.Kind == StreetFurnitureArt.LampPost)
+                prop.Piece.AlsoHide(lightPools, lamp++ * LightPoolArt.VerticesPerPool, LightPoolArt.VerticesPerPool);
             var loose = scene.CreateObject($"{prop.Kind}{i}", fallen);
             loose.Layer = GameLayers.Debris;
             var renderer = loose.AddComponent<MeshRenderer>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.World;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -60,6 +61,7 @@ public class BreakawayFurnitureTests
         var (truck, post) = (Truck(town), Post(town, LampPost));
         DriveAt(town, truck, post.Home.Center with { Y = 0f }, Vector3.UnitZ, 20f);
         Assert.True(post.Down);
+        Assert.Equal(0f, LightPoolSpread(town, post));
 
         truck.ExternalInput = true;
         truck.SetInput(0f, 0f, 0f, handbrake: true);
@@ -79,6 +81,17 @@ public class BreakawayFurnitureTests
         Assert.True(post.Standing.Enabled);
         Assert.False(post.Loose.ActiveSelf);
         Assert.False(post.Prop.Piece.Hidden);
+        Assert.True(LightPoolSpread(town, post) > 5f, "the lamp's light on the road is back");
+    }
+
+    /// <summary>How wide the post's pool of night light on the road is drawn: nothing while it lies knocked over.</summary>
+    private static float LightPoolSpread(TownFixture town, BreakawayProp post)
+    {
+        var lamps = town.Scene.Find<BreakawayFurniture>()!.Props.Where(p => p.Prop.Kind == StreetFurnitureArt.LampPost).ToList();
+        int first = lamps.IndexOf(post) * LightPoolArt.VerticesPerPool;
+        var pools = town.ObjectNamed(TownBuilder.StreetLightPoolsName).GetComponent<MixerHaul.Engine.Rendering.MeshRenderer>()!.Mesh!;
+        var vertices = pools.Vertices.AsSpan(first, LightPoolArt.VerticesPerPool).ToArray();
+        return vertices.Max(v => Vector3.Distance(v, vertices[0]));
     }
 
     private readonly record struct Drive(float SpeedAfter, bool Passed);
