@@ -16,6 +16,8 @@ public sealed class MeshBuilder
 
     public int VertexCount => _vertices.Count;
 
+    public int IndexCount => _indices.Count;
+
     public Mesh Build(string name) =>
         new(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), _indices.ToArray());
 

@@ -11,6 +11,9 @@ public static class LightPoolArt
 {
     private const int Sides = 16;
 
+    /// <summary>Vertices of one round pool in <see cref="Pools"/>; pool k starts at k times this.</summary>
+    public const int VerticesPerPool = Sides * 3;
+
     public static readonly Color LampLight = Color.FromHex(0xFFD98A);
     public static readonly Color HeadLight = Color.FromHex(0xFFF4D6);
 

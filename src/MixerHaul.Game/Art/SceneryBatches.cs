@@ -18,6 +18,7 @@ public sealed class SceneryBatches
 
     private readonly Dictionary<(Material material, int cell), List<MeshBuilder>> _batches = new();
     private readonly List<(Material material, int cell)> _order = new();
+    private readonly Dictionary<MeshBuilder, Mesh> _built = new(ReferenceEqualityComparer.Instance);
 
     public MeshBuilder For(Material material, Vector3 position)
     {
@@ -31,6 +32,10 @@ public sealed class SceneryBatches
         if (builders[^1].VertexCount > MaxVertices) builders.Add(new MeshBuilder());
         return builders[^1];
     }
+
+    /// <summary>The merged mesh a builder became in <see cref="Build"/>.</summary>
+    public Mesh MeshOf(MeshBuilder builder) =>
+        _built.TryGetValue(builder, out var mesh) ? mesh : throw new InvalidOperationException("That batch is not built.");
 
     /// <summary>Cells are numbered row by row; anything past the town's edge joins the outermost cell.</summary>
     private static int CellOf(Vector3 position)
@@ -54,6 +59,7 @@ public sealed class SceneryBatches
                 var obj = scene.CreateObject(name, parent);
                 var renderer = obj.AddComponent<MeshRenderer>();
                 renderer.Mesh = builders[i].Build(name);
+                _built[builders[i]] = renderer.Mesh;
                 renderer.Material = key.material;
                 renderer.IsStatic = true;
             }

@@ -131,6 +131,7 @@ public sealed class TruckFactory
         for (int i = 2; i < wheels.Count; i++)
             if (i != rear && i != rear + 1) vehicle.ExtraRearWheels.Add(wheels[i]);
         vehicle.Drivetrain.MaxTorque = 1500f * model.Mass / 9000f;
+        vehicle.GroundLayers = GameLayers.WheelGroundMask;
     }
 
     /// <summary>A figure in the cluster between the dials, turned to the driver.</summary>

@@ -110,7 +110,8 @@ public sealed class Autopilot : Component
         }
         if (_backUpLeft > 0f)
         {
-            _backUpLeft -= GameTime.FixedDeltaTime;
+            // The brake first stops the truck and selects reverse after a moment; only time spent in reverse counts.
+            if (_vehicle.Gear < 0 || !_vehicle.EngineRunning) _backUpLeft -= GameTime.FixedDeltaTime;
             // In reverse the brake pedal drives backwards; a forward roll is braked first.
             _vehicle.SetInput(0f, _backUpLeft > 0f ? 0.5f : 0f, 0f);
             return;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Controls;
 
@@ -45,6 +46,7 @@ public static class ControlsJson
             WriteAxes(json, bindings);
             json.WriteString("onScreenControls", settings.OnScreenControls.ToString().ToLowerInvariant());
             json.WriteBoolean("pauseWhenFocusLost", settings.PauseWhenFocusLost);
+            json.WriteString("gearbox", settings.Gearbox.ToString().ToLowerInvariant());
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -106,6 +108,10 @@ public static class ControlsJson
                 return true;
             case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 settings.PauseWhenFocusLost = value.GetBoolean();
+                return true;
+            case "gearbox" when value.ValueKind == JsonValueKind.String
+                && Enum.TryParse<GearboxMode>(value.GetString(), ignoreCase: true, out var gearbox) && Enum.IsDefined(gearbox):
+                settings.Gearbox = gearbox;
                 return true;
             default:
                 return false;

@@ -38,6 +38,7 @@ public sealed class ControlsPage : Component
     public Image[] FocusChoices = new Image[2];
     public Image[] DeviceChoices = new Image[4];
     public Image[] HandlingChoices = new Image[2];
+    public Image[] GearboxChoices = new Image[2];
 
     private bool _dirty = true;
 
@@ -78,6 +79,13 @@ public sealed class ControlsPage : Component
         if (preset == VehicleController.DriftPreset) Menu?.SetDriftMode(preset);
         else Menu?.SetGripMode(preset);
         MarkDirty();
+    }
+
+    public void SetGearbox(GearboxMode gearbox)
+    {
+        if (Settings is null) return;
+        Settings.Gearbox = gearbox;
+        Changed();
     }
 
     public void SetKeySensitivity(float value) => Tune(b => b.KeyboardSteering.Sensitivity = value);
@@ -145,6 +153,7 @@ public sealed class ControlsPage : Component
         var vehicles = VehicleSettings.Of(Host);
         Highlight(DeviceChoices, (int)vehicles.Devices);
         Highlight(HandlingChoices, vehicles.BehaviorPreset == VehicleController.DriftPreset ? 1 : 0);
+        Highlight(GearboxChoices, (int)Settings.Gearbox);
     }
 
     private string PromptText()

@@ -10,13 +10,23 @@ namespace MixerHaul.Game.Controls;
 /// </summary>
 public sealed class ControlsSettings
 {
-    private ControlsSettings(ControlBindings bindings, IControlsStore store)
+    private readonly VehicleSettings _vehicle;
+
+    private ControlsSettings(VehicleSettings vehicle, IControlsStore store)
     {
-        Bindings = bindings;
+        _vehicle = vehicle;
         Store = store;
     }
 
-    public ControlBindings Bindings { get; }
+    public ControlBindings Bindings => _vehicle.Bindings;
+
+    /// <summary>The gearbox the player drives with, kept with the controls.</summary>
+    public GearboxMode Gearbox
+    {
+        get => _vehicle.Gearbox;
+        set => _vehicle.Gearbox = value;
+    }
+
     public IControlsStore Store { get; }
     public OnScreenControlsMode OnScreenControls { get; set; } = OnScreenControlsMode.Automatic;
     public bool PauseWhenFocusLost { get; set; } = true;
@@ -25,7 +35,7 @@ public sealed class ControlsSettings
     public static ControlsSettings Of(GameHost host)
     {
         if (host.Services.Get<ControlsSettings>() is { } settings) return settings;
-        settings = new ControlsSettings(VehicleSettings.Of(host).Bindings, new MemoryControlsStore());
+        settings = new ControlsSettings(VehicleSettings.Of(host), new MemoryControlsStore());
         host.Services.Register(settings);
         return settings;
     }
@@ -36,7 +46,7 @@ public sealed class ControlsSettings
     /// </summary>
     public static ControlsSettings Load(GameHost host, IControlsStore store, Action<string> tell)
     {
-        var settings = new ControlsSettings(VehicleSettings.Of(host).Bindings, store);
+        var settings = new ControlsSettings(VehicleSettings.Of(host), store);
         host.Services.Register(settings);
         if (store.Read() is not { } bytes) return settings;
         var result = ControlsJson.Read(bytes, settings);
@@ -65,6 +75,7 @@ public sealed class ControlsSettings
         Bindings.ResetToDefaults();
         OnScreenControls = OnScreenControlsMode.Automatic;
         PauseWhenFocusLost = true;
+        Gearbox = GearboxMode.Automatic;
     }
 
     /// <summary>Saves the current settings; the disk is written in the background.</summary>

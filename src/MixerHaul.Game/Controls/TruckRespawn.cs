@@ -2,32 +2,75 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Sequences;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Packages.Vehicle.Cameras;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Controls;
 
 /// <summary>
-/// The player's way out when the truck is stuck or on its side: it is set down upright, at rest, on the middle of the
-/// nearest road, facing along it the way it faced before, and held a moment so it settles. A truck held still by
-/// loading or pouring stays where it is.
+/// The player's way out when the truck is stuck or on its side (its own key, or the button on the controls page): it
+/// is set down upright, at rest, in the right-hand lane of the nearest road, facing along the route being followed
+/// (along the road the way it faced when no route is shown), held a moment so it settles, and a notice says so. A
+/// truck held still by loading or pouring stays where it is.
 /// </summary>
 public sealed class TruckRespawn : Component
 {
     /// <summary>How long the truck is held still where it was set down, so it settles on its wheels, in seconds.</summary>
     public const float HoldSeconds = 0.3f;
 
+    public const string AlongRouteNotice = "Truck put back on the road, facing along the route.";
+    public const string AlongRoadNotice = "Truck put back on the road.";
+
+    /// <summary>Farther than this from the road piece it is set on, the route does not say which way to face there (m).</summary>
+    private const float RouteReach = 25f;
+
+    protected override void Update()
+    {
+        if (ControlsSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.PutOnRoad)) RespawnUpright();
+    }
+
     public bool RespawnUpright()
     {
         if (Scene.Find<VehicleController>() is not { } truck || truck.IsFrozen) return false;
         if (Scene.Find<TownMap>()?.Layout is not { Roads.Edges.Count: > 0 } layout) return false;
-        var (point, direction) = layout.Roads.NearestOnRoad(truck.Position);
+        var roads = layout.Roads;
+        var (point, direction) = roads.NearestOnRoad(truck.Position);
         var facing = truck.Transform.Forward;
-        if (Vector3.Dot(new Vector3(facing.X, 0, facing.Z), direction) < 0) direction = -direction;
+        var route = RouteDirection(point);
+        bool alongRoute = route.HasValue;
+        var wanted = route ?? new Vector3(facing.X, 0, facing.Z);
+        if (Vector3.Dot(wanted, direction) < 0) direction = -direction;
         truck.IsFrozen = true;
-        truck.Position = point with { Y = layout.Spawn.Position.Y };
+        truck.Position = (point + LaneOffset(roads, point, direction)) with { Y = layout.Spawn.Position.Y };
         truck.Rotation = HeadingAlong(direction);
         StartSequence(Release(truck));
+        Scene.Find<VehicleCamera>()?.SnapBehind();
+        Host.Notices.Post(alongRoute ? AlongRouteNotice : AlongRoadNotice);
         return true;
+    }
+
+    /// <summary>On a two-way street the truck keeps right of the middle; a lay-by's lane is driven down its middle.</summary>
+    private static Vector3 LaneOffset(RoadGraph roads, Vector3 point, Vector3 direction)
+    {
+        var edge = roads.NearestEdge(point);
+        if (edge.OneWay || edge.Lane) return Vector3.Zero;
+        var right = new Vector3(-direction.Z, 0, direction.X);
+        return right * (edge.Width * 0.25f);
+    }
+
+    /// <summary>Which way the shown route runs near <paramref name="point"/>, or null with no route shown or none near.</summary>
+    private Vector3? RouteDirection(Vector3 point)
+    {
+        if (Scene.Find<ShownRoutes>()?.Current is not { Points.Length: >= 2 } route) return null;
+        int leg = route.CurrentLeg;
+        if (route.LegEnd(leg) <= route.LegStart(leg)) return null;
+        var progress = new RouteProgress(route.Points, route.LegStart(leg), route.LegEnd(leg));
+        progress.Update(point);
+        var direction = progress.Direction;
+        return progress.OffRoute < RouteReach && direction != Vector3.Zero ? direction : null;
     }
 
     private IEnumerable<Wait> Release(VehicleController truck)

@@ -30,6 +30,12 @@ public static class GameLayers
     /// <summary>What the side mirrors' cameras draw: the world without the mirrors themselves.</summary>
     public static int MirrorViewMask => WorldMask & ~Layers.Mask(SideMirrors);
 
+    /// <summary>Street furniture knocked over and lying loose: the truck's wheels roll through it instead of climbing it.</summary>
+    public const int Debris = 13;
+
+    /// <summary>What the truck's wheels stand on: everything but loose debris.</summary>
+    public static int WheelGroundMask => ~Layers.Mask(Debris);
+
     /// <summary>Mask for zones that should see the truck's body and not its loading sensor.</summary>
     public static int TruckBodyMask => Layers.Mask(Default);
 

@@ -76,6 +76,20 @@ public sealed class RoadGraph
         return (a + along * ProjectionParameter(point, a, b), direction);
     }
 
+    /// <summary>The road piece whose centre line passes nearest <paramref name="point"/>.</summary>
+    public RoadEdge NearestEdge(Vector3 point)
+    {
+        if (_edges.Count == 0) throw new InvalidOperationException("There is no road.");
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _edges.Count; i++)
+        {
+            float d = DistanceToEdge(point, i);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        return _edges[best];
+    }
+
     /// <summary>How far <paramref name="point"/> lies beyond the edge of the nearest road surface (0 or less: on a road).</summary>
     public float DistanceOffRoad(Vector3 point)
     {

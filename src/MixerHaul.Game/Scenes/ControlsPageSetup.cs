@@ -6,6 +6,7 @@ using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Scenes;
 
@@ -118,6 +119,10 @@ public static class ControlsPageSetup
         RightRowLabel(ui, window, "Handling", top);
         page.HandlingChoices[0] = Choice(ui, window, "HandlingGrip", "Grip", 0, 2, top, () => page.SetHandling(0));
         page.HandlingChoices[1] = Choice(ui, window, "HandlingDrift", "Drift", 1, 2, top, () => page.SetHandling(1));
+        top += 50;
+        RightRowLabel(ui, window, "Gearbox", top);
+        page.GearboxChoices[0] = Choice(ui, window, "GearboxAutomatic", "Auto", 0, 2, top, () => page.SetGearbox(GearboxMode.Automatic));
+        page.GearboxChoices[1] = Choice(ui, window, "GearboxManual", "Manual", 1, 2, top, () => page.SetGearbox(GearboxMode.Manual));
         if (respawn is null) return;
         top += 50;
         RightRowLabel(ui, window, "Truck stuck?", top);

@@ -13,7 +13,7 @@ public static class HelpOverlaySetup
     public static HelpOverlay Build(Scene scene, UiFactory ui)
     {
         var overlay = scene.CreateObject("HelpOverlay").AddComponent<HelpOverlay>();
-        var card = ui.Panel("HelpPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 660), new Color(0.07f, 0.08f, 0.11f, 0.94f));
+        var card = ui.Panel("HelpPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 700), new Color(0.07f, 0.08f, 0.11f, 0.94f));
         var element = card.GetComponent<UiElement>()!;
         element.SortOrder = 70;
         element.BlocksPointer = false;
@@ -22,7 +22,8 @@ public static class HelpOverlaySetup
         overlay.Actions = Column(ui, card, "HelpActions", 30, 230, Color.White);
         overlay.Keys = Column(ui, card, "HelpKeys", 270, 260, UiFactory.ButtonColor);
         overlay.Pads = Column(ui, card, "HelpPads", 560, 200, new Color(0.6f, 0.8f, 1f));
-        ui.Label("HelpHint", card, "Change them under Settings, Controls.", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(700, 30), 20f);
+        ui.Label("HelpHint", card, "Hold the brake at a standstill to reverse. Change the controls under Settings, Controls.",
+            new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(740, 30), 19f);
         overlay.Panel = card;
         card.SetActive(false);
         return overlay;
@@ -30,7 +31,7 @@ public static class HelpOverlaySetup
 
     private static Label Column(UiFactory ui, GameObject card, string name, float left, float width, Color color)
     {
-        var label = ui.Label(name, card, "", Vector2.Zero, new Vector2(left, 62), new Vector2(width, 550), 18f, TextAlign.Left, color);
+        var label = ui.Label(name, card, "", Vector2.Zero, new Vector2(left, 62), new Vector2(width, 596), 18f, TextAlign.Left, color);
         label.Shadow = false;
         return label;
     }

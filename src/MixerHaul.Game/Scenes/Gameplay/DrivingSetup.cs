@@ -130,6 +130,7 @@ public sealed class DrivingSetup
         Dashboard.SpeedLabel = _ui.Label("SpeedLabel", panel, "0", new Vector2(0, 0), new Vector2(14, 4), new Vector2(120, 60), 52f, TextAlign.Right);
         Dashboard.SpeedUnitLabel = _ui.Label("SpeedUnit", panel, "km/h", new Vector2(0, 0), new Vector2(138, 32), new Vector2(70, 30), 20f, TextAlign.Left);
         Dashboard.GearLabel = _ui.Label("GearLabel", panel, "N", new Vector2(1, 0), new Vector2(-14, 6), new Vector2(70, 56), 46f, TextAlign.Right, UiFactory.ButtonColor);
+        Dashboard.GearboxLabel = _ui.Label("GearboxLabel", panel, "", new Vector2(1, 0), new Vector2(-84, 26), new Vector2(24, 30), 22f, TextAlign.Right, UiFactory.ButtonColor);
 
         _ui.Label("RevsCaption", panel, "RPM", new Vector2(0, 1), new Vector2(14, -34), new Vector2(50, 22), 16f, TextAlign.Left);
         Dashboard.RevsBar = Bar("RevsBar", panel, new Vector2(68, -38), UiFactory.ButtonColor);

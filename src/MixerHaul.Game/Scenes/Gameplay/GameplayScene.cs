@@ -9,6 +9,8 @@ using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
+using MixerHaul.Game.Recovery;
+
 namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>Scene 1: the town, the chosen truck at the base, the missions and the driving UI.</summary>
@@ -51,6 +53,7 @@ public sealed class GameplayScene : ISceneBuilder
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
         SuspensionSetup.Build(scene, ui, hud, loader);
         WalkerSetup.Build(scene, ui, hud, loader);
+        StuckHintSetup.Build(scene, ui, hud);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
         var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
@@ -58,12 +61,12 @@ public sealed class GameplayScene : ISceneBuilder
         var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
         pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
         pauseMenu.PausePanel = pausePanel;
-        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 420), new Color(0.07f, 0.08f, 0.11f, 1f));
+        var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 500), new Color(0.07f, 0.08f, 0.11f, 1f));
         card.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
         ui.Label("PausedTitle", card, "PAUSED", top, new Vector2(0, 18), new Vector2(600, 64), 52f, color: UiFactory.ButtonColor);
         cash.HudMoneyText = ui.Label("MoneyText2", card, "", top, new Vector2(0, 88), new Vector2(600, 44), 32f);
-        SeasonsSetup.Build(scene, ui, card, 328f, assets);
+        SeasonsSetup.Build(scene, ui, card, 408f, assets);
         pausePanel.SetActive(false);
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);
         pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
@@ -79,6 +82,11 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.RestartScene);
         ui.Button("GarageButton", card, "Back to garage", top, new Vector2(150, 244), buttonSize,
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.BackMainMenu);
+        var putOnRoad = ui.Button("PutOnRoadButton", card, "Put on road", top, new Vector2(0, 328), new Vector2(580, 56),
+            UiFactory.SecondaryButtonColor, fontSize: 24f, textColor: Color.White);
+        var putOnRoadButton = pausePanel.AddComponent<PutOnRoadButton>();
+        putOnRoadButton.Button = putOnRoad;
+        putOnRoadButton.PauseMenu = pauseMenu;
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);

@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 
 using MixerHaul.Game.Map;
+using MixerHaul.Game.World;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
@@ -50,7 +51,7 @@ public sealed class TownBuilder
         var signs = scene.CreateObject("Signs", town);
         var furniture = new StreetFurnitureArt(_assets, batches);
         foreach (var light in plan.StreetLights) furniture.AddStreetLight(light);
-        AddStreetLightPools(scene, town, plan.StreetLights);
+        var lightPools = AddStreetLightPools(scene, town, plan.StreetLights);
         foreach (var sign in plan.Signs) furniture.AddSpeedSign(sign);
         foreach (var limit in plan.Layout.SpeedLimits)
             if (limit.Board is { } board) furniture.AddSpeedBoard(board);
@@ -69,12 +70,13 @@ public sealed class TownBuilder
         batches.Build(scene, scene.CreateObject("Scenery", town));
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
-        AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids, .. buildings.Solids]);
+        AddSolids(scene, town, "Props", [.. trees.Solids, .. buildings.Solids]);
+        AddBreakaways(scene, town, furniture.Knockables, batches, lightPools);
         return plan.Layout;
     }
 
     /// <summary>The light under every street lamp, one see-through mesh shown only at night.</summary>
-    private static void AddStreetLightPools(Scene scene, GameObject town, IEnumerable<RoadsideProp> lights)
+    private static Mesh AddStreetLightPools(Scene scene, GameObject town, IEnumerable<RoadsideProp> lights)
     {
         var pools = scene.CreateObject(StreetLightPoolsName, town);
         var renderer = pools.AddComponent<MeshRenderer>();
@@ -83,6 +85,7 @@ public sealed class TownBuilder
         renderer.Material = new Material(StreetLightPoolsName, Color.White) { Unlit = true, Transparent = true };
         renderer.CastsShadow = false;
         pools.SetActive(false);
+        return renderer.Mesh;
     }
 
     private static void AddSky(Scene scene)
@@ -126,10 +129,40 @@ public sealed class TownBuilder
         foreach (var (center, size) in boxes) Box(owner, center, size);
     }
 
-    private static void Box(GameObject owner, Vector3 center, Vector3 size)
+    /// <summary>Each knockable prop standing as a static box, with its loose body waiting hidden for the truck to knock it over.</summary>
+    /// <remarks>The lamp posts come in the order of the street lights, as do their pools of light in <paramref name="lightPools"/>.</remarks>
+    private void AddBreakaways(Scene scene, GameObject town, IReadOnlyList<KnockableProp> knockables, SceneryBatches batches, Mesh lightPools)
+    {
+        int lamp = 0;
+        var standing = scene.CreateObject("Furniture", town);
+        standing.Layer = GameLayers.Scenery;
+        var fallen = scene.CreateObject("FallenFurniture", town);
+        var breakaways = town.AddComponent<BreakawayFurniture>();
+        for (int i = 0; i < knockables.Count; i++)
+        {
+            var prop = knockables[i];
+            prop.Piece.Resolve(batches);
+            if (prop.Kind == StreetFurnitureArt.LampPost)
+                prop.Piece.AlsoHide(lightPools, lamp++ * LightPoolArt.VerticesPerPool, LightPoolArt.VerticesPerPool);
+            var loose = scene.CreateObject($"{prop.Kind}{i}", fallen);
+            loose.Layer = GameLayers.Debris;
+            var renderer = loose.AddComponent<MeshRenderer>();
+            renderer.Mesh = prop.Piece.Copy(loose.Name, prop.Origin);
+            renderer.Material = _assets.Props;
+            var collider = loose.AddComponent<Collider>();
+            collider.Center = prop.SolidCenter - prop.Origin;
+            collider.Size = prop.SolidSize;
+            loose.AddComponent<RigidBody>().Mass = prop.Mass;
+            loose.SetActive(false);
+            breakaways.Props.Add(new BreakawayProp(prop, Box(standing, prop.SolidCenter, prop.SolidSize), loose));
+        }
+    }
+
+    private static Collider Box(GameObject owner, Vector3 center, Vector3 size)
     {
         var collider = owner.AddComponent<Collider>();
         collider.Center = center;
         collider.Size = size;
+        return collider;
     }
 }

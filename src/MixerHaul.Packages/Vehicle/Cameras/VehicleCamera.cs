@@ -36,8 +36,11 @@ public sealed class VehicleCamera : Component
     /// <summary>How fast the chase camera catches up (1/s).</summary>
     public float FollowSharpness = 6f;
 
-    /// <summary>Seconds of backing up after which the chase view swings round to look the way the truck goes.</summary>
-    public float ReverseSwingDelay = 1f;
+    /// <summary>Seconds of backing up faster than <see cref="ReverseSwingSpeedKmh"/> after which the chase view swings round to look the way the truck goes.</summary>
+    public float ReverseSwingDelay = 1.5f;
+
+    /// <summary>Backing up slower than this (km/h), as when parking, the chase view stays behind the truck.</summary>
+    public float ReverseSwingSpeedKmh = 9f;
 
     /// <summary>Seconds a truck that backed up must stand still before the chase view swings back behind it.</summary>
     public float StandSwingBackDelay = 2f;
@@ -112,6 +115,14 @@ public sealed class VehicleCamera : Component
         _hasFixedSpot = false;
         _snap = true;
         ViewChanged?.Invoke(view);
+    }
+
+    /// <summary>Jumps to the current view's place at once, behind the truck, as after the truck was set down somewhere new.</summary>
+    public void SnapBehind()
+    {
+        _snap = true;
+        _reverseSeconds = 0f;
+        _standSeconds = 0f;
     }
 
     /// <summary>Back to the starting orbit round the currently shown truck.</summary>
@@ -255,13 +266,15 @@ public sealed class VehicleCamera : Component
     }
 
     /// <summary>
-    /// The way the chase view looks: the truck's heading, swung round once it has backed up for a while, and back
-    /// behind it once it has stood still, so a stopped truck is seen the way it will drive off.
+    /// The way the chase view looks: the truck's heading, swung round once it has backed up fast for a while, and back
+    /// behind it once it has stood still, so a stopped truck is seen the way it will drive off. Slow backing up keeps
+    /// the view behind, so left and right stay where the driver expects them.
     /// </summary>
     private Vector3 ChaseDirection(Vector3 heading, RigidBody? body, float dt)
     {
         float along = body is null ? 0f : Vector3.Dot(body.Velocity, heading);
-        if (along < -0.5f) (_reverseSeconds, _standSeconds) = (_reverseSeconds + dt, 0f);
+        if (along < -ReverseSwingSpeedKmh / 3.6f) (_reverseSeconds, _standSeconds) = (_reverseSeconds + dt, 0f);
+        else if (along < -0.5f) _standSeconds = 0f;
         else if (along > 0.5f) _reverseSeconds = 0f;
         else if ((_standSeconds += dt) > StandSwingBackDelay) _reverseSeconds = 0f;
         var wanted = _reverseSeconds > ReverseSwingDelay ? -heading : heading;

@@ -29,4 +29,7 @@ public enum ControlAction
     Map,
     PhotoMode,
     Screenshot,
+    PutOnRoad,
+    ShiftUp,
+    ShiftDown,
 }

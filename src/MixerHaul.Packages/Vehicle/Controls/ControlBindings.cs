@@ -99,6 +99,9 @@ public sealed class ControlBindings
         ControlAction.Map => "Town map",
         ControlAction.PhotoMode => "Photo mode",
         ControlAction.Screenshot => "Screenshot",
+        ControlAction.PutOnRoad => "Put on road",
+        ControlAction.ShiftUp => "Shift up (manual)",
+        ControlAction.ShiftDown => "Shift down (manual)",
         _ => action.ToString(),
     };
 
@@ -130,6 +133,9 @@ public sealed class ControlBindings
         ControlAction.Map => (Key.M, null, GamepadControl.DpadUp),
         ControlAction.PhotoMode => (Key.P, null, null),
         ControlAction.Screenshot => (Key.F12, null, null),
+        ControlAction.PutOnRoad => (Key.Backspace, null, null),
+        ControlAction.ShiftUp => (Key.Period, null, null),
+        ControlAction.ShiftDown => (Key.Comma, null, null),
         _ => (null, null, null),
     };
 

@@ -7,7 +7,8 @@ namespace MixerHaul.Packages.Vehicle.Controls;
 
 /// <summary>
 /// The on-screen instruments of the scene's vehicle: speed (km/h, or mph with the setting), revs, gear
-/// ("1", "2", …, "R", "N") and fuel, as labels and bar gauges. Texts change only when their value does.
+/// ("1", "2", …, "R", "N", with an "M" beside it for the manual gearbox) and fuel, as labels and bar gauges. Texts
+/// change only when their value does.
 /// </summary>
 public sealed class Dashboard : Component
 {
@@ -18,6 +19,9 @@ public sealed class Dashboard : Component
     public Label? SpeedUnitLabel;
     public Label? RevsLabel;
     public Label? GearLabel;
+
+    /// <summary>Shows "M" while the manual gearbox is in use.</summary>
+    public Label? GearboxLabel;
     public Label? FuelLabel;
 
     /// <summary>Bars whose width follows revs and fuel (0..1 of their full width).</summary>
@@ -31,6 +35,7 @@ public sealed class Dashboard : Component
     private int _shownRevs = -1;
     private int _shownFuel = -1;
     private bool? _shownMph;
+    private bool? _shownManual;
 
     public VehicleController? Vehicle
     {
@@ -65,6 +70,9 @@ public sealed class Dashboard : Component
         if (RevsBar is not null) RevsBar.Size = RevsBar.Size with { X = RevsBarWidth * Math.Clamp(vehicle.EngineRpm / vehicle.Drivetrain.MaxRpm, 0f, 1f) };
 
         if (GearLabel is not null && !ReferenceEquals(GearLabel.Text, vehicle.GearLabel)) GearLabel.Text = vehicle.GearLabel;
+        bool manual = vehicle.ManualGearbox;
+        if (manual != _shownManual && GearboxLabel is not null) GearboxLabel.Text = manual ? "M" : "";
+        _shownManual = manual;
 
         float fuelShare = vehicle.FuelCapacity > 0f ? vehicle.Fuel / vehicle.FuelCapacity : 0f;
         int fuel = Math.Clamp((int)MathF.Ceiling(fuelShare * 100f), 0, 100);

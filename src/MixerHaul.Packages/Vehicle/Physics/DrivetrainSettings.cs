@@ -35,6 +35,9 @@ public sealed class DrivetrainSettings
 
     public float ReverseTopSpeedKmh = 20f;
 
+    /// <summary>Seconds the truck must stand still with the brake held before the brake selects reverse.</summary>
+    public float ReverseDelay = 0.6f;
+
     public float MaxSteerAngle = 38f;
 
     /// <summary>Speed in km/h at which the steering lock has halved.</summary>

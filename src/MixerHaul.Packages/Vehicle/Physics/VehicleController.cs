@@ -62,6 +62,9 @@ public sealed class VehicleController : Component
     /// <summary>Loudest the engine sound may play, 0..1.</summary>
     public float MaxEngineSoundVolume = 0.297f;
 
+    /// <summary>Layers the wheels stand on; loose things on the others are rolled through.</summary>
+    public int GroundLayers = Layers.All;
+
     /// <summary>The driving-behaviour preset (<see cref="VehicleSettings.BehaviorPreset"/>) whose rear tyres let go sooner.</summary>
     public const int DriftPreset = 1;
 
@@ -71,6 +74,7 @@ public sealed class VehicleController : Component
     private PlayerDrivingInput _playerInput = new();
     private float _fuel = float.NaN;
     private Powertrain _powertrain = new();
+    private float _clutch;
     private Vector3 _lastVelocity;
     private bool _lastStepDynamic;
 
@@ -130,6 +134,22 @@ public sealed class VehicleController : Component
     /// <summary>−1 reverse, 0 neutral, 1.. forward gears.</summary>
     public int Gear => _powertrain.Gear;
 
+    /// <summary>
+    /// The manual gearbox, when chosen in the settings and the player drives; the automatic, which ignores shifts and the
+    /// clutch, serves the autopilot and other external drivers.
+    /// </summary>
+    public bool ManualGearbox => Settings.Gearbox == GearboxMode.Manual && !ExternalInput;
+
+    /// <summary>
+    /// The clutch pedal, 0 engaged (the default) to 1 pressed, for a clutch axis to drive; read by the manual gearbox,
+    /// which otherwise works its clutch itself.
+    /// </summary>
+    public float Clutch
+    {
+        get => _clutch;
+        set => _clutch = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
     /// <summary>"1", "2", … forward, "R" reverse, "N" neutral.</summary>
     public string GearLabel => _powertrain.GearLabel;
 
@@ -177,6 +197,15 @@ public sealed class VehicleController : Component
         HandbrakeInput = handbrake;
         BoostInput = boost;
     }
+
+    /// <summary>One gear up with the manual gearbox (N from R, 1 from N, …); false when the automatic is in use or the shift is refused.</summary>
+    public bool ShiftUp() => Shift(1);
+
+    /// <summary>One gear down with the manual gearbox; refused where the engine would over-rev, and into reverse while rolling.</summary>
+    public bool ShiftDown() => Shift(-1);
+
+    private bool Shift(int step) =>
+        ManualGearbox && _powertrain.Shift(Drivetrain, step, EngineRunning, ForwardSpeed, MathF.Max(RearLeft.Radius, 0.1f));
 
     /// <summary>Starts the engine unless the tank is empty.</summary>
     public void StartEngine()
@@ -258,11 +287,16 @@ public sealed class VehicleController : Component
         float throttle = CruiseControl && !Parked ? 1f : ThrottleInput;
         float brake = BrakeInput;
         float wheelRadius = MathF.Max(RearLeft.Radius, 0.1f);
-        _powertrain.SelectGear(Drivetrain, EngineRunning, throttle, brake, forwardSpeed, wheelRadius, dt);
-        if (Gear < 0) (throttle, brake) = (brake, throttle);
+        bool manual = ManualGearbox;
+        if (!manual)
+        {
+            _powertrain.SelectGear(Drivetrain, EngineRunning, throttle, brake, forwardSpeed, wheelRadius, dt);
+            if (Gear < 0) (throttle, brake) = (brake, throttle);
+        }
 
         float torqueFactor = (BoostInput ? Drivetrain.BoostFactor : 1f) * (1f - 0.4f * Damage);
-        float driveForce = _powertrain.DriveForce(Drivetrain, EngineRunning, throttle, forwardSpeed, TopSpeedKmh, torqueFactor, wheelRadius, dt);
+        float driveForce = _powertrain.DriveForce(Drivetrain, EngineRunning, throttle, forwardSpeed, TopSpeedKmh, torqueFactor, wheelRadius, dt,
+            manual, manual ? Clutch : 0f);
         float steerTarget = SteerInput * Drivetrain.MaxSteerAngle / (1f + MathF.Abs(forwardSpeed) * 3.6f / Drivetrain.SteerHalfSpeedKmh);
 
         var wheels = Wheels;
@@ -270,7 +304,8 @@ public sealed class VehicleController : Component
         for (int i = 0; i < wheels.Count; i++) if (wheels[i].Driven) driven++;
         float massShare = Mass / wheels.Count;
         float brakePerWheel = Drivetrain.BrakeForce * brake / wheels.Count;
-        bool holdStill = throttle < 0.01f && MathF.Abs(forwardSpeed) < 0.4f;
+        // Tyres at rest hold a truck that nothing drives, whether the pedal is up or the engine is out of gear.
+        bool holdStill = (throttle < 0.01f || driveForce == 0f) && MathF.Abs(forwardSpeed) < 0.4f;
 
         for (int i = 0; i < wheels.Count; i++)
         {
@@ -291,6 +326,10 @@ public sealed class VehicleController : Component
     protected override void Update()
     {
         if (RepairRequested) Repair();
+        if (!ManualGearbox || Parked) return;
+        var bindings = Settings.Bindings;
+        if (bindings.WasPressed(Host.Input, ControlAction.ShiftUp)) ShiftUp();
+        if (bindings.WasPressed(Host.Input, ControlAction.ShiftDown)) ShiftDown();
     }
 
     private void CollectWheels()
@@ -327,7 +366,7 @@ public sealed class VehicleController : Component
     {
         var mount = Body.Position + Vector3.Transform(wheel.Position, rotation);
         float reach = wheel.SuspensionDistance + wheel.Radius;
-        if (!Scene.Physics.Raycast(mount, -up, reach, out var hit, Layers.All, Body))
+        if (!Scene.Physics.Raycast(mount, -up, reach, out var hit, GroundLayers, Body))
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;

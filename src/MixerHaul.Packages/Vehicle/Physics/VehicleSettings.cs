@@ -28,6 +28,9 @@ public sealed class VehicleSettings
     /// <summary>Index of the driving-behaviour preset: 0 grip, 1 drift (the rear tyres slide sooner).</summary>
     public int BehaviorPreset { get; set; }
 
+    /// <summary>Automatic (the default) or the sequential manual gearbox, shifted on its own keys.</summary>
+    public GearboxMode Gearbox { get; set; }
+
     /// <summary>Index of the input-device type (<see cref="InputDeviceChoice"/>): which devices drive the truck.</summary>
     public int InputDevice { get; set; }
 

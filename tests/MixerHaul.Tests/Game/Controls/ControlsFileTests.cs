@@ -4,6 +4,7 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.Controls;
 using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Tests.Game.Controls;
 
@@ -61,6 +62,7 @@ public sealed class ControlsFileTests : IDisposable
         first.Bindings.StickDeadZone = 0.3f;
         first.OnScreenControls = OnScreenControlsMode.Never;
         first.PauseWhenFocusLost = false;
+        first.Gearbox = GearboxMode.Manual;
         first.Save();
         Assert.True(first.Store.Flush(Patience));
         CloseAll();
@@ -73,6 +75,7 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Equal(9.5f, second.Bindings.KeyboardSteering.ReturnSpeed);
         Assert.Equal(0.3f, second.Bindings.StickDeadZone, 4);
         Assert.Equal((OnScreenControlsMode.Never, false), (second.OnScreenControls, second.PauseWhenFocusLost));
+        Assert.Equal(GearboxMode.Manual, second.Gearbox);
         Assert.Empty(_told);
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
@@ -104,7 +107,7 @@ public sealed class ControlsFileTests : IDisposable
             { "keyboard": { "Throttle": ["I", null], "Brake": ["NoSuchKey"], "\uD800": ["J"], "Boost": [1] },
               "gamepad": { "Handbrake": "East", "Pause": "7", "Horn": "\uDC00" },
               "keyboardSteering": { "sensitivity": 1e39 },
-              "stickDeadZone": 0.25, "onScreenControls": "sometimes", "pauseWhenFocusLost": false }
+              "stickDeadZone": 0.25, "onScreenControls": "sometimes", "pauseWhenFocusLost": false, "gearbox": "sequential" }
             """);
 
         var settings = Load();
@@ -118,7 +121,8 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Equal(0.25f, settings.Bindings.StickDeadZone, 4);
         Assert.Equal((OnScreenControlsMode.Automatic, false), (settings.OnScreenControls, settings.PauseWhenFocusLost));
         var told = Assert.Single(_told);
-        foreach (var name in new[] { "keyboard Brake", "keyboard Boost", "gamepad Pause", "gamepad Horn", "keyboardSteering", "onScreenControls" })
+        Assert.Equal(GearboxMode.Automatic, settings.Gearbox);
+        foreach (var name in new[] { "keyboard Brake", "keyboard Boost", "gamepad Pause", "gamepad Horn", "keyboardSteering", "onScreenControls", "gearbox" })
             Assert.Contains(name, told);
         Assert.True(File.Exists(FilePath));
     }

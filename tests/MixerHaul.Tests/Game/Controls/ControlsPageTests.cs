@@ -136,4 +136,20 @@ public class ControlsPageTests
 
         Assert.Equal((device, fromKeys, fromPad), (VehicleSettings.Of(town.Host).Devices, keys, truck.ThrottleInput));
     }
+
+    [Fact]
+    public void Choosing_the_manual_gearbox_is_saved_and_the_shift_keys_then_change_gear()
+    {
+        var (town, store) = OpenPage();
+        town.Click("GearboxManual");
+        Assert.Contains("\"gearbox\": \"manual\"", store.Text);
+        town.Press(Key.Escape).Press(Key.Escape);
+        var truck = town.Scene.Find<VehicleController>()!;
+        Assert.Equal("N", truck.GearLabel);
+
+        town.Press(Key.Period).Press(Key.Period);
+        Assert.Equal("2", truck.GearLabel);
+        town.Press(Key.Comma);
+        Assert.Equal("1", truck.GearLabel);
+    }
 }

@@ -101,7 +101,7 @@ public class DesktopHabitsTests
 
         var up = Vector3.Transform(Vector3.UnitY, truck.Rotation);
         Assert.True(up.Y > 0.98f, $"up is {up}");
-        Assert.True(roads.DistanceToRoad(truck.Position) < 1.5f, $"{roads.DistanceToRoad(truck.Position)} m from the road");
+        Assert.True(roads.DistanceOffRoad(truck.Position) < -2f, $"{roads.DistanceToRoad(truck.Position)} m from the road's middle");
         Assert.True(truck.Body.Velocity.Length() < 1f);
     }
 

@@ -6,11 +6,15 @@ using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
+using MixerHaul.Game.World;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Tests.Game.Map;
 
-/// <summary>Every kind of prop that is drawn solid stops a truck driven straight at it.</summary>
+/// <summary>
+/// Every kind of prop that is drawn solid stops a truck driven straight at it, but for the street furniture, which a
+/// truck driven at it knocks over and drives on through.
+/// </summary>
 public class SolidPropTests
 {
     private const float FrameTime = 1f / 60f;
@@ -27,9 +31,6 @@ public class SolidPropTests
 
     [Theory]
     [InlineData("tree")]
-    [InlineData("lamp post")]
-    [InlineData("sign post")]
-    [InlineData("shelter")]
     [InlineData("site fence")]
     [InlineData("sand pile")]
     [InlineData("site cabin")]
@@ -37,27 +38,9 @@ public class SolidPropTests
     [InlineData("house")]
     public void A_truck_driven_at_a_solid_prop_stops_against_it(string kind)
     {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, SmallestTruck);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        host.Tick(FrameTime);
-        var scene = host.ActiveScene!;
-        var solids = new TownSolids(scene);
-        var prop = solids.Containing(PointOn(kind)) ?? throw new Xunit.Sdk.XunitException($"the {kind} at {PointOn(kind)} is not solid");
-
-        var vehicle = scene.Find<VehicleController>()!;
+        var (host, vehicle, prop, start, heading, reach) = RunAt(kind);
         var chassis = vehicle.GetComponent<Collider>()!;
         float length = chassis.Size.Z;
-        var (start, heading, reach) = ClearRunUp(solids, prop, length);
-        vehicle.ExternalInput = true;
-        vehicle.IsFrozen = true;
-        vehicle.Position = start with { Y = TownPlan.RestHeight };
-        vehicle.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, TownGeometry.HeadingOf(heading) * MathF.PI / 180f);
-        host.Tick(FrameTime);
-        vehicle.IsFrozen = false;
-        vehicle.Body.Velocity = Vector3.Zero;
-
         bool reached = false;
         float impactKmh = 0f;
         var near = prop with { HalfExtents = prop.HalfExtents + new Vector3(0.5f) };
@@ -73,6 +56,51 @@ public class SolidPropTests
         }
         Assert.True(reached, $"the truck never got to the {kind} at {prop.Center}; it stopped at {vehicle.Position}, from {start} heading {heading}");
         Assert.True(impactKmh > 8f, $"hit the {kind} at only {impactKmh:F0} km/h");
+    }
+
+    [Theory]
+    [InlineData("lamp post")]
+    [InlineData("sign post")]
+    [InlineData("shelter")]
+    public void A_truck_driven_at_street_furniture_knocks_it_over_and_drives_on(string kind)
+    {
+        var (host, vehicle, prop, start, heading, reach) = RunAt(kind);
+        var chassis = vehicle.GetComponent<Collider>()!;
+        var furniture = host.ActiveScene!.Find<BreakawayFurniture>()!.Props.Single(p => p.Home.Overlaps(prop));
+        float nose = 0f;
+        for (int frame = 0; frame < 300 && nose < reach + 3f; frame++)
+        {
+            vehicle.SetInput(1f, 0f, 0f);
+            host.Tick(FrameTime);
+            nose = Vector3.Dot(chassis.WorldBox.Center - prop.Center, heading) + chassis.Size.Z * 0.5f;
+        }
+        Assert.True(furniture.Down, $"the {kind} at {prop.Center} still stands");
+        Assert.True(nose >= reach + 3f, $"the truck stopped with its nose {nose - reach:F1} m past the {kind}'s face, at {vehicle.SpeedKmh:F0} km/h");
+        Assert.True(vehicle.SpeedKmh > 10f, $"the truck drove on at only {vehicle.SpeedKmh:F0} km/h");
+    }
+
+    /// <summary>The smallest truck stood still on a clear run-up to the prop of that kind, which is still standing.</summary>
+    private static (GameHost host, VehicleController vehicle, OrientedBox prop, Vector3 start, Vector3 heading, float reach) RunAt(string kind)
+    {
+        var prefs = new MemoryPrefStore();
+        prefs.SetInt(PrefKeys.CarSelected, SmallestTruck);
+        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
+        host.Scenes.LoadScene(SceneIndex.Gameplay);
+        host.Tick(FrameTime);
+        var scene = host.ActiveScene!;
+        var solids = new TownSolids(scene);
+        var prop = solids.Containing(PointOn(kind)) ?? throw new Xunit.Sdk.XunitException($"the {kind} at {PointOn(kind)} is not solid");
+
+        var vehicle = scene.Find<VehicleController>()!;
+        var (start, heading, reach) = ClearRunUp(solids, prop, vehicle.GetComponent<Collider>()!.Size.Z);
+        vehicle.ExternalInput = true;
+        vehicle.IsFrozen = true;
+        vehicle.Position = start with { Y = TownPlan.RestHeight };
+        vehicle.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, TownGeometry.HeadingOf(heading) * MathF.PI / 180f);
+        host.Tick(FrameTime);
+        vehicle.IsFrozen = false;
+        vehicle.Body.Velocity = Vector3.Zero;
+        return (host, vehicle, prop, start, heading, reach);
     }
 
     private static Vector3 PointOn(string kind)

@@ -91,14 +91,21 @@ public sealed class VehicleCameraTests
     }
 
     [Theory]
-    [InlineData(0.6, false)]
-    [InlineData(6, true)]
-    public void The_chase_view_swings_round_only_once_the_truck_has_backed_up_for_a_while(double seconds, bool swung)
+    [InlineData(0.6, 20f, false)]
+    [InlineData(6, 20f, true)]
+    [InlineData(8, 5f, false)]
+    public void The_chase_view_swings_round_only_once_the_truck_has_backed_up_fast_for_a_while(double seconds, float speedKmh, bool swung)
     {
         var f = new Fixture();
         f.Truck.SetInput(0f, 1f, 0f);
         f.Scene.RunUntil(() => f.Truck.ForwardSpeed < -0.6f, 10);
-        f.Scene.RunFor(seconds);
+        for (int i = 0; i < (int)(seconds * 60); i++)
+        {
+            // In reverse the brake pedal drives: eased off to hold a parking pace.
+            float backing = -f.Truck.ForwardSpeed * 3.6f;
+            f.Truck.SetInput(0f, backing < speedKmh ? 1f : 0f, 0f);
+            f.Scene.Step();
+        }
         var truck = f.Truck.Transform;
         float ahead = Vector3.Dot(f.Camera.Transform.Position - truck.Position, truck.Forward);
 

@@ -30,7 +30,7 @@ public class ControlBindingsTests
     {
         var bindings = new ControlBindings();
         ControlAction[] keysOnly = [ControlAction.FullScreen, ControlAction.StandUp, ControlAction.SuspensionRaise, ControlAction.SuspensionLower,
-            ControlAction.PhotoMode, ControlAction.Screenshot];
+            ControlAction.PhotoMode, ControlAction.Screenshot, ControlAction.PutOnRoad, ControlAction.ShiftUp, ControlAction.ShiftDown];
 
         foreach (var action in ControlBindings.Actions)
         {

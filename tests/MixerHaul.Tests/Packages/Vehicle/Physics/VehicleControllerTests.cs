@@ -69,6 +69,43 @@ public sealed class VehicleControllerTests
         Assert.True(t.Truck.SpeedKmh <= t.Truck.Drivetrain.ReverseTopSpeedKmh + 1f);
     }
 
+    [Fact]
+    public void The_brake_held_from_speed_stops_the_truck_and_selects_reverse_only_after_it_has_stood_still_a_moment()
+    {
+        var t = new TruckTestScene();
+        t.Drive(1f);
+        t.Scene.RunUntil(() => t.Truck.SpeedKmh >= 30f, 20);
+        t.Drive(0f, brake: 1f);
+        double stopping = t.Scene.RunUntil(() => t.Truck.SpeedKmh < 0.2f, 10);
+        Assert.InRange(stopping, 0.5, 6.0);
+
+        var stoppedAt = t.Truck.Position;
+        t.Scene.RunFor(t.Truck.Drivetrain.ReverseDelay * 0.7f);
+        Assert.NotEqual("R", t.Truck.GearLabel);
+        Assert.True(Vector3.Distance(stoppedAt, t.Truck.Position) < 0.05f, "moved while it should stand");
+
+        t.Scene.RunFor(2);
+        Assert.Equal("R", t.Truck.GearLabel);
+        Assert.True(t.Truck.ForwardSpeed < -1f);
+    }
+
+    [Fact]
+    public void A_tap_of_the_brake_at_a_standstill_does_not_reverse()
+    {
+        var t = new TruckTestScene();
+        t.Scene.RunFor(2);
+        var standing = t.Truck.Position;
+        for (int tap = 0; tap < 4; tap++)
+        {
+            t.Drive(0f, brake: 1f);
+            t.Scene.RunFor(t.Truck.Drivetrain.ReverseDelay * 0.6f);
+            t.Drive(0f);
+            t.Scene.RunFor(0.3);
+        }
+        Assert.NotEqual("R", t.Truck.GearLabel);
+        Assert.True(Vector3.Distance(standing, t.Truck.Position) < 0.1f, $"rolled {Vector3.Distance(standing, t.Truck.Position):F2} m");
+    }
+
     [Theory]
     [InlineData(1f, 20f)]
     [InlineData(-1f, 20f)]

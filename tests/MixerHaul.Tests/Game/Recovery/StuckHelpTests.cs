@@ -1,0 +1,109 @@
+using System.Numerics;
+using MixerHaul.Engine.Input;
+using MixerHaul.Game.Controls;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.Missions;
+using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Recovery;
+using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
+
+namespace MixerHaul.Tests.Game.Recovery;
+
+/// <summary>The help a stuck driver gets: the hint after three seconds of full throttle going nowhere, and the put-on-road key.</summary>
+public class StuckHelpTests
+{
+    [Fact]
+    public void Full_throttle_against_a_wall_brings_the_hint_after_three_seconds_and_backing_out_takes_it_away()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var hint = town.Scene.Find<StuckHint>()!;
+        // Nose a metre short of the hedge-lined wall at the town's north edge.
+        Place(town, truck, new Vector3(0f, 0f, -TownGeometry.BoundaryHalfExtent + 6.5f), -Vector3.UnitZ);
+
+        town.Host.Input.SetKey(Key.W, true);
+        town.RunFor(1.5);
+        Assert.True(truck.SpeedKmh < StuckHint.StuckSpeedKmh, $"the truck still rolls at {truck.SpeedKmh:F1} km/h");
+        town.RunFor(1.5);
+        Assert.False(hint.IsShown);
+        town.RunFor(2);
+        Assert.True(hint.IsShown);
+        Assert.Contains("Backspace", hint.Text!.Text);
+        Assert.Contains("Hold S", hint.Text.Text);
+
+        town.Host.Input.SetKey(Key.W, false);
+        town.Host.Input.SetKey(Key.S, true);
+        town.RunFor(5);
+        Assert.True(truck.ForwardSpeed < -1.5f, $"not backing out: {truck.ForwardSpeed:F1} m/s");
+        Assert.False(hint.IsShown);
+    }
+
+    [Fact]
+    public void Rolling_slowly_on_a_part_throttle_brings_no_hint()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        truck.ExternalInput = true;
+        Place(town, truck, new Vector3(0f, 0f, -TownGeometry.BoundaryHalfExtent + 6.5f), -Vector3.UnitZ);
+        truck.SetInput(0.5f, 0f, 0f);
+        town.RunFor(8);
+        Assert.False(town.Scene.Find<StuckHint>()!.IsShown);
+    }
+
+    [Fact]
+    public void The_put_on_road_key_sets_the_truck_in_the_right_hand_lane_along_the_road_and_says_so()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var roads = town.Scene.Find<TownMap>()!.Layout.Roads;
+        // On the grass beside the north-south street at x = 120, turned mostly southwards.
+        Place(town, truck, new Vector3(133f, 0f, 60f), Vector3.Normalize(new Vector3(1f, 0f, 2f)));
+
+        town.Press(Key.Backspace).RunFor(1);
+
+        var forward = truck.Transform.Forward;
+        Assert.True(forward.Z > 0.99f, $"faces {forward}");
+        // Southwards the driver's right is west: the lane west of the middle line.
+        Assert.Equal(120f - TownGeometry.RoadWidth * 0.25f, truck.Position.X, 0.3f);
+        Assert.True(roads.DistanceOffRoad(truck.Position) < -2f);
+        Assert.Contains(TruckRespawn.AlongRoadNotice, town.Host.Notices.History);
+    }
+
+    [Fact]
+    public void With_a_route_shown_the_truck_is_turned_to_follow_it_whichever_way_it_faced()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var route = town.Scene.Components.OfType<RoutePath>().First(r => LongStraight(r) >= 0);
+        town.Scene.Find<ShownRoutes>()!.Shown(route);
+        int at = LongStraight(route);
+        var middle = (route.Points[at] + route.Points[at + 1]) * 0.5f;
+        var routeDirection = Vector3.Normalize((route.Points[at + 1] - route.Points[at]) with { Y = 0f });
+        var aside = new Vector3(-routeDirection.Z, 0f, routeDirection.X);
+        Place(town, truck, middle + aside * 12f, -routeDirection);
+
+        town.Press(Key.Backspace).RunFor(1);
+
+        Assert.True(Vector3.Dot(truck.Transform.Forward, routeDirection) > 0.9f, $"faces {truck.Transform.Forward}, route runs {routeDirection}");
+        Assert.Contains(TruckRespawn.AlongRouteNotice, town.Host.Notices.History);
+    }
+
+    /// <summary>The first stretch of the route's current leg longer than a block's half, or −1.</summary>
+    private static int LongStraight(RoutePath route)
+    {
+        for (int i = route.LegStart(route.CurrentLeg); i < route.LegEnd(route.CurrentLeg); i++)
+            if (Vector3.Distance(route.Points[i], route.Points[i + 1]) > 60f) return i;
+        return -1;
+    }
+
+    private static void Place(TownFixture town, VehicleController truck, Vector3 at, Vector3 facing)
+    {
+        truck.IsFrozen = true;
+        truck.Position = at with { Y = TownPlan.RestHeight };
+        truck.Rotation = TruckRespawn.HeadingAlong(facing);
+        town.RunFor(0.2);
+        truck.IsFrozen = false;
+        town.RunFor(0.5);
+    }
+}
