@@ -19,8 +19,8 @@ public static class ControlsPageSetup
 {
     private const float Width = 1200f;
     private const float Height = 700f;
-    private const float RowHeight = 21f;
-    private const float CellHeight = 20f;
+    private const float RowHeight = 18f;
+    private const float CellHeight = 17f;
     private const float TableTop = 86f;
     private const float RightLabel = 706f;
     private const float RightControl = 940f;
@@ -66,7 +66,7 @@ public static class ControlsPageSetup
         foreach (var action in ControlBindings.Actions)
         {
             float top = TableTop + (int)action * RowHeight;
-            ui.Label("ControlsName" + action, window, ControlBindings.NameOf(action), Vector2.Zero, new Vector2(24, top), new Vector2(210, CellHeight), 17f, TextAlign.Left);
+            ui.Label("ControlsName" + action, window, ControlBindings.NameOf(action), Vector2.Zero, new Vector2(24, top), new Vector2(210, CellHeight), 15f, TextAlign.Left);
             Cell(ui, window, page, action, BindingSlot.FirstKey, 246, 130, top);
             Cell(ui, window, page, action, BindingSlot.SecondKey, 386, 130, top);
             Cell(ui, window, page, action, BindingSlot.Gamepad, 526, 160, top);
