@@ -13,7 +13,7 @@ public static class MixerHaulGame
 {
     public static SceneCatalog CreateCatalog() => new(new GarageScene(), new GameplayScene());
 
-    public static GameHost CreateHost(IPrefStore prefs, ILog? log = null)
+    public static GameHost CreateHost(IPrefStore prefs, ILog log)
     {
         var host = new GameHost(CreateCatalog(), prefs, log);
         host.Services.Register(new GameAssets());

@@ -11,9 +11,13 @@ namespace MixerHaul.Desktop.Running;
 /// <summary>A game host opened on the player's saves with the launch options registered and the first scene asked for.</summary>
 internal static class GameSession
 {
+    /// <summary>How long closing waits for the last control settings to reach the disk.</summary>
+    private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
+
     public static GameHost Open(CommandLineOptions options, NoticeRelay notices)
     {
-        var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
+        var log = new ConsoleLog();
+        var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices, log), log);
         notices.Attach(host);
         ControlsSettings.Load(host, OpenControls(options, host.Prefs), notices.Tell);
         host.Services.Register(new LaunchOptions
@@ -42,7 +46,7 @@ internal static class GameSession
     /// </summary>
     public static void Close(GameHost host)
     {
-        ControlsSettings.Of(host).Store.Flush();
+        if (!ControlsSettings.Of(host).Store.Flush(ShutdownWait)) host.Log.Write("The last control settings did not reach the disk in time.");
         (host.Prefs as FilePrefStore)?.Dispose();
     }
 
@@ -51,11 +55,11 @@ internal static class GameSession
     /// never changes the player's progress. An autopilot run always has a truck: truck 1, owned from the start,
     /// when none is chosen yet.
     /// </summary>
-    private static IPrefStore OpenPrefs(CommandLineOptions options, NoticeRelay notices)
+    private static IPrefStore OpenPrefs(CommandLineOptions options, NoticeRelay notices, ILog log)
     {
         IPrefStore prefs = options.Autopilot > 0 && options.DataDir is null
             ? new MemoryPrefStore()
-            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell);
+            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell, log);
         if (options.Autopilot > 0 && prefs.GetInt(PrefKeys.CarSelected) == 0) prefs.SetInt(PrefKeys.CarSelected, 1);
         return prefs;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MixerHaul.Engine.Core;
 
 namespace MixerHaul.Engine.Prefs;
 
@@ -20,16 +21,18 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
     private readonly MemoryPrefStore _memory = new();
     private readonly object _gate = new();
     private readonly Action<string> _tellPlayer;
+    private readonly ILog _log;
     private readonly ISaveDisk _disk;
     private PrefWriter? _writer;
     private IDisposable? _folderLock;
     private int _writeFailureReported;
 
-    private FilePrefStore(string folder, Action<string> tellPlayer, ISaveDisk disk)
+    private FilePrefStore(string folder, Action<string> tellPlayer, ILog log, ISaveDisk disk)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         _tellPlayer = tellPlayer;
+        _log = log;
         _disk = disk;
     }
 
@@ -41,11 +44,12 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
 
     /// <summary>
     /// Opens (or starts) the store in <paramref name="folder"/>. Messages for the player go to
-    /// <paramref name="tellPlayer"/>, those about a failed write from the writer's own thread.
+    /// <paramref name="tellPlayer"/>, those about a failed write from the writer's own thread; the details of a failure
+    /// go to <paramref name="log"/>.
     /// </summary>
-    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ISaveDisk? disk = null)
+    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ILog log, ISaveDisk? disk = null)
     {
-        var store = new FilePrefStore(folder, tellPlayer, disk ?? new SaveDisk());
+        var store = new FilePrefStore(folder, tellPlayer, log, disk ?? new SaveDisk());
         store.Start();
         return store;
     }
@@ -84,7 +88,7 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
             _writer = null;
         }
         if (writer is not null && !writer.Stop(ShutdownWait))
-            Console.Error.WriteLine($"The last changes could not be saved to {FilePath}.");
+            _log.Write($"The last changes could not be saved to {FilePath}.");
         _folderLock?.Dispose();
         _folderLock = null;
     }
@@ -162,7 +166,7 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
     private void ReportWriteFailure(Exception failure)
     {
         if (Interlocked.Exchange(ref _writeFailureReported, 1) != 0) return;
-        Console.Error.WriteLine($"Saving to {FilePath} failed: {failure.Message}");
+        _log.Write($"Saving to {FilePath} failed: {failure.Message}");
         _tellPlayer(SaveMessages.WriteFailed(Folder));
     }
 }

@@ -78,11 +78,11 @@ public sealed class ControlsFile : IControlsStore
         }
     }
 
-    public void Flush()
+    public bool Flush(TimeSpan timeout)
     {
         Task writer;
         lock (_gate) writer = _writer;
-        writer.Wait();
+        return writer.Wait(timeout);
     }
 
     public string? TakeProblem()

@@ -105,7 +105,7 @@ public static class ControlsJson
                 bindings.SteeringRange = range;
                 return true;
             case "onScreenControls" when value.ValueKind == JsonValueKind.String
-                && Enum.TryParse<OnScreenControlsMode>(SafeString(value), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
+                && TryName<OnScreenControlsMode>(SafeString(value), out var mode, ignoreCase: true):
                 settings.OnScreenControls = mode;
                 return true;
             case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
@@ -238,12 +238,12 @@ public static class ControlsJson
 
     private static bool TryAction(string name, out ControlAction action) => TryName(name, out action);
 
-    /// <summary>Only exact enum names: no numbers, no flag lists.</summary>
-    private static bool TryName<T>(string? name, out T value) where T : struct, Enum
+    /// <summary>Only enum names: no numbers, no flag lists, so a name that parses is one the enum defines.</summary>
+    private static bool TryName<T>(string? name, out T value, bool ignoreCase = false) where T : struct, Enum
     {
         value = default;
         if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || name.Contains(',', StringComparison.Ordinal)) return false;
-        return Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
+        return Enum.TryParse(name, ignoreCase, out value);
     }
 
     /// <summary>A string value, or null when it is no valid text (a lone surrogate).</summary>

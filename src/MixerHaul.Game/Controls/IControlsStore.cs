@@ -12,8 +12,8 @@ public interface IControlsStore
     /// <summary>Saves the text; never waits for the disk.</summary>
     void Save(string text);
 
-    /// <summary>Waits until the last saved text is on disk.</summary>
-    void Flush();
+    /// <summary>Waits until the last saved text is on disk, or <paramref name="timeout"/> has passed; false when it is not there yet.</summary>
+    bool Flush(TimeSpan timeout);
 
     /// <summary>A problem met while reading or writing that the player has not been told of yet; taking it clears it.</summary>
     string? TakeProblem();

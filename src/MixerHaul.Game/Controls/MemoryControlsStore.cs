@@ -18,7 +18,7 @@ public sealed class MemoryControlsStore : IControlsStore
         Text = text;
     }
 
-    public void Flush() { }
+    public bool Flush(TimeSpan timeout) => true;
 
     public string? TakeProblem() => null;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Tests.Engine.Prefs;
@@ -20,7 +21,7 @@ public sealed class FilePrefStoreTests : IDisposable
 
     private FilePrefStore Open(ISaveDisk? disk = null)
     {
-        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, disk);
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, new MemoryLog(), disk);
         _opened.Add(store);
         return store;
     }

@@ -16,6 +16,8 @@ public sealed class ControlsFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private string FilePath => Path.Combine(_folder, ControlsFile.FileName);
 
     private ControlsSettings Load() =>
@@ -33,7 +35,7 @@ public sealed class ControlsFileTests : IDisposable
         first.OnScreenControls = OnScreenControlsMode.Never;
         first.PauseWhenFocusLost = false;
         first.Save();
-        first.Store.Flush();
+        Assert.True(first.Store.Flush(Patience));
 
         var second = Load();
 
@@ -92,6 +94,19 @@ public sealed class ControlsFileTests : IDisposable
         Assert.True(File.Exists(FilePath));
     }
 
+    [Theory]
+    [InlineData("always", OnScreenControlsMode.Always)]
+    [InlineData("NEVER", OnScreenControlsMode.Never)]
+    [InlineData("2", OnScreenControlsMode.Automatic)]
+    [InlineData("7", OnScreenControlsMode.Automatic)]
+    [InlineData("Always, Never", OnScreenControlsMode.Automatic)]
+    public void The_on_screen_controls_choice_reads_by_name_in_any_case_and_never_by_number(string saved, OnScreenControlsMode expected)
+    {
+        File.WriteAllText(FilePath, $$"""{ "onScreenControls": "{{saved}}" }""");
+
+        Assert.Equal(expected, Load().OnScreenControls);
+    }
+
     [Fact]
     public void A_settings_path_that_is_a_folder_is_reported_left_alone_and_never_written()
     {
@@ -99,7 +114,7 @@ public sealed class ControlsFileTests : IDisposable
 
         var settings = Load();
         settings.Save();
-        settings.Store.Flush();
+        Assert.True(settings.Store.Flush(Patience));
 
         Assert.Contains(_told, m => m.Contains("folder"));
         Assert.True(Directory.Exists(FilePath));
@@ -111,7 +126,7 @@ public sealed class ControlsFileTests : IDisposable
     {
         var store = new ControlsFile(_folder);
         for (int i = 0; i < 200; i++) store.Save(FormattableString.Invariant($"{{ \"stickDeadZone\": {i / 1000.0:0.000} }}"));
-        store.Flush();
+        Assert.True(store.Flush(Patience));
 
         Assert.Equal("{ \"stickDeadZone\": 0.199 }", File.ReadAllText(FilePath));
     }
@@ -124,7 +139,7 @@ public sealed class ControlsFileTests : IDisposable
         float loaded = readOnly.Bindings.StickDeadZone;
         readOnly.Bindings.StickDeadZone = 0.5f;
         readOnly.Save();
-        readOnly.Store.Flush();
+        Assert.True(readOnly.Store.Flush(Patience));
         string afterSave = File.ReadAllText(FilePath);
         File.WriteAllText(FilePath, "{ damaged");
         ControlsSettings.Load(host, new ControlsFile(_folder, saving: false), _told.Add);
