@@ -31,19 +31,19 @@ public sealed class CabControlsSetup
 
     public CabControlsSetup(Scene scene) => _scene = scene;
 
-    public void Build(LoadCarSelected trucks)
+    public void Build(LoadCarSelected trucks, CabInstruments instruments)
     {
         var root = _scene.CreateObject("CabControls");
         root.AddComponent<CabTapRouter>();
         var window = root.AddComponent<IntWindow>();
         (window.LowestCount, window.HighestCount, window.TravelCounter) = (0f, WindowTravel, WindowTravel);
         root.AddComponent<WindowKeys>().Window = window;
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, DashboardArt.Places(TruckModels.Get(truck)));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, instruments.Cockpit(truck)!.CabPanel!, DashboardArt.Places(TruckModels.Get(truck)));
     }
 
-    private void Equip(GameObject template, DashboardPlaces places)
+    private void Equip(GameObject template, GameObject cabPanel, DashboardPlaces places)
     {
-        var panel = _scene.CreateObject("CabSwitches", template.GetComponent<ActiveInteriorGPS>()?.CabPanel ?? template);
+        var panel = _scene.CreateObject("CabSwitches", cabPanel);
         const float row1 = CabControlArt.RowPitch, row2 = 0f, row3 = -CabControlArt.RowPitch;
         float x0 = DashboardArt.ClusterWidth * 0.5f + CabControlArt.CapWidth * 0.5f + 0.007f;
         float x1 = x0 + CabControlArt.Pitch;

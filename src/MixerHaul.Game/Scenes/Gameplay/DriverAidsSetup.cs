@@ -18,7 +18,6 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// <summary>
 /// Builds the driver aids: on every truck the blinking dashboard and outside indicator lamps, the moving needles
 /// and steering wheel, and a siren light bar; in the scene their switches, a row of HUD buttons, their keys, and the on-screen arrows and cruise line.
-/// Runs after the cockpit instruments are built, since the dashboard lamps are theirs.
 /// </summary>
 public sealed class DriverAidsSetup
 {
@@ -40,9 +39,9 @@ public sealed class DriverAidsSetup
         _ui = ui;
     }
 
-    public void Build(LoadCarSelected trucks, GameObject hud)
+    public void Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments)
     {
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck), instruments.Cockpit(truck));
 
         var root = _scene.CreateObject("DriverAids");
         var indicators = root.AddComponent<TransmitIndic>();
@@ -54,10 +53,10 @@ public sealed class DriverAidsSetup
         BuildReadout(root, hud);
     }
 
-    private void EquipTruck(GameObject template, TruckModel model)
+    private void EquipTruck(GameObject template, TruckModel model, ActiveInteriorGPS? cockpit)
     {
         var lamps = template.AddComponent<InteriorIndicators>();
-        if (template.GetComponent<ActiveInteriorGPS>() is { } cockpit)
+        if (cockpit is not null)
         {
             lamps.TruckIndicatorLeft = DashboardLamp(cockpit.IndicatorLeft);
             lamps.TruckIndicatorRight = DashboardLamp(cockpit.IndicatorRight);

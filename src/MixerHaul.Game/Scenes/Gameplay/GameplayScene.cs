@@ -41,6 +41,7 @@ public sealed class GameplayScene : ISceneBuilder
         MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
         new CabinSetup(scene, ui).Build(driving, hud);
+        var instruments = new CabInstrumentsSetup(scene, assets).Build(loader);
         CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
@@ -80,9 +81,9 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.BackMainMenu);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
-        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
-        new DriverAidsSetup(scene, ui).Build(loader, hud);
-        new CabControlsSetup(scene).Build(loader);
+        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause, instruments);
+        new DriverAidsSetup(scene, ui).Build(loader, hud, instruments);
+        new CabControlsSetup(scene).Build(loader, instruments);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
     }
 }

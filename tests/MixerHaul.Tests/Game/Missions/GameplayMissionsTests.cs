@@ -3,6 +3,7 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Scenes;
 using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;

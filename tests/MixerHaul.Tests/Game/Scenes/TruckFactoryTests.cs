@@ -5,10 +5,11 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Scenes;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
-namespace MixerHaul.Tests.Game.Art;
+namespace MixerHaul.Tests.Game.Scenes;
 
 public class TruckFactoryTests
 {

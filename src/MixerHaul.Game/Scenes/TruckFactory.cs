@@ -2,11 +2,12 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Packages.Vehicle.Physics;
 
-namespace MixerHaul.Game.Art;
+namespace MixerHaul.Game.Scenes;
 
 /// <summary>
 /// Builds the five truck templates, ready to drive when copied: the root tagged "Player" with its rigid body, one
