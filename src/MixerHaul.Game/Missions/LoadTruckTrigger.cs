@@ -35,7 +35,7 @@ public sealed class LoadTruckTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != MissionTags.LoadTruck || _loading) return;
+        if (other.GameObject.Tag != Tags.LoadTruck || _loading) return;
         if (Scene.Find<VehicleController>() is { } truck)
         {
             truck.IsFrozen = true;

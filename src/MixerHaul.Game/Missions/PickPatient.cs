@@ -1,5 +1,6 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Missions;
 
@@ -8,19 +9,19 @@ public sealed class PickPatient : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == MissionTags.Player) Scene.Find<PickPatient_UI>()?.ShowButton();
+        if (other.GameObject.Tag == Tags.Player) Scene.Find<PickPatient_UI>()?.ShowButton();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag == MissionTags.Player) Scene.Find<PickPatient_UI>()?.HideButton();
+        if (other.GameObject.Tag == Tags.Player) Scene.Find<PickPatient_UI>()?.HideButton();
     }
 
     /// <summary>Takes the patient aboard: patient and icon go, this zone goes, the drop-off zone appears.</summary>
     public void PickUp()
     {
-        Scene.FindWithTag(MissionTags.Patient)?.SetActive(false);
-        Scene.FindWithTag(MissionTags.PatientIcon)?.SetActive(false);
+        Scene.FindWithTag(Tags.Patient)?.SetActive(false);
+        Scene.FindWithTag(Tags.PatientIcon)?.SetActive(false);
         GameObject.SetActive(false);
         Scene.Find<Pickjob>()?.ActivateDropIcon();
     }

@@ -15,6 +15,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class UnloadCement : Component
 {
+    /// <summary>The wallet the delivery pays into.</summary>
+    [Required] public Cash? Wallet;
+
     public const float UnloadingSeconds = 5f;
 
     /// <summary>The site this zone belongs to (1 to 14); 0 leaves the zone idle.</summary>
@@ -70,7 +73,7 @@ public sealed class UnloadCement : Component
             }
             Scene.Find<ActivateButMixer>()?.HideDrumButtons();
             FinishPanels[site]?.SetActive(true);
-            Scene.Find<Cash>()?.PayMissionReward(site);
+            Wallet!.PayMissionReward(site);
             Scene.Find<StopUnloading>()?.HideSiteZones();
         }
         finally

@@ -22,7 +22,7 @@ public sealed class ShowSpeedLimits : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != MissionTags.Player || SpeedLimits.IndexOf(LimitKmh) < 0) return;
+        if (other.GameObject.Tag != Tags.Player || SpeedLimits.IndexOf(LimitKmh) < 0) return;
         Apply(LimitKmh);
     }
 

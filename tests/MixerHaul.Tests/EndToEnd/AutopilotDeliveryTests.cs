@@ -30,7 +30,7 @@ public class AutopilotDeliveryTests
         host.Tick(FrameTime);
         var scene = host.ActiveScene!;
         var layout = scene.Find<TownMap>()!.Layout;
-        var run = AutopilotRun.Attach(scene, site);
+        var run = AutopilotRun.Attach(scene, site, scene.Find<Cash>()!);
         run.DriveBack = driveBack;
         var arrival = scene.FindByName("GPSBackBaseTrigger")!;
         var shown = scene.Find<ShownRoutes>()!;

@@ -106,7 +106,7 @@ public sealed class CabInstrumentsSetup
 
     private static void TapTarget(GameObject button)
     {
-        button.Tag = GPSAct.ControlTag;
+        button.Tag = Tags.GpsSwitch;
         var collider = button.AddComponent<Collider>();
         collider.Solid = false;
         collider.ClickTarget = true;

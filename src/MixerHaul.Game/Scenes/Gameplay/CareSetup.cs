@@ -43,6 +43,7 @@ public sealed class CareSetup
         foreach (var (template, truck) in TruckTemplates.All(trucks)) AddDamageSmoke(template, TruckModels.Get(truck));
 
         var display = dashboard.GameObject.AddComponent<DashboardDisplay>();
+        display.Wallet = wallet;
         display.NoFuelPanel = NoFuelPanel(display);
 
         var root = _scene.CreateObject("Care");
@@ -117,6 +118,7 @@ public sealed class CareSetup
         water.SetActive(false);
 
         var ad = _scene.CreateObject("WashCarAd", root).AddComponent<WashCarAd>();
+        ad.Wallet = wallet;
         var wash = zone.AddComponent<CarWash>();
         wash.Water = water;
         wash.CarWashMover = mover;

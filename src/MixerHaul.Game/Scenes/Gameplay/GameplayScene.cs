@@ -20,6 +20,8 @@ public sealed class GameplayScene : ISceneBuilder
         var ui = new UiFactory(scene);
 
         var town = new TownBuilder(assets).Build(scene);
+        var cash = scene.CreateObject("Cash").AddComponent<Cash>();
+        cash.InGameplay = true;
         var guidance = new GuidanceSetup(scene, ui);
         var shownRoutes = guidance.BuildRoutes();
 
@@ -27,14 +29,14 @@ public sealed class GameplayScene : ISceneBuilder
         spawn.Transform.Position = town.Spawn.Position;
         spawn.Transform.Rotation = town.Spawn.Rotation;
 
-        PaintShopSetup.AddShops(scene, assets.Paint);
+        PaintShopSetup.AddShops(scene, assets.Paint, cash);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
         for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
-        new MissionsSetup(scene, town, ui).Build(loader);
-        AutopilotRun.AttachIfAsked(scene);
+        new MissionsSetup(scene, town, ui).Build(loader, cash);
+        AutopilotRun.AttachIfAsked(scene, cash);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
@@ -45,8 +47,6 @@ public sealed class GameplayScene : ISceneBuilder
         CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
-        var cash = scene.CreateObject("Cash").AddComponent<Cash>();
-        cash.InGameplay = true;
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
@@ -69,7 +69,7 @@ public sealed class GameplayScene : ISceneBuilder
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);
         pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
         HelpOverlaySetup.Build(scene, ui);
-        InterfaceSoundsSetup.Build(scene);
+        InterfaceSoundsSetup.Build(scene, cash);
         var buttonSize = new Vector2(280, 64);
         ui.Button("ResumeButton", card, "Resume", top, new Vector2(-150, 160), buttonSize, fontSize: 28f)
             .OnClick(pauseMenu.ResumeGame);

@@ -49,8 +49,8 @@ public sealed class MissionsSetup
         _routes = new RouteObjects(scene, MarkerHeight);
     }
 
-    /// <summary>Builds everything; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
-    public void Build(LoadCarSelected trucks)
+    /// <summary>Builds everything, paying into <paramref name="wallet"/>; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
+    public void Build(LoadCarSelected trucks, Cash wallet)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, truck);
 
@@ -106,6 +106,7 @@ public sealed class MissionsSetup
         baseSpawn.Transform.SetPositionAndRotation(_town.Spawn.Position, _town.Spawn.Rotation);
 
         var bonus = _scene.CreateObject("Mission1Double", root).AddComponent<Mission1Double>();
+        bonus.Wallet = wallet;
         var stop = _scene.CreateObject("StopUnloading", root).AddComponent<StopUnloading>();
         var panels = new GameObject[Sites + 1];
         var parking = new GameObject[Sites + 1];
@@ -119,6 +120,7 @@ public sealed class MissionsSetup
             siteZones[k] = zone.AddComponent<UnloadCement>();
             siteZones[k].JobBoardZone = jobBoardZone;
             siteZones[k].Site = k;
+            siteZones[k].Wallet = wallet;
             zone.SetActive(false);
             loading.SiteRoutes[k] = routes[k];
             loading.SiteZones[k] = zone;
@@ -147,7 +149,7 @@ public sealed class MissionsSetup
                 siteZones[k].SiteRoutes[j] = routes[j];
             }
 
-        BuildPatientJobs(root, panels);
+        BuildPatientJobs(root, panels, wallet);
     }
 
     /// <summary>
@@ -218,7 +220,7 @@ public sealed class MissionsSetup
         if (!HasLoadSensor(template))
         {
             var sensor = _scene.CreateObject(LoadSensorName, template);
-            sensor.Tag = MissionTags.LoadTruck;
+            sensor.Tag = Tags.LoadTruck;
             sensor.Layer = LoadTruckLayer;
             sensor.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
             var collider = sensor.AddComponent<Collider>();
@@ -241,7 +243,7 @@ public sealed class MissionsSetup
 
     private static bool HasLoadSensor(GameObject obj)
     {
-        if (obj.Tag == MissionTags.LoadTruck) return true;
+        if (obj.Tag == Tags.LoadTruck) return true;
         foreach (var child in obj.Children)
             if (HasLoadSensor(child)) return true;
         return false;
@@ -271,7 +273,7 @@ public sealed class MissionsSetup
         other.SetActive(true);
     }
 
-    private void BuildPatientJobs(GameObject root, GameObject[] panels)
+    private void BuildPatientJobs(GameObject root, GameObject[] panels, Cash wallet)
     {
         var jobs = _scene.CreateObject("Pickjob", root).AddComponent<Pickjob>();
         var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
@@ -281,6 +283,7 @@ public sealed class MissionsSetup
 
         var dropZone = Zone(root, "DropPatient", _town.HospitalDropOff, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0xE53935).WithAlpha(0.4f));
         var drop = dropZone.AddComponent<DropPatient>();
+        drop.Wallet = wallet;
         for (int k = 1; k <= PatientJobs; k++) drop.FinishPanels[k] = panels[k];
         dropZone.SetActive(false);
         jobs.HospitalPick = hospitalPick;
@@ -305,11 +308,11 @@ public sealed class MissionsSetup
             template.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
             float floor = GroundY - place.Pose.Position.Y;
             var patient = _scene.CreateObject("Patient", template);
-            patient.Tag = MissionTags.Patient;
+            patient.Tag = Tags.Patient;
             patient.Transform.LocalPosition = new Vector3(0, floor, 0);
             AddRenderer(patient, figure, lit);
             var patientIcon = _scene.CreateObject("PatientIcon", template);
-            patientIcon.Tag = MissionTags.PatientIcon;
+            patientIcon.Tag = Tags.PatientIcon;
             patientIcon.Transform.LocalPosition = new Vector3(0, floor + 3f, 0);
             patientIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
             AddRenderer(patientIcon, icon, iconMaterial);

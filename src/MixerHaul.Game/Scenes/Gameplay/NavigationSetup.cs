@@ -69,7 +69,7 @@ public sealed class NavigationSetup
 
         var minimapCamera = MapCamera("GPSMapCamera", root);
         var gpsCamera = MapCamera("InTruckGPSCamera", root);
-        gpsCamera.GameObject.Tag = GPSAct.GpsCameraTag;
+        gpsCamera.GameObject.Tag = Tags.GpsCamera;
         gpsCamera.GameObject.SetActive(false);
 
         var minimap = BuildMinimap(hud, root, minimapCamera);

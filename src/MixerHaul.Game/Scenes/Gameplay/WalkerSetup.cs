@@ -76,7 +76,7 @@ public static class WalkerSetup
         door.DoorOffset = new Vector3(-(model.CabWidth * 0.5f + 0.7f), 0f, model.CabFrontZ + model.CabLength * 0.45f);
 
         var cabWalker = scene.CreateObject("CabinWalker", template);
-        cabWalker.Tag = CabinWalkerBoundary.WalkerTag;
+        cabWalker.Tag = Tags.CabinWalker;
         cabWalker.Layer = GameLayers.CabinWalker;
         var motion = cabWalker.AddComponent<ConfinedWalker>();
         motion.Eye = Eye(scene, cabWalker, "CabinWalkerEye", WalkerCameraDepth + 1f);

@@ -43,7 +43,7 @@ public sealed class DrivingSetupTests
         var host = StartGameplay();
         var scene = host.ActiveScene!;
         var truck = scene.Find<VehicleController>()!;
-        var camera = scene.FindWithTag("MainCamera")!;
+        var camera = scene.FindWithTag(Tags.MainCamera)!;
         Assert.NotNull(camera.GetComponent<VehicleCamera>());
         var start = truck.Position;
 

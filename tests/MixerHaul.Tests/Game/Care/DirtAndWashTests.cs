@@ -71,6 +71,7 @@ public class DirtAndWashTests
             rig.Wash.Water = rig.Water;
             rig.Wash.CarWashMover = mover;
             rig.Ad = scene.CreateObject("WashCarAd").AddComponent<WashCarAd>();
+            rig.Ad.Wallet = rig.Wallet;
         }, prefs);
         rig.Test.Step();
         return rig;

@@ -230,7 +230,7 @@ public class SettingsMenuTests
     {
         var town = new Town(Prefs());
         town.Scene.Find<VehicleController>()!.Position = Vector3.Zero;
-        var camera = town.Scene.FindWithTag("MainCamera")!;
+        var camera = town.Scene.FindWithTag(Tags.MainCamera)!;
         if (camera.GetComponent<VehicleCamera>() is null) camera.AddComponent<VehicleCamera>();
         camera.Transform.Position = new Vector3(-4, 6, 20);
 

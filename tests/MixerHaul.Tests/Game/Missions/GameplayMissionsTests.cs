@@ -42,7 +42,7 @@ public class GameplayMissionsTests
 
         float mass = vehicle.Mass;
         scene.Find<MissionController>()!.ChooseJob(8);
-        var sensor = scene.FindWithTag(MissionTags.LoadTruck)!;
+        var sensor = scene.FindWithTag(Tags.LoadTruck)!;
         var sensorOffset = sensor.Transform.Position - vehicle.Position;
         vehicle.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
         for (int i = 0; i < 60 * 14; i++) host.Tick(1f / 60f);

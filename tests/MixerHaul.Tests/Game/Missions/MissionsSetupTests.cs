@@ -55,7 +55,7 @@ public class MissionsSetupTests
             town.Cash.InGameplay = true;
 
             town.Template = scene.CreateTemplate("Truck1");
-            town.Template.Tag = MissionTags.Player;
+            town.Template.Tag = Tags.Player;
             town.Template.AddComponent<RigidBody>().Mass = 9000f;
             town.Template.AddComponent<Collider>().Size = new Vector3(2.4f, 2.4f, 7.6f);
             town.Template.AddComponent<VehicleController>();
@@ -63,7 +63,7 @@ public class MissionsSetupTests
             if (withLoadSensor)
             {
                 var sensor = scene.CreateObject("LoadTruck", town.Template);
-                sensor.Tag = MissionTags.LoadTruck;
+                sensor.Tag = Tags.LoadTruck;
                 sensor.Layer = MissionsSetup.LoadTruckLayer;
                 var collider = sensor.AddComponent<Collider>();
                 collider.Solid = false;
@@ -76,7 +76,7 @@ public class MissionsSetupTests
             loader.SpawnPos = spawn;
 
             new GuidanceSetup(scene, new UiFactory(scene)).BuildRoutes();
-            new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(loader);
+            new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(loader, town.Cash);
         }, prefs);
         town.Test.Step();
         town.Test.Step();
@@ -152,7 +152,7 @@ public class MissionsSetupTests
             Assert.False(town.Live("Unload" + k).IsLive);
             Assert.False(town.Live($"FinishMission{k}Panel").IsLive);
         }
-        Assert.Null(town.Scene.FindWithTag(MissionTags.Patient));
+        Assert.Null(town.Scene.FindWithTag(Tags.Patient));
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public class MissionsSetupTests
         Assert.NotNull(spout.GetComponent<ParticleEffect>());
         var sensors = new List<Collider>();
         template.GetComponentsInChildren(sensors);
-        Assert.Single(sensors, c => c.GameObject.Tag == MissionTags.LoadTruck && c.GameObject.Layer == MissionsSetup.LoadTruckLayer);
+        Assert.Single(sensors, c => c.GameObject.Tag == Tags.LoadTruck && c.GameObject.Layer == MissionsSetup.LoadTruckLayer);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class GameplayMapTests
     {
         var scene = Gameplay().ActiveScene!;
         var cameras = All<Camera>(scene);
-        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var main = scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
         Assert.Equal(0, main.CullingMask & GameLayers.MapMask);
         var maps = cameras.FindAll(c => (c.CullingMask & GameLayers.MapMask) != 0);
         Assert.DoesNotContain(main, maps);
@@ -133,7 +133,7 @@ public class GameplayMapTests
         var interior = scene.Find<ActiveInteriorGPS>()!;
         GameObject?[] cockpit = [interior.InteriorGPS, interior.RpmNeedle, interior.SpeedNeedle, interior.IndicatorLeft, interior.IndicatorRight, interior.SteeringWheel, interior.CabPanel];
         Assert.All(cockpit, part => Assert.Equal(inCab, part!.IsLive));
-        Assert.Equal(inCab, scene.FindWithTag(GPSAct.GpsCameraTag)?.GetComponent<Camera>() is { Enabled: true });
+        Assert.Equal(inCab, scene.FindWithTag(Tags.GpsCamera)?.GetComponent<Camera>() is { Enabled: true });
         Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
         Assert.Equal(!inCab, scene.FindByName("Minimap")!.IsLive);
     }
@@ -150,8 +150,8 @@ public class GameplayMapTests
         var scene = host.ActiveScene!;
         scene.Find<VehicleCamera>()!.SetView(CameraView.InCab);
         Run(host, 2);
-        var gps = scene.FindWithTag(GPSAct.GpsCameraTag)!.GetComponent<Camera>()!;
-        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var gps = scene.FindWithTag(Tags.GpsCamera)!.GetComponent<Camera>()!;
+        var main = scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
 
         foreach (var (button, screenOnAfter) in new[] { ("GPSButtonOn", false), ("GPSButtonOff", true) })
         {
@@ -212,7 +212,7 @@ public class GameplayMapTests
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.True(map.MapCamera!.Enabled);
         Assert.Null(map.MapCamera.Target);
-        Assert.True(map.MapCamera.Depth > scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!.Depth, "The map does not draw over the driving view.");
+        Assert.True(map.MapCamera.Depth > scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!.Depth, "The map does not draw over the driving view.");
         Assert.False(scene.FindByName("Hud")!.IsLive);
         for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
 
@@ -263,7 +263,7 @@ public class GameplayMapTests
         }
         float LabelY(int i) => map.PlaceLabels[i].GameObject.GetComponent<UiElement>()!.Offset.Y;
 
-        Assert.Equal(scene.FindWithTag("Player")!.Transform.Position, map.PlacePositions[0]);
+        Assert.Equal(scene.FindWithTag(Tags.Player)!.Transform.Position, map.PlacePositions[0]);
         Assert.True(LabelY(0) < ScreenY(0) - 20f, "YOU is not above the truck.");
         for (int i = 1; i < map.PlaceLabels.Length; i++) Assert.True(LabelY(i) > ScreenY(i) + 20f, $"{map.PlaceLabels[i].Text} is not below its place.");
     }
@@ -288,7 +288,7 @@ public class GameplayMapTests
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
-        var truck = scene.FindWithTag("Player")!;
+        var truck = scene.FindWithTag(Tags.Player)!;
         truck.Transform.Rotation = EulerMath.FromEuler(new Vector3(0, heading, 0));
         Run(host, 2);
         if (fullMap) Press(host, Key.M);

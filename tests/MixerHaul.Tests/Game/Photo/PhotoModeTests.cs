@@ -4,6 +4,7 @@ using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Photo;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Packages.Vehicle;
@@ -24,7 +25,7 @@ public class PhotoModeTests
             Solid(scene, "Slab", new Vector3(0, 4f, -14f), new Vector3(12, 0.5f, 8));
             TruckTestScene.BuildTruck(scene, new Vector3(0, 1.05f, 0));
             var camera = scene.CreateObject("MainCamera");
-            camera.Tag = "MainCamera";
+            camera.Tag = Tags.MainCamera;
             camera.AddComponent<Camera>();
             var driving = camera.AddComponent<VehicleCamera>();
             photo = scene.CreateObject("PhotoMode").AddComponent<PhotoMode>();

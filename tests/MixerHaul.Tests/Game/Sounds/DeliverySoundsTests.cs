@@ -30,7 +30,7 @@ public class DeliverySoundsTests
         Assert.False(rumble.IsSounding || plantPour.IsSounding || truckPour.IsSounding);
 
         scene.Find<MissionController>()!.ChooseJob(8);
-        var sensorOffset = scene.FindWithTag(MissionTags.LoadTruck)!.Transform.Position - truck.Position;
+        var sensorOffset = scene.FindWithTag(Tags.LoadTruck)!.Transform.Position - truck.Position;
         truck.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
         ears.Run(host, 1);
         Assert.True(plantPour.IsSounding);
