@@ -15,6 +15,9 @@ namespace MixerHaul.Game.Care;
 /// </summary>
 public sealed class CarWash : Component, IWashStation
 {
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     public const float WashSeconds = 8f;
 
     public GameObject? Water;
@@ -51,7 +54,7 @@ public sealed class CarWash : Component, IWashStation
         var truck = Scene.Find<VehicleController>();
         if (truck is not null) truck.IsFrozen = true;
         Water?.SetActive(true);
-        Scene.Find<WaitProgress>()?.Begin("Washing", WashSeconds);
+        Progress!.Begin("Washing", WashSeconds);
         yield return Wait.For(WashSeconds);
         Water?.SetActive(false);
         mover?.Stop();

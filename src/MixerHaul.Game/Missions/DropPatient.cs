@@ -7,6 +7,9 @@ namespace MixerHaul.Game.Missions;
 /// <summary>The hospital's drop-off zone: ends patient job k, opens completion panel k and pays reward k.</summary>
 public sealed class DropPatient : Component
 {
+    /// <summary>The patient jobs, told when one is finished.</summary>
+    [Required] public Pickjob? Jobs;
+
     /// <summary>The wallet the job pays into.</summary>
     [Required] public Cash? Wallet;
 
@@ -18,7 +21,7 @@ public sealed class DropPatient : Component
         if (other.GameObject.Tag != Tags.Player) return;
         int job = Host.Prefs.GetInt(PrefKeys.Mission);
         if (job < 1 || job > JobCounts.PatientJobs) return;
-        Scene.Find<Pickjob>()?.FinishJob();
+        Jobs!.FinishJob();
         FinishPanels[job]?.SetActive(true);
         Wallet!.PayMissionReward(job);
     }

@@ -13,6 +13,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class FinishMissionPan : Component
 {
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     public const float TeleportHoldSeconds = 1f;
     public const int SiteWithOwnRouteBack = 11;
 
@@ -57,7 +60,7 @@ public sealed class FinishMissionPan : Component
                 truck.Position = SpawnPos.Transform.Position;
                 truck.Rotation = SpawnPos.Transform.Rotation;
             }
-            Scene.Find<WaitProgress>()?.Begin("Teleporting to base", TeleportHoldSeconds);
+            Progress!.Begin("Teleporting to base", TeleportHoldSeconds);
             yield return Wait.For(TeleportHoldSeconds);
             GameObject.SetActive(false);
         }

@@ -16,6 +16,12 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class LoadTruckTrigger : Component
 {
+    /// <summary>The first-load tip.</summary>
+    [Required] public ShowStartMissionPanel? Tip;
+
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     public const float DrumStartSeconds = 4f;
     public const float LoadingSeconds = 13f;
     public const float CementMass = 800f;
@@ -41,9 +47,9 @@ public sealed class LoadTruckTrigger : Component
             truck.IsFrozen = true;
             SetDown(truck, other.GameObject);
         }
-        Scene.Find<WaitProgress>()?.Begin("Loading cement", LoadingSeconds);
+        Progress!.Begin("Loading cement", LoadingSeconds);
         StartSequence(Loading());
-        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.ShowTip();
+        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Tip!.ShowTip();
     }
 
     private void SetDown(VehicleController truck, GameObject mouth)

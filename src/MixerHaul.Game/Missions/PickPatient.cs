@@ -7,6 +7,9 @@ namespace MixerHaul.Game.Missions;
 /// <summary>A patient's pick-up zone: offers the pick-up button while the truck is inside it.</summary>
 public sealed class PickPatient : Component
 {
+    /// <summary>The patient jobs, told when the patient is aboard.</summary>
+    [Required] public Pickjob? Jobs;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == Tags.Player) Scene.Find<PickPatient_UI>()?.ShowButton();
@@ -23,6 +26,6 @@ public sealed class PickPatient : Component
         Scene.FindWithTag(Tags.Patient)?.SetActive(false);
         Scene.FindWithTag(Tags.PatientIcon)?.SetActive(false);
         GameObject.SetActive(false);
-        Scene.Find<Pickjob>()?.ActivateDropIcon();
+        Jobs!.ActivateDropIcon();
     }
 }

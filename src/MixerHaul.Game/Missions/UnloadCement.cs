@@ -15,6 +15,12 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class UnloadCement : Component
 {
+    /// <summary>Hides every site zone once the pour is done.</summary>
+    [Required] public StopUnloading? Stop;
+
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     /// <summary>The wallet the delivery pays into.</summary>
     [Required] public Cash? Wallet;
 
@@ -56,7 +62,7 @@ public sealed class UnloadCement : Component
             }
             Scene.Find<UnloadFromTruck>()?.StartPouring();
             SiteRoutes[site]?.SetActive(false);
-            Scene.Find<WaitProgress>()?.Begin("Pouring cement", UnloadingSeconds);
+            Progress!.Begin("Pouring cement", UnloadingSeconds);
             yield return Wait.For(UnloadingSeconds);
             Scene.Find<UnloadFromTruck>()?.StopPouring();
             if (Scene.Find<VehicleController>() is { } loaded)
@@ -74,7 +80,7 @@ public sealed class UnloadCement : Component
             Scene.Find<ActivateButMixer>()?.HideDrumButtons();
             FinishPanels[site]?.SetActive(true);
             Wallet!.PayMissionReward(site);
-            Scene.Find<StopUnloading>()?.HideSiteZones();
+            Stop!.HideSiteZones();
         }
         finally
         {

@@ -31,17 +31,17 @@ public sealed class CabControlsSetup
 
     public CabControlsSetup(Scene scene) => _scene = scene;
 
-    public void Build(LoadCarSelected trucks, CabInstruments instruments)
+    public void Build(LoadCarSelected trucks, CabInstruments instruments, Interior views)
     {
         var root = _scene.CreateObject("CabControls");
         root.AddComponent<CabTapRouter>();
         var window = root.AddComponent<IntWindow>();
         (window.LowestCount, window.HighestCount, window.TravelCounter) = (0f, WindowTravel, WindowTravel);
         root.AddComponent<WindowKeys>().Window = window;
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, instruments.Cockpit(truck)!.CabPanel!, DashboardArt.Places(TruckModels.Get(truck)));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, instruments.Cockpit(truck)!.CabPanel!, DashboardArt.Places(TruckModels.Get(truck)), views);
     }
 
-    private void Equip(GameObject template, GameObject cabPanel, DashboardPlaces places)
+    private void Equip(GameObject template, GameObject cabPanel, DashboardPlaces places, Interior views)
     {
         var panel = _scene.CreateObject("CabSwitches", cabPanel);
         const float row1 = CabControlArt.RowPitch, row2 = 0f, row3 = -CabControlArt.RowPitch;
@@ -67,7 +67,8 @@ public sealed class CabControlsSetup
         Switch(cabLight, CabinLightOnName, "CAB\nLIGHT", places, x1, row3, CabControlArt.CabLight).AddComponent<CabSwitch>().Action = CabSwitchAction.CabinLightOn;
         Switch(cabLight, CabinLightOffName, "LIGHT\nOFF", places, left, row3, CabControlArt.Plain).AddComponent<CabSwitch>().Action = CabSwitchAction.CabinLightOff;
         cabLight.SetActive(false);
-        template.AddComponent<CabinLightButtonsHook>().Buttons = cabLight;
+        var hook = template.AddComponent<CabinLightButtonsHook>();
+        (hook.Buttons, hook.Views) = (cabLight, views);
         BuildCloseLook(template, places);
     }
 

@@ -39,7 +39,7 @@ public sealed class DriverAidsSetup
         _ui = ui;
     }
 
-    public void Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments)
+    public void Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments, Interior views)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck), instruments.Cockpit(truck));
 
@@ -49,7 +49,7 @@ public sealed class DriverAidsSetup
         var siren = root.AddComponent<SirenTrigger>();
         var keys = root.AddComponent<DriverAidKeys>();
         (keys.Indicators, keys.Cruise, keys.Siren) = (indicators, cruise, siren);
-        BuildButtons(hud, indicators, cruise, siren);
+        views.ScreenControls = BuildButtons(hud, indicators, cruise, siren);
         BuildReadout(root, hud);
     }
 
@@ -152,7 +152,7 @@ public sealed class DriverAidsSetup
         return lamp;
     }
 
-    private void BuildButtons(GameObject hud, TransmitIndic indicators, CruiseControl cruise, SirenTrigger siren)
+    private GameObject BuildButtons(GameObject hud, TransmitIndic indicators, CruiseControl cruise, SirenTrigger siren)
     {
         var row = _ui.Group("DriverAidButtons", hud, new Vector2(0, 1), new Vector2(24, -268), new Vector2(560, 44));
         float x = 0f;
@@ -180,7 +180,7 @@ public sealed class DriverAidsSetup
         off.GameObject.SetActive(false);
         siren.SirenOnButton = on.GameObject;
         siren.SirenOffButton = off.GameObject;
-        if (_scene.Find<Interior>() is { } views) views.ScreenControls = row;
+        return row;
     }
 
     private void BuildReadout(GameObject root, GameObject hud)

@@ -35,20 +35,20 @@ public sealed class GameplayScene : ISceneBuilder
         for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
-        new MissionsSetup(scene, town, ui).Build(loader, cash);
+        var waits = new MissionsSetup(scene, town, ui).Build(loader, cash);
         AutopilotRun.AttachIfAsked(scene, cash);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
         MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
-        new CabinSetup(scene, ui).Build(driving, hud);
+        var views = new CabinSetup(scene, ui).Build(driving, hud);
         var instruments = new CabInstrumentsSetup(scene, assets).Build(loader);
         CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
-        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
+        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, waits, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
         SuspensionSetup.Build(scene, ui, hud, loader);
         WalkerSetup.Build(scene, ui, hud, loader);
@@ -81,9 +81,9 @@ public sealed class GameplayScene : ISceneBuilder
             UiFactory.SecondaryButtonColor, fontSize: 28f, textColor: Color.White).OnClick(settings.BackMainMenu);
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
-        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause, instruments);
-        new DriverAidsSetup(scene, ui).Build(loader, hud, instruments);
-        new CabControlsSetup(scene).Build(loader, instruments);
+        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause, instruments, views);
+        new DriverAidsSetup(scene, ui).Build(loader, hud, instruments, views);
+        new CabControlsSetup(scene).Build(loader, instruments, views);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
     }
 }

@@ -49,8 +49,11 @@ public sealed class MissionsSetup
         _routes = new RouteObjects(scene, MarkerHeight);
     }
 
-    /// <summary>Builds everything, paying into <paramref name="wallet"/>; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
-    public void Build(LoadCarSelected trucks, Cash wallet)
+    /// <summary>
+    /// Builds everything, paying into <paramref name="wallet"/>; the truck templates of <paramref name="trucks"/> get their
+    /// delivery parts. Returns the HUD bar every timed wait shows on.
+    /// </summary>
+    public WaitProgress Build(LoadCarSelected trucks, Cash wallet)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, truck);
 
@@ -96,9 +99,10 @@ public sealed class MissionsSetup
         board.LoadSiloTrigger = plantZone;
         board.MissionsLoad = jobBoardZone;
 
-        _panels.Progress();
+        var progress = _panels.Progress();
         var tip = _scene.CreateObject("ShowStartMissionPanel", root).AddComponent<ShowStartMissionPanel>();
         tip.MissionStartPanel = _panels.Tip();
+        (loading.Progress, loading.Tip) = (progress, tip);
 
         BuildDrumButtons(root);
 
@@ -121,6 +125,7 @@ public sealed class MissionsSetup
             siteZones[k].JobBoardZone = jobBoardZone;
             siteZones[k].Site = k;
             siteZones[k].Wallet = wallet;
+            (siteZones[k].Progress, siteZones[k].Stop) = (progress, stop);
             zone.SetActive(false);
             loading.SiteRoutes[k] = routes[k];
             loading.SiteZones[k] = zone;
@@ -130,6 +135,7 @@ public sealed class MissionsSetup
             panels[k] = panel;
             var finish = panel.AddComponent<FinishMissionPan>();
             finish.Site = k;
+            finish.Progress = progress;
             finish.SpawnPos = baseSpawn;
             finish.BaseArrivalZone = baseArrival;
             finish.SiteWithOwnRouteBackRoute = routeBack11;
@@ -150,6 +156,7 @@ public sealed class MissionsSetup
             }
 
         BuildPatientJobs(root, panels, wallet);
+        return progress;
     }
 
     /// <summary>
@@ -283,7 +290,7 @@ public sealed class MissionsSetup
 
         var dropZone = Zone(root, "DropPatient", _town.HospitalDropOff, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0xE53935).WithAlpha(0.4f));
         var drop = dropZone.AddComponent<DropPatient>();
-        drop.Wallet = wallet;
+        (drop.Wallet, drop.Jobs) = (wallet, jobs);
         for (int k = 1; k <= PatientJobs; k++) drop.FinishPanels[k] = panels[k];
         dropZone.SetActive(false);
         jobs.HospitalPick = hospitalPick;
@@ -319,7 +326,7 @@ public sealed class MissionsSetup
             patientIcon.AddComponent<RotateObj>().TurnsForward = true;
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
-            pickup.AddComponent<PickPatient>();
+            pickup.AddComponent<PickPatient>().Jobs = jobs;
             jobs.JobTemplates[k] = template;
 
             var toPickup = _routes.Route(pickup, "RoadMap_Pickup" + k, k, [new RouteLeg(_town.RoutesToPickups[k - 1], "Patient")]);

@@ -49,7 +49,7 @@ public sealed class NavigationSetup
     public Material RouteMaterial { get; } = new("GPSRoute", RouteColor) { Unlit = true };
     public Material RouteBackMaterial { get; } = new("GPSRouteBack", RouteBackColor) { Unlit = true };
 
-    public void Build(GameObject hud, LoadCarSelected trucks, VehicleCamera drivingCamera, PauseScript pause, CabInstruments instruments)
+    public void Build(GameObject hud, LoadCarSelected trucks, VehicleCamera drivingCamera, PauseScript pause, CabInstruments instruments, Interior views)
     {
         if (drivingCamera.GetComponent<Camera>() is { } world) world.CullingMask = GameLayers.WorldMask;
         var root = _scene.CreateObject("GPSMap");
@@ -84,13 +84,10 @@ public sealed class NavigationSetup
         var zoom = root.AddComponent<MinimapZoom>();
         zoom.Cameras = [minimapCamera, gpsCamera];
 
-        if (_scene.Find<Interior>() is { } views)
-        {
-            views.InTruckGPSCam = gpsCamera.GameObject;
-            views.MinimapCamera = minimapCamera;
-            views.Minimap = minimap;
-            views.CheckInterior();
-        }
+        views.InTruckGPSCam = gpsCamera.GameObject;
+        views.MinimapCamera = minimapCamera;
+        views.Minimap = minimap;
+        views.CheckInterior();
 
         var turner = root.AddComponent<MapMarkerTurner>();
         turner.HeadingMap = minimapCamera;

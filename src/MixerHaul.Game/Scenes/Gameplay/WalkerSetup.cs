@@ -95,7 +95,7 @@ public static class WalkerSetup
         cabWalker.AddComponent<SetCabinWalkerPos>().CabinWalkerPos = start;
         cabWalker.Transform.LocalPosition = start.Transform.LocalPosition;
 
-        var reset = Point(scene, template, "Parbriz_boudnary", new Vector3(0, model.CabFloor, model.CabFrontZ + model.CabLength * 0.65f));
+        var reset = Point(scene, template, "WindscreenResetPos", new Vector3(0, model.CabFloor, model.CabFrontZ + model.CabLength * 0.65f));
         var zoneObject = Point(scene, template, "CabinWalkerBoundary", new Vector3(0, model.CabFloor + 1f, model.CabFrontZ + 0.45f));
         var zone = zoneObject.AddComponent<TriggerZone>();
         zone.Size = new Vector3(model.CabWidth, 2f, 0.5f);
