@@ -1,10 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
-using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
-using MixerHaul.Game;
 using MixerHaul.Game.Cabin;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
@@ -14,12 +11,7 @@ namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class DriverAidsSceneTests
 {
-    private static TownFixture StartGameplay(int truck)
-    {
-        var prefs = TownFixture.WithTruck(truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        return new TownFixture(prefs).RunFor(0.3 - TownFixture.FrameTime);
-    }
+    private static TownFixture StartGameplay(int truck) => new TownFixture(TownFixture.WithTruck(truck, tipSeen: true)).RunFor(0.3 - TownFixture.FrameTime);
 
     private static void Tap(TownFixture town, Key key)
     {

@@ -1,27 +1,17 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Scenes;
 using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Missions;
 
 public class GameplayMissionsTests
 {
-    private static GameHost Gameplay(int truck)
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
-        return host;
-    }
+    private static GameHost Gameplay(int truck) => new TownFixture(TownFixture.WithTruck(truck, tipSeen: true)).RunFor(29 * TownFixture.FrameTime).Host;
 
     [Theory]
     [InlineData(1)]

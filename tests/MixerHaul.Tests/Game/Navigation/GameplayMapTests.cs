@@ -1,10 +1,8 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
-using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
-using MixerHaul.Game;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -19,16 +17,7 @@ public class GameplayMapTests
 {
     private const float Frame = 1f / 60f;
 
-    private static GameHost Gameplay(int truck = 1)
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        Run(host, 10);
-        return host;
-    }
+    private static GameHost Gameplay(int truck = 1) => new TownFixture(TownFixture.WithTruck(truck, tipSeen: true)).RunFor(9 * Frame).Host;
 
     private static void Run(GameHost host, int frames)
     {
