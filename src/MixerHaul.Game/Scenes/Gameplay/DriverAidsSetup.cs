@@ -39,7 +39,7 @@ public sealed class DriverAidsSetup
         _ui = ui;
     }
 
-    public void Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments, Interior views)
+    public DriverAidSwitches Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments, Interior views)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck), instruments.Cockpit(truck));
 
@@ -51,6 +51,7 @@ public sealed class DriverAidsSetup
         (keys.Indicators, keys.Cruise, keys.Siren) = (indicators, cruise, siren);
         views.ScreenControls = BuildButtons(hud, indicators, cruise, siren);
         BuildReadout(root, hud);
+        return new DriverAidSwitches(indicators, cruise, siren);
     }
 
     private void EquipTruck(GameObject template, TruckModel model, ActiveInteriorGPS? cockpit)

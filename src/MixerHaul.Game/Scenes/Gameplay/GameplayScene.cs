@@ -44,7 +44,7 @@ public sealed class GameplayScene : ISceneBuilder
         WorldSetup.Build(scene, ui, hud, assets, loader);
         var views = new CabinSetup(scene, ui).Build(driving, hud);
         var instruments = new CabInstrumentsSetup(scene, assets).Build(loader);
-        CabLightSetup.Build(scene);
+        var cabinLights = CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
@@ -82,8 +82,8 @@ public sealed class GameplayScene : ISceneBuilder
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause, instruments, views);
-        new DriverAidsSetup(scene, ui).Build(loader, hud, instruments, views);
-        new CabControlsSetup(scene).Build(loader, instruments, views);
+        var aids = new DriverAidsSetup(scene, ui).Build(loader, hud, instruments, views);
+        new CabControlsSetup(scene).Build(loader, instruments, views, aids, cabinLights);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
     }
 }
