@@ -16,6 +16,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class LoadTruckTrigger : Component
 {
+    /// <summary>The drum-speed buttons, shown while the drum carries cement.</summary>
+    [Required] public ActivateButMixer? DrumButtons;
+
     /// <summary>The first-load tip.</summary>
     [Required] public ShowStartMissionPanel? Tip;
 
@@ -81,7 +84,7 @@ public sealed class LoadTruckTrigger : Component
                 truck.IsFrozen = false;
                 truck.Mass += CementMass;
             }
-            Scene.Find<ActivateButMixer>()?.ShowDrumButtons();
+            DrumButtons!.ShowDrumButtons();
             int job = Host.Prefs.GetInt(PrefKeys.Mission);
             if (MissionRewards.IsMission(job))
             {

@@ -15,6 +15,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class UnloadCement : Component
 {
+    /// <summary>The drum-speed buttons, shown while the drum carries cement.</summary>
+    [Required] public ActivateButMixer? DrumButtons;
+
     /// <summary>Hides every site zone once the pour is done.</summary>
     [Required] public StopUnloading? Stop;
 
@@ -77,7 +80,7 @@ public sealed class UnloadCement : Component
                 still.TurnsBackward = false;
                 still.TurnsForward = false;
             }
-            Scene.Find<ActivateButMixer>()?.HideDrumButtons();
+            DrumButtons!.HideDrumButtons();
             FinishPanels[site]?.SetActive(true);
             Wallet!.PayMissionReward(site);
             Stop!.HideSiteZones();

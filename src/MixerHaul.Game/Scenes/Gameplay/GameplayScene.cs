@@ -35,7 +35,7 @@ public sealed class GameplayScene : ISceneBuilder
         for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
-        var waits = new MissionsSetup(scene, town, ui).Build(loader, cash);
+        var waits = new MissionsSetup(scene, town, ui, shownRoutes).Build(loader, cash);
         AutopilotRun.AttachIfAsked(scene, cash);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);

@@ -41,12 +41,12 @@ public sealed class MissionsSetup
     private readonly MissionPanels _panels;
     private readonly RouteObjects _routes;
 
-    public MissionsSetup(Scene scene, TownLayout town, UiFactory ui)
+    public MissionsSetup(Scene scene, TownLayout town, UiFactory ui, IShownRouteListener shownRoutes)
     {
         _scene = scene;
         _town = town;
         _panels = new MissionPanels(ui);
-        _routes = new RouteObjects(scene, MarkerHeight);
+        _routes = new RouteObjects(scene, MarkerHeight, shownRoutes);
     }
 
     /// <summary>
@@ -104,7 +104,8 @@ public sealed class MissionsSetup
         tip.MissionStartPanel = _panels.Tip();
         (loading.Progress, loading.Tip) = (progress, tip);
 
-        BuildDrumButtons(root);
+        var drumButtons = BuildDrumButtons(root);
+        loading.DrumButtons = drumButtons;
 
         var baseSpawn = _scene.CreateObject("BaseSpawnPos", root);
         baseSpawn.Transform.SetPositionAndRotation(_town.Spawn.Position, _town.Spawn.Rotation);
@@ -125,7 +126,7 @@ public sealed class MissionsSetup
             siteZones[k].JobBoardZone = jobBoardZone;
             siteZones[k].Site = k;
             siteZones[k].Wallet = wallet;
-            (siteZones[k].Progress, siteZones[k].Stop) = (progress, stop);
+            (siteZones[k].Progress, siteZones[k].Stop, siteZones[k].DrumButtons) = (progress, stop, drumButtons);
             zone.SetActive(false);
             loading.SiteRoutes[k] = routes[k];
             loading.SiteZones[k] = zone;
@@ -256,7 +257,7 @@ public sealed class MissionsSetup
         return false;
     }
 
-    private void BuildDrumButtons(GameObject root)
+    private ActivateButMixer BuildDrumButtons(GameObject root)
     {
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
@@ -272,6 +273,7 @@ public sealed class MissionsSetup
         slower.OnClick(speeds.TurnSlower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
         buttons.MixerFasterButton = faster.GameObject;
         buttons.MixerSlowerButton = slower.GameObject;
+        return buttons;
     }
 
     private static void Swap(GameObject pressed, GameObject other)
@@ -326,7 +328,8 @@ public sealed class MissionsSetup
             patientIcon.AddComponent<RotateObj>().TurnsForward = true;
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
-            pickup.AddComponent<PickPatient>().Jobs = jobs;
+            var pick = pickup.AddComponent<PickPatient>();
+            (pick.Jobs, pick.Ui) = (jobs, ui);
             jobs.JobTemplates[k] = template;
 
             var toPickup = _routes.Route(pickup, "RoadMap_Pickup" + k, k, [new RouteLeg(_town.RoutesToPickups[k - 1], "Patient")]);

@@ -141,7 +141,8 @@ public sealed class MissionRig
         trucks.Templates[1] = Template;
         trucks.SpawnPos = spawn;
 
-        new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(trucks, Cash);
+        var ui = new UiFactory(scene);
+        new MissionsSetup(scene, TestTown.Create(), ui, new GuidanceSetup(scene, ui).BuildRoutes()).Build(trucks, Cash);
     }
 
     private void Find(Scene scene)

@@ -75,8 +75,8 @@ public class MissionsSetupTests
             loader.Templates[1] = town.Template;
             loader.SpawnPos = spawn;
 
-            new GuidanceSetup(scene, new UiFactory(scene)).BuildRoutes();
-            new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(loader, town.Cash);
+            var ui = new UiFactory(scene);
+            new MissionsSetup(scene, TestTown.Create(), ui, new GuidanceSetup(scene, ui).BuildRoutes()).Build(loader, town.Cash);
         }, prefs);
         town.Test.Step();
         town.Test.Step();

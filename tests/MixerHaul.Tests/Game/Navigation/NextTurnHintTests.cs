@@ -48,7 +48,7 @@ public class NextTurnHintTests
             var outward = RouteSmoothing.RoundCorners(Corners, TownPlan.CornerRadius, 0f);
             var back = new List<Vector3>(outward);
             back.Reverse();
-            rig.Route = new RouteObjects(scene, 0.3f).Route(scene.CreateObject("Routes"), "Route", 2,
+            rig.Route = new RouteObjects(scene, 0.3f, routes).Route(scene.CreateObject("Routes"), "Route", 2,
                 [new RouteLeg(outward, "Site 2"), new RouteLeg(back, "Base")], wayBackLeg: 1, wayBackCue: rig.Cue);
         });
         rig.Test.Step();
