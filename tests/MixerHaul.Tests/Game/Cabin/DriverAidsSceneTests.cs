@@ -31,11 +31,11 @@ public sealed class DriverAidsSceneTests
         var vehicle = scene.Find<VehicleController>()!;
         var lamps = scene.Find<InteriorIndicators>()!;
         Assert.Same(vehicle.GameObject, lamps.GameObject);
-        var outside = vehicle.GameObject.FindChild("IndicatorsLeft")!.GetComponent<MeshRenderer>()!;
         var glow = vehicle.GameObject.GetComponent<ExteriorIndicators>()!;
+        var outside = glow.LeftLamps!.GetComponent<MeshRenderer>()!;
         Assert.NotEmpty(glow.LeftLights);
         Assert.All(glow.LeftLights, light => Assert.True(light.GameObject.IsLive && light.Kind == LightKind.Point));
-        var arrow = scene.FindByName("LeftArrow")!;
+        var arrow = scene.Find<DriverAidsReadout>()!.LeftArrow!;
 
         Tap(town, Key.Q);
         town.RunFor(0.2);
@@ -57,8 +57,8 @@ public sealed class DriverAidsSceneTests
         var town = StartGameplay(2);
         var scene = town.Scene;
         var bar = scene.Find<SirenLightBar>()!;
-        var on = scene.FindByName("SirenOnButton")!;
-        var off = scene.FindByName("SirenOffButton")!;
+        var siren = scene.Find<SirenTrigger>()!;
+        var (on, off) = (siren.SirenOnButton!, siren.SirenOffButton!);
 
         Tap(town, Key.N);
         Assert.Equal((SirenMode.On, false, true), (bar.Mode, on.ActiveSelf, off.ActiveSelf));
@@ -68,10 +68,11 @@ public sealed class DriverAidsSceneTests
         var vehicle = scene.Find<VehicleController>()!;
         Tap(town, Key.R);
         Assert.True(vehicle.CruiseControl);
-        Assert.True(scene.FindByName("CruiseText")!.ActiveSelf);
+        var cruiseText = scene.Find<DriverAidsReadout>()!.CruiseText!.GameObject;
+        Assert.True(cruiseText.ActiveSelf);
         Tap(town, Key.R);
         Assert.False(vehicle.CruiseControl);
-        Assert.False(scene.FindByName("CruiseText")!.ActiveSelf);
+        Assert.False(cruiseText.ActiveSelf);
     }
 
     [Theory]

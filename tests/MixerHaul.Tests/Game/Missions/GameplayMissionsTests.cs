@@ -31,15 +31,18 @@ public class GameplayMissionsTests
         Assert.Same(vehicle.GameObject.FindChild(MissionsSetup.CementSpoutName), scene.Find<UnloadFromTruck>()!.Cement);
 
         float mass = vehicle.Mass;
-        scene.Find<MissionController>()!.ChooseJob(8);
+        var board = scene.Find<MissionController>()!;
+        board.ChooseJob(8);
         var sensor = scene.FindWithTag(Tags.LoadTruck)!;
         var sensorOffset = sensor.Transform.Position - vehicle.Position;
-        vehicle.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
+        var plant = board.LoadSiloTrigger!;
+        vehicle.Position = plant.Transform.Position - sensorOffset;
         for (int i = 0; i < 60 * 14; i++) host.Tick(1f / 60f);
 
         Assert.Equal(mass + 800f, vehicle.Mass);
         Assert.True(drum.TurnsForward);
-        Assert.True(scene.FindByName("RoadMap_Mission8")!.IsLive);
-        Assert.True(scene.FindByName("Unload8")!.IsLive);
+        var loading = plant.GetComponent<LoadTruckTrigger>()!;
+        Assert.True(loading.SiteRoutes[8]!.IsLive);
+        Assert.True(loading.SiteZones[8]!.IsLive);
     }
 }

@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -78,7 +79,7 @@ public class GameplayMapTests
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
-        var route = scene.FindByName("RoadMap_Mission3")!;
+        var route = SceneParts.One<GPSBaseBackTrigger>(scene).SiteRoutes[3]!;
         var path = route.GetComponent<RoutePath>()!;
         Assert.False(route.FindChild(RouteMapLine.ChildName + path.GuideLeg)!.IsLive);
 
@@ -100,7 +101,7 @@ public class GameplayMapTests
     public void Rebuilding_a_map_line_follows_new_route_points()
     {
         var scene = Gameplay().ActiveScene!;
-        var route = scene.FindByName("RoadMap1Mission11_BACK")!.GetComponent<RoutePath>()!;
+        var route = SceneParts.One<GPSBaseBackTrigger>(scene).SiteWithOwnRouteBackRoute!.GetComponent<RoutePath>()!;
         route.Points = [new Vector3(500, 0, 500), new Vector3(520, 0, 500)];
         Assert.True(RouteMapLine.Build(route.GameObject));
         var line = route.GameObject.FindChild(RouteMapLine.ChildName + 0)!.GetComponent<MeshRenderer>()!;
@@ -123,8 +124,9 @@ public class GameplayMapTests
         GameObject?[] cockpit = [interior.InteriorGPS, interior.RpmNeedle, interior.SpeedNeedle, interior.IndicatorLeft, interior.IndicatorRight, interior.SteeringWheel, interior.CabPanel];
         Assert.All(cockpit, part => Assert.Equal(inCab, part!.IsLive));
         Assert.Equal(inCab, scene.FindWithTag(Tags.GpsCamera)?.GetComponent<Camera>() is { Enabled: true });
-        Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
-        Assert.Equal(!inCab, scene.FindByName("Minimap")!.IsLive);
+        var views = scene.Find<Interior>()!;
+        Assert.Equal(!inCab, views.MinimapCamera!.Enabled);
+        Assert.Equal(!inCab, views.Minimap!.IsLive);
     }
 
     [Theory]
@@ -171,11 +173,12 @@ public class GameplayMapTests
         host.Input.ScreenSize = new Vector2(screenHeight * 16 / 9, screenHeight);
         Run(host, 1);
         int size = host.Quality.Current.MapResolution;
-        var minimap = scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Target!;
-        var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
+        var views = scene.Find<Interior>()!;
+        var minimap = views.MinimapCamera!.Target!;
+        var gps = views.InTruckGPSCam!.GetComponent<Camera>()!.Target!;
         Assert.Equal((minimapSize, minimapSize, smoothed), (minimap.Width, minimap.Height, minimap.Smooth));
         Assert.Equal((size, size, true), (gps.Width, gps.Height, gps.Smooth));
-        Assert.Same(minimap, scene.FindByName("MinimapPicture")!.GetComponent<Image>()!.Texture);
+        Assert.Same(minimap, SceneParts.All<MapRenderTarget>(scene).Single(t => t.MapCamera == views.MinimapCamera).ShownOn!.Texture);
         var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
         Assert.Same(gps, screen.MainTexture);
     }
@@ -187,7 +190,8 @@ public class GameplayMapTests
         var scene = host.ActiveScene!;
         scene.Find<MissionController>()!.ChooseJob(5);
         Run(host, 2);
-        for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, scene.FindByName("Badge Site " + k)!.IsLive);
+        var badges = SceneParts.One<CurrentSiteBadge>(scene).Badges;
+        for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, badges[k]!.IsLive);
     }
 
     [Fact]
@@ -202,11 +206,12 @@ public class GameplayMapTests
         Assert.True(map.MapCamera!.Enabled);
         Assert.Null(map.MapCamera.Target);
         Assert.True(map.MapCamera.Depth > scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!.Depth, "The map does not draw over the driving view.");
-        Assert.False(scene.FindByName("Hud")!.IsLive);
-        for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
+        Assert.False(map.Hud!.IsLive);
+        var badges = SceneParts.One<CurrentSiteBadge>(scene).Badges;
+        for (int k = 1; k <= 14; k++) Assert.True(badges[k]!.IsLive);
 
         float whole = map.MapCamera.OrthographicSize;
-        var site = scene.FindByName("Badge Site 9")!.Transform.Position;
+        var site = badges[9]!.Transform.Position;
         Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteOnScreen));
         host.Input.SetPointer(siteOnScreen, false);
         host.Input.ScrollDelta = 2f;
@@ -234,7 +239,7 @@ public class GameplayMapTests
         Assert.False(map.IsOpen);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.False(map.MapCamera.Enabled);
-        Assert.True(scene.FindByName("Hud")!.IsLive);
+        Assert.True(map.Hud!.IsLive);
     }
 
     [Fact]
@@ -281,7 +286,7 @@ public class GameplayMapTests
         truck.Transform.Rotation = EulerMath.FromEuler(new Vector3(0, heading, 0));
         Run(host, 2);
         if (fullMap) Press(host, Key.M);
-        var map = fullMap ? scene.Find<FullScreenMap>()!.MapCamera! : scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!;
+        var map = fullMap ? scene.Find<FullScreenMap>()!.MapCamera! : scene.Find<Interior>()!.MinimapCamera!;
         var texts = new List<TextMesh>();
         scene.FindAll(texts);
         var onMap = texts.FindAll(t => t.GameObject.Layer == GameLayers.Map);

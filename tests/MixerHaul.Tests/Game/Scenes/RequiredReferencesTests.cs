@@ -29,13 +29,13 @@ public sealed class RequiredReferencesTests
         Assert.Empty(RequiredReferences.Missing(scene));
         var wallet = scene.Find<Cash>();
         Assert.NotNull(wallet);
-        var shops = Components<TruckPaintShop>(scene);
+        var shops = SceneParts.All<TruckPaintShop>(scene);
         Assert.Equal(JobCounts.Trucks, shops.Count);
         Assert.All(shops, shop => Assert.Same(wallet, shop.Wallet));
         if (index == SceneIndex.Gameplay)
         {
-            Assert.All(Components<UnloadCement>(scene), site => Assert.Same(wallet, site.Wallet));
-            Assert.Same(wallet, Assert.Single(Components<DropPatient>(scene)).Wallet);
+            Assert.All(SceneParts.All<UnloadCement>(scene), site => Assert.Same(wallet, site.Wallet));
+            Assert.Same(wallet, SceneParts.One<DropPatient>(scene).Wallet);
         }
     }
 
@@ -78,7 +78,4 @@ public sealed class RequiredReferencesTests
             scene.Destroy(scene.Find<Cash>()!.GameObject);
         }
     }
-
-    private static List<T> Components<T>(Scene scene) where T : Component =>
-        scene.Objects.Where(obj => !obj.IsDestroyed).SelectMany(obj => obj.Components).OfType<T>().ToList();
 }
