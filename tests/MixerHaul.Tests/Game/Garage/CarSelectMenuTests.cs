@@ -86,7 +86,7 @@ public class CarSelectMenuTests
         Assert.Equal("Truck" + truck, garage.Menu.Truck!.Name);
         var copies = garage.Scene.Objects.Where(o => o.IsLive && o.GetComponent<VehicleController>() is not null).ToList();
         Assert.Single(copies);
-        Assert.Equal(garage.ObjectNamed("SpawnPos").Transform.Position, copies[0].Transform.Position);
+        Assert.Equal(garage.Menu.SpawnPos!.Transform.Position, copies[0].Transform.Position);
     }
 
     [Fact]
@@ -179,8 +179,8 @@ public class CarSelectMenuTests
         StepTo(again, 3);
         Assert.Equal(1, again.Menu.Unlocked[3]);
         Assert.Equal(100, again.Cash.Money);
-        Assert.True(again.ObjectNamed("Select3").ActiveSelf);
-        Assert.False(again.ObjectNamed("Locked3").ActiveSelf);
+        Assert.True(again.Menu.PlayButtons[3]!.ActiveSelf);
+        Assert.False(again.Menu.LockPanels[3]!.ActiveSelf);
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public class CarSelectMenuTests
         StepTo(garage, 4);
         garage.Click("Select4");
         Assert.Equal(4, garage.Prefs.GetInt(PrefKeys.CarSelected));
-        Assert.True(garage.ObjectNamed("LoadingScreen").IsLive);
+        Assert.True(garage.Menu.LoadingScreen!.IsLive);
 
         garage.RunFor(2.9);
         Assert.Equal(0, garage.Host.Scenes.ActiveIndex);
