@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.Garage;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -35,7 +36,7 @@ public class ControlsPageTests
         Assert.Equal("I", CellText(town, ControlAction.Throttle, BindingSlot.FirstKey));
         Assert.Contains("\"I\"", store.Text);
         town.Press(Key.Escape).Press(Key.Escape);
-        Assert.False(town.Shown("PausePanel"));
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
         town.Host.Input.SetKey(Key.I, true);
         town.RunFor(0.2);
         Assert.Equal(1f, town.Scene.Find<VehicleController>()!.ThrottleInput);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.Garage;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -56,13 +57,13 @@ public class DesktopHabitsTests
         var town = Town();
         town.Host.Input.HasFocus = false;
         town.Step();
-        var lost = (town.Shown("PausePanel"), town.Host.Time.TimeScale, town.Host.Audio.Muted);
+        var lost = (town.Scene.Find<PauseMenu>()!.IsPaused, town.Host.Time.TimeScale, town.Host.Audio.Muted);
 
         town.Host.Input.HasFocus = true;
         town.RunFor(0.5);
 
         Assert.Equal((true, 0f, true), lost);
-        Assert.Equal((true, 0f, false), (town.Shown("PausePanel"), town.Host.Time.TimeScale, town.Host.Audio.Muted));
+        Assert.Equal((true, 0f, false), (town.Scene.Find<PauseMenu>()!.IsPaused, town.Host.Time.TimeScale, town.Host.Audio.Muted));
     }
 
     [Theory]
@@ -81,7 +82,7 @@ public class DesktopHabitsTests
         town.Host.Input.HasFocus = false;
         town.RunFor(0.2);
 
-        Assert.Equal((false, 1f, false), (town.Shown("PausePanel"), town.Host.Time.TimeScale, town.Host.Audio.Muted));
+        Assert.Equal((false, 1f, false), (town.Scene.Find<PauseMenu>()!.IsPaused, town.Host.Time.TimeScale, town.Host.Audio.Muted));
     }
 
     [Fact]

@@ -150,21 +150,21 @@ public class CarSelectMenuTests
     {
         var poor = GarageFixture.WithPrefs((PrefKeys.Cash, price - 1));
         StepTo(poor, truck);
-        Assert.Equal(price + "$", poor.ObjectNamed($"Locked{truck}Price").GetComponent<MixerHaul.Engine.UI.Label>()!.Text);
+        Assert.Equal(price + "$", poor.Menu.LockPanels[truck]!.GetComponent<PriceTag>()!.PriceText!.Text);
         poor.Click($"Locked{truck}Buy");
         Assert.Equal(price - 1, poor.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(0, poor.Prefs.GetInt(PrefKeys.Locked(truck)));
-        Assert.True(poor.ObjectNamed($"Locked{truck}").ActiveSelf);
-        Assert.False(poor.ObjectNamed($"Select{truck}").ActiveSelf);
+        Assert.True(poor.Menu.LockPanels[truck]!.ActiveSelf);
+        Assert.False(poor.Menu.PlayButtons[truck]!.ActiveSelf);
 
         var rich = GarageFixture.WithPrefs((PrefKeys.Cash, price));
         StepTo(rich, truck);
         rich.Click($"Locked{truck}Buy");
         Assert.Equal(0, rich.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(1, rich.Prefs.GetInt(PrefKeys.Locked(truck)));
-        Assert.False(rich.ObjectNamed($"Locked{truck}").ActiveSelf);
-        Assert.True(rich.ObjectNamed($"Select{truck}").ActiveSelf);
-        Assert.True(rich.ObjectNamed($"ColorPanel{truck}").ActiveSelf);
+        Assert.False(rich.Menu.LockPanels[truck]!.ActiveSelf);
+        Assert.True(rich.Menu.PlayButtons[truck]!.ActiveSelf);
+        Assert.True(rich.Menu.ColorPanels[truck]!.ActiveSelf);
         Assert.Equal("0$", rich.Cash.MoneyText!.Text);
     }
 
