@@ -113,6 +113,7 @@ public sealed class AutopilotRun : Component
 
     protected override void FixedUpdate()
     {
+        // Looked up: a run is attached to a scene already built, and the truck and the job's panels come and go.
         if (!_honked && _phase == AutopilotPhase.Driving && Scene.Find<UnloadFromTruck>()?.Cement is { IsLive: true })
         {
             _honked = true;

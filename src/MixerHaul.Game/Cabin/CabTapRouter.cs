@@ -26,6 +26,7 @@ public sealed class CabTapRouter : Component
         if (input.PointerReleased) Release();
         // A hidden interface means photo mode has the pointer: its drags frame a picture and press nothing.
         if (!input.PointerPressed || Scene.Ui.PointerOverUi || Scene.Ui.Hidden) return;
+        // Looked up: the camera is found by its tag, and kept until it is gone.
         if (_camera is not { IsDestroyed: false }) _camera = Scene.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         if (_camera is not { Enabled: true }) return;
         var ray = _camera.ScreenPointToRay(input.PointerPosition, input.ScreenSize);

@@ -12,6 +12,7 @@ public sealed class CabinLightsScript : Component
     public Color LightColor = Color.FromHex(0xFFE9B0);
 
     /// <summary>Whether the cab light is lit; false when no object carries it.</summary>
+    // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
     public bool IsOn => Scene.FindWithTag(Tags.CabinLight)?.GetComponent<Light>() is { Enabled: true };
 
     protected override void Start() => CabinLightObject = Scene.FindWithTag(Tags.CabinLight);

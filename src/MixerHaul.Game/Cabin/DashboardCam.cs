@@ -21,6 +21,7 @@ public sealed class DashboardCam : Component
     public GameObject? DeAct;
     public GameObject? Act;
 
+    // Looked up: the camera is found by its tag; this sits on truck templates copied after the build.
     protected override void Start() => MainCamera = Scene.FindWithTag(Tags.MainCamera);
 
     protected override void Update()

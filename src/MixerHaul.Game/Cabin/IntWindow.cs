@@ -20,6 +20,7 @@ public sealed class IntWindow : Component
     public float LowestCount;
     public float HighestCount = 40f;
 
+    // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
     protected override void Start() => WindowGlass = Scene.FindWithTag(Tags.DriverWindow);
 
     public void GoWindowDown() => Lowering = true;

@@ -51,6 +51,7 @@ public sealed class CarWash : Component, IWashStation
     {
         var mover = CarWashMover?.GetComponent<Animation>();
         mover?.Play();
+        // Looked up: the truck is spawned after the build; the dirt timers are optional.
         var truck = Scene.Find<VehicleController>();
         if (truck is not null) truck.IsFrozen = true;
         Water?.SetActive(true);

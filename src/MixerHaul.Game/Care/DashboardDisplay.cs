@@ -57,6 +57,7 @@ public sealed class DashboardDisplay : Component
     {
         if (_dashboard!.SpeedLabel is not null)
         {
+            // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
             if (SpeedText is not { IsLive: true }) SpeedText = Scene.FindWithTag(Tags.SpeedText);
             if (SpeedText?.GetComponent<TextMesh>() is { } speed) speed.Text = CabSpeed(vehicle.SpeedKmh);
         }

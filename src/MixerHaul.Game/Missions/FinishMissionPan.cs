@@ -30,6 +30,7 @@ public sealed class FinishMissionPan : Component
 
     public void TeleportToBase()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck) truck.IsFrozen = true;
         StartSequence(Teleport());
     }

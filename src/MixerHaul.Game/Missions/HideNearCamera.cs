@@ -21,6 +21,7 @@ public sealed class HideNearCamera : Component
     protected override void LateUpdate()
     {
         if (_renderer is null) return;
+        // Looked up: the camera is found by its tag, once.
         _camera ??= Scene.FindWithTag(Tags.MainCamera)?.Transform;
         if (_camera is null) return;
         var offset = _camera.Position - Transform.Position;

@@ -45,6 +45,7 @@ public sealed class LoadTruckTrigger : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != Tags.LoadTruck || _loading) return;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck)
         {
             truck.IsFrozen = true;

@@ -26,6 +26,7 @@ public sealed class PickPatient : Component
     /// <summary>Takes the patient aboard: patient and icon go, this zone goes, the drop-off zone appears.</summary>
     public void PickUp()
     {
+        // Looked up: patients are copies made when a job is taken.
         Scene.FindWithTag(Tags.Patient)?.SetActive(false);
         Scene.FindWithTag(Tags.PatientIcon)?.SetActive(false);
         GameObject.SetActive(false);

@@ -44,6 +44,7 @@ public sealed class UnloadCement : Component
     {
         if (_running > 0) return;
         if (!MissionRewards.IsMission(Site)) return;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck) truck.IsFrozen = true;
         StartSequence(Unloading(Site));
     }

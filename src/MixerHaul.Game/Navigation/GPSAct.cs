@@ -23,6 +23,7 @@ public sealed class GPSAct : Component
 
     protected override void Start()
     {
+        // Looked up: the cameras are tagged, and the GPS switch sits on truck templates copied after the build.
         InTruckGpsCamera = Scene.FindWithTag(Tags.GpsCamera);
         MainCam = Scene.FindWithTag(Tags.MainCamera);
     }

@@ -42,6 +42,7 @@ public sealed class MapMarkerTurner : Component
             badge.Rotation = upright;
             badge.LocalScale = scale;
         }
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (_arrow is not { IsLive: true }) _arrow = Scene.FindWithTag(Tags.Player)?.FindChild(ArrowName);
         if (_arrow is not null) _arrow.Transform.LocalScale = scale;
     }

@@ -28,6 +28,7 @@ public sealed class ShowSpeedLimits : Component
 
     private void Apply(int limit)
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         var interior = Scene.Find<ActivateSpeedLimitsInterior>();
         if (Host.Prefs.GetInt(PrefKeys.Camera) == ExteriorView)
         {

@@ -61,7 +61,7 @@ public sealed class CabControlsSetup
         Press(sirenOff, CabSwitchAction.SirenOff);
         sirenOff.SetActive(false);
         var siren = panel.AddComponent<CabSirenButtons>();
-        (siren.SirenOnSwitch, siren.SirenOffSwitch) = (sirenOn, sirenOff);
+        (siren.SirenOnSwitch, siren.SirenOffSwitch, siren.Trigger) = (sirenOn, sirenOff, _aids!.Siren);
 
         float left = -DashboardArt.ClusterWidth * 0.5f - DashboardArt.LeftPanelWidth * 0.5f;
         Switch(panel, "CabWindowUp", "WIN\nUP", places, left, row1, CabControlArt.Plain).AddComponent<WindowUp>();

@@ -169,6 +169,7 @@ public sealed class DriverAidsSetup
         Add("IndicatorRightButton", ">>", 56).OnClick(indicators.IndicateRight);
         Add("CruiseButton", "CRUISE", 96).OnClick(() =>
         {
+            // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
             if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
             else cruise.TurnOn();
         });

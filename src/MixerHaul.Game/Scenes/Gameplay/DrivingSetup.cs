@@ -121,6 +121,7 @@ public sealed class DrivingSetup
     {
         var horn = _ui.Button("HornButton", hud, "HORN", anchor, new Vector2(-160, -250), new Vector2(120, 64), PedalColor, 26f);
         horn.PlaysClick = false;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         horn.OnPress(held => _scene.Find<TruckHorn>()?.HoldButton(held));
     }
 

@@ -176,6 +176,7 @@ public sealed class VehicleCamera : Component
     {
         if (Target is { IsLive: true }) return Target;
         if (_vehicle is { IsDestroyed: false } vehicle && vehicle.GameObject.IsLive) return vehicle.GameObject;
+        // Looked up: the followed vehicle is spawned after the build (the game's builders live above this package).
         _vehicle = Scene.Find<VehicleController>();
         if (_vehicle is not null) return _vehicle.GameObject;
         if (_followed is { IsLive: true }) return _followed;
