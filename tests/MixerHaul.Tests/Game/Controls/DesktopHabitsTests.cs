@@ -23,18 +23,18 @@ public class DesktopHabitsTests
     {
         var town = Town();
         var input = town.Host.Input;
-        bool atStart = town.Shown("TouchControls");
+        bool atStart = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
 
         town.Press(Key.W);
-        bool afterKey = town.Shown("TouchControls");
+        bool afterKey = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
         input.SetPointer(new Vector2(400, 300), false);
         town.Step().Step();
-        bool afterMouse = town.Shown("TouchControls");
+        bool afterMouse = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
         input.GamepadConnected = true;
         input.SetButton(GamepadButton.South, true);
         town.Step().Step();
 
-        Assert.Equal((true, false, true, false), (atStart, afterKey, afterMouse, town.Shown("TouchControls")));
+        Assert.Equal((true, false, true, false), (atStart, afterKey, afterMouse, SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive));
     }
 
     [Theory]
@@ -44,11 +44,11 @@ public class DesktopHabitsTests
     {
         var town = Town(s => s.OnScreenControls = mode);
         town.Press(Key.W);
-        bool afterKey = town.Shown("TouchControls");
+        bool afterKey = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
         town.Host.Input.SetPointer(new Vector2(500, 300), false);
         town.Step().Step();
 
-        Assert.Equal((shown, shown), (afterKey, town.Shown("TouchControls")));
+        Assert.Equal((shown, shown), (afterKey, SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive));
     }
 
     [Fact]
