@@ -168,7 +168,7 @@ public class SettingsMenuTests
         Assert.Equal(1, town.Host.Scenes.ActiveIndex);
         Assert.NotSame(before, town.Scene);
         Assert.Equal(1f, town.Host.Time.TimeScale);
-        Assert.False(town.Scene.FindByName("PausePanel")!.ActiveSelf);
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
 
         town.OpenSettings();
         town.Click("BackMainMenu");

@@ -3,6 +3,9 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Controls;
+using MixerHaul.Game.Garage;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Photo;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
@@ -122,31 +125,31 @@ public class PhotoModeTests
         var photo = town.Scene.Find<PhotoMode>()!;
 
         Assert.True(photo.Active);
-        Assert.False(town.Shown("PausePanel"));
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
         Assert.True(town.Scene.Ui.Hidden);
         Assert.Contains(PhotoMode.Hint, town.Host.Notices.History);
 
         town.Press(Key.Escape);
         Assert.False(photo.Active);
-        Assert.True(town.Shown("PausePanel"));
+        Assert.True(town.Scene.Find<PauseMenu>()!.IsPaused);
         Assert.Equal(0f, town.Host.Time.TimeScale);
 
         town.Press(Key.Escape).Press(Key.P);
         Assert.True(photo.Active);
         Assert.Equal(0f, town.Host.Time.TimeScale);
         town.Press(Key.F1);
-        Assert.False(town.Shown("HelpPanel"));
+        Assert.False(town.Scene.Find<HelpOverlay>()!.IsShown);
 
         town.Press(Key.P);
         Assert.False(photo.Active);
-        Assert.False(town.Shown("PausePanel"));
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
         Assert.Equal(1f, town.Host.Time.TimeScale);
 
         town.Press(Key.M);
-        Assert.True(town.Shown("FullMapPanel"));
+        Assert.True(town.Scene.Find<FullScreenMap>()!.IsOpen);
         town.Press(Key.P);
         Assert.True(photo.Active);
-        Assert.False(town.Shown("FullMapPanel"));
+        Assert.False(town.Scene.Find<FullScreenMap>()!.IsOpen);
         town.Press(Key.P);
         Assert.Equal(1f, town.Host.Time.TimeScale);
     }
