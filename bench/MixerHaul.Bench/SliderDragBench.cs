@@ -21,7 +21,7 @@ internal static class SliderDragBench
     public static int Run()
     {
         string folder = Path.Combine(Path.GetTempPath(), "mixerhaul-bench-" + Guid.NewGuid().ToString("N"));
-        var prefs = FilePrefStore.Open(folder, message => Console.Error.WriteLine(message));
+        var prefs = FilePrefStore.Open(folder, message => Console.Error.WriteLine(message), new MemoryLog());
         try
         {
             var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());

@@ -13,9 +13,12 @@ public static class MixerHaulGame
 {
     public static SceneCatalog CreateCatalog() => new(new GarageScene(), new GameplayScene());
 
-    public static GameHost CreateHost(IPrefStore prefs, ILog? log = null)
+    public static GameHost CreateHost(IPrefStore prefs, ILog log) => CreateHost(prefs, log, CreateCatalog());
+
+    /// <summary>A host with the game's shared services and assets, on scenes of the caller's.</summary>
+    public static GameHost CreateHost(IPrefStore prefs, ILog log, SceneCatalog scenes)
     {
-        var host = new GameHost(CreateCatalog(), prefs, log);
+        var host = new GameHost(scenes, prefs, log);
         host.Services.Register(new GameAssets());
         host.Services.Register(new VehicleSettings());
         var videoSettings = RewardedVideoSettings.LoadShipped(host.Log);

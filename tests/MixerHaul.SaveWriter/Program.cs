@@ -1,3 +1,4 @@
+using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.SaveWriter;
 
@@ -8,7 +9,7 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: MixerHaul.SaveWriter <save folder>");
     return 2;
 }
-using var store = FilePrefStore.Open(args[0], message => Console.Error.WriteLine(message));
+using var store = FilePrefStore.Open(args[0], message => Console.Error.WriteLine(message), new MemoryLog());
 Console.WriteLine(store.IsSaving ? "saving" : "not saving");
 // A kill may have caught the last run between its values: first make the state it left whole again, so every
 // state on disk stays within one step of its own count.

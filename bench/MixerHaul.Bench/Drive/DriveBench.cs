@@ -5,6 +5,7 @@ using MixerHaul.Desktop.Rendering;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using Raylib_cs;
 
@@ -49,7 +50,7 @@ internal static class DriveBench
     private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, RaylibRenderer renderer, BareRaylibView bare)
     {
         var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay);
-        AutopilotRun.Attach(host.ActiveScene!, Job);
+        AutopilotRun.Attach(host.ActiveScene!, Job, host.ActiveScene!.Find<Cash>()!);
         var stages = new StageTimer(steps);
         var shaded = new SamplesPassed();
         var game = new Samples(steps);

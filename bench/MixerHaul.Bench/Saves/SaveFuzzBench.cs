@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.Core;
 
 namespace MixerHaul.Bench.Saves;
 
@@ -89,7 +90,7 @@ internal static class SaveFuzzBench
         tally.Cases++;
         var told = new List<string>();
         var started = Stopwatch.StartNew();
-        var opening = Task.Run(() => FilePrefStore.Open(folder, message => { lock (told) told.Add(message); }, knownKeys: KnownPrefKeys.All));
+        var opening = Task.Run(() => FilePrefStore.Open(folder, message => { lock (told) told.Add(message); }, new MemoryLog(), knownKeys: KnownPrefKeys.All));
         FilePrefStore store;
         try
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.Core;
 using MixerHaul.Game.Controls;
 
 namespace MixerHaul.Bench.Saves;
@@ -19,7 +20,7 @@ internal static class SaveSoakBench
         var told = new List<string>();
         try
         {
-            using var store = FilePrefStore.Open(folder, message => { lock (told) told.Add(message); });
+            using var store = FilePrefStore.Open(folder, message => { lock (told) told.Add(message); }, new MemoryLog());
             using var controls = new ControlsFile(store.SaveFolder, message => { lock (told) told.Add(message); });
             Console.WriteLine($"Save soak: {seconds} s, progress changed every 1 ms, bindings every 100 ms, in {folder}");
             Console.WriteLine("| s | changes | working set MB | managed heap MB | open files | threads |");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Rendering;
 
@@ -90,7 +91,7 @@ internal sealed class SceneSnapshot
             else if (ScreenCamera is null || camera.Depth >= ScreenCamera.Depth) ScreenCamera = camera;
         }
         TextureCameras.Sort(ByDepth);
-        if (ScreenCamera is null && scene.FindWithTag("MainCamera")?.GetComponent<Camera>() is { Target: null } tagged)
+        if (ScreenCamera is null && scene.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>() is { Target: null } tagged)
             ScreenCamera = tagged;
     }
 

@@ -13,7 +13,8 @@ internal static class GameSession
 {
     public static GameHost Open(CommandLineOptions options, NoticeRelay notices)
     {
-        var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices));
+        var log = new ConsoleLog();
+        var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices, log), log);
         notices.Attach(host);
         ControlsSettings.Load(host, OpenControls(host.Prefs, notices), notices.Tell);
         host.Services.Register(new LaunchOptions
@@ -49,11 +50,11 @@ internal static class GameSession
     /// never changes the player's progress. An autopilot run always has a truck: truck 1, owned from the start,
     /// when none is chosen yet.
     /// </summary>
-    private static IPrefStore OpenPrefs(CommandLineOptions options, NoticeRelay notices)
+    private static IPrefStore OpenPrefs(CommandLineOptions options, NoticeRelay notices, ILog log)
     {
         IPrefStore prefs = options.Autopilot > 0 && options.DataDir is null
             ? new MemoryPrefStore()
-            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell, withdraw: notices.Withdraw, knownKeys: KnownPrefKeys.All);
+            : FilePrefStore.Open(PrefsFolder.Resolve(options.DataDir), notices.Tell, log, withdraw: notices.Withdraw, knownKeys: KnownPrefKeys.All);
         if (options.Autopilot > 0 && prefs.GetInt(PrefKeys.CarSelected) == 0) prefs.SetInt(PrefKeys.CarSelected, 1);
         return prefs;
     }

@@ -17,7 +17,7 @@ internal static class RenderCheck
 
     public static int Run(CommandLineOptions options, ISceneBuilder scene, int? qualityLevel = null)
     {
-        var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore());
+        var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore(), new ConsoleLog());
         if (qualityLevel is { } level) host.Quality.Level = level;
         host.Scenes.LoadScene(0);
         if (!GameWindow.Open(multisample: false)) return 1;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
 
@@ -32,7 +33,7 @@ internal sealed class SkyCheckScene : ISceneBuilder
         renderer.Material = new Material("SkyCheckWall", Wall) { Unlit = true };
 
         var target = new RenderTexture("SkyCheckPicture", PictureWidth, PictureHeight);
-        Eye(scene, "CheckCamera", null).Tag = "MainCamera";
+        Eye(scene, "CheckCamera", null).Tag = Tags.MainCamera;
         Eye(scene, "PictureCamera", target);
         var picture = scene.CreateObject("Picture");
         var element = picture.AddComponent<UiElement>();

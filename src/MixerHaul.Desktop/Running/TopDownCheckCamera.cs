@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
 
@@ -16,7 +17,7 @@ internal static class TopDownCheckCamera
     public static void Add(Scene scene, float far)
     {
         var eye = scene.CreateObject("CheckCamera");
-        eye.Tag = "MainCamera";
+        eye.Tag = Tags.MainCamera;
         eye.Transform.Position = new Vector3(0, Height, 0);
         eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         var camera = eye.AddComponent<Camera>();

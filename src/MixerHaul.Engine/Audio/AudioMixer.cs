@@ -157,6 +157,7 @@ public sealed class AudioMixer
     private AudioListener? Listener(Scene scene)
     {
         if (_listener is { IsDestroyed: false } kept && kept.Scene == scene && kept.IsActiveAndEnabled) return kept;
+        // Optional: without a listener the sources play without distance fade or muffling.
         _listener = scene.Find<AudioListener>();
         return _listener;
     }

@@ -11,10 +11,10 @@ namespace MixerHaul.Engine.Core;
 /// </summary>
 public sealed class GameHost
 {
-    public GameHost(SceneCatalog scenes, IPrefStore prefs, ILog? log = null)
+    public GameHost(SceneCatalog scenes, IPrefStore prefs, ILog log)
     {
         Prefs = prefs;
-        Log = log ?? new ConsoleLog();
+        Log = log;
         Scenes = new SceneManager(this, scenes);
     }
 

@@ -5,5 +5,8 @@ public sealed class MemoryLog : ILog
 {
     public List<string> Lines { get; } = new();
 
-    public void Write(string line) => Lines.Add(line);
+    public void Write(string line)
+    {
+        lock (Lines) Lines.Add(line);
+    }
 }

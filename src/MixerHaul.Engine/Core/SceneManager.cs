@@ -38,7 +38,9 @@ public sealed class SceneManager
         var scene = new Scene(_host, index);
         Active = scene;
         scene.BeginAuthoring();
-        _catalog[index].Build(scene);
+        var builder = _catalog[index];
+        builder.Build(scene);
+        RequiredReferences.Check(scene, builder.GetType().Name);
         scene.EndAuthoring();
         SceneLoaded?.Invoke(scene);
     }

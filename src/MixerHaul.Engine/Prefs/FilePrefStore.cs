@@ -1,3 +1,5 @@
+using MixerHaul.Engine.Core;
+
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
@@ -18,16 +20,18 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
     private readonly MemoryPrefStore _memory = new();
     private readonly object _gate = new();
     private readonly Action<string> _tellPlayer;
+    private readonly ILog _log;
     private readonly IReadOnlySet<string>? _knownKeys;
     private readonly SaveFolder _folder;
     private readonly SaveFile _file;
 
-    private FilePrefStore(string folder, Action<string> tellPlayer, Action<string> withdraw, ISaveDisk disk, IReadOnlySet<string>? knownKeys)
+    private FilePrefStore(string folder, Action<string> tellPlayer, ILog log, Action<string> withdraw, ISaveDisk disk, IReadOnlySet<string>? knownKeys)
     {
         Folder = folder;
         _tellPlayer = tellPlayer;
+        _log = log;
         _knownKeys = knownKeys;
-        _folder = new SaveFolder(folder, disk, tellPlayer, withdraw);
+        _folder = new SaveFolder(folder, disk, tellPlayer, withdraw, log);
         _file = new SaveFile(_folder, FileName, _gate, () => PrefFileFormat.WriteBytes(_memory.Values), SaveMessages.WriteFailed(folder));
     }
 
@@ -44,12 +48,12 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
     /// Opens (or starts) the store in <paramref name="folder"/>. Messages for the player go to
     /// <paramref name="tellPlayer"/>, those about a failed write from the writer's own thread; a message that no
     /// longer holds (saving works again) goes to <paramref name="withdraw"/>. From a file far larger than any save
-    /// only <paramref name="knownKeys"/> are read, when given.
+    /// only <paramref name="knownKeys"/> are read, when given. The details of a failure go to <paramref name="log"/>.
     /// </summary>
-    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ISaveDisk? disk = null,
+    public static FilePrefStore Open(string folder, Action<string> tellPlayer, ILog log, ISaveDisk? disk = null,
         Action<string>? withdraw = null, IEnumerable<string>? knownKeys = null)
     {
-        var store = new FilePrefStore(folder, tellPlayer, withdraw ?? (_ => { }), disk ?? new SaveDisk(),
+        var store = new FilePrefStore(folder, tellPlayer, log, withdraw ?? (_ => { }), disk ?? new SaveDisk(),
             knownKeys is null ? null : new HashSet<string>(knownKeys, StringComparer.Ordinal));
         store.Start();
         return store;
@@ -84,7 +88,7 @@ public sealed class FilePrefStore : IPrefStore, IDisposable
     {
         bool writing = _file.IsWriting;
         if (!_file.Stop(ShutdownWait) && writing)
-            Console.Error.WriteLine($"The last changes could not be saved to {FilePath}.");
+            _log.Write($"The last changes could not be saved to {FilePath}.");
         _folder.Dispose();
     }
 

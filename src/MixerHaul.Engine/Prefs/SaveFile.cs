@@ -85,7 +85,7 @@ public sealed class SaveFile
             if (_shownNotice is not null) return;
             _shownNotice = _failureNotice;
         }
-        Console.Error.WriteLine($"Saving to {Path} failed: {failure.Message}");
+        _folder.Log.Write($"Saving to {Path} failed: {failure.Message}");
         _folder.Tell(_failureNotice);
     }
 

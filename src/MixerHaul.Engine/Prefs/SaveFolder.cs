@@ -1,3 +1,5 @@
+using MixerHaul.Engine.Core;
+
 namespace MixerHaul.Engine.Prefs;
 
 /// <summary>
@@ -16,15 +18,19 @@ public sealed class SaveFolder : IDisposable
     private string? _shownNotice;
     private bool _givenUp;
 
-    public SaveFolder(string path, ISaveDisk disk, Action<string> tell, Action<string> withdraw)
+    public SaveFolder(string path, ISaveDisk disk, Action<string> tell, Action<string> withdraw, ILog log)
     {
         Path = path;
+        Log = log;
         _disk = disk;
         _tell = tell;
         _withdraw = withdraw;
     }
 
     public string Path { get; }
+
+    /// <summary>Where the details of a failed read or write go; the player hears only what it means for the save.</summary>
+    public ILog Log { get; }
     internal ISaveDisk Disk => _disk;
     public FolderLockStatus Status { get; private set; } = FolderLockStatus.Unavailable;
 

@@ -100,6 +100,7 @@ public sealed class Autopilot : Component
 
     protected override void FixedUpdate()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (_vehicle is null) Vehicle = Scene.Find<VehicleController>();
         if (_vehicle is null || _points.Length < 2) return;
         _vehicle.ExternalInput = true;

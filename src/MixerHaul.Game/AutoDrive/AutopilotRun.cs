@@ -21,6 +21,9 @@ namespace MixerHaul.Game.AutoDrive;
 /// </summary>
 public sealed class AutopilotRun : Component
 {
+    /// <summary>The wallet whose balance the run reports.</summary>
+    [Required] public Cash? Wallet;
+
     /// <summary>The site driven to, 1 to 14.</summary>
     public int Site = 1;
 
@@ -66,18 +69,19 @@ public sealed class AutopilotRun : Component
     public Label? ProgressLabel;
 
     /// <summary>Adds a run, with its progress shown at the top of the screen, when the game was launched to drive a job on autopilot.</summary>
-    public static void AttachIfAsked(Scene scene)
+    public static void AttachIfAsked(Scene scene, Cash wallet)
     {
         if (scene.Host.Services.Get<LaunchOptions>() is not { Autopilot: > 0 } launch) return;
-        var run = Attach(scene, launch.Autopilot);
+        var run = Attach(scene, launch.Autopilot, wallet);
         run.ProgressLabel = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(420, 36), 24f);
     }
 
     /// <summary>Adds a run to site <paramref name="site"/> to the scene.</summary>
-    public static AutopilotRun Attach(Scene scene, int site)
+    public static AutopilotRun Attach(Scene scene, int site, Cash wallet)
     {
         var run = scene.CreateObject("AutopilotRun").AddComponent<AutopilotRun>();
         run.Site = site;
+        run.Wallet = wallet;
         return run;
     }
 
@@ -109,6 +113,7 @@ public sealed class AutopilotRun : Component
 
     protected override void FixedUpdate()
     {
+        // Looked up: a run is attached to a scene already built, and the truck and the job's panels come and go.
         if (!_honked && _phase == AutopilotPhase.Driving && Scene.Find<UnloadFromTruck>()?.Cement is { IsLive: true })
         {
             _honked = true;
@@ -191,9 +196,9 @@ public sealed class AutopilotRun : Component
 
     private void FillUp(Autopilot autopilot, TownLayout layout)
     {
-        int before = Scene.Find<Cash>()?.Money ?? 0;
+        int before = Wallet?.Money ?? 0;
         Scene.Find<DashboardDisplay>()?.RefillCash();
-        _spent += before - (Scene.Find<Cash>()?.Money ?? 0);
+        _spent += before - (Wallet?.Money ?? 0);
         var vehicle = autopilot.Vehicle!;
         Host.Log.Write(FormattableString.Invariant($"Autopilot: tank at {vehicle.Fuel:F0} of {vehicle.FuelCapacity:F0} after the fuel station"));
         var home = new List<Vector3>(layout.RoutesFuelToBase[_station]) { layout.JobBoard.Pose.Position };
@@ -214,7 +219,7 @@ public sealed class AutopilotRun : Component
         var layout = Layout ?? Scene.Find<TownMap>()?.Layout;
         if (vehicle is null || layout is null) return;
         _layout = layout;
-        _balanceBefore = Scene.Find<Cash>()?.Money ?? 0;
+        _balanceBefore = Wallet?.Money ?? 0;
         Host.Log.Write($"Autopilot: job {Site}, balance before {MoneyFormat.Format(_balanceBefore)}");
         if (Scene.Find<MissionController>() is { } board && MissionRewards.IsMission(Site)) board.ChooseJob(Site);
         _autopilot = GameObject.AddComponent<Autopilot>();
@@ -229,7 +234,7 @@ public sealed class AutopilotRun : Component
 
     private void Finish()
     {
-        int after = Scene.Find<Cash>()?.Money ?? 0;
+        int after = Wallet?.Money ?? 0;
         Paid = after - _balanceBefore + _spent;
         int reward = MissionRewards.Of(Site);
         _phase = Paid == reward ? AutopilotPhase.Succeeded : AutopilotPhase.Failed;

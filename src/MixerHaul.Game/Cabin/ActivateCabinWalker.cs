@@ -13,6 +13,7 @@ public sealed class ActivateCabinWalker : Component
     {
         CabinWalker?.SetActive(true);
         FootWalker?.SetActive(false);
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         Scene.Find<SetCabinWalkerPos>()?.MoveToStart();
     }
 

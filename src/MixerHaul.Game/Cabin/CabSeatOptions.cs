@@ -19,6 +19,7 @@ public sealed class CabSeatOptions : Component
 
     public void Refresh()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         var seat = Scene.Find<VehicleCamera>() is { View: CameraView.InCab }
             ? Scene.Find<VehicleController>()?.GameObject.GetComponentInChildren<DriverSeatFollower>()
             : null;

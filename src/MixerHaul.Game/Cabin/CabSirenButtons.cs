@@ -11,12 +11,12 @@ public sealed class CabSirenButtons : Component
     public GameObject? SirenOnSwitch;
     public GameObject? SirenOffSwitch;
 
-    private SirenTrigger? _trigger;
+    /// <summary>The scene's siren switch, whose buttons these follow.</summary>
+    [Required] public SirenTrigger? Trigger;
 
     protected override void LateUpdate()
     {
-        if (_trigger is not { IsDestroyed: false }) _trigger = Scene.Find<SirenTrigger>();
-        if (_trigger?.SirenOnButton is not { } on || _trigger.SirenOffButton is not { } off) return;
+        if (Trigger?.SirenOnButton is not { } on || Trigger.SirenOffButton is not { } off) return;
         if (SirenOnSwitch is not null && SirenOnSwitch.ActiveSelf != on.ActiveSelf) SirenOnSwitch.SetActive(on.ActiveSelf);
         if (SirenOffSwitch is not null && SirenOffSwitch.ActiveSelf != off.ActiveSelf) SirenOffSwitch.SetActive(off.ActiveSelf);
     }

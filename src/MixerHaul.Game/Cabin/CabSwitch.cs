@@ -12,21 +12,26 @@ public sealed class CabSwitch : Component, IPointerHandler
 {
     public CabSwitchAction Action;
 
+    [Required] public TransmitIndic? Indicators;
+    [Required] public SirenTrigger? Siren;
+    [Required] public CruiseControl? Cruise;
+    [Required] public CabinLightsScript? CabinLights;
+
     public void OnPointerDown()
     {
         switch (Action)
         {
-            case CabSwitchAction.IndicatorLeft: Scene.Find<TransmitIndic>()?.IndicateLeft(); break;
-            case CabSwitchAction.IndicatorRight: Scene.Find<TransmitIndic>()?.IndicateRight(); break;
-            case CabSwitchAction.Hazard: Scene.Find<TransmitIndic>()?.ToggleHazard(); break;
-            case CabSwitchAction.SirenOn: Scene.Find<SirenTrigger>()?.SirenOn(); break;
-            case CabSwitchAction.SirenOff: Scene.Find<SirenTrigger>()?.SirenOff(); break;
-            case CabSwitchAction.CabinLightOn: Scene.Find<CabinLightsScript>()?.SetRed(); break;
-            case CabSwitchAction.CabinLightOff: Scene.Find<CabinLightsScript>()?.SetOff(); break;
+            case CabSwitchAction.IndicatorLeft: Indicators!.IndicateLeft(); break;
+            case CabSwitchAction.IndicatorRight: Indicators!.IndicateRight(); break;
+            case CabSwitchAction.Hazard: Indicators!.ToggleHazard(); break;
+            case CabSwitchAction.SirenOn: Siren!.SirenOn(); break;
+            case CabSwitchAction.SirenOff: Siren!.SirenOff(); break;
+            case CabSwitchAction.CabinLightOn: CabinLights!.SetRed(); break;
+            case CabSwitchAction.CabinLightOff: CabinLights!.SetOff(); break;
             case CabSwitchAction.Cruise:
-                if (Scene.Find<CruiseControl>() is not { } cruise) break;
-                if (Scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
-                else cruise.TurnOn();
+                // The driven truck is looked up: it is spawned after the build.
+                if (Scene.Find<VehicleController>() is { CruiseControl: true }) Cruise!.TurnOff();
+                else Cruise!.TurnOn();
                 break;
         }
     }

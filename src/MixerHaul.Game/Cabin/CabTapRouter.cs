@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Cabin;
 
@@ -11,7 +12,6 @@ namespace MixerHaul.Game.Cabin;
 /// </summary>
 public sealed class CabTapRouter : Component
 {
-    public const string MainCameraTag = "MainCamera";
 
     /// <summary>How far from the camera a tap reaches: well past the cab, short of the town behind it.</summary>
     public const float TapReach = 30f;
@@ -26,7 +26,8 @@ public sealed class CabTapRouter : Component
         if (input.PointerReleased) Release();
         // A hidden interface means photo mode has the pointer: its drags frame a picture and press nothing.
         if (!input.PointerPressed || Scene.Ui.PointerOverUi || Scene.Ui.Hidden) return;
-        if (_camera is not { IsDestroyed: false }) _camera = Scene.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
+        // Looked up: the camera is found by its tag, and kept until it is gone.
+        if (_camera is not { IsDestroyed: false }) _camera = Scene.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         if (_camera is not { Enabled: true }) return;
         var ray = _camera.ScreenPointToRay(input.PointerPosition, input.ScreenSize);
         if (!Scene.Physics.RaycastClickable(ray, TapReach, out var hit)) return;

@@ -16,6 +16,9 @@ public sealed class CabViewHook : Component
 
     public VehicleCamera? Camera;
 
+    /// <summary>The view switch the instruments follow.</summary>
+    [Required] public Interior? Views;
+
     // Also run once for the view the scene opens in, so "cam" never names a view the player is not in.
     protected override void Start()
     {
@@ -33,7 +36,8 @@ public sealed class CabViewHook : Component
     {
         bool inCab = view == CameraView.InCab;
         Host.Prefs.SetInt(PrefKeys.Camera, inCab ? Interior.InCab : Interior.Outside);
-        Scene.Find<Interior>()?.CheckInterior();
+        Views!.CheckInterior();
+        // The truck is optional: none is driven until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck) truck.MaxEngineSoundVolume = inCab ? CabEngineVolume : OutsideEngineVolume;
     }
 }

@@ -10,10 +10,13 @@ public sealed class CabinLightButtonsHook : Component
 {
     public GameObject? Buttons;
 
+    /// <summary>The scene's view switch, which the template's copies share.</summary>
+    [Required] public Interior? Views;
+
     protected override void Start()
     {
-        if (Buttons is null || Scene.Find<Interior>() is not { } interior) return;
-        interior.CabinLightButtons = Buttons;
-        interior.CheckInterior();
+        if (Buttons is null || Views is null) return;
+        Views.CabinLightButtons = Buttons;
+        Views.CheckInterior();
     }
 }

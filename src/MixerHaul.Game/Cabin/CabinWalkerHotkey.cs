@@ -20,6 +20,7 @@ public sealed class CabinWalkerHotkey : Component
 
     protected override void Update()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         bool standing = Scene.Find<ActivateCabinWalker>()?.CabinWalker is { IsLive: true };
         bool driving = !standing && (_walking ??= Scene.Find<WalkingManager>())?.Seat() is { AtTheWheel: true };
         bool paused = Host.Time.DeltaTime <= 0f;

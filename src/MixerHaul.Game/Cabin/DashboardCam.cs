@@ -1,5 +1,6 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Cabin;
 
@@ -10,7 +11,6 @@ namespace MixerHaul.Game.Cabin;
 /// </summary>
 public sealed class DashboardCam : Component
 {
-    public const string MainCameraTag = "MainCamera";
 
     /// <summary>A tap's ray has no length limit to speak of; this keeps the cast finite.</summary>
     private const float RayLength = 10000f;
@@ -21,7 +21,8 @@ public sealed class DashboardCam : Component
     public GameObject? DeAct;
     public GameObject? Act;
 
-    protected override void Start() => MainCamera = Scene.FindWithTag(MainCameraTag);
+    // Looked up: the camera is found by its tag; this sits on truck templates copied after the build.
+    protected override void Start() => MainCamera = Scene.FindWithTag(Tags.MainCamera);
 
     protected override void Update()
     {

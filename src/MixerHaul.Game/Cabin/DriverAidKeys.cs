@@ -31,6 +31,7 @@ public sealed class DriverAidKeys : Component
         }
         if (bindings.WasPressed(input, ControlAction.Siren) && Siren is not null)
         {
+            // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
             if (Scene.Find<SirenLightBar>() is { Mode: SirenMode.On }) Siren.SirenOff();
             else Siren.SirenOn();
         }

@@ -25,6 +25,7 @@ public sealed class DriverAidsReadout : Component
     {
         if (_indicators is not { IsDestroyed: false } || !_indicators.GameObject.IsLive)
         {
+            // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
             _indicators = Scene.Find<InteriorIndicators>();
             _truck = _indicators?.GetComponent<VehicleController>() ?? Scene.Find<VehicleController>();
         }

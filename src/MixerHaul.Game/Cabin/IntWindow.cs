@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Cabin;
 
@@ -9,7 +10,6 @@ namespace MixerHaul.Game.Cabin;
 /// </summary>
 public sealed class IntWindow : Component
 {
-    public const string WindowTag = "IntWindow";
     private const float CounterRate = 7f;
     private const float GlassPerCount = 0.02f;
 
@@ -20,7 +20,8 @@ public sealed class IntWindow : Component
     public float LowestCount;
     public float HighestCount = 40f;
 
-    protected override void Start() => WindowGlass = Scene.FindWithTag(WindowTag);
+    // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
+    protected override void Start() => WindowGlass = Scene.FindWithTag(Tags.DriverWindow);
 
     public void GoWindowDown() => Lowering = true;
 

@@ -41,6 +41,7 @@ public sealed class Interior : Component
         InTruckGPSCam?.SetActive(inCab);
         Minimap?.SetActive(!inCab);
         if (MinimapCamera is not null) MinimapCamera.Enabled = !inCab;
+        // Optional: the driven truck's cockpit exists only while a truck is spawned.
         _cockpit = Scene.Find<ActiveInteriorGPS>();
         if (inCab) _cockpit?.ActivateIt();
         else _cockpit?.DeactivateIt();

@@ -5,7 +5,8 @@ namespace MixerHaul.Game.Cabin;
 
 /// <summary>
 /// The player's truck, kept between frames and looked up again only once it is gone or hidden (a new truck was
-/// spawned), so a component that asks every frame does not search the scene every frame.
+/// spawned), so a component that asks every frame does not search the scene every frame. A lookup, not a reference
+/// from the builder: the truck is spawned after the build, and there is none until one is chosen.
 /// </summary>
 public sealed class LiveTruck
 {

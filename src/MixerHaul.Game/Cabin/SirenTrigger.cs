@@ -13,6 +13,7 @@ public sealed class SirenTrigger : Component
     {
         SirenOnButton?.SetActive(false);
         SirenOffButton?.SetActive(true);
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         Scene.Find<SirenLightBar>()?.On();
     }
 

@@ -35,6 +35,7 @@ public sealed class SuspensionAdjust : Component
         if (Raising && FrontLeftTravel() is > ShortestTravel) Shift(-step);
     }
 
+    // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
     private float? FrontLeftTravel() => Scene.Find<VehicleController>()?.FrontLeft.SuspensionDistance;
 
     private void Shift(float step)

@@ -11,6 +11,7 @@ public sealed class SuspensionDown : Component, IPointerHandler
 
     public void OnPointerDown()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         Scene.Find<SuspensionAdjust>()?.GoWindowDown();
         SuspensionSound?.GetComponent<AudioSource>()?.Play();
     }

@@ -6,6 +6,7 @@ namespace MixerHaul.Game.Cabin;
 /// <summary>The hold-to-lower window button.</summary>
 public sealed class WindowDown : Component, IPointerHandler
 {
+    // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
     public void OnPointerDown() => Scene.Find<IntWindow>()?.GoWindowDown();
 
     public void OnPointerUp() => Scene.Find<IntWindow>()?.StopGoWindowDown();

@@ -15,6 +15,9 @@ namespace MixerHaul.Game.Care;
 /// </summary>
 public sealed class CarWash : Component, IWashStation
 {
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     public const float WashSeconds = 8f;
 
     public GameObject? Water;
@@ -48,10 +51,11 @@ public sealed class CarWash : Component, IWashStation
     {
         var mover = CarWashMover?.GetComponent<Animation>();
         mover?.Play();
+        // Looked up: the truck is spawned after the build; the dirt timers are optional.
         var truck = Scene.Find<VehicleController>();
         if (truck is not null) truck.IsFrozen = true;
         Water?.SetActive(true);
-        Scene.Find<WaitProgress>()?.Begin("Washing", WashSeconds);
+        Progress!.Begin("Washing", WashSeconds);
         yield return Wait.For(WashSeconds);
         Water?.SetActive(false);
         mover?.Stop();

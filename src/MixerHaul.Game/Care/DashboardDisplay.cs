@@ -14,11 +14,11 @@ namespace MixerHaul.Game.Care;
 /// </summary>
 public sealed class DashboardDisplay : Component
 {
+    /// <summary>The wallet that pays for a refill.</summary>
+    [Required] public Cash? Wallet;
+
     /// <summary>Below this much fuel the engine dies and the panel comes up.</summary>
     public const float EmptyTank = 1f;
-
-    public const string SpeedTextTag = "SpeedText";
-    public const string GearTextTag = "GearText";
 
     public GameObject? NoFuelPanel;
     public GameObject? SpeedText;
@@ -57,12 +57,13 @@ public sealed class DashboardDisplay : Component
     {
         if (_dashboard!.SpeedLabel is not null)
         {
-            if (SpeedText is not { IsLive: true }) SpeedText = Scene.FindWithTag(SpeedTextTag);
+            // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
+            if (SpeedText is not { IsLive: true }) SpeedText = Scene.FindWithTag(Tags.SpeedText);
             if (SpeedText?.GetComponent<TextMesh>() is { } speed) speed.Text = CabSpeed(vehicle.SpeedKmh);
         }
         if (_dashboard.GearLabel is { } gearLabel)
         {
-            if (GearText is not { IsLive: true }) GearText = Scene.FindWithTag(GearTextTag);
+            if (GearText is not { IsLive: true }) GearText = Scene.FindWithTag(Tags.GearText);
             if (GearText?.GetComponent<TextMesh>() is { } gear) gear.Text = _previousGear;
             _previousGear = gearLabel.Text;
         }
@@ -72,7 +73,7 @@ public sealed class DashboardDisplay : Component
     public void RefillCash()
     {
         if (_dashboard is null || Host.Prefs.GetInt(PrefKeys.Cash) < Prices.Refuel) return;
-        if (_dashboard.Vehicle is not { } vehicle || Scene.Find<Cash>() is not { } wallet) return;
+        if (_dashboard.Vehicle is not { } vehicle || Wallet is not { } wallet) return;
         Refuel(vehicle);
         wallet.Refill();
     }

@@ -10,6 +10,7 @@ public sealed class RepairCar : Component
 
     public void RepairTheCar()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         _targetVehicle = Scene.Find<VehicleController>();
         if (_targetVehicle is not null) _targetVehicle.RepairRequested = true;
     }

@@ -7,6 +7,9 @@ namespace MixerHaul.Game.Care;
 /// <summary>The free-wash offer: a rewarded video runs the car wash free of charge.</summary>
 public sealed class WashCarAd : Component
 {
+    /// <summary>The wallet that grants the free wash.</summary>
+    [Required] public Cash? Wallet;
+
     private OfferFlow? _offer;
 
     protected override void Awake() => _offer = new OfferFlow(this, Grant, WashTheCar);
@@ -17,5 +20,5 @@ public sealed class WashCarAd : Component
 
     public void WashTheCar() => _offer?.ShowAd();
 
-    private void Grant() => Scene.Find<Cash>()?.CarWash();
+    private void Grant() => Wallet!.CarWash();
 }

@@ -85,7 +85,7 @@ public sealed class ControlsFile : IControlsStore, IDisposable
 
     public void Dispose()
     {
-        if (!_file.Stop(ShutdownWait)) Console.Error.WriteLine($"The last control changes could not be saved to {FilePath}.");
+        if (!_file.Stop(ShutdownWait)) _folder.Log.Write($"The last control changes could not be saved to {FilePath}.");
     }
 
     private bool TryStartWriting()

@@ -103,14 +103,14 @@ public static class ControlsJson
                 bindings.SteeringRange = range;
                 return true;
             case "onScreenControls" when value.ValueKind == JsonValueKind.String
-                && Enum.TryParse<OnScreenControlsMode>(value.GetString(), ignoreCase: true, out var mode) && Enum.IsDefined(mode):
+                && TryName<OnScreenControlsMode>(value.GetString(), out var mode, ignoreCase: true):
                 settings.OnScreenControls = mode;
                 return true;
             case "pauseWhenFocusLost" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 settings.PauseWhenFocusLost = value.GetBoolean();
                 return true;
             case "gearbox" when value.ValueKind == JsonValueKind.String
-                && Enum.TryParse<GearboxMode>(value.GetString(), ignoreCase: true, out var gearbox) && Enum.IsDefined(gearbox):
+                && TryName<GearboxMode>(value.GetString(), out var gearbox, ignoreCase: true):
                 settings.Gearbox = gearbox;
                 return true;
             default:
@@ -240,11 +240,11 @@ public static class ControlsJson
 
     private static bool TryAction(string name, out ControlAction action) => TryName(name, out action);
 
-    /// <summary>Only exact enum names: no numbers, no flag lists.</summary>
-    private static bool TryName<T>(string? name, out T value) where T : struct, Enum
+    /// <summary>Only enum names: no numbers, no flag lists, so a name that parses is one the enum defines.</summary>
+    private static bool TryName<T>(string? name, out T value, bool ignoreCase = false) where T : struct, Enum
     {
         value = default;
         if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || name.Contains(',', StringComparison.Ordinal)) return false;
-        return Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
+        return Enum.TryParse(name, ignoreCase, out value);
     }
 }

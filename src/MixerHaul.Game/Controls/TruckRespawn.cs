@@ -34,6 +34,7 @@ public sealed class TruckRespawn : Component
 
     public bool RespawnUpright()
     {
+        // Looked up: the truck is spawned after the build, and a scene without a town map has nowhere to respawn.
         if (Scene.Find<VehicleController>() is not { } truck || truck.IsFrozen) return false;
         if (Scene.Find<TownMap>()?.Layout is not { Roads.Edges.Count: > 0 } layout) return false;
         var roads = layout.Roads;

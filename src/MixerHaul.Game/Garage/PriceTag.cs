@@ -12,15 +12,16 @@ namespace MixerHaul.Game.Garage;
 /// </summary>
 public sealed class PriceTag : Component
 {
+    /// <summary>The wallet the price is held against.</summary>
+    [Required] public Cash? Wallet;
+
     public int Price;
     public Label? PriceText;
     public Button? BuyButton;
     public Color Affordable = UiFactory.ButtonColor;
     public Color TooDear = Color.FromHex(0xFF5A4E);
 
-    private Cash? _cash;
-
-    public bool CanAfford => (_cash ??= Scene.Find<Cash>()) is { } cash && cash.Money >= Price;
+    public bool CanAfford => Wallet is { } cash && cash.Money >= Price;
 
     protected override void Update()
     {

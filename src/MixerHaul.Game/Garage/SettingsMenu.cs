@@ -96,6 +96,7 @@ public sealed class SettingsMenu : Component
 
     public void Spawn()
     {
+        // Looked up: the menu serves both scenes, and only the town has a walker and a truck to swap.
         if (Scene.Find<VehicleSpawner>() is not { } spawner) return;
         if (SelectedVehicleIndex < 0 || SelectedVehicleIndex >= spawner.Vehicles.Count) return;
         var current = spawner.ActiveVehicle;

@@ -10,6 +10,9 @@ namespace MixerHaul.Game.Garage;
 /// </summary>
 public sealed class TruckPaintShop : Component
 {
+    /// <summary>The wallet that pays for a coat.</summary>
+    [Required] public Cash? Wallet;
+
     public Color Black = Color.FromHex(0x1C1C1E);
     public Color White = Color.FromHex(0xF4F4F0);
     public Color Blue = Color.FromHex(0x1F5FBF);
@@ -62,7 +65,7 @@ public sealed class TruckPaintShop : Component
     private void Paint(Material? material, string key, int code)
     {
         if (Host.Prefs.GetInt(PrefKeys.Cash) < Prices.CoatOfPaint) return;
-        if (Scene.Find<Cash>() is not { } wallet) return;
+        if (Wallet is not { } wallet) return;
         wallet.ColorPay();
         Apply(material, code);
         Host.Prefs.SetInt(key, code);

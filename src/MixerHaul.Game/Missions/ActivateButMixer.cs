@@ -24,6 +24,7 @@ public sealed class ActivateButMixer : Component
     {
         MixerFasterButton?.SetActive(false);
         MixerSlowerButton?.SetActive(false);
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         Scene.Find<Rotate>()?.TurnSlower();
     }
 }

@@ -13,6 +13,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class FinishMissionPan : Component
 {
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     public const float TeleportHoldSeconds = 1f;
     public const int SiteWithOwnRouteBack = 11;
 
@@ -27,6 +30,7 @@ public sealed class FinishMissionPan : Component
 
     public void TeleportToBase()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck) truck.IsFrozen = true;
         StartSequence(Teleport());
     }
@@ -57,7 +61,7 @@ public sealed class FinishMissionPan : Component
                 truck.Position = SpawnPos.Transform.Position;
                 truck.Rotation = SpawnPos.Transform.Rotation;
             }
-            Scene.Find<WaitProgress>()?.Begin("Teleporting to base", TeleportHoldSeconds);
+            Progress!.Begin("Teleporting to base", TeleportHoldSeconds);
             yield return Wait.For(TeleportHoldSeconds);
             GameObject.SetActive(false);
         }

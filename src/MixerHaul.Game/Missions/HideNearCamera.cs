@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Missions;
 
@@ -20,7 +21,8 @@ public sealed class HideNearCamera : Component
     protected override void LateUpdate()
     {
         if (_renderer is null) return;
-        _camera ??= Scene.FindWithTag("MainCamera")?.Transform;
+        // Looked up: the camera is found by its tag, once.
+        _camera ??= Scene.FindWithTag(Tags.MainCamera)?.Transform;
         if (_camera is null) return;
         var offset = _camera.Position - Transform.Position;
         bool near = new Vector2(offset.X, offset.Z).LengthSquared() < Radius * Radius;

@@ -16,6 +16,15 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class LoadTruckTrigger : Component
 {
+    /// <summary>The drum-speed buttons, shown while the drum carries cement.</summary>
+    [Required] public ActivateButMixer? DrumButtons;
+
+    /// <summary>The first-load tip.</summary>
+    [Required] public ShowStartMissionPanel? Tip;
+
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
     public const float DrumStartSeconds = 4f;
     public const float LoadingSeconds = 13f;
     public const float CementMass = 800f;
@@ -35,15 +44,16 @@ public sealed class LoadTruckTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != MissionTags.LoadTruck || _loading) return;
+        if (other.GameObject.Tag != Tags.LoadTruck || _loading) return;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck)
         {
             truck.IsFrozen = true;
             SetDown(truck, other.GameObject);
         }
-        Scene.Find<WaitProgress>()?.Begin("Loading cement", LoadingSeconds);
+        Progress!.Begin("Loading cement", LoadingSeconds);
         StartSequence(Loading());
-        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Scene.Find<ShowStartMissionPanel>()?.ShowTip();
+        if (Host.Prefs.GetInt(PrefKeys.Tutorial) == 0) Tip!.ShowTip();
     }
 
     private void SetDown(VehicleController truck, GameObject mouth)
@@ -75,7 +85,7 @@ public sealed class LoadTruckTrigger : Component
                 truck.IsFrozen = false;
                 truck.Mass += CementMass;
             }
-            Scene.Find<ActivateButMixer>()?.ShowDrumButtons();
+            DrumButtons!.ShowDrumButtons();
             int job = Host.Prefs.GetInt(PrefKeys.Mission);
             if (MissionRewards.IsMission(job))
             {

@@ -12,6 +12,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class Mission1Double : Component
 {
+    /// <summary>The wallet the doubled reward goes to.</summary>
+    [Required] public Cash? Wallet;
+
     public const float RestSeconds = 80f;
 
     /// <summary>Per completion panel k at index k (index 0 unused): its bonus button and its resting text.</summary>
@@ -29,7 +32,7 @@ public sealed class Mission1Double : Component
 
     private void Grant()
     {
-        if (Scene.Find<Cash>() is not { } wallet) return;
+        if (Wallet is not { } wallet) return;
         wallet.AddVideoBonus();
         _rest?.Stop();
         _rest = StartSequence(RestBonusButtons());

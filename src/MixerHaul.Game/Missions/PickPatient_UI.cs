@@ -22,6 +22,7 @@ public sealed class PickPatient_UI : Component
         for (int k = 1; k <= JobCounts.PatientJobs; k++)
         {
             if (Host.Prefs.GetInt(PrefKeys.Mission) != k) continue;
+            // The job's pick-up zone is a copy made when the job is taken, so it is looked up.
             Scene.Find<PickPatient>()?.PickUp();
             HideButton();
         }

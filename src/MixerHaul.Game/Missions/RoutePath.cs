@@ -10,6 +10,9 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class RoutePath : Component
 {
+    /// <summary>Told when the route is shown and hidden (the scene's list of shown routes).</summary>
+    [Required] public IShownRouteListener? Listener;
+
     public Vector3[] Points = [];
 
     /// <summary>The site the route serves, 1 to 14 (the patient job for patient routes).</summary>
@@ -42,7 +45,7 @@ public sealed class RoutePath : Component
     /// <summary>Index of the last point of a leg; it is also the first point of the next leg.</summary>
     public int LegEnd(int leg) => leg + 1 < LegStarts.Length ? LegStarts[leg + 1] : Points.Length - 1;
 
-    protected override void OnEnable() => Scene.Find<IShownRouteListener>()?.Shown(this);
+    protected override void OnEnable() => Listener!.Shown(this);
 
-    protected override void OnDisable() => Scene.Find<IShownRouteListener>()?.Hidden(this);
+    protected override void OnDisable() => Listener?.Hidden(this);
 }

@@ -15,6 +15,18 @@ namespace MixerHaul.Game.Missions;
 /// </summary>
 public sealed class UnloadCement : Component
 {
+    /// <summary>The drum-speed buttons, shown while the drum carries cement.</summary>
+    [Required] public ActivateButMixer? DrumButtons;
+
+    /// <summary>Hides every site zone once the pour is done.</summary>
+    [Required] public StopUnloading? Stop;
+
+    /// <summary>The HUD bar the wait shows on.</summary>
+    [Required] public WaitProgress? Progress;
+
+    /// <summary>The wallet the delivery pays into.</summary>
+    [Required] public Cash? Wallet;
+
     public const float UnloadingSeconds = 5f;
 
     /// <summary>The site this zone belongs to (1 to 14); 0 leaves the zone idle.</summary>
@@ -32,6 +44,7 @@ public sealed class UnloadCement : Component
     {
         if (_running > 0) return;
         if (!MissionRewards.IsMission(Site)) return;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (Scene.Find<VehicleController>() is { } truck) truck.IsFrozen = true;
         StartSequence(Unloading(Site));
     }
@@ -53,7 +66,7 @@ public sealed class UnloadCement : Component
             }
             Scene.Find<UnloadFromTruck>()?.StartPouring();
             SiteRoutes[site]?.SetActive(false);
-            Scene.Find<WaitProgress>()?.Begin("Pouring cement", UnloadingSeconds);
+            Progress!.Begin("Pouring cement", UnloadingSeconds);
             yield return Wait.For(UnloadingSeconds);
             Scene.Find<UnloadFromTruck>()?.StopPouring();
             if (Scene.Find<VehicleController>() is { } loaded)
@@ -68,10 +81,10 @@ public sealed class UnloadCement : Component
                 still.TurnsBackward = false;
                 still.TurnsForward = false;
             }
-            Scene.Find<ActivateButMixer>()?.HideDrumButtons();
+            DrumButtons!.HideDrumButtons();
             FinishPanels[site]?.SetActive(true);
-            Scene.Find<Cash>()?.PayMissionReward(site);
-            Scene.Find<StopUnloading>()?.HideSiteZones();
+            Wallet!.PayMissionReward(site);
+            Stop!.HideSiteZones();
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Missions;
 
@@ -22,7 +23,7 @@ public sealed class ZoneStop
     /// <summary>Call from the zone's entry; true when it was the player's truck.</summary>
     public bool Enter(Collider other)
     {
-        if (other.GameObject.Tag != MissionTags.Player) return false;
+        if (other.GameObject.Tag != Tags.Player) return false;
         _player = other;
         _reported = false;
         return true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Navigation;
 
@@ -27,7 +28,7 @@ public sealed class FollowGPS : Component
     {
         float dt = Host.Time.DeltaTime;
         // A paused frame would blend nothing and throw the camera off to the side by its distance.
-        if (!_canupd || dt <= 0f || Scene.FindWithTag("Player") is not { } player) return;
+        if (!_canupd || dt <= 0f || Scene.FindWithTag(Tags.Player) is not { } player) return;
         Target = player.Transform;
         var cameraAngles = Transform.EulerAngles;
         var targetAngles = Target.EulerAngles;

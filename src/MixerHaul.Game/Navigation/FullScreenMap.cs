@@ -101,7 +101,8 @@ public sealed class FullScreenMap : Component
         var screen = Host.Input.ScreenSize;
         if (screen.Y <= 0) return;
         float unitsPerPixel = UiElement.CanvasHeight / screen.Y;
-        if (PlaceLabels.Length > 0 && Scene.FindWithTag("Player") is { } player && PlacePositions.Length > 0)
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
+        if (PlaceLabels.Length > 0 && Scene.FindWithTag(Tags.Player) is { } player && PlacePositions.Length > 0)
             PlacePositions[0] = player.Transform.Position;
         for (int i = 0; i < PlaceLabels.Length && i < PlacePositions.Length; i++)
         {

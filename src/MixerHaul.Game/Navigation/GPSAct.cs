@@ -1,5 +1,6 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Navigation;
 
@@ -10,9 +11,6 @@ namespace MixerHaul.Game.Navigation;
 /// </summary>
 public sealed class GPSAct : Component
 {
-    public const string ControlTag = "actgps";
-    public const string GpsCameraTag = "intruckgpsmap";
-    public const string MainCameraTag = "MainCamera";
 
     /// <summary>How far from the camera a tap reaches.</summary>
     public const float TapReach = 30f;
@@ -25,8 +23,9 @@ public sealed class GPSAct : Component
 
     protected override void Start()
     {
-        InTruckGpsCamera = Scene.FindWithTag(GpsCameraTag);
-        MainCam = Scene.FindWithTag(MainCameraTag);
+        // Looked up: the cameras are tagged, and the GPS switch sits on truck templates copied after the build.
+        InTruckGpsCamera = Scene.FindWithTag(Tags.GpsCamera);
+        MainCam = Scene.FindWithTag(Tags.MainCamera);
     }
 
     protected override void Update()
@@ -34,11 +33,11 @@ public sealed class GPSAct : Component
         var input = Host.Input;
         if (!input.PointerPressed || Scene.Ui.PointerOverUi) return;
         // The GPS camera object is hidden outside the cab view, so it may not have been there at start.
-        InTruckGpsCamera ??= Scene.FindWithTag(GpsCameraTag);
-        MainCam ??= Scene.FindWithTag(MainCameraTag);
+        InTruckGpsCamera ??= Scene.FindWithTag(Tags.GpsCamera);
+        MainCam ??= Scene.FindWithTag(Tags.MainCamera);
         if (MainCam?.GetComponent<Camera>() is not { } view || InTruckGpsCamera?.GetComponent<Camera>() is not { } gps) return;
         var ray = view.ScreenPointToRay(input.PointerPosition, input.ScreenSize);
-        if (!Scene.Physics.RaycastClickable(ray, TapReach, out var hit) || hit.Collider.GameObject.Tag != ControlTag) return;
+        if (!Scene.Physics.RaycastClickable(ray, TapReach, out var hit) || hit.Collider.GameObject.Tag != Tags.GpsSwitch) return;
         gps.Enabled = TurnsOn;
         DeAct?.SetActive(TurnsOn);
         Act?.SetActive(!TurnsOn);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Game.Navigation;
@@ -41,7 +42,8 @@ public sealed class MapMarkerTurner : Component
             badge.Rotation = upright;
             badge.LocalScale = scale;
         }
-        if (_arrow is not { IsLive: true }) _arrow = Scene.FindWithTag("Player")?.FindChild(ArrowName);
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
+        if (_arrow is not { IsLive: true }) _arrow = Scene.FindWithTag(Tags.Player)?.FindChild(ArrowName);
         if (_arrow is not null) _arrow.Transform.LocalScale = scale;
     }
 

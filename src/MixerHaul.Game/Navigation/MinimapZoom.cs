@@ -25,6 +25,7 @@ public sealed class MinimapZoom : Component
 
     protected override void LateUpdate()
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (_vehicle is not { IsDestroyed: false } || !_vehicle.GameObject.IsLive) _vehicle = Scene.Find<VehicleController>();
         float wanted = WantedSize(_vehicle?.SpeedKmh ?? 0f);
         float blend = 1f - MathF.Exp(-Sharpness * Host.Time.DeltaTime);

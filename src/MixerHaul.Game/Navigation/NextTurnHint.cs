@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Navigation;
 
@@ -62,7 +63,7 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     {
         var route = Routes?.Current;
         // Kept between frames, and looked up again only once a new truck has replaced it.
-        if (route is not null && _truck is not { IsLive: true }) _truck = Scene.FindWithTag(MissionTags.Player);
+        if (route is not null && _truck is not { IsLive: true }) _truck = Scene.FindWithTag(Tags.Player);
         var truck = _truck;
         if (route is null || truck is null || route.Points.Length == 0)
         {

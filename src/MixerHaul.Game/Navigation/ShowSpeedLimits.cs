@@ -22,12 +22,13 @@ public sealed class ShowSpeedLimits : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != MissionTags.Player || SpeedLimits.IndexOf(LimitKmh) < 0) return;
+        if (other.GameObject.Tag != Tags.Player || SpeedLimits.IndexOf(LimitKmh) < 0) return;
         Apply(LimitKmh);
     }
 
     private void Apply(int limit)
     {
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         var interior = Scene.Find<ActivateSpeedLimitsInterior>();
         if (Host.Prefs.GetInt(PrefKeys.Camera) == ExteriorView)
         {

@@ -2,6 +2,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Navigation;
 
@@ -16,7 +17,7 @@ public sealed class SpeedTriggersext : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != MissionTags.Player || SpeedLimits.IndexOf(LimitKmh) < 0) return;
+        if (other.GameObject.Tag != Tags.Player || SpeedLimits.IndexOf(LimitKmh) < 0) return;
         SpeedLimits.Show(Signs, LimitKmh);
     }
 }

@@ -6,6 +6,9 @@ namespace MixerHaul.Game.Offers;
 /// <summary>The one-time free-cash offer: a rewarded video pays the wallet's free cash.</summary>
 public sealed class GetFreeCash : Component
 {
+    /// <summary>The wallet the free cash goes to.</summary>
+    [Required] public Cash? Wallet;
+
     private OfferFlow? _offer;
 
     protected override void Awake() => _offer = new OfferFlow(this, Grant);
@@ -16,5 +19,5 @@ public sealed class GetFreeCash : Component
 
     public void LoadAd() => _offer?.LoadAd();
 
-    private void Grant() => Scene.Find<Cash>()?.FreeCash();
+    private void Grant() => Wallet!.FreeCash();
 }

@@ -43,6 +43,7 @@ public sealed class PhotoMode : Component
 
     public void Enter(bool fromPauseCard = false)
     {
+        // Looked up: the truck is spawned after the build; the town map is optional.
         if (Active || DrivingCamera is null || Scene.Find<VehicleController>() is not { } truck) return;
         // The open map is a screen camera over the driving one; the picture is of the town, so it closes first.
         if (Scene.Find<FullScreenMap>() is { IsOpen: true } map) map.Close();

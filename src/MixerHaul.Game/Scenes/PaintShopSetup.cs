@@ -11,7 +11,7 @@ namespace MixerHaul.Game.Scenes;
 /// </summary>
 public static class PaintShopSetup
 {
-    public static TruckPaintShop[] AddShops(Scene scene, PaintMaterials paint)
+    public static TruckPaintShop[] AddShops(Scene scene, PaintMaterials paint, Cash wallet)
     {
         var root = scene.CreateObject("PaintShop");
         var shops = new TruckPaintShop[JobCounts.Trucks];
@@ -19,6 +19,7 @@ public static class PaintShopSetup
         {
             var shop = scene.CreateObject("ColorChanger" + k, root).AddComponent<TruckPaintShop>();
             shop.Truck = k;
+            shop.Wallet = wallet;
             shop.CabMaterial = paint.Cab(k);
             shop.DrumMaterial = paint.Drum(k);
             shops[k - 1] = shop;

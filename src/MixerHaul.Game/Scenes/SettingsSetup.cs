@@ -30,6 +30,7 @@ public static class SettingsSetup
         var (menu, panel, close) = Build(scene, ui, inGarage: false);
         pauseMenu.SettingsPanel = panel;
         close.OnClick(pauseMenu.CloseSettings);
+        // A scene that has a spawner already keeps it.
         var spawner = scene.Find<VehicleSpawner>() ?? scene.CreateObject("VehicleSpawner").AddComponent<VehicleSpawner>();
         if (spawner.Vehicles.Count == 0)
             foreach (var (template, _) in TruckTemplates.All(trucks)) spawner.Vehicles.Add(template);

@@ -10,9 +10,11 @@ namespace MixerHaul.Game.Sounds;
 /// </summary>
 public sealed class PaymentChime : Component
 {
+    /// <summary>The wallet whose payments chime.</summary>
+    [Required] public Cash? Wallet;
+
     private ChimeSound? _sound;
     private AudioSource? _source;
-    private Cash? _wallet;
     private int _lastBalance = -1;
 
     /// <summary>Payments chimed so far.</summary>
@@ -28,9 +30,8 @@ public sealed class PaymentChime : Component
     protected override void LateUpdate()
     {
         if (_sound is null || _source is null) return;
-        if (_wallet is null || _wallet.IsDestroyed) _wallet = Scene.Find<Cash>();
-        if (_wallet is null) return;
-        int balance = _wallet.Money;
+        if (Wallet is null) return;
+        int balance = Wallet.Money;
         bool paid = _lastBalance >= 0 && balance < _lastBalance;
         _lastBalance = balance;
         if (!paid) return;

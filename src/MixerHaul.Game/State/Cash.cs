@@ -46,6 +46,7 @@ public sealed class Cash : Component
     {
         if (Money < Prices.CarWash) return;
         Change(-Prices.CarWash);
+        // Optional: the garage's wallet has no car wash.
         Scene.Find<IWashStation>()?.Wash();
     }
 

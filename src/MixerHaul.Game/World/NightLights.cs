@@ -53,6 +53,7 @@ public sealed class NightLights : Component
     private bool FindTruck()
     {
         if (_truck is not null && !_truck.IsDestroyed) return false;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         var truck = Scene.Find<VehicleController>();
         if (truck is null || ReferenceEquals(truck, _truck)) return false;
         _truck = truck;

@@ -1,5 +1,6 @@
 using MixerHaul.Desktop.CommandLine;
 using MixerHaul.Desktop.Running;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Desktop;
 
@@ -88,20 +89,13 @@ public class CommandLineParserTests
     [Fact]
     public void Version_prints_the_one_version_the_build_props_give_and_exits_0()
     {
-        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(Repository.Root, "Directory.Build.props"));
         string version = props.Descendants("Version").Single().Value;
 
         var (exitCode, output) = GameExe.Run("--scene", "1", "--version");
 
         Assert.Equal(0, exitCode);
         Assert.Equal($"MixerHaul {version}", output.Trim());
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "MixerHaul.slnx"))) return folder.FullName;
-        throw new InvalidOperationException("The tests run outside the repository.");
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using MixerHaul.Desktop.Running;
 using MixerHaul.Engine.Audio;
+using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Tests.Desktop;
@@ -79,7 +80,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(saved.Damaged);
         Assert.Equal(5000, saved.Values["Cash"].IntValue);
         Assert.False(saved.Values.ContainsKey("carsel"));
-        using var next = FilePrefStore.Open(_saves, _ => { });
+        using var next = FilePrefStore.Open(_saves, _ => { }, new MemoryLog());
         Assert.True(next.IsSaving);
     }
 }

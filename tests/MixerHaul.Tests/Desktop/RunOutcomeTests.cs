@@ -10,7 +10,7 @@ public class RunOutcomeTests
 {
     private static (GameHost Host, LaunchOptions Launch, RunOutcome Outcome) Start(CommandLineOptions options)
     {
-        var host = MixerHaulGame.CreateHost(new MemoryPrefStore());
+        var host = MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog());
         var launch = new LaunchOptions { Autopilot = options.Autopilot };
         host.Services.Register(launch);
         return (host, launch, new RunOutcome(options, host));

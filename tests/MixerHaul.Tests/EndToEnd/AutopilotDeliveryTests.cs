@@ -1,15 +1,16 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.AutoDrive;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
-using MixerHaul.Engine.Physics;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Packages.Vehicle.Sound;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.EndToEnd;
 
@@ -30,9 +31,9 @@ public class AutopilotDeliveryTests
         host.Tick(FrameTime);
         var scene = host.ActiveScene!;
         var layout = scene.Find<TownMap>()!.Layout;
-        var run = AutopilotRun.Attach(scene, site);
+        var run = AutopilotRun.Attach(scene, site, scene.Find<Cash>()!);
         run.DriveBack = driveBack;
-        var arrival = scene.FindByName("GPSBackBaseTrigger")!;
+        var arrival = SceneParts.One<GPSBaseBackTrigger>(scene).GameObject;
         var shown = scene.Find<ShownRoutes>()!;
         var routes = new List<RoutePath>();
         scene.FindByName("Missions")!.GetComponentsInChildren(routes);

@@ -30,13 +30,13 @@ public class AutopilotRefuelTests
         var truck = scene.Find<VehicleController>()!;
         truck.Fuel = truck.FuelCapacity * 0.2f;
 
-        var first = AutopilotRun.Attach(scene, 1);
+        var first = AutopilotRun.Attach(scene, 1, scene.Find<Cash>()!);
         Assert.True(Drive(host, first, 400), string.Join('\n', log.Lines));
         Assert.Contains(log.Lines, line => line.Contains("filling up at fuel station", StringComparison.Ordinal));
         Assert.True(truck.Fuel > truck.FuelCapacity * 0.9f, $"tank at {truck.Fuel:F0} after the first job");
 
         scene.Destroy(first.GameObject);
-        var second = AutopilotRun.Attach(scene, 2);
+        var second = AutopilotRun.Attach(scene, 2, scene.Find<Cash>()!);
         Assert.True(Drive(host, second, 400), string.Join('\n', log.Lines));
         Assert.True(truck.Fuel > truck.FuelCapacity * second.RefuelBelow);
         Assert.Equal(MissionRewards.Of(1) + MissionRewards.Of(2) - Prices.Refuel, scene.Find<Cash>()!.Money);

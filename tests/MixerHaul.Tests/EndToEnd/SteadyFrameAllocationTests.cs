@@ -1,4 +1,5 @@
 using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
@@ -10,7 +11,7 @@ public class SteadyFrameAllocationTests
     public void Driving_a_job_through_speed_zones_on_autopilot_allocates_nothing_frame_by_frame()
     {
         var town = new TownFixture();
-        var run = AutopilotRun.Attach(town.Scene, 3);
+        var run = AutopilotRun.Attach(town.Scene, 3, town.Scene.Find<Cash>()!);
         town.RunFor(2);
         Assert.Equal(AutopilotPhase.Driving, run.Phase);
         var truck = town.Scene.Find<VehicleController>()!;

@@ -25,10 +25,13 @@ public sealed class TownFixture
     public IPrefStore Prefs { get; }
     public Scene Scene => Host.ActiveScene!;
 
-    public static MemoryPrefStore WithTruck(int carsel)
+    /// <summary>A fresh save with truck <paramref name="carsel"/> chosen, the first-load tip seen when asked, and a saved view (0: chase) when given.</summary>
+    public static MemoryPrefStore WithTruck(int carsel, bool tipSeen = false, int camera = 0)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, carsel);
+        if (tipSeen) prefs.SetInt(PrefKeys.Tutorial, 1);
+        if (camera != 0) prefs.SetInt(PrefKeys.Camera, camera);
         return prefs;
     }
 

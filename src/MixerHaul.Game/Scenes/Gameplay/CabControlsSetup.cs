@@ -28,47 +28,61 @@ public sealed class CabControlsSetup
 
     private readonly Scene _scene;
     private readonly Dictionary<Color, Material> _caps = new();
+    private DriverAidSwitches? _aids;
+    private CabinLightsScript? _cabinLights;
 
     public CabControlsSetup(Scene scene) => _scene = scene;
 
-    public void Build(LoadCarSelected trucks)
+    public void Build(LoadCarSelected trucks, CabInstruments instruments, Interior views, DriverAidSwitches aids, CabinLightsScript cabinLights)
     {
+        _aids = aids;
+        _cabinLights = cabinLights;
         var root = _scene.CreateObject("CabControls");
         root.AddComponent<CabTapRouter>();
         var window = root.AddComponent<IntWindow>();
         (window.LowestCount, window.HighestCount, window.TravelCounter) = (0f, WindowTravel, WindowTravel);
         root.AddComponent<WindowKeys>().Window = window;
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, DashboardArt.Places(TruckModels.Get(truck)));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, instruments.Cockpit(truck)!.CabPanel!, DashboardArt.Places(TruckModels.Get(truck)), views);
     }
 
-    private void Equip(GameObject template, DashboardPlaces places)
+    private void Equip(GameObject template, GameObject cabPanel, DashboardPlaces places, Interior views)
     {
-        var panel = _scene.CreateObject("CabSwitches", template.GetComponent<ActiveInteriorGPS>()?.CabPanel ?? template);
+        var panel = _scene.CreateObject("CabSwitches", cabPanel);
         const float row1 = CabControlArt.RowPitch, row2 = 0f, row3 = -CabControlArt.RowPitch;
         float x0 = DashboardArt.ClusterWidth * 0.5f + CabControlArt.CapWidth * 0.5f + 0.007f;
         float x1 = x0 + CabControlArt.Pitch;
-        Switch(panel, "CabIndicatorLeft", "<", places, x0, row1, CabControlArt.Indicator).AddComponent<CabSwitch>().Action = CabSwitchAction.IndicatorLeft;
-        Switch(panel, "CabIndicatorRight", ">", places, x1, row1, CabControlArt.Indicator).AddComponent<CabSwitch>().Action = CabSwitchAction.IndicatorRight;
-        Switch(panel, "CabHazard", "HAZ", places, x0, row2, CabControlArt.Hazard).AddComponent<CabSwitch>().Action = CabSwitchAction.Hazard;
-        Switch(panel, "CabCruise", "CRUISE", places, x1, row2, CabControlArt.Cruise).AddComponent<CabSwitch>().Action = CabSwitchAction.Cruise;
+        Press(Switch(panel, "CabIndicatorLeft", "<", places, x0, row1, CabControlArt.Indicator), CabSwitchAction.IndicatorLeft);
+        Press(Switch(panel, "CabIndicatorRight", ">", places, x1, row1, CabControlArt.Indicator), CabSwitchAction.IndicatorRight);
+        Press(Switch(panel, "CabHazard", "HAZ", places, x0, row2, CabControlArt.Hazard), CabSwitchAction.Hazard);
+        Press(Switch(panel, "CabCruise", "CRUISE", places, x1, row2, CabControlArt.Cruise), CabSwitchAction.Cruise);
         var sirenOn = Switch(panel, "CabSirenOn", "SIREN", places, x0, row3, CabControlArt.Siren);
-        sirenOn.AddComponent<CabSwitch>().Action = CabSwitchAction.SirenOn;
+        Press(sirenOn, CabSwitchAction.SirenOn);
         var sirenOff = Switch(panel, "CabSirenOff", "SIREN\nOFF", places, x0, row3, CabControlArt.Siren);
-        sirenOff.AddComponent<CabSwitch>().Action = CabSwitchAction.SirenOff;
+        Press(sirenOff, CabSwitchAction.SirenOff);
         sirenOff.SetActive(false);
         var siren = panel.AddComponent<CabSirenButtons>();
-        (siren.SirenOnSwitch, siren.SirenOffSwitch) = (sirenOn, sirenOff);
+        (siren.SirenOnSwitch, siren.SirenOffSwitch, siren.Trigger) = (sirenOn, sirenOff, _aids!.Siren);
 
         float left = -DashboardArt.ClusterWidth * 0.5f - DashboardArt.LeftPanelWidth * 0.5f;
         Switch(panel, "CabWindowUp", "WIN\nUP", places, left, row1, CabControlArt.Plain).AddComponent<WindowUp>();
         Switch(panel, "CabWindowDown", "WIN\nDOWN", places, left, row2, CabControlArt.Plain).AddComponent<WindowDown>();
 
         var cabLight = _scene.CreateObject(CabinLightButtonsName, panel.Parent);
-        Switch(cabLight, CabinLightOnName, "CAB\nLIGHT", places, x1, row3, CabControlArt.CabLight).AddComponent<CabSwitch>().Action = CabSwitchAction.CabinLightOn;
-        Switch(cabLight, CabinLightOffName, "LIGHT\nOFF", places, left, row3, CabControlArt.Plain).AddComponent<CabSwitch>().Action = CabSwitchAction.CabinLightOff;
+        Press(Switch(cabLight, CabinLightOnName, "CAB\nLIGHT", places, x1, row3, CabControlArt.CabLight), CabSwitchAction.CabinLightOn);
+        Press(Switch(cabLight, CabinLightOffName, "LIGHT\nOFF", places, left, row3, CabControlArt.Plain), CabSwitchAction.CabinLightOff);
         cabLight.SetActive(false);
-        template.AddComponent<CabinLightButtonsHook>().Buttons = cabLight;
+        var hook = template.AddComponent<CabinLightButtonsHook>();
+        (hook.Buttons, hook.Views) = (cabLight, views);
         BuildCloseLook(template, places);
+    }
+
+    /// <summary>A cab switch that presses the scene's own switch for <paramref name="action"/>.</summary>
+    private void Press(GameObject button, CabSwitchAction action)
+    {
+        var press = button.AddComponent<CabSwitch>();
+        press.Action = action;
+        (press.Indicators, press.Cruise, press.Siren) = (_aids!.Indicators, _aids.Cruise, _aids.Siren);
+        press.CabinLights = _cabinLights;
     }
 
     /// <summary>The dashboard camera in front of the instruments, the tap target over them and the way back beside them.</summary>

@@ -28,7 +28,8 @@ public sealed class CabinSetup
         var interior = cabin.AddComponent<Interior>();
         interior.ScreenDashboard = _scene.FindByName(DrivingSetup.ExteriorDashboardName);
         interior.CabDashboard = CabStrip(hud);
-        cabin.AddComponent<CabViewHook>().Camera = driving.Camera;
+        var hook = cabin.AddComponent<CabViewHook>();
+        (hook.Camera, hook.Views) = (driving.Camera, interior);
         return interior;
     }
 

@@ -38,11 +38,12 @@ public sealed class CareSetup
         _ui = ui;
     }
 
-    public void Build(Dashboard dashboard, Cash wallet, GameAssets assets, LoadCarSelected trucks)
+    public void Build(Dashboard dashboard, Cash wallet, WaitProgress waits, GameAssets assets, LoadCarSelected trucks)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) AddDamageSmoke(template, TruckModels.Get(truck));
 
         var display = dashboard.GameObject.AddComponent<DashboardDisplay>();
+        display.Wallet = wallet;
         display.NoFuelPanel = NoFuelPanel(display);
 
         var root = _scene.CreateObject("Care");
@@ -61,7 +62,7 @@ public sealed class CareSetup
         dirt.DAFMat = assets.Paint.Cab(4);
         dirt.TeslaMet = assets.Paint.Cab(5);
         dirt.MAN = dirt.Volvo = dirt.Scania = dirt.DAF = dirt.Tesla = true;
-        BuildCarWash(root, wallet, assets);
+        BuildCarWash(root, wallet, waits, assets);
     }
 
     private void AddDamageSmoke(GameObject template, TruckModel model)
@@ -84,7 +85,7 @@ public sealed class CareSetup
         template.AddComponent<DamageSmoke>().Smoke = smoke;
     }
 
-    private void BuildCarWash(GameObject root, Cash wallet, GameAssets assets)
+    private void BuildCarWash(GameObject root, Cash wallet, WaitProgress waits, GameAssets assets)
     {
         var zone = Zone(root, "CarWash", _town.CarWash, WashPadColor);
         var pulse = zone.AddComponent<SmoothMatChange>();
@@ -117,8 +118,10 @@ public sealed class CareSetup
         water.SetActive(false);
 
         var ad = _scene.CreateObject("WashCarAd", root).AddComponent<WashCarAd>();
+        ad.Wallet = wallet;
         var wash = zone.AddComponent<CarWash>();
         wash.Water = water;
+        wash.Progress = waits;
         wash.CarWashMover = mover;
         wash.CarWashPanel = WashPanel(wallet, ad);
     }

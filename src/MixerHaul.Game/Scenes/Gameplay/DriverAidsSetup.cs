@@ -18,7 +18,6 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// <summary>
 /// Builds the driver aids: on every truck the blinking dashboard and outside indicator lamps, the moving needles
 /// and steering wheel, and a siren light bar; in the scene their switches, a row of HUD buttons, their keys, and the on-screen arrows and cruise line.
-/// Runs after the cockpit instruments are built, since the dashboard lamps are theirs.
 /// </summary>
 public sealed class DriverAidsSetup
 {
@@ -40,9 +39,9 @@ public sealed class DriverAidsSetup
         _ui = ui;
     }
 
-    public void Build(LoadCarSelected trucks, GameObject hud)
+    public DriverAidSwitches Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments, Interior views)
     {
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck), instruments.Cockpit(truck));
 
         var root = _scene.CreateObject("DriverAids");
         var indicators = root.AddComponent<TransmitIndic>();
@@ -50,14 +49,15 @@ public sealed class DriverAidsSetup
         var siren = root.AddComponent<SirenTrigger>();
         var keys = root.AddComponent<DriverAidKeys>();
         (keys.Indicators, keys.Cruise, keys.Siren) = (indicators, cruise, siren);
-        BuildButtons(hud, indicators, cruise, siren);
+        views.ScreenControls = BuildButtons(hud, indicators, cruise, siren);
         BuildReadout(root, hud);
+        return new DriverAidSwitches(indicators, cruise, siren);
     }
 
-    private void EquipTruck(GameObject template, TruckModel model)
+    private void EquipTruck(GameObject template, TruckModel model, ActiveInteriorGPS? cockpit)
     {
         var lamps = template.AddComponent<InteriorIndicators>();
-        if (template.GetComponent<ActiveInteriorGPS>() is { } cockpit)
+        if (cockpit is not null)
         {
             lamps.TruckIndicatorLeft = DashboardLamp(cockpit.IndicatorLeft);
             lamps.TruckIndicatorRight = DashboardLamp(cockpit.IndicatorRight);
@@ -154,7 +154,7 @@ public sealed class DriverAidsSetup
         return lamp;
     }
 
-    private void BuildButtons(GameObject hud, TransmitIndic indicators, CruiseControl cruise, SirenTrigger siren)
+    private GameObject BuildButtons(GameObject hud, TransmitIndic indicators, CruiseControl cruise, SirenTrigger siren)
     {
         var row = _ui.Group("DriverAidButtons", hud, new Vector2(0, 1), new Vector2(24, -268), new Vector2(560, 44));
         float x = 0f;
@@ -170,6 +170,7 @@ public sealed class DriverAidsSetup
         Add("IndicatorRightButton", ">>", 56).OnClick(indicators.IndicateRight);
         Add("CruiseButton", "CRUISE", 96).OnClick(() =>
         {
+            // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
             if (_scene.Find<VehicleController>() is { CruiseControl: true }) cruise.TurnOff();
             else cruise.TurnOn();
         });
@@ -182,7 +183,7 @@ public sealed class DriverAidsSetup
         off.GameObject.SetActive(false);
         siren.SirenOnButton = on.GameObject;
         siren.SirenOffButton = off.GameObject;
-        if (_scene.Find<Interior>() is { } views) views.ScreenControls = row;
+        return row;
     }
 
     private void BuildReadout(GameObject root, GameObject hud)

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
@@ -54,7 +55,7 @@ public sealed class DrivingSetup
     private void BuildCamera()
     {
         var obj = _scene.CreateObject("MainCamera");
-        obj.Tag = "MainCamera";
+        obj.Tag = Tags.MainCamera;
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 1500f;
@@ -120,6 +121,7 @@ public sealed class DrivingSetup
     {
         var horn = _ui.Button("HornButton", hud, "HORN", anchor, new Vector2(-160, -250), new Vector2(120, 64), PedalColor, 26f);
         horn.PlaysClick = false;
+        // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         horn.OnPress(held => _scene.Find<TruckHorn>()?.HoldButton(held));
     }
 

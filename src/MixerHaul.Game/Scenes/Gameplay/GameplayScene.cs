@@ -22,6 +22,8 @@ public sealed class GameplayScene : ISceneBuilder
         var ui = new UiFactory(scene);
 
         var town = new TownBuilder(assets).Build(scene);
+        var cash = scene.CreateObject("Cash").AddComponent<Cash>();
+        cash.InGameplay = true;
         var guidance = new GuidanceSetup(scene, ui);
         var shownRoutes = guidance.BuildRoutes();
 
@@ -29,27 +31,26 @@ public sealed class GameplayScene : ISceneBuilder
         spawn.Transform.Position = town.Spawn.Position;
         spawn.Transform.Rotation = town.Spawn.Rotation;
 
-        PaintShopSetup.AddShops(scene, assets.Paint);
+        PaintShopSetup.AddShops(scene, assets.Paint, cash);
         var trucks = new TruckFactory(assets);
         var loader = scene.CreateObject("LoadCarSelected").AddComponent<LoadCarSelected>();
         for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
-        new MissionsSetup(scene, town, ui).Build(loader);
-        AutopilotRun.AttachIfAsked(scene);
+        var waits = new MissionsSetup(scene, town, ui, shownRoutes).Build(loader, cash);
+        AutopilotRun.AttachIfAsked(scene, cash);
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
         MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
-        new CabinSetup(scene, ui).Build(driving, hud);
-        CabLightSetup.Build(scene);
+        var views = new CabinSetup(scene, ui).Build(driving, hud);
+        var instruments = new CabInstrumentsSetup(scene, assets).Build(loader);
+        var cabinLights = CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
-        var cash = scene.CreateObject("Cash").AddComponent<Cash>();
-        cash.InGameplay = true;
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
-        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
+        new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, waits, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
         SuspensionSetup.Build(scene, ui, hud, loader);
         WalkerSetup.Build(scene, ui, hud, loader);
@@ -71,7 +72,7 @@ public sealed class GameplayScene : ISceneBuilder
         var settings = SettingsSetup.Build(scene, ui, loader, pauseMenu);
         pause.GameObject.AddComponent<FocusPause>().PauseMenu = pauseMenu;
         HelpOverlaySetup.Build(scene, ui);
-        InterfaceSoundsSetup.Build(scene);
+        InterfaceSoundsSetup.Build(scene, cash);
         TownSoundsSetup.Build(scene);
         var buttonSize = new Vector2(280, 64);
         ui.Button("ResumeButton", card, "Resume", top, new Vector2(-150, 160), buttonSize, fontSize: 28f)
@@ -89,9 +90,9 @@ public sealed class GameplayScene : ISceneBuilder
         putOnRoadButton.PauseMenu = pauseMenu;
         ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
-        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
-        new DriverAidsSetup(scene, ui).Build(loader, hud);
-        new CabControlsSetup(scene).Build(loader);
+        new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause, instruments, views);
+        var aids = new DriverAidsSetup(scene, ui).Build(loader, hud, instruments, views);
+        new CabControlsSetup(scene).Build(loader, instruments, views, aids, cabinLights);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
     }
 }

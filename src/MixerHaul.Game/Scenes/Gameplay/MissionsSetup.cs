@@ -41,16 +41,19 @@ public sealed class MissionsSetup
     private readonly MissionPanels _panels;
     private readonly RouteObjects _routes;
 
-    public MissionsSetup(Scene scene, TownLayout town, UiFactory ui)
+    public MissionsSetup(Scene scene, TownLayout town, UiFactory ui, IShownRouteListener shownRoutes)
     {
         _scene = scene;
         _town = town;
         _panels = new MissionPanels(ui);
-        _routes = new RouteObjects(scene, MarkerHeight);
+        _routes = new RouteObjects(scene, MarkerHeight, shownRoutes);
     }
 
-    /// <summary>Builds everything; the truck templates of <paramref name="trucks"/> get their delivery parts.</summary>
-    public void Build(LoadCarSelected trucks)
+    /// <summary>
+    /// Builds everything, paying into <paramref name="wallet"/>; the truck templates of <paramref name="trucks"/> get their
+    /// delivery parts. Returns the HUD bar every timed wait shows on.
+    /// </summary>
+    public WaitProgress Build(LoadCarSelected trucks, Cash wallet)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, truck);
 
@@ -96,16 +99,19 @@ public sealed class MissionsSetup
         board.LoadSiloTrigger = plantZone;
         board.MissionsLoad = jobBoardZone;
 
-        _panels.Progress();
+        var progress = _panels.Progress();
         var tip = _scene.CreateObject("ShowStartMissionPanel", root).AddComponent<ShowStartMissionPanel>();
         tip.MissionStartPanel = _panels.Tip();
+        (loading.Progress, loading.Tip) = (progress, tip);
 
-        BuildDrumButtons(root);
+        var drumButtons = BuildDrumButtons(root);
+        loading.DrumButtons = drumButtons;
 
         var baseSpawn = _scene.CreateObject("BaseSpawnPos", root);
         baseSpawn.Transform.SetPositionAndRotation(_town.Spawn.Position, _town.Spawn.Rotation);
 
         var bonus = _scene.CreateObject("Mission1Double", root).AddComponent<Mission1Double>();
+        bonus.Wallet = wallet;
         var stop = _scene.CreateObject("StopUnloading", root).AddComponent<StopUnloading>();
         var panels = new GameObject[Sites + 1];
         var parking = new GameObject[Sites + 1];
@@ -119,6 +125,8 @@ public sealed class MissionsSetup
             siteZones[k] = zone.AddComponent<UnloadCement>();
             siteZones[k].JobBoardZone = jobBoardZone;
             siteZones[k].Site = k;
+            siteZones[k].Wallet = wallet;
+            (siteZones[k].Progress, siteZones[k].Stop, siteZones[k].DrumButtons) = (progress, stop, drumButtons);
             zone.SetActive(false);
             loading.SiteRoutes[k] = routes[k];
             loading.SiteZones[k] = zone;
@@ -128,6 +136,7 @@ public sealed class MissionsSetup
             panels[k] = panel;
             var finish = panel.AddComponent<FinishMissionPan>();
             finish.Site = k;
+            finish.Progress = progress;
             finish.SpawnPos = baseSpawn;
             finish.BaseArrivalZone = baseArrival;
             finish.SiteWithOwnRouteBackRoute = routeBack11;
@@ -147,7 +156,8 @@ public sealed class MissionsSetup
                 siteZones[k].SiteRoutes[j] = routes[j];
             }
 
-        BuildPatientJobs(root, panels);
+        BuildPatientJobs(root, panels, wallet);
+        return progress;
     }
 
     /// <summary>
@@ -218,7 +228,7 @@ public sealed class MissionsSetup
         if (!HasLoadSensor(template))
         {
             var sensor = _scene.CreateObject(LoadSensorName, template);
-            sensor.Tag = MissionTags.LoadTruck;
+            sensor.Tag = Tags.LoadTruck;
             sensor.Layer = LoadTruckLayer;
             sensor.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
             var collider = sensor.AddComponent<Collider>();
@@ -241,13 +251,13 @@ public sealed class MissionsSetup
 
     private static bool HasLoadSensor(GameObject obj)
     {
-        if (obj.Tag == MissionTags.LoadTruck) return true;
+        if (obj.Tag == Tags.LoadTruck) return true;
         foreach (var child in obj.Children)
             if (HasLoadSensor(child)) return true;
         return false;
     }
 
-    private void BuildDrumButtons(GameObject root)
+    private ActivateButMixer BuildDrumButtons(GameObject root)
     {
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
@@ -263,6 +273,7 @@ public sealed class MissionsSetup
         slower.OnClick(speeds.TurnSlower).OnClick(() => Swap(slower.GameObject, faster.GameObject));
         buttons.MixerFasterButton = faster.GameObject;
         buttons.MixerSlowerButton = slower.GameObject;
+        return buttons;
     }
 
     private static void Swap(GameObject pressed, GameObject other)
@@ -271,7 +282,7 @@ public sealed class MissionsSetup
         other.SetActive(true);
     }
 
-    private void BuildPatientJobs(GameObject root, GameObject[] panels)
+    private void BuildPatientJobs(GameObject root, GameObject[] panels, Cash wallet)
     {
         var jobs = _scene.CreateObject("Pickjob", root).AddComponent<Pickjob>();
         var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
@@ -281,6 +292,7 @@ public sealed class MissionsSetup
 
         var dropZone = Zone(root, "DropPatient", _town.HospitalDropOff, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0xE53935).WithAlpha(0.4f));
         var drop = dropZone.AddComponent<DropPatient>();
+        (drop.Wallet, drop.Jobs) = (wallet, jobs);
         for (int k = 1; k <= PatientJobs; k++) drop.FinishPanels[k] = panels[k];
         dropZone.SetActive(false);
         jobs.HospitalPick = hospitalPick;
@@ -305,18 +317,19 @@ public sealed class MissionsSetup
             template.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
             float floor = GroundY - place.Pose.Position.Y;
             var patient = _scene.CreateObject("Patient", template);
-            patient.Tag = MissionTags.Patient;
+            patient.Tag = Tags.Patient;
             patient.Transform.LocalPosition = new Vector3(0, floor, 0);
             AddRenderer(patient, figure, lit);
             var patientIcon = _scene.CreateObject("PatientIcon", template);
-            patientIcon.Tag = MissionTags.PatientIcon;
+            patientIcon.Tag = Tags.PatientIcon;
             patientIcon.Transform.LocalPosition = new Vector3(0, floor + 3f, 0);
             patientIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
             AddRenderer(patientIcon, icon, iconMaterial);
             patientIcon.AddComponent<RotateObj>().TurnsForward = true;
             var pickup = Zone(template, "PickupZone", new ZonePlace(new Pose(Vector3.Zero, 0), place.Size), ~Layers.Mask(LoadTruckLayer),
                 Color.FromHex(0x2F7DD1).WithAlpha(0.4f), local: true);
-            pickup.AddComponent<PickPatient>();
+            var pick = pickup.AddComponent<PickPatient>();
+            (pick.Jobs, pick.Ui) = (jobs, ui);
             jobs.JobTemplates[k] = template;
 
             var toPickup = _routes.Route(pickup, "RoadMap_Pickup" + k, k, [new RouteLeg(_town.RoutesToPickups[k - 1], "Patient")]);

@@ -17,8 +17,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the GPS map into the gameplay scene: the map layer (roads, every route object's line, place
-/// badges), the heading-up map cameras of the HUD minimap and of the in-cab screen, the full-screen town map, and
-/// on each truck template its map arrow and the cockpit instruments with the GPS screen and its switch.
+/// badges), the heading-up map cameras of the HUD minimap and of the in-cab screen (drawn on the cab instruments' GPS
+/// screens), the full-screen town map, and on each truck template its map arrow.
 /// </summary>
 public sealed class NavigationSetup
 {
@@ -37,22 +37,19 @@ public sealed class NavigationSetup
     private readonly Scene _scene;
     private readonly TownLayout _town;
     private readonly UiFactory _ui;
-    private readonly GameAssets _assets;
     private readonly Material _road = new("GPSRoad", RoadGrey) { Unlit = true };
-    private readonly Material _screen = new("GPSScreen", Color.White) { Unlit = true };
 
     public NavigationSetup(Scene scene, TownLayout town, UiFactory ui)
     {
         _scene = scene;
         _town = town;
         _ui = ui;
-        _assets = scene.Host.Services.Require<GameAssets>();
     }
 
     public Material RouteMaterial { get; } = new("GPSRoute", RouteColor) { Unlit = true };
     public Material RouteBackMaterial { get; } = new("GPSRouteBack", RouteBackColor) { Unlit = true };
 
-    public void Build(GameObject hud, LoadCarSelected trucks, VehicleCamera drivingCamera, PauseScript pause)
+    public void Build(GameObject hud, LoadCarSelected trucks, VehicleCamera drivingCamera, PauseScript pause, CabInstruments instruments, Interior views)
     {
         if (drivingCamera.GetComponent<Camera>() is { } world) world.CullingMask = GameLayers.WorldMask;
         var root = _scene.CreateObject("GPSMap");
@@ -72,7 +69,7 @@ public sealed class NavigationSetup
 
         var minimapCamera = MapCamera("GPSMapCamera", root);
         var gpsCamera = MapCamera("InTruckGPSCamera", root);
-        gpsCamera.GameObject.Tag = GPSAct.GpsCameraTag;
+        gpsCamera.GameObject.Tag = Tags.GpsCamera;
         gpsCamera.GameObject.SetActive(false);
 
         var minimap = BuildMinimap(hud, root, minimapCamera);
@@ -82,18 +79,15 @@ public sealed class NavigationSetup
 
         var gpsTarget = root.AddComponent<MapRenderTarget>();
         gpsTarget.MapCamera = gpsCamera;
-        gpsTarget.ScreenMaterial = _screen;
+        gpsTarget.ScreenMaterial = instruments.Screen;
 
         var zoom = root.AddComponent<MinimapZoom>();
         zoom.Cameras = [minimapCamera, gpsCamera];
 
-        if (_scene.Find<Interior>() is { } views)
-        {
-            views.InTruckGPSCam = gpsCamera.GameObject;
-            views.MinimapCamera = minimapCamera;
-            views.Minimap = minimap;
-            views.CheckInterior();
-        }
+        views.InTruckGPSCam = gpsCamera.GameObject;
+        views.MinimapCamera = minimapCamera;
+        views.Minimap = minimap;
+        views.CheckInterior();
 
         var turner = root.AddComponent<MapMarkerTurner>();
         turner.HeadingMap = minimapCamera;
@@ -102,7 +96,7 @@ public sealed class NavigationSetup
         turner.ArrowName = ArrowName;
         BuildBadges(root, turner, routes, fullMap);
 
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) FitTruck(template, TruckModels.Get(truck));
+        foreach (var (template, _) in TruckTemplates.All(trucks)) FitArrow(template);
     }
 
     /// <summary>Map lines under every route object of the scene, patient routes in their templates too; returns route k to site k at index k.</summary>
@@ -270,90 +264,11 @@ public sealed class NavigationSetup
         current.FullMap = fullMap;
     }
 
-    private void FitTruck(GameObject template, TruckModel model)
+    private void FitArrow(GameObject template)
     {
-        if (template.FindChild(ArrowName) is null)
-        {
-            var arrow = MapPart(template, ArrowName, MapMeshes.PlayerArrow("GPSArrow", 11f), new Material("GPSArrow", ArrowColor) { Unlit = true });
-            arrow.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        }
-        if (template.GetComponent<ActiveInteriorGPS>() is not null) return;
-
-        var places = DashboardArt.Places(model);
-        var interior = template.AddComponent<ActiveInteriorGPS>();
-        var chassis = _assets.TruckChassis;
-        interior.SteeringWheel = Part(template, "SteeringWheel", DashboardArt.SteeringWheel("SteeringWheel"), chassis, places.SteeringWheel, places.SteeringWheelTilt);
-        var needle = new Material("GaugeNeedle", Color.FromHex(0xFF7A1A)) { Unlit = true };
-        interior.RpmNeedle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, places.ClusterFacing);
-        interior.SpeedNeedle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, places.ClusterFacing);
-        interior.CabPanel = _scene.CreateObject("CabPanel", template);
-        Dial(interior.CabPanel, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
-        Dial(interior.CabPanel, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
-        var lamp = new Material("IndicatorLamp", Color.FromHex(0x2E7D4F)) { Emission = 0.3f };
-        interior.IndicatorLeft = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
-        interior.IndicatorRight = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
-        interior.InteriorGPS = BuildGpsScreen(template, places);
-    }
-
-    /// <summary>A dial face behind its needle, with its unit printed under the hub.</summary>
-    private void Dial(GameObject panel, string name, int cell, Vector3 hub, Quaternion facing, string unit)
-    {
-        var back = Vector3.Transform(new Vector3(0, 0, -0.003f), facing);
-        var face = Part(panel, name, DashboardArt.DialFace(name, cell), _assets.Dials, hub + back, facing);
-        face.GetComponent<MeshRenderer>()!.CastsShadow = false;
-        var caption = _scene.CreateObject(name + "Unit", face);
-        caption.Transform.LocalPosition = new Vector3(0, -DashboardArt.DialRadius * 0.2f, 0.001f);
-        caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var text = caption.AddComponent<TextMesh>();
-        text.Text = unit;
-        text.CharacterSize = 0.013f;
-        text.Color = Color.FromHex(0xAEB7C2);
-    }
-
-    private GameObject BuildGpsScreen(GameObject template, DashboardPlaces places)
-    {
-        var screen = Part(template, "GPSScreen", DashboardArt.ScreenHousing("GPSScreenHousing"), _assets.TruckChassis, places.Screen, places.ScreenFacing);
-        var picture = Part(screen, "GPSPicture", DashboardArt.ScreenPicture("GPSPicture"), _screen, new Vector3(0, 0, 0.001f), Quaternion.Identity);
-        picture.GetComponent<MeshRenderer>()!.CastsShadow = false;
-
-        var buttonAt = new Vector3(-DashboardArt.ScreenWidth * 0.5f - 0.05f, -DashboardArt.ScreenHeight * 0.5f + 0.03f, 0f);
-        var on = Part(screen, "GPSButtonOn", DashboardArt.Button("GPSButton"), new Material("GPSButtonLit", Color.FromHex(0x3DDC84)) { Unlit = true },
-            buttonAt, Quaternion.Identity);
-        TapTarget(on);
-        var off = _scene.CreateObject("GPSScreenOff", screen);
-        Part(off, "GPSCover", DashboardArt.ScreenPicture("GPSCover"), new Material("GPSScreenOff", Color.FromHex(0x050607)) { Unlit = true },
-            new Vector3(0, 0, 0.003f), Quaternion.Identity);
-        var offButton = Part(off, "GPSButtonOff", DashboardArt.Button("GPSButton"), new Material("GPSButtonDark", Color.FromHex(0x4A525C)),
-            buttonAt, Quaternion.Identity);
-        TapTarget(offButton);
-        off.SetActive(false);
-
-        var caption = _scene.CreateObject("GPSButtonCaption", screen);
-        caption.Transform.LocalPosition = buttonAt + new Vector3(0, -0.045f, 0.002f);
-        caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var text = caption.AddComponent<TextMesh>();
-        text.Text = "GPS";
-        text.CharacterSize = 0.022f;
-        text.Color = Color.FromHex(0xD8DEE6);
-
-        var turnOff = on.AddComponent<GPSAct>();
-        turnOff.TurnsOn = false;
-        turnOff.DeAct = on;
-        turnOff.Act = off;
-        var turnOn = off.AddComponent<GPSAct>();
-        turnOn.TurnsOn = true;
-        turnOn.DeAct = on;
-        turnOn.Act = off;
-        return screen;
-    }
-
-    private static void TapTarget(GameObject button)
-    {
-        button.Tag = GPSAct.ControlTag;
-        var collider = button.AddComponent<Collider>();
-        collider.Solid = false;
-        collider.ClickTarget = true;
-        collider.Size = new Vector3(0.08f, 0.08f, 0.05f);
+        if (template.FindChild(ArrowName) is not null) return;
+        var arrow = MapPart(template, ArrowName, MapMeshes.PlayerArrow("GPSArrow", 11f), new Material("GPSArrow", ArrowColor) { Unlit = true });
+        arrow.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
     }
 
     private GameObject MapPart(GameObject parent, string name, Mesh mesh, Material material)
@@ -366,7 +281,4 @@ public sealed class NavigationSetup
         renderer.CastsShadow = false;
         return obj;
     }
-
-    private GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation) =>
-        MeshPart.Create(_scene, parent, name, mesh, material, position, rotation);
 }

@@ -25,6 +25,7 @@ public static class RouteMapLine
     /// </summary>
     public static bool Build(GameObject route)
     {
+        // Optional: a route built outside the map's scene has no map style to draw with.
         if (route.GetComponent<RoutePath>() is not { } path || route.Scene.Find<RouteMapStyle>() is not { } style) return false;
         var lines = new GameObject?[path.LegCount];
         for (int leg = 0; leg < path.LegCount; leg++)

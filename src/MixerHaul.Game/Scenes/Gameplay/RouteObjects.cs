@@ -19,12 +19,14 @@ public sealed class RouteObjects
 
     private readonly Scene _scene;
     private readonly float _height;
+    private readonly IShownRouteListener _listener;
     private readonly Material _material = new("Route", Color.White) { Unlit = true, Transparent = true, Emission = 1f };
 
-    public RouteObjects(Scene scene, float height)
+    public RouteObjects(Scene scene, float height, IShownRouteListener listener)
     {
         _scene = scene;
         _height = height;
+        _listener = listener;
     }
 
     /// <summary>
@@ -47,6 +49,7 @@ public sealed class RouteObjects
             points.AddRange(legPoints);
         }
         var path = route.AddComponent<RoutePath>();
+        path.Listener = _listener;
         path.Points = [.. points];
         path.Site = site;
         path.IsReturn = isReturn;

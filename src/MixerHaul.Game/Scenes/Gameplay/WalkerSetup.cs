@@ -76,7 +76,7 @@ public static class WalkerSetup
         door.DoorOffset = new Vector3(-(model.CabWidth * 0.5f + 0.7f), 0f, model.CabFrontZ + model.CabLength * 0.45f);
 
         var cabWalker = scene.CreateObject("CabinWalker", template);
-        cabWalker.Tag = CabinWalkerBoundary.WalkerTag;
+        cabWalker.Tag = Tags.CabinWalker;
         cabWalker.Layer = GameLayers.CabinWalker;
         var motion = cabWalker.AddComponent<ConfinedWalker>();
         motion.Eye = Eye(scene, cabWalker, "CabinWalkerEye", WalkerCameraDepth + 1f);
@@ -95,7 +95,7 @@ public static class WalkerSetup
         cabWalker.AddComponent<SetCabinWalkerPos>().CabinWalkerPos = start;
         cabWalker.Transform.LocalPosition = start.Transform.LocalPosition;
 
-        var reset = Point(scene, template, "Parbriz_boudnary", new Vector3(0, model.CabFloor, model.CabFrontZ + model.CabLength * 0.65f));
+        var reset = Point(scene, template, "WindscreenResetPos", new Vector3(0, model.CabFloor, model.CabFrontZ + model.CabLength * 0.65f));
         var zoneObject = Point(scene, template, "CabinWalkerBoundary", new Vector3(0, model.CabFloor + 1f, model.CabFrontZ + 0.45f));
         var zone = zoneObject.AddComponent<TriggerZone>();
         zone.Size = new Vector3(model.CabWidth, 2f, 0.5f);

@@ -26,6 +26,7 @@ public static class FreeCashOfferSetup
         element.SortOrder = 5;
         var offer = scene.CreateObject("FreeCashOffer");
         var getFreeCash = offer.AddComponent<GetFreeCash>();
+        getFreeCash.Wallet = wallet;
         offer.AddComponent<FreeCash>().FreeCashButton = button.GameObject;
         button.OnClick(getFreeCash.OfferFreeCash);
         wallet.FreeCashButton = button.GameObject;

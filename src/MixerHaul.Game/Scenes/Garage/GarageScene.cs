@@ -37,7 +37,7 @@ public sealed class GarageScene : ISceneBuilder
 
         var spot = GarageRoom.Build(scene);
         var camera = scene.CreateObject("MenuCamera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.AddComponent<Camera>().FieldOfView = 50f;
         var orbit = camera.AddComponent<VehicleCamera>();
         orbit.MenuOrbit = true;
@@ -70,8 +70,8 @@ public sealed class GarageScene : ISceneBuilder
         BuildNamePlate(ui, menu);
         BuildStepButtons(ui, menu);
         BuildPlayAndBuy(ui, menu, cash);
-        InterfaceSoundsSetup.Build(scene);
-        BuildPaintShop(scene, ui, menu, assets.Paint);
+        InterfaceSoundsSetup.Build(scene, cash);
+        BuildPaintShop(scene, ui, menu, assets.Paint, cash);
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
         SettingsSetup.BuildForGarage(scene, ui);
@@ -138,7 +138,7 @@ public sealed class GarageScene : ISceneBuilder
         for (int k = 2; k <= JobCounts.Trucks; k++)
         {
             int truck = k;
-            menu.LockPanels[k] = LockPanel(ui, "Locked" + k, Prices.Truck(k), () => cash.Buy(truck));
+            menu.LockPanels[k] = LockPanel(ui, "Locked" + k, Prices.Truck(k), () => cash.Buy(truck), cash);
         }
         for (int k = 2; k <= JobCounts.Trucks; k++)
         {
@@ -154,12 +154,13 @@ public sealed class GarageScene : ISceneBuilder
         return button.GameObject;
     }
 
-    private static GameObject LockPanel(UiFactory ui, string name, int price, Action buy)
+    private static GameObject LockPanel(UiFactory ui, string name, int price, Action buy, Cash wallet)
     {
         var panel = ui.Panel(name, null, BottomCenter, new Vector2(0, -22), PlaySize, new Color(0.35f, 0.08f, 0.08f, 0.92f));
         ui.Label(name + "Title", panel, "LOCKED", new Vector2(0, 0), new Vector2(16, 8), new Vector2(150, 30), 22f, TextAlign.Left);
         var tag = panel.AddComponent<PriceTag>();
         tag.Price = price;
+        tag.Wallet = wallet;
         tag.PriceText = ui.Label(name + "Price", panel, MoneyFormat.Format(price), new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 40), 34f,
             TextAlign.Left, UiFactory.ButtonColor);
         tag.BuyButton = ui.Button(name + "Buy", panel, "BUY", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 60), fontSize: 30f).OnClick(buy);
@@ -167,9 +168,9 @@ public sealed class GarageScene : ISceneBuilder
         return panel;
     }
 
-    private static void BuildPaintShop(Scene scene, UiFactory ui, CarSelectMenu menu, PaintMaterials paint)
+    private static void BuildPaintShop(Scene scene, UiFactory ui, CarSelectMenu menu, PaintMaterials paint, Cash wallet)
     {
-        var shops = PaintShopSetup.AddShops(scene, paint);
+        var shops = PaintShopSetup.AddShops(scene, paint, wallet);
         for (int k = 1; k <= JobCounts.Trucks; k++)
         {
             menu.ColorPanels[k] = PaintPanel(ui, "ColorPanel" + k, shops[k - 1]);

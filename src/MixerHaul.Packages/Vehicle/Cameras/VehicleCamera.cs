@@ -23,6 +23,9 @@ public sealed class VehicleCamera : Component
     public const float InCabPitchDegrees = 10f;
     private const float MenuResetAngle = -20f;
 
+    /// <summary>With no target and no vehicle in the scene, the camera follows the object with this tag (a shown truck).</summary>
+    public const string FollowedTag = "Player";
+
     /// <summary>Circle the target slowly (menu) instead of following it in a driving view.</summary>
     public bool MenuOrbit;
 
@@ -184,10 +187,11 @@ public sealed class VehicleCamera : Component
     {
         if (Target is { IsLive: true }) return Target;
         if (_vehicle is { IsDestroyed: false } vehicle && vehicle.GameObject.IsLive) return vehicle.GameObject;
+        // Looked up: the followed vehicle is spawned after the build (the game's builders live above this package).
         _vehicle = Scene.Find<VehicleController>();
         if (_vehicle is not null) return _vehicle.GameObject;
         if (_followed is { IsLive: true }) return _followed;
-        _followed = Scene.FindWithTag("Player");
+        _followed = Scene.FindWithTag(FollowedTag);
         return _followed;
     }
 

@@ -41,6 +41,7 @@ public sealed class Dashboard : Component
     {
         get
         {
+            // Looked up: the vehicle is spawned after the build.
             if (_vehicle is null || _vehicle.IsDestroyed || !_vehicle.GameObject.IsLive) _vehicle = Scene.Find<VehicleController>();
             return _vehicle;
         }

@@ -101,6 +101,7 @@ public sealed class PlayerDrivingInput
 
     private MobileControls? Controls(Scene scene)
     {
+        // Optional: a scene may have no on-screen controls.
         if (_controls is null || _controls.IsDestroyed || !_controls.GameObject.IsLive) _controls = scene.Find<MobileControls>();
         return _controls;
     }

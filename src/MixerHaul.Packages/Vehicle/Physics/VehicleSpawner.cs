@@ -12,6 +12,7 @@ public sealed class VehicleSpawner : Component
     public List<GameObject> Vehicles = new();
 
     /// <summary>The scene's live vehicle, or null.</summary>
+    // Looked up: the vehicle is spawned after the build.
     public VehicleController? ActiveVehicle => Scene.Find<VehicleController>();
 
     /// <summary>Creates vehicle <paramref name="index"/> of the list at a pose; null for an index outside the list.</summary>

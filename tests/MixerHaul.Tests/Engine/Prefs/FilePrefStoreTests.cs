@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Tests.Engine.Prefs;
@@ -20,7 +21,7 @@ public sealed class FilePrefStoreTests : IDisposable
 
     private FilePrefStore Open(ISaveDisk? disk = null)
     {
-        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, disk);
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, new MemoryLog(), disk);
         _opened.Add(store);
         return store;
     }
@@ -145,7 +146,7 @@ public sealed class FilePrefStoreTests : IDisposable
         string huge = "{\"Cash\": 5000, \"notes\": \"" + new string('x', 3 * FilePrefStore.MaxFileBytes) + "\", \"junk\": 7, \"carsel\": 2}";
         WriteSave(huge);
 
-        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, knownKeys: ["Cash", "carsel"]);
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, new MemoryLog(), knownKeys: ["Cash", "carsel"]);
         _opened.Add(store);
 
         Assert.Equal((5000, 2, 0), (store.GetInt("Cash"), store.GetInt("carsel"), store.GetInt("junk")));
@@ -161,7 +162,7 @@ public sealed class FilePrefStoreTests : IDisposable
     {
         var withdrawn = new List<string>();
         File.WriteAllText(_folder, "a file where the folder should be");
-        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, withdraw: message => { lock (withdrawn) withdrawn.Add(message); });
+        var store = FilePrefStore.Open(_folder, message => { lock (_told) _told.Add(message); }, new MemoryLog(), withdraw: message => { lock (withdrawn) withdrawn.Add(message); });
         _opened.Add(store);
         store.SetInt("Cash", 300);
         Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));

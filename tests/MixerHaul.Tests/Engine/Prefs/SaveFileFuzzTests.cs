@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Tests.Engine.Prefs;
@@ -59,7 +60,7 @@ public sealed class SaveFileFuzzTests
         FilePrefStore store;
         try
         {
-            store = FilePrefStore.Open("/nowhere", told.Add, disk);
+            store = FilePrefStore.Open("/nowhere", told.Add, new MemoryLog(), disk);
         }
         catch (Exception e)
         {

@@ -49,7 +49,7 @@ public sealed class CabControlsTests
         Press(town, pixel, false);
     }
 
-    private static Camera MainCamera(TownFixture town) => town.Scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+    private static Camera MainCamera(TownFixture town) => town.Scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
 
     [Theory]
     [InlineData(1)]
@@ -63,8 +63,8 @@ public sealed class CabControlsTests
         var camera = MainCamera(town);
         string[] parts =
         [
-            "SpeedDial", "RpmDial", "SpeedNeedle", "RPMNeedle", "IndicatorLeft", "IndicatorRight", DashboardDisplay.SpeedTextTag,
-            DashboardDisplay.GearTextTag, "GPSPicture", "SpeedSignsInterior", "CabIndicatorLeft", "CabIndicatorRight", "CabHazard",
+            "SpeedDial", "RpmDial", "SpeedNeedle", "RPMNeedle", "IndicatorLeft", "IndicatorRight", Tags.SpeedText,
+            Tags.GearText, "GPSPicture", "SpeedSignsInterior", "CabIndicatorLeft", "CabIndicatorRight", "CabHazard",
             "CabCruise", "CabSirenOn", "CabWindowUp", "CabWindowDown",
         ];
         foreach (string name in parts)
@@ -107,7 +107,7 @@ public sealed class CabControlsTests
         town.Step();
         Assert.Equal((SirenMode.Off, true, false), (bar.Mode, Part(town, "CabSirenOn").ActiveSelf, Part(town, "CabSirenOff").ActiveSelf));
 
-        var glass = scene.FindWithTag(IntWindow.WindowTag)!;
+        var glass = scene.FindWithTag(Tags.DriverWindow)!;
         float closed = glass.Transform.LocalPosition.Y;
         var down = OnScreen(camera, Part(town, "CabWindowDown").Transform.Position);
         Press(town, down, true);

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -16,7 +17,7 @@ public sealed class CabLightTests
     {
         var town = new TownFixture(TownFixture.WithTruck(truck)).RunFor(0.2);
         var vehicle = town.Scene.Find<VehicleController>()!.GameObject;
-        var light = town.Scene.FindWithTag(CabinLightsScript.CabinLightTag)!.GetComponent<Light>()!;
+        var light = town.Scene.FindWithTag(Tags.CabinLight)!.GetComponent<Light>()!;
         Assert.Same(vehicle, light.GameObject.Parent);
         return (town, light, vehicle);
     }
@@ -30,7 +31,7 @@ public sealed class CabLightTests
     /// <summary>A press and a release at the spot on screen where <paramref name="target"/> appears to the driving camera.</summary>
     private static void Tap(TownFixture town, GameObject target)
     {
-        var camera = town.Scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var camera = town.Scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
         var input = town.Host.Input;
         Assert.True(camera.WorldToScreen(target.Transform.Position, input.ScreenSize, out var pixel));
         input.SetPointer(pixel, true);

@@ -37,8 +37,8 @@ public sealed class CabSeatSettingsTests
         var town = InView(truck, CameraView.InCab);
         var before = EyeInTruck(town);
         town.Click("PauseButton").Click("SettingsButton");
-        Assert.True(town.Shown("SeatSliders"));
-        Assert.False(town.Shown("SeatHint"));
+        Assert.True(SceneParts.One<CabSeatOptions>(town.Scene).Sliders!.IsLive);
+        Assert.False(SceneParts.One<CabSeatOptions>(town.Scene).OutsideHint!.IsLive);
         var height = SliderNamed(town, "SeatHeightSlider");
         var back = SliderNamed(town, "SeatBackSlider");
         Assert.Equal(before.Y, height.Value, Tolerance);
@@ -60,7 +60,7 @@ public sealed class CabSeatSettingsTests
     {
         var town = InView(1, CameraView.Chase);
         town.Click("PauseButton").Click("SettingsButton");
-        Assert.True(town.Shown("SeatHint"));
-        Assert.False(town.Shown("SeatSliders"));
+        Assert.True(SceneParts.One<CabSeatOptions>(town.Scene).OutsideHint!.IsLive);
+        Assert.False(SceneParts.One<CabSeatOptions>(town.Scene).Sliders!.IsLive);
     }
 }

@@ -1,6 +1,4 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
@@ -12,12 +10,8 @@ namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class CabViewTests
 {
-    private static GameHost StartGameplay(int savedCam)
-    {
-        var prefs = TownFixture.WithTruck(2);
-        prefs.SetInt(PrefKeys.Camera, savedCam);
-        return new TownFixture(prefs).RunFor(19 * TownFixture.FrameTime).Host;
-    }
+    private static GameHost StartGameplay(int savedCam) =>
+        new TownFixture(TownFixture.WithTruck(2, camera: savedCam)).RunFor(19 * TownFixture.FrameTime).Host;
 
     private static (int cam, bool outsideDashboard, bool cabStrip, float engineMax) State(GameHost host)
     {

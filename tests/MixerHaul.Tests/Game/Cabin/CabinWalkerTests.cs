@@ -2,10 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Cabin;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Packages.Walking;
 using MixerHaul.Tests.Support;
@@ -19,22 +16,21 @@ public sealed class CabinWalkerTests
     /// <summary>The real gameplay scene a second after it opens, the driver at the wheel.</summary>
     private sealed class Town
     {
+        private readonly TownFixture _town = new();
+
         public Town()
         {
-            var prefs = new MemoryPrefStore();
-            prefs.SetInt(PrefKeys.CarSelected, 1);
-            Host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-            Host.Scenes.LoadScene(1);
             Run(1.0);
             Truck = Scene.Find<VehicleController>()!;
-            CabWalker = Truck.GameObject.FindChild("CabinWalker")!;
-            StartPoint = Truck.GameObject.FindChild("CabinWalkerPos")!;
-            ResetPoint = Truck.GameObject.FindChild("Parbriz_boudnary")!;
-            Zone = Truck.GameObject.FindChild("CabinWalkerBoundary")!.GetComponent<TriggerZone>()!;
+            CabWalker = Truck.GameObject.GetComponentInChildren<ActivateCabinWalker>()!.CabinWalker!;
+            StartPoint = CabWalker.GetComponent<SetCabinWalkerPos>()!.CabinWalkerPos!;
+            var boundary = Truck.GameObject.GetComponentInChildren<CabinWalkerBoundary>()!;
+            ResetPoint = boundary.WindscreenReset!;
+            Zone = boundary.GetComponent<TriggerZone>()!;
         }
 
-        public GameHost Host { get; }
-        public Scene Scene => Host.ActiveScene!;
+        public GameHost Host => _town.Host;
+        public Scene Scene => _town.Scene;
         public VehicleController Truck { get; }
         public GameObject CabWalker { get; }
         public GameObject StartPoint { get; }
@@ -44,10 +40,7 @@ public sealed class CabinWalkerTests
         public WalkingManager Walking => Scene.Find<WalkingManager>()!;
         public GameObject Walker => Walking.Walker!.GameObject;
 
-        public void Run(double seconds)
-        {
-            for (int i = 0; i < (int)Math.Round(seconds / Frame); i++) Host.Tick(Frame);
-        }
+        public void Run(double seconds) => _town.RunFor(seconds);
     }
 
     [Theory]

@@ -1,10 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
-using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
-using MixerHaul.Game;
 using MixerHaul.Game.Cabin;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
@@ -14,12 +11,7 @@ namespace MixerHaul.Tests.Game.Cabin;
 
 public sealed class DriverAidsSceneTests
 {
-    private static TownFixture StartGameplay(int truck)
-    {
-        var prefs = TownFixture.WithTruck(truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        return new TownFixture(prefs).RunFor(0.3 - TownFixture.FrameTime);
-    }
+    private static TownFixture StartGameplay(int truck) => new TownFixture(TownFixture.WithTruck(truck, tipSeen: true)).RunFor(0.3 - TownFixture.FrameTime);
 
     private static void Tap(TownFixture town, Key key)
     {
@@ -39,11 +31,11 @@ public sealed class DriverAidsSceneTests
         var vehicle = scene.Find<VehicleController>()!;
         var lamps = scene.Find<InteriorIndicators>()!;
         Assert.Same(vehicle.GameObject, lamps.GameObject);
-        var outside = vehicle.GameObject.FindChild("IndicatorsLeft")!.GetComponent<MeshRenderer>()!;
         var glow = vehicle.GameObject.GetComponent<ExteriorIndicators>()!;
+        var outside = glow.LeftLamps!.GetComponent<MeshRenderer>()!;
         Assert.NotEmpty(glow.LeftLights);
         Assert.All(glow.LeftLights, light => Assert.True(light.GameObject.IsLive && light.Kind == LightKind.Point));
-        var arrow = scene.FindByName("LeftArrow")!;
+        var arrow = scene.Find<DriverAidsReadout>()!.LeftArrow!;
 
         Tap(town, Key.Q);
         town.RunFor(0.2);
@@ -65,8 +57,8 @@ public sealed class DriverAidsSceneTests
         var town = StartGameplay(2);
         var scene = town.Scene;
         var bar = scene.Find<SirenLightBar>()!;
-        var on = scene.FindByName("SirenOnButton")!;
-        var off = scene.FindByName("SirenOffButton")!;
+        var siren = scene.Find<SirenTrigger>()!;
+        var (on, off) = (siren.SirenOnButton!, siren.SirenOffButton!);
 
         Tap(town, Key.N);
         Assert.Equal((SirenMode.On, false, true), (bar.Mode, on.ActiveSelf, off.ActiveSelf));
@@ -76,10 +68,11 @@ public sealed class DriverAidsSceneTests
         var vehicle = scene.Find<VehicleController>()!;
         Tap(town, Key.R);
         Assert.True(vehicle.CruiseControl);
-        Assert.True(scene.FindByName("CruiseText")!.ActiveSelf);
+        var cruiseText = scene.Find<DriverAidsReadout>()!.CruiseText!.GameObject;
+        Assert.True(cruiseText.ActiveSelf);
         Tap(town, Key.R);
         Assert.False(vehicle.CruiseControl);
-        Assert.False(scene.FindByName("CruiseText")!.ActiveSelf);
+        Assert.False(cruiseText.ActiveSelf);
     }
 
     [Theory]

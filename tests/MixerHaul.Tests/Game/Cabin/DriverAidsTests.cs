@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Tests.Packages.Vehicle;
 using MixerHaul.Tests.Support;
@@ -165,7 +166,7 @@ public class DriverAidsTests
         var test = new TestScene(scene =>
         {
             var obj = scene.CreateObject("CabinLight");
-            obj.Tag = CabinLightsScript.CabinLightTag;
+            obj.Tag = Tags.CabinLight;
             light = obj.AddComponent<Light>();
             light.Enabled = false;
             cabLight = scene.CreateObject("CabLight").AddComponent<CabinLightsScript>();

@@ -1,14 +1,13 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
-using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.UI;
-using MixerHaul.Game;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Cabin;
 
@@ -16,15 +15,7 @@ public sealed class DrivingSetupTests
 {
     private const float Frame = 1f / 60f;
 
-    private static GameHost StartGameplay()
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        Run(host, 1.5);
-        return host;
-    }
+    private static GameHost StartGameplay() => new TownFixture().RunFor(1.5 - TownFixture.FrameTime).Host;
 
     private static void Run(GameHost host, double seconds)
     {
@@ -43,7 +34,7 @@ public sealed class DrivingSetupTests
         var host = StartGameplay();
         var scene = host.ActiveScene!;
         var truck = scene.Find<VehicleController>()!;
-        var camera = scene.FindWithTag("MainCamera")!;
+        var camera = scene.FindWithTag(Tags.MainCamera)!;
         Assert.NotNull(camera.GetComponent<VehicleCamera>());
         var start = truck.Position;
 

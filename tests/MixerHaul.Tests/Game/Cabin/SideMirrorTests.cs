@@ -3,6 +3,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Tests.Support;
 
@@ -12,7 +13,7 @@ public sealed class SideMirrorTests
 {
     private static SideMirror Mirror(TownFixture town, float side)
     {
-        var truck = town.Scene.FindWithTag("Player")!;
+        var truck = town.Scene.FindWithTag(Tags.Player)!;
         return truck.FindChild(SideMirrorArt.MirrorName(side))!.FindChild(SideMirrorArt.EyeName(side))!.GetComponent<SideMirror>()!;
     }
 

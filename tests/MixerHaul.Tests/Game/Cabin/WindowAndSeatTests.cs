@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Cabin;
+using MixerHaul.Game.State;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Cabin;
@@ -15,7 +16,7 @@ public class WindowAndSeatTests
         var test = new TestScene(scene =>
         {
             glass = scene.CreateObject("DriverWindow");
-            glass.Tag = IntWindow.WindowTag;
+            glass.Tag = Tags.DriverWindow;
             glass.Transform.Position = new Vector3(1, 2, 3);
             window = scene.CreateObject("IntWindow").AddComponent<IntWindow>();
             (window.TravelCounter, window.LowestCount, window.HighestCount) = (start, min, max);

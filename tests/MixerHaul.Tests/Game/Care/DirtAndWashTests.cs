@@ -5,6 +5,7 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Care;
 using MixerHaul.Game.State;
+using MixerHaul.Game.UI;
 using MixerHaul.Packages.Ads;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Game.Offers;
@@ -60,6 +61,7 @@ public class DirtAndWashTests
             zone.Transform.Position = WashAt;
             zone.AddComponent<TriggerZone>().Size = new Vector3(6, 5, 10);
             rig.Wash = zone.AddComponent<CarWash>();
+            rig.Wash.Progress = scene.CreateObject("WaitProgress").AddComponent<WaitProgress>();
             rig.Panel = scene.CreateObject("CarWashPanel");
             rig.Panel.SetActive(false);
             rig.Water = scene.CreateObject("Water", zone);
@@ -71,6 +73,7 @@ public class DirtAndWashTests
             rig.Wash.Water = rig.Water;
             rig.Wash.CarWashMover = mover;
             rig.Ad = scene.CreateObject("WashCarAd").AddComponent<WashCarAd>();
+            rig.Ad.Wallet = rig.Wallet;
         }, prefs);
         rig.Test.Step();
         return rig;

@@ -47,6 +47,7 @@ public class RefuelTests
             var dashboard = scene.CreateObject("Dashboard");
             dashboard.AddComponent<Dashboard>();
             rig.Display = dashboard.AddComponent<DashboardDisplay>();
+            rig.Display.Wallet = rig.Wallet;
             rig.NoFuelPanel = scene.CreateObject("NoFuelPanel");
             rig.NoFuelPanel.SetActive(false);
             rig.Display.NoFuelPanel = rig.NoFuelPanel;

@@ -16,7 +16,7 @@ public class AxisPageTests
         var store = new MemoryControlsStore();
         var town = new TownFixture(beforeLoad: host => ControlsSettings.Load(host, store, host.Notices.Post));
         town.Press(Key.Escape).Click("SettingsButton").Click("OpenControls").Click("OpenAxes");
-        Assert.True(town.Shown("AxisPage"));
+        Assert.True(SceneParts.One<AxisPage>(town.Scene).GameObject.IsLive);
         return (town, store);
     }
 
@@ -61,7 +61,7 @@ public class AxisPageTests
 
         town.Click($"AxisBind{AxisAction.Brake}").Press(Key.Escape);
         Assert.NotNull(bindings.AxisOf(AxisAction.Brake));
-        Assert.True(town.Shown("AxisPage"));
+        Assert.True(SceneParts.One<AxisPage>(town.Scene).GameObject.IsLive);
 
         town.Click($"AxisBind{AxisAction.Brake}").Press(Key.Backspace);
         Assert.Null(bindings.AxisOf(AxisAction.Brake));

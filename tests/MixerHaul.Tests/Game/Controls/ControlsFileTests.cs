@@ -23,6 +23,7 @@ public sealed class ControlsFileTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
+
     private string FilePath => Path.Combine(_folder, ControlsFile.FileName);
 
     private void Tell(string message)
@@ -33,7 +34,7 @@ public sealed class ControlsFileTests : IDisposable
     /// <summary>The bindings file in the test folder, claimed as a game would claim it (or finding another game there).</summary>
     private ControlsFile OpenFile()
     {
-        var folder = new SaveFolder(_folder, new SaveDisk(), Tell, _ => { });
+        var folder = new SaveFolder(_folder, new SaveDisk(), Tell, _ => { }, new MemoryLog());
         _opened.Add(folder);
         folder.Claim();
         var file = new ControlsFile(folder, Tell);
@@ -166,6 +167,19 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Contains(lost, told);
     }
 
+    [Theory]
+    [InlineData("always", OnScreenControlsMode.Always)]
+    [InlineData("NEVER", OnScreenControlsMode.Never)]
+    [InlineData("2", OnScreenControlsMode.Automatic)]
+    [InlineData("7", OnScreenControlsMode.Automatic)]
+    [InlineData("Always, Never", OnScreenControlsMode.Automatic)]
+    public void The_on_screen_controls_choice_reads_by_name_in_any_case_and_never_by_number(string saved, OnScreenControlsMode expected)
+    {
+        File.WriteAllText(FilePath, $$"""{ "onScreenControls": "{{saved}}" }""");
+
+        Assert.Equal(expected, Load().OnScreenControls);
+    }
+
     [Fact]
     public void A_settings_path_that_is_a_folder_is_reported_left_alone_and_never_written()
     {
@@ -193,7 +207,7 @@ public sealed class ControlsFileTests : IDisposable
     public void A_file_in_a_folder_another_game_holds_is_read_but_never_written_nor_copied_even_when_damaged()
     {
         File.WriteAllText(FilePath, "{ \"stickDeadZone\": 0.3 }");
-        using var otherGame = new SaveFolder(_folder, new SaveDisk(), _ => { }, _ => { });
+        using var otherGame = new SaveFolder(_folder, new SaveDisk(), _ => { }, _ => { }, new MemoryLog());
         Assert.Equal(FolderLockStatus.Held, otherGame.Claim());
         var host = MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog());
         var readOnly = ControlsSettings.Load(host, OpenFile(), Tell);

@@ -1,6 +1,7 @@
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.Garage;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -18,6 +19,8 @@ public class ControlsPageTests
         return (town, store);
     }
 
+    private static ControlsPage Page(TownFixture town) => SceneParts.One<ControlsPage>(town.Scene);
+
     private static string CellText(TownFixture town, ControlAction action, BindingSlot slot) =>
         town.ObjectNamed($"Bind{action}{slot}").GetComponent<Label>()!.Text;
 
@@ -27,13 +30,13 @@ public class ControlsPageTests
         var (town, store) = OpenPage();
 
         town.Click($"Bind{ControlAction.Throttle}{BindingSlot.FirstKey}");
-        Assert.Contains("Press a key for Throttle", town.ObjectNamed("ControlsPrompt").GetComponent<Label>()!.Text);
+        Assert.Contains("Press a key for Throttle", Page(town).Prompt!.Text);
         town.Press(Key.I);
 
         Assert.Equal("I", CellText(town, ControlAction.Throttle, BindingSlot.FirstKey));
         Assert.Contains("\"I\"", store.Text);
         town.Press(Key.Escape).Press(Key.Escape);
-        Assert.False(town.Shown("PausePanel"));
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
         town.Host.Input.SetKey(Key.I, true);
         town.RunFor(0.2);
         Assert.Equal(1f, town.Scene.Find<VehicleController>()!.ThrottleInput);
@@ -46,13 +49,13 @@ public class ControlsPageTests
 
         town.Click($"Bind{ControlAction.Boost}{BindingSlot.SecondKey}").Press(Key.W);
 
-        Assert.Contains("W does both Throttle and Boost", town.ObjectNamed("ControlsWarning").GetComponent<Label>()!.Text);
+        Assert.Contains("W does both Throttle and Boost", Page(town).Warning!.Text);
         Assert.Equal(ControlsPage.Conflict, town.ObjectNamed($"Bind{ControlAction.Throttle}{BindingSlot.FirstKey}").GetComponent<Image>()!.Color);
         Assert.Equal(ControlsPage.Conflict, town.ObjectNamed($"Bind{ControlAction.Boost}{BindingSlot.SecondKey}").GetComponent<Image>()!.Color);
 
         town.Click("ControlsReset");
 
-        Assert.Equal("", town.ObjectNamed("ControlsWarning").GetComponent<Label>()!.Text);
+        Assert.Equal("", Page(town).Warning!.Text);
         Assert.Equal("-", CellText(town, ControlAction.Boost, BindingSlot.SecondKey));
     }
 
@@ -95,16 +98,17 @@ public class ControlsPageTests
 
         town.Press(Key.F1);
 
-        Assert.True(town.Shown("HelpPanel"));
-        var actions = town.ObjectNamed("HelpActions").GetComponent<Label>()!.Text.Split('\n');
-        var keys = town.ObjectNamed("HelpKeys").GetComponent<Label>()!.Text.Split('\n');
-        var pads = town.ObjectNamed("HelpPads").GetComponent<Label>()!.Text.Split('\n');
+        var help = SceneParts.One<HelpOverlay>(town.Scene);
+        Assert.True(help.IsShown);
+        var actions = help.Actions!.Text.Split('\n');
+        var keys = help.Keys!.Text.Split('\n');
+        var pads = help.Pads!.Text.Split('\n');
         int row = Array.IndexOf(actions, "Handbrake");
         Assert.Equal(("Space / B", "A"), (keys[row], pads[row]));
         Assert.Equal(ControlBindings.Actions.Length, actions.Length);
 
         town.Press(Key.F1);
-        Assert.False(town.Shown("HelpPanel"));
+        Assert.False(help.IsShown);
     }
 
     [Theory]

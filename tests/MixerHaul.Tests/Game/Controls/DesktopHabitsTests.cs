@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.Garage;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -22,18 +23,18 @@ public class DesktopHabitsTests
     {
         var town = Town();
         var input = town.Host.Input;
-        bool atStart = town.Shown("TouchControls");
+        bool atStart = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
 
         town.Press(Key.W);
-        bool afterKey = town.Shown("TouchControls");
+        bool afterKey = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
         input.SetPointer(new Vector2(400, 300), false);
         town.Step().Step();
-        bool afterMouse = town.Shown("TouchControls");
+        bool afterMouse = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
         input.GamepadConnected = true;
         input.SetButton(GamepadButton.South, true);
         town.Step().Step();
 
-        Assert.Equal((true, false, true, false), (atStart, afterKey, afterMouse, town.Shown("TouchControls")));
+        Assert.Equal((true, false, true, false), (atStart, afterKey, afterMouse, SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive));
     }
 
     [Theory]
@@ -43,11 +44,11 @@ public class DesktopHabitsTests
     {
         var town = Town(s => s.OnScreenControls = mode);
         town.Press(Key.W);
-        bool afterKey = town.Shown("TouchControls");
+        bool afterKey = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
         town.Host.Input.SetPointer(new Vector2(500, 300), false);
         town.Step().Step();
 
-        Assert.Equal((shown, shown), (afterKey, town.Shown("TouchControls")));
+        Assert.Equal((shown, shown), (afterKey, SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive));
     }
 
     [Fact]
@@ -56,13 +57,13 @@ public class DesktopHabitsTests
         var town = Town();
         town.Host.Input.HasFocus = false;
         town.Step();
-        var lost = (town.Shown("PausePanel"), town.Host.Time.TimeScale, town.Host.Audio.Muted);
+        var lost = (town.Scene.Find<PauseMenu>()!.IsPaused, town.Host.Time.TimeScale, town.Host.Audio.Muted);
 
         town.Host.Input.HasFocus = true;
         town.RunFor(0.5);
 
         Assert.Equal((true, 0f, true), lost);
-        Assert.Equal((true, 0f, false), (town.Shown("PausePanel"), town.Host.Time.TimeScale, town.Host.Audio.Muted));
+        Assert.Equal((true, 0f, false), (town.Scene.Find<PauseMenu>()!.IsPaused, town.Host.Time.TimeScale, town.Host.Audio.Muted));
     }
 
     [Theory]
@@ -81,7 +82,7 @@ public class DesktopHabitsTests
         town.Host.Input.HasFocus = false;
         town.RunFor(0.2);
 
-        Assert.Equal((false, 1f, false), (town.Shown("PausePanel"), town.Host.Time.TimeScale, town.Host.Audio.Muted));
+        Assert.Equal((false, 1f, false), (town.Scene.Find<PauseMenu>()!.IsPaused, town.Host.Time.TimeScale, town.Host.Audio.Muted));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public class CarSelectMenuTests
         Assert.Equal("Truck" + truck, garage.Menu.Truck!.Name);
         var copies = garage.Scene.Objects.Where(o => o.IsLive && o.GetComponent<VehicleController>() is not null).ToList();
         Assert.Single(copies);
-        Assert.Equal(garage.ObjectNamed("SpawnPos").Transform.Position, copies[0].Transform.Position);
+        Assert.Equal(garage.Menu.SpawnPos!.Transform.Position, copies[0].Transform.Position);
     }
 
     [Fact]
@@ -150,21 +150,21 @@ public class CarSelectMenuTests
     {
         var poor = GarageFixture.WithPrefs((PrefKeys.Cash, price - 1));
         StepTo(poor, truck);
-        Assert.Equal(price + "$", poor.ObjectNamed($"Locked{truck}Price").GetComponent<MixerHaul.Engine.UI.Label>()!.Text);
+        Assert.Equal(price + "$", poor.Menu.LockPanels[truck]!.GetComponent<PriceTag>()!.PriceText!.Text);
         poor.Click($"Locked{truck}Buy");
         Assert.Equal(price - 1, poor.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(0, poor.Prefs.GetInt(PrefKeys.Locked(truck)));
-        Assert.True(poor.ObjectNamed($"Locked{truck}").ActiveSelf);
-        Assert.False(poor.ObjectNamed($"Select{truck}").ActiveSelf);
+        Assert.True(poor.Menu.LockPanels[truck]!.ActiveSelf);
+        Assert.False(poor.Menu.PlayButtons[truck]!.ActiveSelf);
 
         var rich = GarageFixture.WithPrefs((PrefKeys.Cash, price));
         StepTo(rich, truck);
         rich.Click($"Locked{truck}Buy");
         Assert.Equal(0, rich.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal(1, rich.Prefs.GetInt(PrefKeys.Locked(truck)));
-        Assert.False(rich.ObjectNamed($"Locked{truck}").ActiveSelf);
-        Assert.True(rich.ObjectNamed($"Select{truck}").ActiveSelf);
-        Assert.True(rich.ObjectNamed($"ColorPanel{truck}").ActiveSelf);
+        Assert.False(rich.Menu.LockPanels[truck]!.ActiveSelf);
+        Assert.True(rich.Menu.PlayButtons[truck]!.ActiveSelf);
+        Assert.True(rich.Menu.ColorPanels[truck]!.ActiveSelf);
         Assert.Equal("0$", rich.Cash.MoneyText!.Text);
     }
 
@@ -179,8 +179,8 @@ public class CarSelectMenuTests
         StepTo(again, 3);
         Assert.Equal(1, again.Menu.Unlocked[3]);
         Assert.Equal(100, again.Cash.Money);
-        Assert.True(again.ObjectNamed("Select3").ActiveSelf);
-        Assert.False(again.ObjectNamed("Locked3").ActiveSelf);
+        Assert.True(again.Menu.PlayButtons[3]!.ActiveSelf);
+        Assert.False(again.Menu.LockPanels[3]!.ActiveSelf);
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public class CarSelectMenuTests
         StepTo(garage, 4);
         garage.Click("Select4");
         Assert.Equal(4, garage.Prefs.GetInt(PrefKeys.CarSelected));
-        Assert.True(garage.ObjectNamed("LoadingScreen").IsLive);
+        Assert.True(garage.Menu.LoadingScreen!.IsLive);
 
         garage.RunFor(2.9);
         Assert.Equal(0, garage.Host.Scenes.ActiveIndex);

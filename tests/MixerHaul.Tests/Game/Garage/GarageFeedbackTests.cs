@@ -14,8 +14,8 @@ public class GarageFeedbackTests
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, cash));
         garage.Click("Next2").Click("Next3");
-        var tag = garage.ObjectNamed("Locked3").GetComponent<PriceTag>()!;
-        var buy = garage.ObjectNamed("Locked3Buy").GetComponent<Button>()!;
+        var tag = garage.Menu.LockPanels[3]!.GetComponent<PriceTag>()!;
+        var buy = tag.BuyButton!;
         Assert.Equal(4300, tag.Price);
         Assert.Equal(affordable, buy.Interactable);
         Assert.Equal(affordable ? UiFactory.ButtonColor : tag.TooDear, tag.PriceText!.Color);
@@ -31,7 +31,7 @@ public class GarageFeedbackTests
     public void The_paint_panel_rings_the_colours_the_truck_wears_and_follows_a_new_coat()
     {
         var garage = GarageFixture.WithPrefs((PrefKeys.Cash, 500), (PrefKeys.CabColor(1), 3), (PrefKeys.DrumColor(1), 6));
-        var marks = garage.ObjectNamed("ColorPanel1").GetComponent<PaintMarks>()!;
+        var marks = garage.Menu.ColorPanels[1]!.GetComponent<PaintMarks>()!;
         Assert.Equal([3], Ringed(marks.CabSwatches, marks));
         Assert.Equal([6], Ringed(marks.DrumSwatches, marks));
 

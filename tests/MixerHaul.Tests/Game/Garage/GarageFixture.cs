@@ -5,6 +5,7 @@ using MixerHaul.Game;
 using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Web;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Garage;
 
@@ -31,7 +32,10 @@ public sealed class GarageFixture
     public Scene Scene => Host.ActiveScene!;
     public CarSelectMenu Menu => Scene.Find<CarSelectMenu>()!;
     public Cash Cash => Scene.Find<Cash>()!;
-    public TruckPaintShop PaintShop(int truck) => ObjectNamed("ColorChanger" + truck).GetComponent<TruckPaintShop>()!;
+    public TruckPaintShop PaintShop(int truck) => SceneParts.All<TruckPaintShop>(Scene).Single(shop => shop.Truck == truck);
+
+    /// <summary>The settings panel, as the Escape key's hotkey opens and closes it.</summary>
+    public GameObject SettingsPanel => Scene.Find<SettingsHotkey>()!.SettingsPanel!;
 
     public static GarageFixture WithPrefs(params (string Key, int Value)[] values)
     {

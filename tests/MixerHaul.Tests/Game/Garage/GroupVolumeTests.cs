@@ -67,6 +67,6 @@ public class GroupVolumeTests
 
         garage.Click("CloseSoundLevels");
         Assert.False(card.ActiveSelf);
-        Assert.True(garage.ObjectNamed("SettingsPanel").ActiveSelf);
+        Assert.True(garage.SettingsPanel.ActiveSelf);
     }
 }

@@ -45,8 +45,8 @@ public class SceneFlowTests
         Assert.Equal(1, garage.Menu.ShownTruck);
         Assert.Equal(1800, garage.Cash.Money);
         garage.Click("Next2");
-        Assert.True(garage.ObjectNamed("Select2").ActiveSelf);
-        Assert.False(garage.ObjectNamed("Locked2").ActiveSelf);
+        Assert.True(garage.Menu.PlayButtons[2]!.ActiveSelf);
+        Assert.False(garage.Menu.LockPanels[2]!.ActiveSelf);
         Assert.Equal(red, paint.Cab(2).Color);
 
         garage.Click("Select2").RunFor(3.1).Step();
@@ -77,7 +77,7 @@ public class SceneFlowTests
         Assert.Equal(3, garage.Prefs.GetInt(PrefKeys.Graphics));
         Assert.Null(garage.Scene.FindByName("Restart"));
         garage.Click("CloseSettings");
-        Assert.False(garage.ObjectNamed("SettingsPanel").ActiveSelf);
+        Assert.False(garage.SettingsPanel.ActiveSelf);
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public class SceneFlowTests
         var garage = new GarageFixture();
         garage.Host.Input.SetKey(MixerHaul.Engine.Input.Key.Escape, true);
         garage.Step();
-        Assert.True(garage.ObjectNamed("SettingsPanel").ActiveSelf);
+        Assert.True(garage.SettingsPanel.ActiveSelf);
         garage.Step();
-        Assert.True(garage.ObjectNamed("SettingsPanel").ActiveSelf);
+        Assert.True(garage.SettingsPanel.ActiveSelf);
         garage.Host.Input.SetKey(MixerHaul.Engine.Input.Key.Escape, false);
         garage.Step();
         garage.Host.Input.SetKey(MixerHaul.Engine.Input.Key.Escape, true);
         garage.Step();
-        Assert.False(garage.ObjectNamed("SettingsPanel").ActiveSelf);
+        Assert.False(garage.SettingsPanel.ActiveSelf);
     }
 }

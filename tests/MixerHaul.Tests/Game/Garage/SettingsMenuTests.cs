@@ -15,31 +15,18 @@ namespace MixerHaul.Tests.Game.Garage;
 
 public class SettingsMenuTests
 {
-    private sealed class Town
+    private sealed class Town(IPrefStore prefs, Action<GameHost>? before = null)
     {
-        public Town(IPrefStore prefs, Action<GameHost>? before = null)
-        {
-            Prefs = prefs;
-            Host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-            before?.Invoke(Host);
-            Host.Scenes.LoadScene(1);
-            Host.Tick(1f / 60f);
-        }
+        private readonly TownFixture _town = new(prefs, before);
 
-        public IPrefStore Prefs { get; }
-        public GameHost Host { get; }
-        public Scene Scene => Host.ActiveScene!;
+        public IPrefStore Prefs => _town.Prefs;
+        public GameHost Host => _town.Host;
+        public Scene Scene => _town.Scene;
         public SettingsMenu Menu => Scene.Find<SettingsMenu>()!;
         public VehicleSettings Vehicle => VehicleSettings.Of(Host);
         public Slider Slider(string name) => Scene.FindByName(name)!.GetComponent<Slider>()!;
 
-        public void Click(string name)
-        {
-            var button = Scene.FindByName(name)!.GetComponent<Button>()!;
-            Assert.True(button.GameObject.IsLive, $"{name} is not shown.");
-            button.Click();
-            Host.Tick(1f / 60f);
-        }
+        public void Click(string name) => _town.Click(name);
 
         public void OpenSettings()
         {
@@ -181,7 +168,7 @@ public class SettingsMenuTests
         Assert.Equal(1, town.Host.Scenes.ActiveIndex);
         Assert.NotSame(before, town.Scene);
         Assert.Equal(1f, town.Host.Time.TimeScale);
-        Assert.False(town.Scene.FindByName("PausePanel")!.ActiveSelf);
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
 
         town.OpenSettings();
         town.Click("BackMainMenu");
@@ -230,7 +217,7 @@ public class SettingsMenuTests
     {
         var town = new Town(Prefs());
         town.Scene.Find<VehicleController>()!.Position = Vector3.Zero;
-        var camera = town.Scene.FindWithTag("MainCamera")!;
+        var camera = town.Scene.FindWithTag(Tags.MainCamera)!;
         if (camera.GetComponent<VehicleCamera>() is null) camera.AddComponent<VehicleCamera>();
         camera.Transform.Position = new Vector3(-4, 6, 20);
 

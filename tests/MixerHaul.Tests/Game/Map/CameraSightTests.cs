@@ -1,13 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Map;
-using MixerHaul.Game.State;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Map;
 
@@ -123,11 +121,7 @@ public class CameraSightTests
 
     private static (GameHost host, Scene scene) Gameplay()
     {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 4);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        host.Tick(FrameTime);
-        return (host, host.ActiveScene!);
+        var town = new TownFixture(TownFixture.WithTruck(4));
+        return (town.Host, town.Scene);
     }
 }

@@ -1,12 +1,10 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Map;
 
@@ -95,11 +93,7 @@ public class KerbSweepTests
 
     private static (GameHost host, Scene scene) Gameplay(int truck)
     {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        host.Tick(FrameTime);
-        return (host, host.ActiveScene!);
+        var town = new TownFixture(TownFixture.WithTruck(truck));
+        return (town.Host, town.Scene);
     }
 }

@@ -11,7 +11,7 @@ public class DeliveryLoopTests
         var prefs = new RecordingPrefStore((PrefKeys.CarSelected, 1));
         var video = new ScriptedVideoService();
         var rig = MissionRig.Create(prefs, video: video);
-        var board = rig.Test.Scene.FindByName("MissionsLoad")!;
+        var board = rig.JobBoardZone;
 
         rig.MoveTruck(MissionRig.BoardAt);
         rig.RunFor(0.2);

@@ -1,26 +1,17 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Missions;
+using MixerHaul.Game.Scenes;
 using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Missions;
 
 public class GameplayMissionsTests
 {
-    private static GameHost Gameplay(int truck)
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
-        return host;
-    }
+    private static GameHost Gameplay(int truck) => new TownFixture(TownFixture.WithTruck(truck, tipSeen: true)).RunFor(29 * TownFixture.FrameTime).Host;
 
     [Theory]
     [InlineData(1)]
@@ -40,15 +31,18 @@ public class GameplayMissionsTests
         Assert.Same(vehicle.GameObject.FindChild(MissionsSetup.CementSpoutName), scene.Find<UnloadFromTruck>()!.Cement);
 
         float mass = vehicle.Mass;
-        scene.Find<MissionController>()!.ChooseJob(8);
-        var sensor = scene.FindWithTag(MissionTags.LoadTruck)!;
+        var board = scene.Find<MissionController>()!;
+        board.ChooseJob(8);
+        var sensor = scene.FindWithTag(Tags.LoadTruck)!;
         var sensorOffset = sensor.Transform.Position - vehicle.Position;
-        vehicle.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
+        var plant = board.LoadSiloTrigger!;
+        vehicle.Position = plant.Transform.Position - sensorOffset;
         for (int i = 0; i < 60 * 14; i++) host.Tick(1f / 60f);
 
         Assert.Equal(mass + 800f, vehicle.Mass);
         Assert.True(drum.TurnsForward);
-        Assert.True(scene.FindByName("RoadMap_Mission8")!.IsLive);
-        Assert.True(scene.FindByName("Unload8")!.IsLive);
+        var loading = plant.GetComponent<LoadTruckTrigger>()!;
+        Assert.True(loading.SiteRoutes[8]!.IsLive);
+        Assert.True(loading.SiteZones[8]!.IsLive);
     }
 }

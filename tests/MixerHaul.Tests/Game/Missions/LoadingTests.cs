@@ -94,7 +94,7 @@ public class LoadingTests
     [Fact]
     public void A_second_load_part_entering_during_loading_adds_the_cement_once()
     {
-        var rig = MissionRig.Create(extra: (scene, r) => MissionRig.AddBody(scene, "spare", MissionTags.LoadTruck, MissionRig.LoadTruckLayer));
+        var rig = MissionRig.Create(extra: (scene, r) => MissionRig.AddBody(scene, "spare", Tags.LoadTruck, MissionRig.LoadTruckLayer));
         rig.Board.ChooseJob(4);
         rig.MoveTruck(MissionRig.PlantAt);
         rig.RunFor(2);

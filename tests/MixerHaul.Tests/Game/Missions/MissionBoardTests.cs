@@ -49,10 +49,10 @@ public class MissionBoardTests
     }
 
     [Theory]
-    [InlineData(MissionTags.Player, 0f, true)]
-    [InlineData(MissionTags.Player, 2f, true)]
-    [InlineData(MissionTags.Player, 15f, false)]
-    [InlineData(MissionTags.LoadTruck, 0f, false)]
+    [InlineData(Tags.Player, 0f, true)]
+    [InlineData(Tags.Player, 2f, true)]
+    [InlineData(Tags.Player, 15f, false)]
+    [InlineData(Tags.LoadTruck, 0f, false)]
     [InlineData("Untagged", 0f, false)]
     public void The_board_opens_only_once_the_player_has_nearly_stopped_in_its_zone(string tag, float kmh, bool opens)
     {

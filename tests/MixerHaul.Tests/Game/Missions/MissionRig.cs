@@ -129,7 +129,7 @@ public sealed class MissionRig
         Cash.InGameplay = true;
 
         Template = scene.CreateTemplate("Truck1");
-        Template.Tag = MissionTags.Player;
+        Template.Tag = Tags.Player;
         Template.AddComponent<RigidBody>().Mass = TruckMass;
         Template.AddComponent<Collider>().Size = new Vector3(2, 1, 4);
         Template.AddComponent<VehicleController>();
@@ -141,7 +141,8 @@ public sealed class MissionRig
         trucks.Templates[1] = Template;
         trucks.SpawnPos = spawn;
 
-        new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(trucks);
+        var ui = new UiFactory(scene);
+        new MissionsSetup(scene, TestTown.Create(), ui, new GuidanceSetup(scene, ui).BuildRoutes()).Build(trucks, Cash);
     }
 
     private void Find(Scene scene)

@@ -29,6 +29,16 @@ public class MissionsSetupTests
         public Scene Scene => Test.Scene;
         public VehicleController Truck => Scene.Find<VehicleController>()!;
         public GameObject Live(string name) => Scene.FindByName(name)!;
+        public MissionController Board => SceneParts.One<MissionController>(Scene);
+        public GameObject JobBoard => Board.MissionPanel!;
+        public LoadTruckTrigger Loading => SceneParts.One<LoadTruckTrigger>(Scene);
+        public GameObject Route(int site) => Loading.SiteRoutes[site]!;
+        public GameObject Site(int site) => Loading.SiteZones[site]!;
+        public GameObject FinishPanel(int site) => SceneParts.All<FinishMissionPan>(Scene).Single(f => f.Site == site).GameObject;
+        public Mission1Double Bonus => SceneParts.One<Mission1Double>(Scene);
+        public ActivateButMixer DrumButtons => SceneParts.One<ActivateButMixer>(Scene);
+        public Pickjob PatientJobs => SceneParts.One<Pickjob>(Scene);
+        public GameObject HospitalBoard => PatientJobs.HospitalPick!.GetComponent<ShowJobs>()!.MissionsPanel!;
         public string? Followed => Scene.Find<ShownRoutes>()!.Current?.GameObject.Name;
         public void Click(GameObject parent, string button) => parent.FindChild(button)!.GetComponent<Button>()!.Click();
 
@@ -55,7 +65,7 @@ public class MissionsSetupTests
             town.Cash.InGameplay = true;
 
             town.Template = scene.CreateTemplate("Truck1");
-            town.Template.Tag = MissionTags.Player;
+            town.Template.Tag = Tags.Player;
             town.Template.AddComponent<RigidBody>().Mass = 9000f;
             town.Template.AddComponent<Collider>().Size = new Vector3(2.4f, 2.4f, 7.6f);
             town.Template.AddComponent<VehicleController>();
@@ -63,7 +73,7 @@ public class MissionsSetupTests
             if (withLoadSensor)
             {
                 var sensor = scene.CreateObject("LoadTruck", town.Template);
-                sensor.Tag = MissionTags.LoadTruck;
+                sensor.Tag = Tags.LoadTruck;
                 sensor.Layer = MissionsSetup.LoadTruckLayer;
                 var collider = sensor.AddComponent<Collider>();
                 collider.Solid = false;
@@ -75,8 +85,8 @@ public class MissionsSetupTests
             loader.Templates[1] = town.Template;
             loader.SpawnPos = spawn;
 
-            new GuidanceSetup(scene, new UiFactory(scene)).BuildRoutes();
-            new MissionsSetup(scene, TestTown.Create(), new UiFactory(scene)).Build(loader);
+            var ui = new UiFactory(scene);
+            new MissionsSetup(scene, TestTown.Create(), ui, new GuidanceSetup(scene, ui).BuildRoutes()).Build(loader, town.Cash);
         }, prefs);
         town.Test.Step();
         town.Test.Step();
@@ -89,12 +99,12 @@ public class MissionsSetupTests
         var town = Create();
         town.Drive(TestTown.Create().JobBoard.Pose.Position);
         town.Test.RunFor(0.3);
-        Assert.True(town.Live("MissionPanel").IsLive);
+        Assert.True(town.JobBoard.IsLive);
 
         town.Drive(TestTown.Create().HospitalBoard.Pose.Position);
         town.Test.RunFor(0.3);
-        Assert.True(town.Live("HospitalBoardPanel").IsLive);
-        Assert.False(town.Live("MissionPanel").IsLive);
+        Assert.True(town.HospitalBoard.IsLive);
+        Assert.False(town.JobBoard.IsLive);
     }
 
     [Theory]
@@ -105,7 +115,7 @@ public class MissionsSetupTests
         var town = Create();
         var progress = town.Scene.Find<WaitProgress>()!;
         town.Drive(new Vector3(0, 1.2f, 20));
-        town.Click(town.Live("MissionPanel"), "Job5");
+        town.Click(town.JobBoard, "Job5");
 
         town.Truck.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, arrivalHeading * MathF.PI / 180f);
         town.Drive(new Vector3(41.5f, 1.2f, 3f));
@@ -120,7 +130,7 @@ public class MissionsSetupTests
         town.Drive(TestTown.SiteAt(5) + new Vector3(0, -0.8f, 0));
         AssertWait(town, progress, "Pouring cement", UnloadCement.UnloadingSeconds);
 
-        town.Click(town.Live("FinishMission5Panel"), "TeleportButton");
+        town.Click(town.FinishPanel(5), "TeleportButton");
         AssertWait(town, progress, "Teleporting to base", FinishMissionPan.TeleportHoldSeconds);
     }
 
@@ -140,19 +150,19 @@ public class MissionsSetupTests
     public void The_scene_starts_idle_with_only_the_boards_shown()
     {
         var town = Create();
-        Assert.True(town.Live("MissionsLoad").IsLive);
-        Assert.True(town.Live("HospitalPick").IsLive);
+        Assert.True(town.Board.MissionsLoad!.IsLive);
+        Assert.True(town.PatientJobs.HospitalPick!.IsLive);
         foreach (var hidden in new[] { "MissionPanel", "LoadRed", "LoadSiloTrigger", "CementParticles", "GPSBackBaseTrigger", "DropPatient",
                      "PickPatientBut", "GoToHospitalText", "MissionStartPanel", "MixerFasterButton", "MixerSlowerButton",
                      "RoadMap1Mission11_BACK", "HospitalBoardPanel" })
             Assert.False(town.Live(hidden).IsLive, hidden);
         for (int k = 1; k <= 14; k++)
         {
-            Assert.False(town.Live("RoadMap_Mission" + k).IsLive);
-            Assert.False(town.Live("Unload" + k).IsLive);
+            Assert.False(town.Route(k).IsLive);
+            Assert.False(town.Site(k).IsLive);
             Assert.False(town.Live($"FinishMission{k}Panel").IsLive);
         }
-        Assert.Null(town.Scene.FindWithTag(MissionTags.Patient));
+        Assert.Null(town.Scene.FindWithTag(Tags.Patient));
     }
 
     [Fact]
@@ -160,9 +170,9 @@ public class MissionsSetupTests
     {
         var town = Create();
         int sensor = Layers.Mask(MissionsSetup.LoadTruckLayer);
-        Assert.Equal(sensor, town.Live("LoadSiloTrigger").GetComponent<TriggerZone>()!.LayerMask);
+        Assert.Equal(sensor, town.Board.LoadSiloTrigger!.GetComponent<TriggerZone>()!.LayerMask);
         for (int k = 1; k <= 14; k++)
-            Assert.Equal(0, town.Live("Unload" + k).GetComponent<TriggerZone>()!.LayerMask & sensor);
+            Assert.Equal(0, town.Site(k).GetComponent<TriggerZone>()!.LayerMask & sensor);
     }
 
     [Theory]
@@ -178,14 +188,14 @@ public class MissionsSetupTests
         Assert.NotNull(spout.GetComponent<ParticleEffect>());
         var sensors = new List<Collider>();
         template.GetComponentsInChildren(sensors);
-        Assert.Single(sensors, c => c.GameObject.Tag == MissionTags.LoadTruck && c.GameObject.Layer == MissionsSetup.LoadTruckLayer);
+        Assert.Single(sensors, c => c.GameObject.Tag == Tags.LoadTruck && c.GameObject.Layer == MissionsSetup.LoadTruckLayer);
     }
 
     [Fact]
     public void Board_captions_print_what_the_wallet_pays()
     {
         var town = Create();
-        var board = town.Live("MissionPanel");
+        var board = town.JobBoard;
         for (int k = 1; k <= 14; k++)
         {
             int before = town.Cash.Money;
@@ -200,7 +210,7 @@ public class MissionsSetupTests
     public void Route_ribbons_lie_flat_just_above_the_road_and_show_only_the_leg_followed()
     {
         var town = Create();
-        var route = town.Live("RoadMap_Mission3");
+        var route = town.Route(3);
         var path = route.GetComponent<RoutePath>()!;
         Assert.Equal(3, path.Site);
         Assert.Equal(3, path.LegCount);
@@ -223,7 +233,7 @@ public class MissionsSetupTests
     public void Pads_and_patients_stand_on_the_ground_whatever_height_their_zone_is_centred_at(string raised, string onGround)
     {
         var town = Create();
-        var pickup = town.Live("Mission1Obj").FindChild(onGround)!;
+        var pickup = town.PatientJobs.JobTemplates[1]!.FindChild(onGround)!;
         foreach (var obj in new[] { town.Live(raised), pickup })
         {
             float lowest = float.MaxValue;
@@ -240,35 +250,35 @@ public class MissionsSetupTests
         float mass = town.Truck.Mass;
 
         town.Drive(new Vector3(0, 1.2f, 20));
-        var board = town.Live("MissionPanel");
+        var board = town.JobBoard;
         Assert.True(board.IsLive);
         Assert.Null(town.Followed);
         town.Click(board, "Job5");
         Assert.False(board.IsLive);
-        Assert.True(town.Live("LoadRed").IsLive);
+        Assert.True(town.Board.LoadRed!.IsLive);
         town.Test.Step();
         Assert.Equal("RoadMap_ToPlant5", town.Followed);
 
         town.Drive(new Vector3(40, 1.2f, 0));
         Assert.True(town.Truck.IsFrozen);
-        Assert.True(town.Live("CementParticles").IsLive);
+        Assert.True(town.Loading.CementParticles!.IsLive);
         town.Test.RunFor(13);
         Assert.False(town.Truck.IsFrozen);
         Assert.Equal(mass + 800f, town.Truck.Mass);
-        Assert.True(town.Live("RoadMap_Mission5").IsLive);
+        Assert.True(town.Route(5).IsLive);
         town.Test.Step();
         Assert.Equal("RoadMap_Mission5", town.Followed);
         Assert.False(town.Live("RoadMap_ToPlant5").IsLive);
-        Assert.True(town.Live("MixerSlowerButton").IsLive);
-        town.Live("MixerSlowerButton").GetComponent<Button>()!.Click();
-        Assert.True(town.Live("MixerFasterButton").IsLive);
+        Assert.True(town.DrumButtons.MixerSlowerButton!.IsLive);
+        town.DrumButtons.MixerSlowerButton!.GetComponent<Button>()!.Click();
+        Assert.True(town.DrumButtons.MixerFasterButton!.IsLive);
 
         town.Drive(TestTown.SiteAt(5) + new Vector3(0, -0.8f, 0));
         Assert.True(town.Truck.IsFrozen);
         var spout = town.Truck.GameObject.FindChild(MissionsSetup.CementSpoutName)!;
         Assert.True(spout.IsLive);
         town.Test.RunFor(5.1);
-        var panel = town.Live("FinishMission5Panel");
+        var panel = town.FinishPanel(5);
         Assert.True(panel.IsLive);
         Assert.Equal(240, town.Cash.Money);
         Assert.Equal(mass, town.Truck.Mass);
@@ -279,26 +289,26 @@ public class MissionsSetupTests
         town.Test.RunUntil(() => !town.Video.IsShowing, 6);
         town.Test.Step();
         Assert.Equal(340, town.Cash.Money);
-        Assert.False(panel.FindChild("DoubleBut5")!.IsLive);
-        Assert.True(panel.FindChild("DoubleText5")!.IsLive);
+        Assert.False(town.Bonus.BonusButtons[5]!.IsLive);
+        Assert.True(town.Bonus.RestTexts[5]!.IsLive);
         Assert.Contains("Loading Ad: rewardedVideo", town.Test.Log.Lines);
 
         town.Click(panel, "RouteBackButton");
         Assert.False(panel.IsLive);
-        Assert.True(town.Live("GPSBackBaseTrigger").IsLive);
-        Assert.True(town.Live("RoadMap_Mission5").IsLive);
+        Assert.True(SceneParts.One<GPSBaseBackTrigger>(town.Scene).GameObject.IsLive);
+        Assert.True(town.Route(5).IsLive);
         Assert.Equal(1, town.Test.Prefs.GetInt(PrefKeys.GpsBackBase));
         town.Test.Step();
         Assert.Equal("RoadMap_Mission5", town.Followed);
-        Assert.Equal(2, town.Live("RoadMap_Mission5").GetComponent<RoutePath>()!.CurrentLeg);
+        Assert.Equal(2, town.Route(5).GetComponent<RoutePath>()!.CurrentLeg);
         Assert.True(town.Live("RoadMap_Mission5Leg2").IsLive);
         Assert.False(town.Live("RoadMap_Mission5Leg1").IsLive);
 
         town.Drive(new Vector3(-40, 1.2f, 0));
-        var hospital = town.Live("HospitalBoardPanel");
+        var hospital = town.HospitalBoard;
         Assert.True(hospital.IsLive);
         town.Click(hospital, "Patient3");
-        Assert.False(town.Live("HospitalPick").IsLive);
+        Assert.False(town.PatientJobs.HospitalPick!.IsLive);
         town.Test.Step();
         Assert.Equal("RoadMap_Pickup3", town.Followed);
         // The pick-up route sits inside the patient's object, which stands at the pick-up place; its ribbon must still lie on its points.
@@ -307,18 +317,18 @@ public class MissionsSetupTests
         var start = ribbon.Transform.TransformPoint(ribbon.GetComponent<MeshRenderer>()!.Mesh!.Vertices[0]);
         Assert.InRange(Vector2.Distance(new(start.X, start.Z), new(pickupRoute.Points[0].X, pickupRoute.Points[0].Z)), 0f, MarkerMeshes.RibbonWidth);
         town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
-        var pick = town.Live("PickPatientBut");
+        var pick = SceneParts.One<PickPatient_UI>(town.Scene).PickPatientBut!;
         Assert.True(pick.IsLive);
         pick.GetComponent<Button>()!.Click();
-        Assert.True(town.Live("DropPatient").IsLive);
+        Assert.True(town.PatientJobs.DropPatient!.IsLive);
         town.Test.Step();
         Assert.Equal("RoadMap_Hospital3", town.Followed);
         town.Drive(new Vector3(-40, 1.2f, 25));
         Assert.Equal(340 + 200, town.Cash.Money);
-        Assert.True(town.Live("FinishMission3Panel").IsLive);
-        Assert.True(town.Live("HospitalPick").IsLive);
+        Assert.True(town.FinishPanel(3).IsLive);
+        Assert.True(town.PatientJobs.HospitalPick!.IsLive);
 
-        town.Click(town.Live("FinishMission3Panel"), "TeleportButton");
+        town.Click(town.FinishPanel(3), "TeleportButton");
         town.Test.RunFor(1.1);
         Assert.False(town.Truck.IsFrozen);
         var home = town.Truck.Position;
@@ -330,21 +340,21 @@ public class MissionsSetupTests
     {
         var town = Create();
         town.Drive(new Vector3(-40, 1.2f, 0));
-        town.Click(town.Live("HospitalBoardPanel"), "Patient3");
+        town.Click(town.HospitalBoard, "Patient3");
         town.Drive(TestTown.PickupAt(3) + new Vector3(0, 1.2f, 0));
-        town.Live("PickPatientBut").GetComponent<Button>()!.Click();
+        SceneParts.One<PickPatient_UI>(town.Scene).PickPatientBut!.GetComponent<Button>()!.Click();
         town.Drive(new Vector3(-40, 1.2f, 25));
-        var panel = town.Live("FinishMission3Panel");
+        var panel = town.FinishPanel(3);
         Assert.True(panel.IsLive);
 
         town.Click(panel, "RouteBackButton");
         town.Test.Step();
         Assert.Equal("RoadMap_HospitalToBase", town.Followed);
-        Assert.False(town.Live("RoadMap_Mission3").IsLive);
+        Assert.False(town.Route(3).IsLive);
 
         town.Drive(new Vector3(0, 1.2f, -10));
         town.Test.RunFor(1.1);
-        Assert.False(town.Live("GPSBackBaseTrigger").IsLive);
+        Assert.False(SceneParts.One<GPSBaseBackTrigger>(town.Scene).GameObject.IsLive);
         Assert.Null(town.Followed);
     }
 }

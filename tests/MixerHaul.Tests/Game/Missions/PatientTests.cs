@@ -52,7 +52,7 @@ public class PatientTests
         Assert.False(hospital.Board.ActiveSelf);
         Assert.NotNull(hospital.Jobs.LiveJob);
         Assert.Equal(PickupAt(6), hospital.Jobs.LiveJob!.Transform.Position);
-        Assert.NotNull(rig.Test.Scene.FindWithTag(MissionTags.Patient));
+        Assert.NotNull(rig.Test.Scene.FindWithTag(Tags.Patient));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class PatientTests
         rig.MoveTruck(MissionRig.Start);
         rig.RunFor(0.2);
         Assert.False(hospital.Button.ActiveSelf);
-        Assert.NotNull(rig.Test.Scene.FindWithTag(MissionTags.Patient));
+        Assert.NotNull(rig.Test.Scene.FindWithTag(Tags.Patient));
     }
 
     [Theory]
@@ -83,8 +83,8 @@ public class PatientTests
         rig.RunFor(0.2);
         hospital.Ui.PickIt();
 
-        Assert.Null(rig.Test.Scene.FindWithTag(MissionTags.Patient));
-        Assert.Null(rig.Test.Scene.FindWithTag(MissionTags.PatientIcon));
+        Assert.Null(rig.Test.Scene.FindWithTag(Tags.Patient));
+        Assert.Null(rig.Test.Scene.FindWithTag(Tags.PatientIcon));
         Assert.Null(rig.Test.Scene.Find<PickPatient>());
         Assert.False(hospital.Button.ActiveSelf);
         Assert.True(hospital.Text.ActiveSelf);
@@ -115,7 +115,7 @@ public class PatientTests
 
         Assert.True(hospital.Text.ActiveSelf);
         Assert.True(hospital.Button.ActiveSelf);
-        Assert.NotNull(rig.Test.Scene.FindWithTag(MissionTags.Patient));
+        Assert.NotNull(rig.Test.Scene.FindWithTag(Tags.Patient));
         Assert.False(hospital.DropZone.ActiveSelf);
         rig.RunFor(3.1);
         Assert.False(hospital.Text.ActiveSelf);

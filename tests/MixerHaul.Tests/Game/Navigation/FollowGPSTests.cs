@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Navigation;
@@ -19,7 +20,7 @@ public class FollowGPSTests
                 if (withPlayer)
                 {
                     Player = scene.CreateObject("Truck");
-                    Player.Tag = "Player";
+                    Player.Tag = Tags.Player;
                 }
                 var obj = scene.CreateObject("GPSMapCamera");
                 obj.Transform.Position = new Vector3(0, 50, 0);

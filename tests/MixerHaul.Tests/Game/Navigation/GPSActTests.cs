@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Navigation;
@@ -17,17 +18,17 @@ public class GPSActTests
             Test = new TestScene(scene =>
             {
                 var main = scene.CreateObject("MainCamera");
-                main.Tag = GPSAct.MainCameraTag;
+                main.Tag = Tags.MainCamera;
                 MainCamera = main.AddComponent<Camera>();
                 var gps = scene.CreateObject("GPSCamera");
-                gps.Tag = GPSAct.GpsCameraTag;
+                gps.Tag = Tags.GpsCamera;
                 GpsCamera = gps.AddComponent<Camera>();
 
                 var truck = scene.CreateObject("Truck");
                 truck.AddComponent<RigidBody>().IsKinematic = true;
                 truck.AddComponent<Collider>().Size = new Vector3(3, 3, 6);
-                On = Target(scene, truck, "GPSButtonOn", GPSAct.ControlTag, new Vector3(0, 0, -2));
-                Off = Target(scene, truck, "GPSButtonOff", GPSAct.ControlTag, new Vector3(0, 0, -2));
+                On = Target(scene, truck, "GPSButtonOn", Tags.GpsSwitch, new Vector3(0, 0, -2));
+                Off = Target(scene, truck, "GPSButtonOff", Tags.GpsSwitch, new Vector3(0, 0, -2));
                 Dial = Target(scene, truck, "Dial", "Untagged", new Vector3(0.6f, 0, -2));
                 foreach (var (face, inverse) in new[] { (On, false), (Off, true) })
                 {

@@ -1,10 +1,9 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
-using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
-using MixerHaul.Game;
+using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -19,16 +18,7 @@ public class GameplayMapTests
 {
     private const float Frame = 1f / 60f;
 
-    private static GameHost Gameplay(int truck = 1)
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        Run(host, 10);
-        return host;
-    }
+    private static GameHost Gameplay(int truck = 1) => new TownFixture(TownFixture.WithTruck(truck, tipSeen: true)).RunFor(9 * Frame).Host;
 
     private static void Run(GameHost host, int frames)
     {
@@ -48,7 +38,7 @@ public class GameplayMapTests
     {
         var scene = Gameplay().ActiveScene!;
         var cameras = All<Camera>(scene);
-        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var main = scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
         Assert.Equal(0, main.CullingMask & GameLayers.MapMask);
         var maps = cameras.FindAll(c => (c.CullingMask & GameLayers.MapMask) != 0);
         Assert.DoesNotContain(main, maps);
@@ -89,7 +79,7 @@ public class GameplayMapTests
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
-        var route = scene.FindByName("RoadMap_Mission3")!;
+        var route = SceneParts.One<GPSBaseBackTrigger>(scene).SiteRoutes[3]!;
         var path = route.GetComponent<RoutePath>()!;
         Assert.False(route.FindChild(RouteMapLine.ChildName + path.GuideLeg)!.IsLive);
 
@@ -111,7 +101,7 @@ public class GameplayMapTests
     public void Rebuilding_a_map_line_follows_new_route_points()
     {
         var scene = Gameplay().ActiveScene!;
-        var route = scene.FindByName("RoadMap1Mission11_BACK")!.GetComponent<RoutePath>()!;
+        var route = SceneParts.One<GPSBaseBackTrigger>(scene).SiteWithOwnRouteBackRoute!.GetComponent<RoutePath>()!;
         route.Points = [new Vector3(500, 0, 500), new Vector3(520, 0, 500)];
         Assert.True(RouteMapLine.Build(route.GameObject));
         var line = route.GameObject.FindChild(RouteMapLine.ChildName + 0)!.GetComponent<MeshRenderer>()!;
@@ -133,9 +123,10 @@ public class GameplayMapTests
         var interior = scene.Find<ActiveInteriorGPS>()!;
         GameObject?[] cockpit = [interior.InteriorGPS, interior.RpmNeedle, interior.SpeedNeedle, interior.IndicatorLeft, interior.IndicatorRight, interior.SteeringWheel, interior.CabPanel];
         Assert.All(cockpit, part => Assert.Equal(inCab, part!.IsLive));
-        Assert.Equal(inCab, scene.FindWithTag(GPSAct.GpsCameraTag)?.GetComponent<Camera>() is { Enabled: true });
-        Assert.Equal(!inCab, scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Enabled);
-        Assert.Equal(!inCab, scene.FindByName("Minimap")!.IsLive);
+        Assert.Equal(inCab, scene.FindWithTag(Tags.GpsCamera)?.GetComponent<Camera>() is { Enabled: true });
+        var views = scene.Find<Interior>()!;
+        Assert.Equal(!inCab, views.MinimapCamera!.Enabled);
+        Assert.Equal(!inCab, views.Minimap!.IsLive);
     }
 
     [Theory]
@@ -150,8 +141,8 @@ public class GameplayMapTests
         var scene = host.ActiveScene!;
         scene.Find<VehicleCamera>()!.SetView(CameraView.InCab);
         Run(host, 2);
-        var gps = scene.FindWithTag(GPSAct.GpsCameraTag)!.GetComponent<Camera>()!;
-        var main = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var gps = scene.FindWithTag(Tags.GpsCamera)!.GetComponent<Camera>()!;
+        var main = scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
 
         foreach (var (button, screenOnAfter) in new[] { ("GPSButtonOn", false), ("GPSButtonOff", true) })
         {
@@ -182,11 +173,12 @@ public class GameplayMapTests
         host.Input.ScreenSize = new Vector2(screenHeight * 16 / 9, screenHeight);
         Run(host, 1);
         int size = host.Quality.Current.MapResolution;
-        var minimap = scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!.Target!;
-        var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
+        var views = scene.Find<Interior>()!;
+        var minimap = views.MinimapCamera!.Target!;
+        var gps = views.InTruckGPSCam!.GetComponent<Camera>()!.Target!;
         Assert.Equal((minimapSize, minimapSize, smoothed), (minimap.Width, minimap.Height, minimap.Smooth));
         Assert.Equal((size, size, true), (gps.Width, gps.Height, gps.Smooth));
-        Assert.Same(minimap, scene.FindByName("MinimapPicture")!.GetComponent<Image>()!.Texture);
+        Assert.Same(minimap, SceneParts.All<MapRenderTarget>(scene).Single(t => t.MapCamera == views.MinimapCamera).ShownOn!.Texture);
         var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
         Assert.Same(gps, screen.MainTexture);
     }
@@ -198,7 +190,8 @@ public class GameplayMapTests
         var scene = host.ActiveScene!;
         scene.Find<MissionController>()!.ChooseJob(5);
         Run(host, 2);
-        for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, scene.FindByName("Badge Site " + k)!.IsLive);
+        var badges = SceneParts.One<CurrentSiteBadge>(scene).Badges;
+        for (int k = 1; k <= 14; k++) Assert.Equal(k == 5, badges[k]!.IsLive);
     }
 
     [Fact]
@@ -212,12 +205,13 @@ public class GameplayMapTests
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.True(map.MapCamera!.Enabled);
         Assert.Null(map.MapCamera.Target);
-        Assert.True(map.MapCamera.Depth > scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!.Depth, "The map does not draw over the driving view.");
-        Assert.False(scene.FindByName("Hud")!.IsLive);
-        for (int k = 1; k <= 14; k++) Assert.True(scene.FindByName("Badge Site " + k)!.IsLive);
+        Assert.True(map.MapCamera.Depth > scene.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!.Depth, "The map does not draw over the driving view.");
+        Assert.False(map.Hud!.IsLive);
+        var badges = SceneParts.One<CurrentSiteBadge>(scene).Badges;
+        for (int k = 1; k <= 14; k++) Assert.True(badges[k]!.IsLive);
 
         float whole = map.MapCamera.OrthographicSize;
-        var site = scene.FindByName("Badge Site 9")!.Transform.Position;
+        var site = badges[9]!.Transform.Position;
         Assert.True(map.MapCamera.WorldToScreen(site, host.Input.ScreenSize, out var siteOnScreen));
         host.Input.SetPointer(siteOnScreen, false);
         host.Input.ScrollDelta = 2f;
@@ -245,7 +239,7 @@ public class GameplayMapTests
         Assert.False(map.IsOpen);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.False(map.MapCamera.Enabled);
-        Assert.True(scene.FindByName("Hud")!.IsLive);
+        Assert.True(map.Hud!.IsLive);
     }
 
     [Fact]
@@ -263,7 +257,7 @@ public class GameplayMapTests
         }
         float LabelY(int i) => map.PlaceLabels[i].GameObject.GetComponent<UiElement>()!.Offset.Y;
 
-        Assert.Equal(scene.FindWithTag("Player")!.Transform.Position, map.PlacePositions[0]);
+        Assert.Equal(scene.FindWithTag(Tags.Player)!.Transform.Position, map.PlacePositions[0]);
         Assert.True(LabelY(0) < ScreenY(0) - 20f, "YOU is not above the truck.");
         for (int i = 1; i < map.PlaceLabels.Length; i++) Assert.True(LabelY(i) > ScreenY(i) + 20f, $"{map.PlaceLabels[i].Text} is not below its place.");
     }
@@ -288,11 +282,11 @@ public class GameplayMapTests
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
-        var truck = scene.FindWithTag("Player")!;
+        var truck = scene.FindWithTag(Tags.Player)!;
         truck.Transform.Rotation = EulerMath.FromEuler(new Vector3(0, heading, 0));
         Run(host, 2);
         if (fullMap) Press(host, Key.M);
-        var map = fullMap ? scene.Find<FullScreenMap>()!.MapCamera! : scene.FindByName("GPSMapCamera")!.GetComponent<Camera>()!;
+        var map = fullMap ? scene.Find<FullScreenMap>()!.MapCamera! : scene.Find<Interior>()!.MinimapCamera!;
         var texts = new List<TextMesh>();
         scene.FindAll(texts);
         var onMap = texts.FindAll(t => t.GameObject.Layer == GameLayers.Map);

@@ -5,6 +5,7 @@ using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Scenes.Gameplay;
+using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Tests.Support;
 
@@ -41,13 +42,13 @@ public class NextTurnHintTests
             var hud = scene.CreateObject("Hud");
             rig.Hint = guidance.BuildHint(hud, routes);
             rig.Truck = scene.CreateObject("Truck");
-            rig.Truck.Tag = MissionTags.Player;
+            rig.Truck.Tag = Tags.Player;
             rig.Cue = scene.CreateObject("WayBackCue");
             rig.Cue.SetActive(false);
             var outward = RouteSmoothing.RoundCorners(Corners, TownPlan.CornerRadius, 0f);
             var back = new List<Vector3>(outward);
             back.Reverse();
-            rig.Route = new RouteObjects(scene, 0.3f).Route(scene.CreateObject("Routes"), "Route", 2,
+            rig.Route = new RouteObjects(scene, 0.3f, routes).Route(scene.CreateObject("Routes"), "Route", 2,
                 [new RouteLeg(outward, "Site 2"), new RouteLeg(back, "Base")], wayBackLeg: 1, wayBackCue: rig.Cue);
         });
         rig.Test.Step();

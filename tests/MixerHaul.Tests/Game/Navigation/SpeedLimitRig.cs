@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
 using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Navigation;
@@ -39,7 +40,7 @@ public sealed class SpeedLimitRig
                 rig.Cab[limit].SetActive(limit == 90);
                 interior.Signs[i] = rig.Cab[limit];
             }
-            rig.Truck = Body(scene, MissionTags.Player);
+            rig.Truck = Body(scene, Tags.Player);
             rig.Traffic = Body(scene, "Untagged");
         });
         if (cam is { } view) rig.Test.Prefs.SetInt("cam", view);

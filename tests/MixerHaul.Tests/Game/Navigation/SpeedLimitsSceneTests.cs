@@ -1,31 +1,21 @@
 using MixerHaul.Packages.Vehicle.Cameras;
 using System.Numerics;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Scenes.Gameplay;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.Navigation;
 
 public class SpeedLimitsSceneTests
 {
-    private static GameHost Gameplay(int truck, int cam, string? startView = null)
-    {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, truck);
-        prefs.SetInt(PrefKeys.Tutorial, 1);
-        if (cam != 0) prefs.SetInt(PrefKeys.Camera, cam);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        if (startView is not null) host.Services.Register(new LaunchOptions { CameraView = startView });
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        for (int i = 0; i < 10; i++) host.Tick(1f / 60f);
-        return host;
-    }
+    private static GameHost Gameplay(int truck, int cam, string? startView = null) =>
+        new TownFixture(TownFixture.WithTruck(truck, tipSeen: true, camera: cam),
+                host => { if (startView is not null) host.Services.Register(new LaunchOptions { CameraView = startView }); })
+            .RunFor(9 * TownFixture.FrameTime).Host;
 
     [Theory]
     [InlineData(1, 0, "incab", true)]

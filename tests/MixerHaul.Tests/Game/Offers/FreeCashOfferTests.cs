@@ -16,7 +16,7 @@ public class FreeCashOfferTests
         public GameObject Button = null!;
     }
 
-    private static (TestScene test, Menu menu, ScriptedVideoService video) Create(int? freecash = null, bool withWallet = true)
+    private static (TestScene test, Menu menu, ScriptedVideoService video) Create(int? freecash = null, bool walletShowsButton = true)
     {
         var prefs = new MemoryPrefStore();
         if (freecash is { } taken) prefs.SetInt(PrefKeys.FreeCash, taken);
@@ -27,12 +27,10 @@ public class FreeCashOfferTests
             scene.Host.Services.Register<IRewardedVideoService>(video);
             var obj = scene.CreateObject("Menu");
             menu.Button = scene.CreateObject("FreeCashButton");
-            if (withWallet)
-            {
-                menu.Cash = obj.AddComponent<Cash>();
-                menu.Cash.FreeCashButton = menu.Button;
-            }
+            menu.Cash = obj.AddComponent<Cash>();
+            if (walletShowsButton) menu.Cash.FreeCashButton = menu.Button;
             menu.Offer = obj.AddComponent<GetFreeCash>();
+            menu.Offer.Wallet = menu.Cash;
             obj.AddComponent<FreeCash>().FreeCashButton = menu.Button;
         }, prefs);
         test.Step();
@@ -78,13 +76,17 @@ public class FreeCashOfferTests
     }
 
     [Fact]
-    public void Without_a_wallet_a_finished_video_grants_nothing()
+    public void An_offer_built_without_a_wallet_fails_with_the_scene_instead_of_granting_nothing()
     {
-        var (test, menu, video) = Create(withWallet: false);
-        menu.Offer.LoadAd();
-        video.Answer(VideoOutcome.Completed);
-        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.FreeCash));
-        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.Cash));
+        var test = new TestScene(scene =>
+        {
+            scene.Host.Services.Register<IRewardedVideoService>(new ScriptedVideoService());
+            scene.CreateObject("FreeCashOffer").AddComponent<GetFreeCash>();
+        });
+
+        var failure = Assert.Throws<InvalidOperationException>(test.Step);
+
+        Assert.Contains("GetFreeCash.Wallet (Cash)", failure.Message);
     }
 
     [Fact]
@@ -113,7 +115,7 @@ public class FreeCashOfferTests
     [InlineData(-1, false)]
     public void The_free_cash_button_shows_only_while_the_offer_was_not_taken(int? freecash, bool shown)
     {
-        var (_, menu, _) = Create(freecash, withWallet: false);
+        var (_, menu, _) = Create(freecash, walletShowsButton: false);
         Assert.Equal(shown, menu.Button.ActiveSelf);
     }
 }

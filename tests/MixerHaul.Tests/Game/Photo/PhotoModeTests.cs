@@ -3,7 +3,11 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Controls;
+using MixerHaul.Game.Garage;
+using MixerHaul.Game.Navigation;
 using MixerHaul.Game.Photo;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Packages.Vehicle;
@@ -24,7 +28,7 @@ public class PhotoModeTests
             Solid(scene, "Slab", new Vector3(0, 4f, -14f), new Vector3(12, 0.5f, 8));
             TruckTestScene.BuildTruck(scene, new Vector3(0, 1.05f, 0));
             var camera = scene.CreateObject("MainCamera");
-            camera.Tag = "MainCamera";
+            camera.Tag = Tags.MainCamera;
             camera.AddComponent<Camera>();
             var driving = camera.AddComponent<VehicleCamera>();
             photo = scene.CreateObject("PhotoMode").AddComponent<PhotoMode>();
@@ -121,31 +125,31 @@ public class PhotoModeTests
         var photo = town.Scene.Find<PhotoMode>()!;
 
         Assert.True(photo.Active);
-        Assert.False(town.Shown("PausePanel"));
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
         Assert.True(town.Scene.Ui.Hidden);
         Assert.Contains(PhotoMode.Hint, town.Host.Notices.History);
 
         town.Press(Key.Escape);
         Assert.False(photo.Active);
-        Assert.True(town.Shown("PausePanel"));
+        Assert.True(town.Scene.Find<PauseMenu>()!.IsPaused);
         Assert.Equal(0f, town.Host.Time.TimeScale);
 
         town.Press(Key.Escape).Press(Key.P);
         Assert.True(photo.Active);
         Assert.Equal(0f, town.Host.Time.TimeScale);
         town.Press(Key.F1);
-        Assert.False(town.Shown("HelpPanel"));
+        Assert.False(town.Scene.Find<HelpOverlay>()!.IsShown);
 
         town.Press(Key.P);
         Assert.False(photo.Active);
-        Assert.False(town.Shown("PausePanel"));
+        Assert.False(town.Scene.Find<PauseMenu>()!.IsPaused);
         Assert.Equal(1f, town.Host.Time.TimeScale);
 
         town.Press(Key.M);
-        Assert.True(town.Shown("FullMapPanel"));
+        Assert.True(town.Scene.Find<FullScreenMap>()!.IsOpen);
         town.Press(Key.P);
         Assert.True(photo.Active);
-        Assert.False(town.Shown("FullMapPanel"));
+        Assert.False(town.Scene.Find<FullScreenMap>()!.IsOpen);
         town.Press(Key.P);
         Assert.Equal(1f, town.Host.Time.TimeScale);
     }

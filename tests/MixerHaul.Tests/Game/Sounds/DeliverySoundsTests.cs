@@ -25,13 +25,14 @@ public class DeliverySoundsTests
         var scene = host.ActiveScene!;
         var truck = scene.Find<VehicleController>()!;
         var rumble = scene.Find<Rotate>()!.GetComponent<DrumRumble>()!;
-        var plantPour = scene.FindByName("CementParticles")!.GetComponent<CementPour>()!;
+        var loading = SceneParts.One<LoadTruckTrigger>(scene);
+        var plantPour = loading.CementParticles!.GetComponent<CementPour>()!;
         var truckPour = truck.GameObject.FindChild(MissionsSetup.CementSpoutName)!.GetComponent<CementPour>()!;
         Assert.False(rumble.IsSounding || plantPour.IsSounding || truckPour.IsSounding);
 
         scene.Find<MissionController>()!.ChooseJob(8);
-        var sensorOffset = scene.FindWithTag(MissionTags.LoadTruck)!.Transform.Position - truck.Position;
-        truck.Position = scene.FindByName("LoadSiloTrigger")!.Transform.Position - sensorOffset;
+        var sensorOffset = scene.FindWithTag(Tags.LoadTruck)!.Transform.Position - truck.Position;
+        truck.Position = loading.PlantZone!.Transform.Position - sensorOffset;
         ears.Run(host, 1);
         Assert.True(plantPour.IsSounding);
         Assert.False(rumble.IsSounding);
@@ -46,7 +47,7 @@ public class DeliverySoundsTests
         Assert.True(rumble.IsSounding);
         Assert.Equal(1f, rumble.Load);
 
-        truck.Position = scene.FindByName("Unload8")!.Transform.Position;
+        truck.Position = loading.SiteZones[8]!.Transform.Position;
         ears.Run(host, 1);
         Assert.True(truck.IsFrozen);
         Assert.True(truckPour.IsSounding);

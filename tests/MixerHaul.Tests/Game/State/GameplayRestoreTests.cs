@@ -32,7 +32,7 @@ public class GameplayRestoreTests
         town.RunFor(0.5);
 
         Assert.Null(town.Scene.Find<VehicleController>());
-        Assert.True(town.Shown("NoTruckPanel"));
+        Assert.True(town.Scene.Find<NoTruckNotice>()!.Panel!.IsLive);
 
         town.Click("NoTruckBackToGarage").Step();
 
@@ -45,6 +45,6 @@ public class GameplayRestoreTests
         var town = new TownFixture();
 
         Assert.NotNull(town.Scene.Find<VehicleController>());
-        Assert.False(town.Shown("NoTruckPanel"));
+        Assert.False(town.Scene.Find<NoTruckNotice>()!.Panel!.IsLive);
     }
 }

@@ -23,7 +23,7 @@ public class GameplayStartTests
             GameObject Template(int k)
             {
                 var t = scene.CreateTemplate("Veh" + k);
-                t.Tag = "Player";
+                t.Tag = Tags.Player;
                 return t;
             }
             loader.Templates[1] = Template(1);
@@ -48,7 +48,7 @@ public class GameplayStartTests
         Assert.Equal("Veh" + carsel, loader.Truck!.Name);
         Assert.Equal(spawn.Transform.Position, loader.Truck.Transform.Position, new Vector3Comparer(1e-4f));
         Assert.True(Quaternion.Dot(spawn.Transform.Rotation, loader.Truck.Transform.Rotation) > 0.9999f);
-        Assert.Same(loader.Truck, test.Scene.FindWithTag("Player"));
+        Assert.Same(loader.Truck, test.Scene.FindWithTag(Tags.Player));
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class GameplayStartTests
     {
         var (test, loader, _) = Create(carsel);
         Assert.Null(loader.Truck);
-        Assert.Null(test.Scene.FindWithTag("Player"));
+        Assert.Null(test.Scene.FindWithTag(Tags.Player));
     }
 
     [Fact]

@@ -1,51 +1,30 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Engine.UI;
-using MixerHaul.Game;
+using MixerHaul.Game.Garage;
 using MixerHaul.Game.State;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.State;
 
 public class PauseMenuTests
 {
-    private const float FrameTime = 1f / 60f;
-
+    /// <summary>The gameplay scene; buttons are clicked by name, as the player picks them by what they say.</summary>
     private sealed class Town
     {
-        public Town()
-        {
-            var prefs = new MemoryPrefStore();
-            prefs.SetInt(PrefKeys.CarSelected, 1);
-            Host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-            Host.Scenes.LoadScene(1);
-            Step();
-        }
+        private readonly TownFixture _town = new();
 
-        public GameHost Host { get; }
-        public Scene Scene => Host.ActiveScene!;
+        public GameHost Host => _town.Host;
+        public Scene Scene => _town.Scene;
         public float TimeScale => Host.Time.TimeScale;
-        public bool Shown(string name) => Scene.FindByName(name)!.ActiveSelf;
-        public bool Paused => Shown("PausePanel");
-        public bool SettingsOpen => Shown("SettingsPanel");
+        private PauseMenu Menu => Scene.Find<PauseMenu>()!;
+        public bool Paused => Menu.IsPaused;
+        public bool SettingsOpen => Menu.SettingsPanel!.ActiveSelf;
 
-        public void Step() => Host.Tick(FrameTime);
+        public void Step() => _town.Step();
 
-        public void PressEscape()
-        {
-            Host.Input.SetKey(Key.Escape, true);
-            Step();
-            Host.Input.SetKey(Key.Escape, false);
-            Step();
-        }
+        public void PressEscape() => _town.Press(Key.Escape);
 
-        public void Click(string name)
-        {
-            var button = Scene.FindByName(name)!.GetComponent<Button>()!;
-            Assert.True(button.GameObject.IsLive, $"{name} is not shown.");
-            button.Click();
-            Step();
-        }
+        public void Click(string name) => _town.Click(name);
 
         public double GameTimeAfter(int frames)
         {
@@ -155,7 +134,7 @@ public class PauseMenuTests
         var town = new Town();
         var settings = town.Scene.FindByName("SettingsButton")!;
         Assert.False(settings.IsLive);
-        Assert.Same(town.Scene.FindByName("PausePanel"), settings.Parent!.Parent);
+        Assert.Same(town.Scene.Find<PauseMenu>()!.PausePanel, settings.Parent!.Parent);
     }
 
     [Theory]

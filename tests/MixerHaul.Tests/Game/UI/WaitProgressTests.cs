@@ -1,9 +1,7 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Prefs;
-using MixerHaul.Game;
 using MixerHaul.Game.Care;
-using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
+using MixerHaul.Tests.Support;
 
 namespace MixerHaul.Tests.Game.UI;
 
@@ -13,12 +11,8 @@ public class WaitProgressTests
 
     private static (GameHost Host, WaitProgress Progress) Gameplay()
     {
-        var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 1);
-        var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Scenes.LoadScene(SceneIndex.Gameplay);
-        host.Tick(FrameTime);
-        return (host, host.ActiveScene!.Find<WaitProgress>()!);
+        var town = new TownFixture();
+        return (town.Host, town.Scene.Find<WaitProgress>()!);
     }
 
     private static void RunFor(GameHost host, double seconds)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
@@ -30,7 +31,7 @@ public sealed class TruckTestScene
     public static VehicleController BuildTruck(Scene scene, Vector3 position, GameObject? root = null)
     {
         root ??= scene.CreateObject("Truck");
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
         root.Transform.Position = position;
         root.AddComponent<RigidBody>().Mass = 9000f;
         var box = root.AddComponent<Collider>();

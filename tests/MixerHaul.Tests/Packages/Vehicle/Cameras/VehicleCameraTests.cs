@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
@@ -25,7 +26,7 @@ public sealed class VehicleCameraTests
                 Truck = TruckTestScene.BuildTruck(scene, new Vector3(0, 1.05f, 0));
                 Truck.ExternalInput = true;
                 var obj = scene.CreateObject("MainCamera");
-                obj.Tag = "MainCamera";
+                obj.Tag = Tags.MainCamera;
                 obj.AddComponent<Camera>();
                 Camera = obj.AddComponent<VehicleCamera>();
                 Camera.MenuOrbit = menuOrbit;
@@ -221,7 +222,7 @@ public sealed class VehicleCameraTests
         var f = new Fixture(menuOrbit: true);
         f.Truck.GameObject.SetActive(false);
         var other = f.Scene.Scene.CreateObject("Shown");
-        other.Tag = "Player";
+        other.Tag = Tags.Player;
         other.Transform.Position = new Vector3(100, 0, 0);
         f.Camera.ResetMenuOrbit();
         f.Scene.Step();

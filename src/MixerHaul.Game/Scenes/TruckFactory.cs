@@ -2,11 +2,13 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 
-namespace MixerHaul.Game.Art;
+namespace MixerHaul.Game.Scenes;
 
 /// <summary>
 /// Builds the five truck templates, ready to drive when copied: the root tagged "Player" with its rigid body, one
@@ -31,7 +33,7 @@ public sealed class TruckFactory
     {
         var model = TruckModels.Get(truck);
         var root = scene.CreateTemplate($"Truck{truck}");
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
         root.Layer = GameLayers.Default;
         var collider = root.AddComponent<Collider>();
         collider.Size = new Vector3(2.5f, 3.1f, model.RearZ - model.FrontZ);
@@ -54,7 +56,7 @@ public sealed class TruckFactory
         Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, Vector3.Zero);
 
         var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter);
-        window.Tag = "IntWindow";
+        window.Tag = Tags.DriverWindow;
         Part(scene, window, "DriverWindowRail", TruckArt.DriverWindowRail(model), _assets.TruckChassis, Vector3.Zero);
 
         var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, Vector3.Zero);
@@ -66,7 +68,7 @@ public sealed class TruckFactory
         SideMirrorArt.Add(scene, root, model, 1f, _assets.TruckChassis, _assets.MirrorGlass);
 
         var cabinLight = scene.CreateObject("CabinLight", root);
-        cabinLight.Tag = "CabinLight";
+        cabinLight.Tag = Tags.CabinLight;
         cabinLight.Transform.LocalPosition = new Vector3(0, model.CabTop - 0.3f, model.CabFrontZ + model.CabLength * 0.5f);
         var light = cabinLight.AddComponent<Light>();
         light.Kind = LightKind.Point;
@@ -91,7 +93,7 @@ public sealed class TruckFactory
         spout.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
         var sensor = scene.CreateObject("LoadSensor", root);
-        sensor.Tag = "LoadTruck";
+        sensor.Tag = Tags.LoadTruck;
         sensor.Layer = GameLayers.LoadTruck;
         sensor.Transform.LocalPosition = model.DrumRearEnd + new Vector3(0, 0.6f, 0.1f);
         var sensorBox = sensor.AddComponent<Collider>();

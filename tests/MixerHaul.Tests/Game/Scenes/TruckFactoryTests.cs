@@ -5,10 +5,12 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.Scenes;
+using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
-namespace MixerHaul.Tests.Game.Art;
+namespace MixerHaul.Tests.Game.Scenes;
 
 public class TruckFactoryTests
 {
@@ -51,14 +53,14 @@ public class TruckFactoryTests
         Assert.Same(root, All<Collider>(root).Single(c => c.Solid).GameObject);
 
         var objects = Hierarchy(root);
-        var sensor = Assert.Single(objects, o => o.Tag == "LoadTruck");
+        var sensor = Assert.Single(objects, o => o.Tag == Tags.LoadTruck);
         Assert.Equal(GameLayers.LoadTruck, sensor.Layer);
         Assert.False(sensor.GetComponent<Collider>()!.Solid);
         Assert.Single(objects, o => o.Layer == GameLayers.LoadTruck);
-        Assert.Single(objects, o => o.Tag == "IntWindow");
-        Assert.NotNull(Assert.Single(objects, o => o.Tag == "CabinLight").GetComponent<Light>());
-        Assert.Single(objects, o => o.Tag == "SpeedText" && o.GetComponent<TextMesh>() is not null);
-        Assert.Single(objects, o => o.Tag == "GearText" && o.GetComponent<TextMesh>() is not null);
+        Assert.Single(objects, o => o.Tag == Tags.DriverWindow);
+        Assert.NotNull(Assert.Single(objects, o => o.Tag == Tags.CabinLight).GetComponent<Light>());
+        Assert.Single(objects, o => o.Tag == Tags.SpeedText && o.GetComponent<TextMesh>() is not null);
+        Assert.Single(objects, o => o.Tag == Tags.GearText && o.GetComponent<TextMesh>() is not null);
         foreach (string name in new[] { "Drum", "Dashboard", "MirrorLeft", "MirrorRight", "InCabCamera", "CementSpout", "WheelFL", "WheelFR", "WheelRL", "WheelRR" })
             Assert.Single(objects, o => o.Name == name);
 
@@ -123,7 +125,7 @@ public class TruckFactoryTests
         });
         test.RunFor(0.2);
         var scene = test.Scene;
-        Assert.Same(scene.Find<VehicleController>()!.GameObject, scene.FindWithTag("Player"));
+        Assert.Same(scene.Find<VehicleController>()!.GameObject, scene.FindWithTag(Tags.Player));
         Assert.Equal("LoadTruck", Assert.Single(loading!.Entered).GameObject.Tag);
         Assert.Equal("Player", Assert.Single(site!.Entered).GameObject.Tag);
     }
