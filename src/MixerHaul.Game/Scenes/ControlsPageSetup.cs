@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
+using MixerHaul.Game.Recovery;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;

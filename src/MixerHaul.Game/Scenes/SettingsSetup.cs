@@ -5,6 +5,7 @@ using MixerHaul.Engine.UI;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
+using MixerHaul.Game.Recovery;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Packages.Vehicle.Physics;

@@ -3,6 +3,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
+using MixerHaul.Game.Recovery;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Sequences;
+using MixerHaul.Game.Controls;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -8,7 +9,7 @@ using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
-namespace MixerHaul.Game.Controls;
+namespace MixerHaul.Game.Recovery;
 
 /// <summary>
 /// The player's way out when the truck is stuck or on its side (its own key, or the button on the controls page): it
