@@ -63,7 +63,8 @@ internal sealed unsafe class SceneView
         _transparent.Clear();
         _opaque.Clear();
         var items = snapshot.Items;
-        float drawDistance = view.IsOrthographic ? float.MaxValue : quality.DrawDistance;
+        // Past its far plane a camera shows nothing: a mirror's short range spares the draws beyond it too.
+        float drawDistance = view.IsOrthographic ? float.MaxValue : MathF.Min(quality.DrawDistance, view.Far);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];

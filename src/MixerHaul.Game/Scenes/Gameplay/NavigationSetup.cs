@@ -102,7 +102,7 @@ public sealed class NavigationSetup
         turner.ArrowName = ArrowName;
         BuildBadges(root, turner, routes, fullMap);
 
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) FitTruck(template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) FitTruck(template, TruckModels.Get(truck), gpsTarget, drivingCamera);
     }
 
     /// <summary>Map lines under every route object of the scene, patient routes in their templates too; returns route k to site k at index k.</summary>
@@ -270,7 +270,7 @@ public sealed class NavigationSetup
         current.FullMap = fullMap;
     }
 
-    private void FitTruck(GameObject template, TruckModel model)
+    private void FitTruck(GameObject template, TruckModel model, MapRenderTarget gpsTarget, VehicleCamera drivingCamera)
     {
         if (template.FindChild(ArrowName) is null)
         {
@@ -292,7 +292,7 @@ public sealed class NavigationSetup
         var lamp = new Material("IndicatorLamp", Color.FromHex(0x2E7D4F)) { Emission = 0.3f };
         interior.indic_left = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
         interior.inidc_right = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
-        interior.InteriorGPS = BuildGpsScreen(template, places);
+        interior.InteriorGPS = BuildGpsScreen(template, places, gpsTarget, drivingCamera);
     }
 
     /// <summary>A dial face behind its needle, with its unit printed under the hub.</summary>
@@ -310,11 +310,13 @@ public sealed class NavigationSetup
         text.Color = Color.FromHex(0xAEB7C2);
     }
 
-    private GameObject BuildGpsScreen(GameObject template, DashboardPlaces places)
+    private GameObject BuildGpsScreen(GameObject template, DashboardPlaces places, MapRenderTarget gpsTarget, VehicleCamera drivingCamera)
     {
         var screen = Part(template, "GPSScreen", DashboardArt.ScreenHousing("GPSScreenHousing"), _assets.TruckChassis, places.Screen, places.ScreenFacing);
         var picture = Part(screen, "GPSPicture", DashboardArt.ScreenPicture("GPSPicture"), _screen, new Vector3(0, 0, 0.001f), Quaternion.Identity);
         picture.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var coverage = picture.AddComponent<CabScreenCoverage>();
+        (coverage.Target, coverage.DrivingCamera, coverage.Side) = (gpsTarget, drivingCamera, MathF.Max(DashboardArt.ScreenWidth, DashboardArt.ScreenHeight));
 
         var buttonAt = new Vector3(-DashboardArt.ScreenWidth * 0.5f - 0.05f, -DashboardArt.ScreenHeight * 0.5f + 0.03f, 0f);
         var on = Part(screen, "GPSButtonOn", DashboardArt.Button("GPSButton"), new Material("GPSButtonLit", Color.FromHex(0x3DDC84)) { Unlit = true },
