@@ -33,6 +33,7 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly GpuFlush _flush;
+    private readonly FlatShading _flat;
     private readonly MeshDrawer _drawer = new();
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
@@ -40,8 +41,9 @@ internal sealed unsafe class SceneView
     private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
 
     public SceneView(LitShader shader, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
-        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush)
+        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush, FlatShading flat)
     {
+        _flat = flat;
         _flush = flush;
         _shader = shader;
         _meshes = meshes;
@@ -83,7 +85,9 @@ internal sealed unsafe class SceneView
             if ((i + 1) % DrawsPerHandOver == 0) _flush.Now();
         }
         _drawer.End();
+        _flat.Plain();
         SkyBackdrop.Draw(view, look);
+        _flat.Textured();
         Rlgl.EnableColorBlend();
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
