@@ -138,7 +138,9 @@ internal sealed unsafe class SceneView
         uint texture = material.MainTexture is { } picture ? _textures.Get(picture, frame).Texture.Id : _white;
         var color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
-        bool mayBeShadowed = !material.Unlit && _shader.MayShadow(item.BoxMin, item.BoxMax, item.Center, item.Radius);
+        // See-through surfaces take no shadow: at a glass's alpha it does not show, and the windscreen alone covers
+        // half the in-cab view with a read of the map on every pixel.
+        bool mayBeShadowed = !material.Unlit && !item.Transparent && _shader.MayShadow(item.BoxMin, item.BoxMax, item.Center, item.Radius);
         if (_shader.SetLocalLights(item.Lights, lights, frame, mayBeShadowed)) _stats.CountLocallyLit();
         _shader.SetSurface(material.Unlit, material.Emission, overlay);
         var state = (texture, material.Unlit, material.Emission, overlay, item.Lights);
