@@ -3,7 +3,7 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds]]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds]]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
@@ -12,7 +12,8 @@ return mode switch
     "headless" => HeadlessBench.Run(),
     "headless-route" => HeadlessBench.Run(withRoute: true),
     "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 && args[2] != "night" ? args[2] : "chase", timeOfDay),
-    "drive" => DriveBench.Run(QualityLevel(args), args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600, timeOfDay),
+    "drive" when args.Length > 1 && args[1] == "all" => DriveBench.RunAll(DriveSteps(args), timeOfDay),
+    "drive" => DriveBench.Run(QualityLevel(args), DriveSteps(args), timeOfDay),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     "savefuzz" => SaveFuzzBench.Run(),
@@ -32,6 +33,8 @@ static int QualityLevel(string[] args) => (args.Length > 1 ? args[1] : "medium")
     "high" => 2,
     _ => 1,
 };
+
+static int DriveSteps(string[] args) => args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600;
 
 static int Fail()
 {

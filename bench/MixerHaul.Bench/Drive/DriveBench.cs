@@ -23,15 +23,32 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps, float? timeOfDay)
+    public static int Run(int qualityLevel, int steps, float? timeOfDay) => Drive(qualityLevel, steps, timeOfDay) is null ? 1 : 0;
+
+    /// <summary>Every preset in turn, each in a window of its own (multisampling is chosen when one opens), then a line a preset.</summary>
+    public static int RunAll(int steps, float? timeOfDay)
+    {
+        var summaries = new List<string>();
+        for (int level = 0; level < QualitySettings.Presets.Count; level++)
+        {
+            if (Drive(level, steps, timeOfDay) is not { } results) return 1;
+            summaries.Add($"{QualitySettings.Presets[level].Name,-8}{DriveTable.Summary(results)}");
+            Console.WriteLine();
+        }
+        Console.WriteLine($"game / bare raylib a preset{(timeOfDay is null ? "" : " at night")}:");
+        foreach (string line in summaries) Console.WriteLine(line);
+        return 0;
+    }
+
+    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("The drive benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-            return 1;
+            return null;
         }
         var preset = QualitySettings.Presets[qualityLevel];
-        if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0)) return 1;
+        if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0)) return null;
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
         using (var renderer = new RaylibRenderer())
@@ -44,7 +61,7 @@ internal static class DriveBench
         Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
-        return 0;
+        return results;
     }
 
     private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, RaylibRenderer renderer, BareRaylibView bare)

@@ -37,9 +37,16 @@ internal static class DriveTable
         }
         Console.WriteLine();
         foreach (var r in results)
-            Console.WriteLine($"{r.View,-10} game / bare raylib: {r.Ratio:F2}× (median frame {r.GameFrames.Median:F2} ms against {r.BareFrames.Median:F2} ms)");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.View,-10} game / bare raylib: {r.Ratio:F2}× (median frame {r.GameFrames.Median:F2} ms against {r.BareFrames.Median:F2} ms)"));
+        Console.WriteLine($"game / bare raylib: {Summary(results)}");
+    }
+
+    /// <summary>The median over the views and, since the median hides the dearest view, the worst one beside it.</summary>
+    public static string Summary(IReadOnlyList<ViewResult> results)
+    {
         double medianRatio = results.Select(r => r.Ratio).Order().ElementAt(results.Count / 2);
-        Console.WriteLine($"game / bare raylib: {medianRatio:F2}× (median over the views)");
+        var worst = results.MaxBy(r => r.Ratio)!;
+        return string.Create(CultureInfo.InvariantCulture, $"{medianRatio:F2}× (median over the views), worst view: {worst.View} {worst.Ratio:F2}×");
     }
 
     private static IEnumerable<string> FixedColumns(List<string> textures)

@@ -7,9 +7,9 @@ namespace MixerHaul.Desktop.Rendering;
 /// face gets the same light at every corner), leaving a texture read, a multiply and the fog mix per pixel.
 /// Fog goes by depth along the view, which is the projected position's w and interpolates exactly across large
 /// ground triangles; only the shadowed and locally lit variants need the world position. The shadowed
-/// variant keeps the sun's share apart so it can be dimmed per pixel: two hardware-filtered reads of the shadow
-/// map, a little over half a texel either side of the point along a diagonal, soft enough that the edge shows no
-/// texel steps (nine plain reads are the fallback), faded out towards the map's edge. A software rasteriser runs
+/// variant keeps the sun's share apart so it can be dimmed per pixel: one hardware-filtered read of the shadow
+/// map, whose bilinear compare softens the edge over a texel (nine plain reads are the fallback), faded out towards
+/// the map's edge. A software rasteriser runs
 /// both sides of a branch, so every read costs on every pixel the variant draws: draws the map cannot reach use
 /// the variant without shadows instead. The local-light variant adds up to
 /// a few point and spot lights per pixel (a cab lamp or a headlight lights a small patch of a large face); draws
@@ -97,8 +97,7 @@ internal static class LitShaderSource
             float texel = 1.0 / float(textureSize(shadowMap, 0).x);
             float lit = 0.0;
         #ifdef HARDWARE_COMPARE
-            vec2 d = vec2(texel * 0.6, texel * -0.6);
-            lit = 0.5 * (texture(shadowMap, vec3(p.xy + d, p.z - bias)) + texture(shadowMap, vec3(p.xy - d, p.z - bias)));
+            lit = texture(shadowMap, vec3(p.xy, p.z - bias));
         #else
             for (int i = -1; i <= 1; i++)
                 for (int j = -1; j <= 1; j++)

@@ -7,7 +7,9 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Uploads an engine mesh to the GPU. Raylib meshes index with 16 bits, so a mesh with more vertices is split
-/// into chunks by triangle, each with its own vertices. A changed mesh of the same size is rewritten in place.
+/// into chunks by triangle, each with its own vertices. A changed mesh of the same size is rewritten in place. A
+/// static mesh's vertex arrays in native memory are freed once uploaded: nothing reads them again, and a static mesh
+/// that does change is uploaded anew. Its indices stay, since a draw tells indexed meshes by them.
 /// </summary>
 internal static class MeshUploader
 {
@@ -30,6 +32,7 @@ internal static class MeshUploader
             whole.AllocIndices();
             CopyWhole(mesh, whole);
             Raylib.UploadMesh(ref whole, dynamic);
+            if (!dynamic) FreeVertexCopies(ref whole);
             chunks.Add(whole);
             return;
         }
@@ -42,6 +45,7 @@ internal static class MeshUploader
     {
         if (chunks.Count != 1) return false;
         var chunk = chunks[0];
+        if (chunk.Vertices == null) return false;
         if (chunk.VertexCount != mesh.Vertices.Length || chunk.TriangleCount * 3 != mesh.Indices.Length) return false;
         CopyWhole(mesh, chunk);
         int vertices = chunk.VertexCount;
@@ -87,6 +91,19 @@ internal static class MeshUploader
         var target = mesh.IndicesAs<ushort>();
         for (int i = 0; i < indices.Length; i++) target[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeVertexCopies(ref mesh);
         return mesh;
+    }
+
+    private static unsafe void FreeVertexCopies(ref RaylibMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }

@@ -26,7 +26,13 @@ internal sealed class NoticeDrawer
     private readonly Dictionary<(string Message, float Width), List<string>> _wrapped = new();
     private float _wrappedScale;
 
-    public NoticeDrawer(UiFont font) => _font = font;
+    private readonly FlatShading _flat;
+
+    public NoticeDrawer(UiFont font, FlatShading flat)
+    {
+        _font = font;
+        _flat = flat;
+    }
 
     public void Draw(PlayerNotices notices, UiSystem? ui, Vector2 screenSize)
     {
@@ -70,8 +76,10 @@ internal sealed class NoticeDrawer
     {
         var box = new Rectangle(left * scale, top * scale, width * scale, height * scale);
         float roundness = MathF.Min(0.4f, 24f / height);
+        _flat.Plain();
         Raylib.DrawRectangleRounded(box, roundness, 6, new Raylib_cs.Color(20, 24, 32, (int)(235 * alpha)));
         Raylib.DrawRectangleRoundedLinesEx(box, roundness, 6, MathF.Max(1f, 1.5f * scale), new Raylib_cs.Color(242, 165, 22, (int)(255 * alpha)));
+        _flat.Textured();
         var color = new Raylib_cs.Color(255, 255, 255, (int)(255 * alpha));
         float y = top + VerticalPadding * 0.5f + (LineHeight - FontSize) * 0.5f;
         foreach (var line in lines)

@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly NoticeDrawer _notices;
     private readonly UiFont _font;
     private readonly GpuFlush _flush = new();
+    private readonly FlatShading _flat = new();
     private ShadowMap? _shadows;
     private bool _hasShadows;
     private RenderTexture2D _sceneBuffer;
@@ -36,9 +37,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _shader = new LitShader();
         _font = new UiFont();
-        _view = new SceneView(_shader, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats, _flush);
-        _ui = new UiDrawer(_font, _textures);
-        _notices = new NoticeDrawer(_font);
+        _view = new SceneView(_shader, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats, _flush, _flat);
+        _ui = new UiDrawer(_font, _textures, _flat);
+        _notices = new NoticeDrawer(_font, _flat);
     }
 
     public DrawStats Stats { get; } = new();
@@ -218,6 +219,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _textures.Dispose();
         _billboards.Dispose();
         _font.Dispose();
+        _flat.Dispose();
         _shadows?.Dispose();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();

@@ -11,8 +11,11 @@ internal static class RedrawSchedule
 {
     public const int NeverDrawn = int.MinValue;
 
-    /// <summary>Above what 60 frames a second with every other frame redrawn gives, so that case is unchanged.</summary>
-    public const double MostPerSecond = 40;
+    /// <summary>
+    /// About what 60 frames a second with every other frame redrawn gives (a mirror or map looks no different faster);
+    /// a little above 30, so a 60 fps frame that comes early still keeps every other frame.
+    /// </summary>
+    public const double MostPerSecond = 32;
 
     public static bool IsDue(int redrawEvery, int drawnFrame, int frame, bool anotherDrewThisFrame, double secondsSinceDrawn)
     {

@@ -33,6 +33,7 @@ internal sealed unsafe class SceneView
     private readonly TextMeshDrawer _texts;
     private readonly DrawStats _stats;
     private readonly GpuFlush _flush;
+    private readonly FlatShading _flat;
     private readonly MeshDrawer _drawer = new();
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
@@ -40,8 +41,9 @@ internal sealed unsafe class SceneView
     private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
 
     public SceneView(LitShader shader, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
-        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush)
+        BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush, FlatShading flat)
     {
+        _flat = flat;
         _flush = flush;
         _shader = shader;
         _meshes = meshes;
@@ -63,7 +65,8 @@ internal sealed unsafe class SceneView
         _transparent.Clear();
         _opaque.Clear();
         var items = snapshot.Items;
-        float drawDistance = view.IsOrthographic ? float.MaxValue : quality.DrawDistance;
+        // Past its far plane a camera shows nothing: a mirror's short range spares the draws beyond it too.
+        float drawDistance = view.IsOrthographic ? float.MaxValue : MathF.Min(quality.DrawDistance, view.Far);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -82,7 +85,9 @@ internal sealed unsafe class SceneView
             if ((i + 1) % DrawsPerHandOver == 0) _flush.Now();
         }
         _drawer.End();
+        _flat.Plain();
         SkyBackdrop.Draw(view, look);
+        _flat.Textured();
         Rlgl.EnableColorBlend();
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
@@ -133,7 +138,9 @@ internal sealed unsafe class SceneView
         uint texture = material.MainTexture is { } picture ? _textures.Get(picture, frame).Texture.Id : _white;
         var color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
-        bool mayBeShadowed = !material.Unlit && _shader.MayShadow(item.BoxMin, item.BoxMax, item.Center, item.Radius);
+        // See-through surfaces take no shadow: at a glass's alpha it does not show, and the windscreen alone covers
+        // half the in-cab view with a read of the map on every pixel.
+        bool mayBeShadowed = !material.Unlit && !item.Transparent && _shader.MayShadow(item.BoxMin, item.BoxMax, item.Center, item.Radius);
         if (_shader.SetLocalLights(item.Lights, lights, frame, mayBeShadowed)) _stats.CountLocallyLit();
         _shader.SetSurface(material.Unlit, material.Emission, overlay);
         var state = (texture, material.Unlit, material.Emission, overlay, item.Lights);

@@ -5,8 +5,10 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Where the sun's shadow map looks: a square in the sun's view around the first stretch of the screen camera's
-/// view (what lies beyond is too small on screen for a shadow to show). The square's size moves in whole steps
-/// and its centre in whole shadow-map texels, so shadow edges stay still while the camera moves.
+/// view (what lies beyond is too small on screen for a shadow to show). The square's size moves in whole steps,
+/// its middle in steps of <see cref="MiddleStepTexels"/> texels and its depth along the sun in steps of a few metres,
+/// so shadow edges stay still while the camera moves and the static scenery's picture can be kept until a step is
+/// taken; the square is grown by half a middle step each side, so the view's slice stays inside it meanwhile.
 /// </summary>
 internal readonly struct ShadowFit
 {
@@ -15,6 +17,8 @@ internal readonly struct ShadowFit
     private const float SmallestHalfExtent = 16f;
     private const float LargestHalfExtent = 60f;
     private const float SunDistance = 200f;
+    public const int MiddleStepTexels = 64;
+    private const float DepthStep = 16f;
 
     public readonly Matrix4x4 View;
     public readonly Matrix4x4 Projection;
@@ -38,11 +42,12 @@ internal readonly struct ShadowFit
         var extent = max - min;
         float half = MathF.Ceiling(MathF.Max(extent.X, extent.Y) * 0.5f / SizeStep) * SizeStep;
         half = Math.Clamp(half, SmallestHalfExtent, LargestHalfExtent);
-        float texel = 2f * half / mapSize;
+        half /= 1f - (float)MiddleStepTexels / mapSize;
+        float step = MiddleStepTexels * 2f * half / mapSize;
         var middle = (min + max) * 0.5f;
-        middle = new Vector2(MathF.Round(middle.X / texel) * texel, MathF.Round(middle.Y / texel) * texel);
+        middle = new Vector2(MathF.Round(middle.X / step) * step, MathF.Round(middle.Y / step) * step);
         Matrix4x4.Invert(basis, out var toWorld);
-        float depth = Vector3.Transform(center, basis).Z;
+        float depth = MathF.Round(Vector3.Transform(center, basis).Z / DepthStep) * DepthStep;
         var anchor = Vector3.Transform(new Vector3(middle, depth), toWorld);
         View = Matrix4x4.CreateLookAt(anchor + towardSun * SunDistance, anchor, up);
         Projection = ClipSpace.Orthographic(half, 1f, 1f, SunDistance * 2f);

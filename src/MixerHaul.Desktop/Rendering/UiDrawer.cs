@@ -11,7 +11,8 @@ namespace MixerHaul.Desktop.Rendering;
 /// Draws the scene's UI in draw order: images as rounded rectangles (or pictures), sliders as track, fill and
 /// handle, labels in the UI font; disabled controls dimmed, pressed buttons tinted. One canvas unit is
 /// screen height / 720 pixels. Text is held back and drawn in one go, before any later shape that would cover it:
-/// shapes and letters come from different textures, and every switch between them is a draw of its own.
+/// shapes and letters come from different textures, and every switch between them is a draw of its own. Shapes are
+/// drawn with the flat shader, pictures and letters with raylib's.
 /// </summary>
 internal sealed class UiDrawer
 {
@@ -21,13 +22,15 @@ internal sealed class UiDrawer
     private static readonly EngineColor SliderHandle = EngineColor.FromHex(0xF4F4F4);
     private readonly UiFont _font;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
+    private readonly FlatShading _flat;
     private readonly TextLines _lines = new();
     private readonly List<PendingText> _pending = new(256);
 
-    public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures)
+    public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures, FlatShading flat)
     {
         _font = font;
         _textures = textures;
+        _flat = flat;
     }
 
     public void Draw(UiSystem ui, Vector2 screenSize, int frame)
@@ -63,6 +66,7 @@ internal sealed class UiDrawer
             if (obj.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, tint, scale);
         }
         DrawPendingText();
+        _flat.Textured();
     }
 
     /// <summary>Text already held back that this shape would cover is drawn first, so it stays under the shape.</summary>
@@ -78,6 +82,8 @@ internal sealed class UiDrawer
 
     private void DrawPendingText()
     {
+        if (_pending.Count == 0) return;
+        _flat.Textured();
         foreach (var text in _pending) _font.Draw(text.Text, text.Position, text.Size, text.Color);
         _pending.Clear();
     }
@@ -92,19 +98,25 @@ internal sealed class UiDrawer
         if (image.Texture is { } texture)
         {
             var picture = _textures.Get(texture, frame).Texture;
+            _flat.Textured();
             Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), rect, Vector2.Zero, 0f, color);
         }
         else if (color.A > 0)
         {
+            _flat.Plain();
             Raylib.DrawRectangleRounded(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments, color);
         }
         if (image.Outline is { } outline)
+        {
+            _flat.Plain();
             Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments,
                 OutlinePixels(image, scale), (outline * tint).ToRaylib());
+        }
     }
 
-    private static void DrawSlider(Slider slider, Rectangle rect, EngineColor tint)
+    private void DrawSlider(Slider slider, Rectangle rect, EngineColor tint)
     {
+        _flat.Plain();
         float trackHeight = MathF.Max(4f, rect.Height * 0.3f);
         float y = rect.Y + (rect.Height - trackHeight) * 0.5f;
         float handleRadius = rect.Height * 0.45f;

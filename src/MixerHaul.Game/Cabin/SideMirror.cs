@@ -8,7 +8,8 @@ namespace MixerHaul.Game.Cabin;
 /// Puts a mirror camera's picture on the mirror glass while the driver can see that glass: in the in-cab view,
 /// with the glass inside the driving camera's field of view. Otherwise the camera draws nothing and the glass is
 /// plain: from outside a mirror is a few pixels wide and not worth a picture of the town. The picture is as high
-/// as the quality preset's mirror resolution, as wide as the glass asks, and made anew only when the preset changes.
+/// as the glass looks on screen (no more than the quality preset's mirror resolution), as wide as the glass asks,
+/// and made anew only when that size changes.
 /// </summary>
 public sealed class SideMirror : Component
 {
@@ -19,6 +20,9 @@ public sealed class SideMirror : Component
 
     /// <summary>Width over height of the glass.</summary>
     public float GlassAspect = 1f;
+
+    /// <summary>Height of the glass in metres, for its size on screen.</summary>
+    public float GlassHeight = 0.4f;
 
     /// <summary>Radius of a sphere round the glass, for the field-of-view test.</summary>
     public float GlassRadius = 0.3f;
@@ -61,7 +65,7 @@ public sealed class SideMirror : Component
     {
         var preset = Host.Quality.Current;
         MirrorCamera!.RedrawEvery = preset.MirrorRedrawEvery;
-        int height = preset.MirrorResolution;
+        int height = Math.Min(preset.MirrorResolution, ScreenCoverage.PixelsHigh(_driver!, Glass!.Transform.Position, GlassHeight, Host.Input.ScreenSize.Y));
         int width = Math.Max(1, (int)MathF.Round(height * GlassAspect));
         if (_texture is not null && _texture.Width == width && _texture.Height == height) return;
         _texture = new RenderTexture(GameObject.Name + "Texture", width, height);

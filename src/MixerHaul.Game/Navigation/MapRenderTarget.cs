@@ -8,13 +8,17 @@ namespace MixerHaul.Game.Navigation;
 /// Gives a map camera a square render texture as large as the quality preset's map resolution, and hands the same
 /// texture to whatever shows it (a HUD image, a screen material). A HUD picture gets one texel for each screen pixel
 /// it covers, unsmoothed, when the preset allows that many: more would only be filtered away, and filtering a picture
-/// shown texel for pixel changes nothing. A new texture is made only when that size changes.
+/// shown texel for pixel changes nothing. A picture on a screen in the world is drawn no finer than the pixels it
+/// was last seen to cover (<see cref="ShownPixels"/>). A new texture is made only when that size changes.
 /// </summary>
 public sealed class MapRenderTarget : Component
 {
     public Camera? MapCamera;
     public Image? ShownOn;
     public Material? ScreenMaterial;
+
+    /// <summary>Screen pixels the world screen's picture covers along its longer side, once its viewer has said.</summary>
+    public int? ShownPixels;
 
     protected override void Start() => Fit();
 
@@ -24,7 +28,7 @@ public sealed class MapRenderTarget : Component
     public int Size()
     {
         int size = Host.Quality.Current.MapResolution;
-        return OnScreenPixels() is { } pixels ? Math.Min(size, pixels) : size;
+        return (OnScreenPixels() ?? ShownPixels) is { } pixels ? Math.Min(size, pixels) : size;
     }
 
     private int? OnScreenPixels()

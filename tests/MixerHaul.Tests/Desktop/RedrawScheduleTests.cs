@@ -44,12 +44,12 @@ public class RedrawScheduleTests
         Assert.Equal([(true, false), (false, true), (true, false), (false, true), (true, false)], drawn);
     }
 
-    /// <summary>Frames of 1/60, 1/120 and 1/240 s: every other frame at 60, then never more than 40 pictures a second.</summary>
+    /// <summary>Frames of 1/60, 1/120 and 1/240 s: every other frame at 60, then never more than about 30 pictures a second.</summary>
     [Theory]
     [InlineData(60, 2)]
-    [InlineData(120, 3)]
-    [InlineData(240, 6)]
-    public void At_a_high_frame_rate_an_interval_target_is_redrawn_no_more_than_forty_times_a_second(int framesPerSecond, int framesApart)
+    [InlineData(120, 4)]
+    [InlineData(240, 8)]
+    public void At_a_high_frame_rate_an_interval_target_is_redrawn_no_more_than_about_thirty_times_a_second(int framesPerSecond, int framesApart)
     {
         int drawnFrame = RedrawSchedule.NeverDrawn;
         var drawnAt = new List<int>();

@@ -14,8 +14,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// </summary>
 public static class MirrorsSetup
 {
-    /// <summary>How far a mirror sees: the street behind, not the town.</summary>
-    public const float MirrorRange = 160f;
+    /// <summary>How far a mirror sees: the street behind, not the town; what is farther is a few texels of the glass.</summary>
+    public const float MirrorRange = 90f;
 
     /// <summary>Vertical field of view of a mirror's picture, in degrees.</summary>
     public const float MirrorFieldOfView = 24f;
@@ -47,5 +47,6 @@ public static class MirrorsSetup
         side.PlainGlass = plainGlass;
         side.DrivingCamera = drivingCamera;
         side.GlassAspect = SideMirrorArt.GlassAspect;
+        side.GlassHeight = SideMirrorArt.GlassHeight;
     }
 }

@@ -96,7 +96,15 @@ public sealed class NavigationSetup
         turner.ArrowName = ArrowName;
         BuildBadges(root, turner, routes, fullMap);
 
-        foreach (var (template, _) in TruckTemplates.All(trucks)) FitArrow(template);
+        foreach (var (template, truck) in TruckTemplates.All(trucks))
+        {
+            FitArrow(template);
+            if (instruments.Cockpit(truck)?.InteriorGPS?.FindChild("GPSPicture") is { } picture && picture.GetComponent<CabScreenCoverage>() is null)
+            {
+                var coverage = picture.AddComponent<CabScreenCoverage>();
+                (coverage.Target, coverage.DrivingCamera, coverage.Side) = (gpsTarget, drivingCamera, MathF.Max(DashboardArt.ScreenWidth, DashboardArt.ScreenHeight));
+            }
+        }
     }
 
     /// <summary>Map lines under every route object of the scene, patient routes in their templates too; returns route k to site k at index k.</summary>

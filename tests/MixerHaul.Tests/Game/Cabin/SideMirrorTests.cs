@@ -1,3 +1,4 @@
+using System.Numerics;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
@@ -70,14 +71,22 @@ public sealed class SideMirrorTests
         Assert.Same(left.PlainGlass, left.Glass!.Material);
     }
 
+    /// <summary>
+    /// At 720 pixels high the glass covers fewer pixels than the high preset's resolution and more than the low one's;
+    /// on a screen three times as high every preset's resolution is below what the glass covers.
+    /// </summary>
     [Theory]
-    [InlineData(0, 128, 2)]
-    [InlineData(1, 256, 2)]
-    [InlineData(2, 512, 1)]
-    public void The_picture_is_as_high_as_the_presets_mirror_resolution_and_as_wide_as_the_glass(int level, int height, int redrawEvery)
+    [InlineData(0, 720, 2)]
+    [InlineData(1, 720, 2)]
+    [InlineData(2, 720, 2)]
+    [InlineData(2, 2160, 2)]
+    public void The_picture_is_as_high_as_the_glass_covers_on_screen_at_most_the_presets_resolution_and_as_wide_as_the_glass(
+        int level, int screenHeight, int redrawEvery)
     {
         var town = new TownFixture();
-        town.Scene.Find<VehicleCamera>()!.SetView(CameraView.InCab);
+        town.Host.Input.ScreenSize = new Vector2(screenHeight * 16f / 9f, screenHeight);
+        var view = town.Scene.Find<VehicleCamera>()!;
+        view.SetView(CameraView.InCab);
         town.Host.Quality.Level = 2 - level;
         town.RunFor(0.1);
         var left = Mirror(town, -1f);
@@ -85,9 +94,27 @@ public sealed class SideMirrorTests
         town.Host.Quality.Level = level;
         town.Step();
 
+        var driver = view.GetComponent<Camera>()!;
+        int covered = ScreenCoverage.PixelsHigh(driver, left.Glass!.Transform.Position, SideMirrorArt.GlassHeight, screenHeight);
+        int height = Math.Min(QualitySettings.Presets[level].MirrorResolution, covered);
         var picture = left.MirrorCamera!.Target!;
         Assert.Equal((height, (int)MathF.Round(height * SideMirrorArt.GlassAspect), redrawEvery),
             (picture.Height, picture.Width, left.MirrorCamera.RedrawEvery));
         Assert.Same(picture, left.Glass!.Material!.MainTexture);
+        if (screenHeight == 720) Assert.InRange(covered, QualitySettings.Presets[0].MirrorResolution + 1, QualitySettings.Presets[2].MirrorResolution - 1);
+        else Assert.True(covered >= QualitySettings.Presets[2].MirrorResolution, $"The glass covers only {covered} pixels at {screenHeight}.");
+    }
+
+    [Fact]
+    public void Something_twice_as_far_covers_half_the_pixels_rounded_up_to_a_step()
+    {
+        var town = new TownFixture();
+        var driver = town.Scene.Find<VehicleCamera>()!.GetComponent<Camera>()!;
+        driver.FieldOfView = 60f;
+        var ahead = driver.Transform.Position + driver.Transform.Forward * 2f;
+        var twiceAsFar = driver.Transform.Position + driver.Transform.Forward * 4f;
+        // 1 m at 2 m with a 60° field of view on 720 pixels: 720 / (4 tan 30°) = 311.8 pixels.
+        Assert.Equal((320, 160), (ScreenCoverage.PixelsHigh(driver, ahead, 1f, 720f), ScreenCoverage.PixelsHigh(driver, twiceAsFar, 1f, 720f)));
+        Assert.Equal(ScreenCoverage.Step, ScreenCoverage.PixelsHigh(driver, twiceAsFar, 0.001f, 720f));
     }
 }

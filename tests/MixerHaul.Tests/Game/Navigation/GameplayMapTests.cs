@@ -3,6 +3,8 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
+using MixerHaul.Game;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
@@ -181,6 +183,27 @@ public class GameplayMapTests
         Assert.Same(minimap, SceneParts.All<MapRenderTarget>(scene).Single(t => t.MapCamera == views.MinimapCamera).ShownOn!.Texture);
         var screen = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!.GetComponent<MeshRenderer>()!.Material!;
         Assert.Same(gps, screen.MainTexture);
+    }
+
+    /// <summary>From the driver's seat at 720 pixels the cab's screen covers fewer pixels than the high level's map resolution.</summary>
+    [Theory]
+    [InlineData(720, false)]
+    [InlineData(2160, true)]
+    public void In_the_cab_the_gps_picture_has_no_more_texels_than_the_screen_covers(int screenHeight, bool fullResolution)
+    {
+        var host = Gameplay();
+        var scene = host.ActiveScene!;
+        host.Quality.Level = 2;
+        host.Input.ScreenSize = new Vector2(screenHeight * 16 / 9, screenHeight);
+        var view = scene.Find<VehicleCamera>()!;
+        view.SetView(CameraView.InCab);
+        Run(host, 3);
+        var picture = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!;
+        int covered = ScreenCoverage.PixelsHigh(view.GetComponent<Camera>()!, picture.Transform.Position, DashboardArt.ScreenWidth, screenHeight);
+        int size = host.Quality.Current.MapResolution;
+        var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
+        Assert.Equal(Math.Min(size, covered), gps.Width);
+        Assert.Equal(fullResolution, gps.Width == size);
     }
 
     [Fact]
