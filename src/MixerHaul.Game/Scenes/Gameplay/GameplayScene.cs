@@ -43,6 +43,7 @@ public sealed class GameplayScene : ISceneBuilder
         new CabinSetup(scene, ui).Build(driving, hud);
         CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
+        guidance.BuildPointer(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.InGameplay = true;

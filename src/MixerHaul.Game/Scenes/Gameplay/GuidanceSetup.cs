@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
@@ -45,5 +46,33 @@ public sealed class GuidanceSetup
             Color.FromHex(0xC9D3DE));
         panel.SetActive(false);
         return hint;
+    }
+
+    /// <summary>
+    /// The way to the job board while no job runs, low in the middle where the lessons speak (they never speak at
+    /// the same time). Build it after the missions, whose zone and panels it looks up.
+    /// </summary>
+    public JobBoardPointer BuildPointer(GameObject hud, ShownRoutes routes)
+    {
+        var panel = _ui.Panel("JobBoardPointer", hud, new Vector2(0.5f, 1), MissionPanels.PromptOffset, MissionPanels.PromptSize);
+        panel.GetComponent<UiElement>()!.BlocksPointer = false;
+        panel.GetComponent<Image>()!.Outline = Color.FromHex(0xFFC531);
+        var arrowObject = _ui.Group("JobBoardArrow", panel, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
+        var arrow = arrowObject.AddComponent<Image>();
+        arrow.Color = Color.FromHex(0xFFC531);
+        arrow.CornerRadius = 0f;
+        _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(84, 0),
+            new Vector2(MissionPanels.PromptSize.X - 100, 48), 22f, TextAlign.Left);
+        var pointer = _scene.CreateObject("JobBoardPointer").AddComponent<JobBoardPointer>();
+        pointer.Routes = routes;
+        pointer.Panel = panel;
+        pointer.Arrow = arrow;
+        pointer.Arrows = TurnArrowArt.MakeAll(ArrowPixels);
+        pointer.JobBoardZone = _scene.FindByName("MissionsLoad");
+        var blockers = new List<GameObject?> { _scene.FindByName("MissionPanel"), _scene.FindByName("HospitalBoardPanel") };
+        for (int k = 1; k <= JobCounts.Sites; k++) blockers.Add(_scene.FindByName($"FinishMission{k}Panel"));
+        pointer.Blockers = [.. blockers];
+        panel.SetActive(false);
+        return pointer;
     }
 }

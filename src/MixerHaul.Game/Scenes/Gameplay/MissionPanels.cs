@@ -22,23 +22,30 @@ public sealed class MissionPanels
 
     public MissionPanels(UiFactory ui) => _ui = ui;
 
-    /// <summary>The cement board: fourteen jobs with their site and reward, two columns, and a close button.</summary>
-    public GameObject JobBoard(IReadOnlyList<Action> jobs)
+    /// <summary>
+    /// The cement board: fourteen jobs with their site and reward in two columns, a line that leads to the patient
+    /// jobs at the hospital, and a close button. It stands at the right edge, so the road ahead stays in view.
+    /// </summary>
+    public GameObject JobBoard(IReadOnlyList<Action> jobs, Action toPatientJobs)
     {
-        var panel = Window("MissionPanel", null, new Vector2(920, 600), "JOB BOARD", "Pick a delivery, load at the plant, then follow the glowing route.");
+        int rows = (jobs.Count + 1) / 2;
+        var panel = Window("MissionPanel", null, BoardSize(rows + 1), "JOB BOARD", "Pick a delivery, then follow the line.", docked: true);
         for (int k = 1; k <= jobs.Count; k++)
         {
             var button = JobButton(panel, "Job" + k, (k - 1) % 2, (k - 1) / 2, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k));
             button.OnClick(jobs[k - 1]);
         }
+        var patients = _ui.Button("PatientJobsLine", panel, "Patient jobs: at the hospital - show the way", new Vector2(0, 0),
+            ButtonAt(0, rows), new Vector2(BoardButtonWidth * 2 + BoardGap, BoardButtonHeight), UiFactory.SecondaryButtonColor, 19f, Color.White);
+        patients.OnClick(toPatientJobs).OnClick(() => panel.SetActive(false));
         return panel;
     }
 
     /// <summary>The hospital board: ten patient jobs. Each button also closes the board.</summary>
     public GameObject HospitalBoard(GameObject parent, IReadOnlyList<Action> jobs)
     {
-        var panel = Window("HospitalBoardPanel", parent, new Vector2(920, 480), "HOSPITAL TRANSPORT",
-            "Collect a patient at the blue zone and bring them back here.");
+        var panel = Window("HospitalBoardPanel", parent, BoardSize((jobs.Count + 1) / 2), "HOSPITAL TRANSPORT",
+            "Collect a patient at the blue zone, bring them here.", docked: true);
         for (int k = 1; k <= jobs.Count; k++)
         {
             var button = JobButton(panel, "Patient" + k, (k - 1) % 2, (k - 1) / 2, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k));
@@ -46,6 +53,17 @@ public sealed class MissionPanels
         }
         return panel;
     }
+
+    private const float BoardButtonWidth = 270f;
+    private const float BoardButtonHeight = 46f;
+    private const float BoardGap = 12f;
+    private const float BoardTop = 104f;
+
+    private static Vector2 BoardSize(int rows) =>
+        new(BoardButtonWidth * 2 + BoardGap + 40f, BoardTop + rows * (BoardButtonHeight + 8f) + 14f);
+
+    private static Vector2 ButtonAt(int column, int row) =>
+        new(20f + column * (BoardButtonWidth + BoardGap), BoardTop + row * (BoardButtonHeight + 8f));
 
     /// <summary>Completion panel k: the reward paid and the three ways on. Returns the bonus button and its resting text.</summary>
     public (GameObject panel, Button teleport, Button routeBack, Button bonus, GameObject bonusText) Completion(int k)
@@ -87,8 +105,25 @@ public sealed class MissionPanels
         return progress;
     }
 
-    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(820, 96),
-        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.");
+    /// <summary>Where the lessons and the first-load tip speak: low in the middle, clear of the minimap and the next-turn hint.</summary>
+    public static readonly Vector2 PromptOffset = new(0, -130);
+    public static readonly Vector2 PromptSize = new(680, 76);
+
+    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 1), PromptOffset, PromptSize,
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.", 18f);
+
+    /// <summary>The coach's prompt: a line of text and a close button.</summary>
+    public (GameObject panel, Label text, Button close) CoachPrompt()
+    {
+        var panel = _ui.Panel("CoachPrompt", null, new Vector2(0.5f, 1), PromptOffset, PromptSize);
+        var element = panel.GetComponent<UiElement>()!;
+        element.SortOrder = HudSortOrder + 1;
+        panel.GetComponent<Image>()!.Outline = UiFactory.ButtonColor;
+        var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 80, PromptSize.Y), 20f);
+        var close = _ui.Button("CloseButton", panel, "X", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(44, 44), CloseColor, 22f, Color.White);
+        panel.SetActive(false);
+        return (panel, text, close);
+    }
 
     public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(620, 64),
         "Patient aboard - drive to the hospital!");
@@ -106,9 +141,11 @@ public sealed class MissionPanels
         _ui.Label(name, control, text, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(240, 28), 19f);
     }
 
-    private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true)
+    private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true, bool docked = false)
     {
-        var panel = _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var panel = docked
+            ? _ui.Panel(name, parent, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), size)
+            : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
         panel.GetComponent<Image>()!.CornerRadius = 16f;
         _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
@@ -124,24 +161,24 @@ public sealed class MissionPanels
 
     private Button JobButton(GameObject panel, string name, int column, int row, string caption, int reward)
     {
-        var button = _ui.Button(name, panel, "", new Vector2(0, 0), new Vector2(30 + column * 440, 110 + row * 68), new Vector2(420, 58));
+        var button = _ui.Button(name, panel, "", new Vector2(0, 0), ButtonAt(column, row), new Vector2(BoardButtonWidth, BoardButtonHeight));
         button.GameObject.GetComponent<Image>()!.CornerRadius = 10f;
-        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 40), 22f,
+        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(190, 36), 18f,
             TextAlign.Left, UiFactory.ButtonTextColor);
         title.Shadow = false;
-        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(90, 40), 24f,
+        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(70, 36), 20f,
             TextAlign.Right, UiFactory.ButtonTextColor);
         amount.Shadow = false;
         return button;
     }
 
-    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text)
+    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize = 24f)
     {
         var banner = _ui.Panel(name, null, anchor, offset, size);
         var element = banner.GetComponent<UiElement>()!;
         element.SortOrder = HudSortOrder + 1;
         element.BlocksPointer = false;
-        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, 24f);
+        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fontSize);
         banner.SetActive(false);
         return banner;
     }
