@@ -10,6 +10,7 @@ public sealed class DistanceCaptions
 
     private readonly Dictionary<int, string> _plain = new();
     private readonly Dictionary<int, string> _toDestination = new();
+    private readonly Dictionary<(string Verb, int Rounded), string> _ahead = new();
     private string? _destination;
     private string _reached = "";
 
@@ -20,6 +21,14 @@ public sealed class DistanceCaptions
 
     /// <summary>"250 m" for a distance already rounded.</summary>
     public string Plain(int rounded) => _plain.TryGetValue(rounded, out var text) ? text : DistanceText.Format(rounded);
+
+    /// <summary>"Turn right" over "in 250 m", for a distance already rounded; kept once made.</summary>
+    public string Ahead(string verb, int rounded)
+    {
+        if (!_ahead.TryGetValue((verb, rounded), out var caption))
+            _ahead[(verb, rounded)] = caption = verb + "\nin " + Plain(rounded);
+        return caption;
+    }
 
     /// <summary>"Plant in 250 m" for a distance already rounded.</summary>
     public string ToDestination(string destination, int rounded)

@@ -4,14 +4,17 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Navigation;
 
 /// <summary>
-/// The route hint on the HUD while a route is shown: an arrow for the next turn along the route, the distance to
-/// it, and what the route leads to with the distance left. A truck facing against the route is told to turn
-/// around; one that has strayed from it is pointed back to its nearest point. Texts are rebuilt only when the
-/// rounded figures change.
+/// The route hint on the HUD while a route is shown: an arrow for the next turn along the route, called early with
+/// its distance ("Turn right" over "in 120 m") and then plainly ("Turn right") from where braking and steering for
+/// it must begin, which comes sooner the faster the truck and the wider its turning circle; coming in too fast, the
+/// call says to slow down. Below, what the route leads to with the distance left. A truck facing against the route
+/// is told to turn around; one that has strayed from it is pointed back to its nearest point. Texts are rebuilt
+/// only when what they say changes.
 /// </summary>
 public sealed class NextTurnHint : Component, ITextureSwitcher
 {
@@ -20,6 +23,9 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
 
     /// <summary>Shown in place of the destination while the truck is away from the route.</summary>
     public const string BackToRouteText = "Back to the route";
+
+    /// <summary>Turning circle assumed for a truck whose wheels cannot be read.</summary>
+    public const float DefaultTurningRadius = 10f;
 
     public ShownRoutes? Routes;
     public GameObject? Panel;
@@ -38,12 +44,14 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
             if (arrow is not null) textures.Add(arrow);
     }
     private GameObject? _truck;
+    private VehicleController? _vehicle;
     private RoutePath? _route;
     private int _leg = -1;
     private RouteProgress? _progress;
     private int _shownTurnMetres = -1;
     private int _shownLeftMetres = -1;
     private TurnKind? _shownKind;
+    private TurnCall _shownCall;
     private bool _shownOffRoute;
 
     /// <summary>What the arrow shows now; null while no route is followed.</summary>
@@ -55,6 +63,9 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     /// <summary>The rounded distance left to the end of the leg, as shown.</summary>
     public int LeftMetres => _shownLeftMetres;
 
+    /// <summary>How the turn is called now: early with its distance, to act on now, or to slow down for.</summary>
+    public TurnCall Call => _shownCall;
+
     /// <summary>The truck has strayed from the route and the hint points back to it.</summary>
     public bool OffRoute => _progress is not null && _shownOffRoute;
 
@@ -62,7 +73,11 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     {
         var route = Routes?.Current;
         // Kept between frames, and looked up again only once a new truck has replaced it.
-        if (route is not null && _truck is not { IsLive: true }) _truck = Scene.FindWithTag(MissionTags.Player);
+        if (route is not null && _truck is not { IsLive: true })
+        {
+            _truck = Scene.FindWithTag(MissionTags.Player);
+            _vehicle = _truck?.GetComponent<VehicleController>();
+        }
         var truck = _truck;
         if (route is null || truck is null || route.Points.Length == 0)
         {
@@ -92,10 +107,37 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
             forward.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(forward), progress.Direction) < FacingBack;
         TurnKind kind;
         float toTurn;
-        if (facingBack) (kind, toTurn) = (TurnKind.TurnAround, 0f);
-        else if (progress.NextTurn() is { } turn) (kind, toTurn) = (turn.Kind, MathF.Max(0f, turn.Start - progress.Travelled));
+        var call = TurnCall.Ahead;
+        if (facingBack) (kind, toTurn, call) = (TurnKind.TurnAround, 0f, TurnCall.Act);
+        else if (progress.NextTurn() is { } turn)
+        {
+            (kind, toTurn) = (turn.Kind, MathF.Max(0f, turn.Start - progress.Travelled));
+            float speed = _vehicle is null ? 0f : MathF.Max(0f, _vehicle.ForwardSpeed);
+            float radius = TurningRadius(speed);
+            if (TurnTiming.TooFast(speed, toTurn, turn.Degrees, radius)) call = TurnCall.SlowDown;
+            else if (toTurn <= TurnTiming.ActDistance(speed, turn.Degrees, radius)) call = TurnCall.Act;
+        }
         else (kind, toTurn) = (TurnKind.Arrive, progress.DistanceLeft);
-        Show(kind, toTurn, progress.DistanceLeft, leg < route.LegNames.Length ? route.LegNames[leg] : "");
+        Show(kind, call, toTurn, progress.DistanceLeft, leg < route.LegNames.Length ? route.LegNames[leg] : "");
+    }
+
+    /// <summary>The truck's turning circle at the speed it will take a bend with: its wheelbase over the tangent of the lock it has then.</summary>
+    private float TurningRadius(float speed)
+    {
+        if (_vehicle is null) return DefaultTurningRadius;
+        float front = float.MinValue, rear = float.MaxValue;
+        var wheels = _vehicle.Wheels;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            float z = -wheels[i].Position.Z;
+            if (wheels[i].Steers) front = MathF.Max(front, z);
+            else rear = MathF.Min(rear, z);
+        }
+        if (front == float.MinValue || rear == float.MaxValue || front <= rear) return DefaultTurningRadius;
+        var drive = _vehicle.Drivetrain;
+        float bendKmh = MathF.Min(speed, TurnTiming.BendSpeed(90f, DefaultTurningRadius)) * 3.6f;
+        float lockDegrees = drive.MaxSteerAngle / (1f + bendKmh / drive.SteerHalfSpeedKmh);
+        return (front - rear) / MathF.Tan(MathF.Max(lockDegrees, 5f) * MathF.PI / 180f);
     }
 
     private void ShowWayToRoute(TurnKind kind, float toRoute)
@@ -106,17 +148,17 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
             _shownLeftMetres = -1;
             if (DestinationText is not null) DestinationText.Text = BackToRouteText;
         }
-        ShowTurn(kind, toRoute);
+        ShowTurn(kind, TurnCall.Ahead, toRoute);
     }
 
-    private void Show(TurnKind kind, float toTurn, float left, string destination)
+    private void Show(TurnKind kind, TurnCall call, float toTurn, float left, string destination)
     {
         if (_shownOffRoute)
         {
             _shownOffRoute = false;
             _shownLeftMetres = -1;
         }
-        ShowTurn(kind, toTurn);
+        ShowTurn(kind, call, toTurn);
         int leftMetres = DistanceText.Round(left);
         if (leftMetres != _shownLeftMetres)
         {
@@ -126,25 +168,56 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         }
     }
 
-    private void ShowTurn(TurnKind kind, float toTurn)
+    private void ShowTurn(TurnKind kind, TurnCall call, float toTurn)
     {
         if (Panel is { ActiveSelf: false }) Panel.SetActive(true);
-        if (kind != _shownKind)
+        if (kind != _shownKind || call != _shownCall)
         {
+            if (kind != _shownKind && Arrow is not null && (int)kind < Arrows.Length) Arrow.Texture = Arrows[(int)kind];
             _shownKind = kind;
-            if (Arrow is not null && (int)kind < Arrows.Length) Arrow.Texture = Arrows[(int)kind];
+            _shownCall = call;
             _shownTurnMetres = -1;
         }
         int turnMetres = DistanceText.Round(toTurn);
         if (turnMetres != _shownTurnMetres)
         {
             _shownTurnMetres = turnMetres;
-            if (TurnText is not null) TurnText.Text = TurnCaption(kind, turnMetres, _captions);
+            if (TurnText is not null) TurnText.Text = TurnCaption(kind, call, turnMetres, _captions);
         }
     }
 
-    public static string TurnCaption(TurnKind kind, int metres, DistanceCaptions captions) =>
-        kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : captions.Plain(metres);
+    /// <summary>What the driver is told: two short lines at most, so it fits the panel whatever it says.</summary>
+    public static string TurnCaption(TurnKind kind, TurnCall call, int metres, DistanceCaptions captions)
+    {
+        if (kind == TurnKind.TurnAround) return "Turn around";
+        string verb = Verb(kind);
+        return call switch
+        {
+            TurnCall.SlowDown => SlowDown(kind),
+            TurnCall.Act => verb,
+            _ => metres == 0 ? verb : captions.Ahead(verb, metres),
+        };
+    }
+
+    private static string SlowDown(TurnKind kind) => kind switch
+    {
+        TurnKind.Left => "Slow down!\nTurn left",
+        TurnKind.Right => "Slow down!\nTurn right",
+        TurnKind.SlightLeft => "Slow down!\nBear left",
+        TurnKind.SlightRight => "Slow down!\nBear right",
+        _ => "Slow down!",
+    };
+
+    public static string Verb(TurnKind kind) => kind switch
+    {
+        TurnKind.Left => "Turn left",
+        TurnKind.Right => "Turn right",
+        TurnKind.SlightLeft => "Bear left",
+        TurnKind.SlightRight => "Bear right",
+        TurnKind.TurnAround => "Turn around",
+        TurnKind.Arrive => "Arriving",
+        _ => "Straight on",
+    };
 
     private void Hide()
     {

@@ -41,7 +41,8 @@ public sealed class GuidanceSetup
         hint.Panel = panel;
         hint.Arrow = arrow;
         hint.Arrows = TurnArrowArt.MakeAll(ArrowPixels);
-        hint.TurnText = _ui.Label("NextTurnDistance", panel, "", new Vector2(0, 0), new Vector2(100, 8), new Vector2(184, 48), 36f, TextAlign.Left);
+        // Two short lines at a size that keeps the longest call ("Slow down!" over "Turn right") inside the panel.
+        hint.TurnText = _ui.Label("NextTurnDistance", panel, "", new Vector2(0, 0), new Vector2(100, 4), new Vector2(156, 52), 22f, TextAlign.Left);
         hint.DestinationText = _ui.Label("DestinationDistance", panel, "", new Vector2(0, 1), new Vector2(100, -10), new Vector2(184, 32), 20f, TextAlign.Left,
             Color.FromHex(0xC9D3DE));
         panel.SetActive(false);

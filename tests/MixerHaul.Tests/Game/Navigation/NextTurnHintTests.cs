@@ -68,7 +68,9 @@ public class NextTurnHintTests
         rig.Place(x, z, heading);
         Assert.Equal(kind, rig.Hint.Kind);
         Assert.InRange(rig.Hint.TurnMetres, metres - 5, metres + 5);
-        string caption = kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : rig.Hint.TurnMetres + " m";
+        // A truck standing still is called early for every turn but one it has reached.
+        string verb = NextTurnHint.Verb(kind);
+        string caption = kind == TurnKind.TurnAround || metres == 0 ? verb : verb + "\nin " + rig.Hint.TurnMetres + " m";
         Assert.Equal(caption, rig.Hint.TurnText!.Text);
         float driven = MathF.Abs(x) + MathF.Abs(z);
         Assert.InRange(rig.Hint.LeftMetres, Length - driven - 15, Length - driven + 5);
@@ -139,6 +141,30 @@ public class NextTurnHintTests
         rig.Place(150, -299, 0);
         Assert.Equal(0, rig.Hint.LeftMetres);
         Assert.Equal("Site 2 here", rig.Hint.DestinationText!.Text);
+    }
+
+    [Theory]
+    [InlineData(20f, 90f, 30f, TurnCall.Ahead)]
+    [InlineData(20f, 90f, 8f, TurnCall.Act)]
+    [InlineData(30f, 90f, 30f, TurnCall.Ahead)]
+    [InlineData(30f, 90f, 15f, TurnCall.SlowDown)]
+    [InlineData(50f, 90f, 45f, TurnCall.SlowDown)]
+    [InlineData(50f, 35f, 60f, TurnCall.Ahead)]
+    [InlineData(25f, 35f, 7f, TurnCall.Act)]
+    public void A_turn_is_called_from_where_braking_and_steering_must_begin_at_the_truck_s_speed(float kmh, float degrees, float distance, TurnCall call)
+    {
+        float speed = kmh / 3.6f;
+        var found = TurnTiming.TooFast(speed, distance, degrees, 10f) ? TurnCall.SlowDown
+            : distance <= TurnTiming.ActDistance(speed, degrees, 10f) ? TurnCall.Act : TurnCall.Ahead;
+        Assert.Equal(call, found);
+    }
+
+    [Fact]
+    public void A_wider_turning_circle_is_called_earlier_and_taken_faster()
+    {
+        Assert.True(TurnTiming.ActDistance(15f / 3.6f, 90f, 14f) > TurnTiming.ActDistance(15f / 3.6f, 90f, 10f) + 3f);
+        Assert.True(TurnTiming.BendSpeed(90f, 14f) > TurnTiming.BendSpeed(90f, 10f));
+        Assert.True(TurnTiming.BendSpeed(30f, 10f) > TurnTiming.BendSpeed(90f, 10f));
     }
 
     [Theory]
