@@ -75,6 +75,17 @@ public sealed class RouteProgress
         if (!Nearest(flat, from, to) || OffRoute > LostDistance) Nearest(flat, float.MinValue, float.MaxValue);
     }
 
+    /// <summary>The point of the leg <paramref name="metres"/> further on from the vehicle, on the ground (the end at most).</summary>
+    public Vector3 PointAhead(float metres)
+    {
+        float along = Math.Clamp(Travelled + metres, 0f, Length);
+        int i = Math.Min(_segment, _points.Length - 1);
+        while (i + 1 < _points.Length && _along[i + 1] < along) i++;
+        if (i + 1 >= _points.Length) return _points[^1];
+        float span = _along[i + 1] - _along[i];
+        return span < 1e-6f ? _points[i] : Vector3.Lerp(_points[i], _points[i + 1], (along - _along[i]) / span);
+    }
+
     /// <summary>The next bend not yet driven through, or null when the leg runs straight to its end.</summary>
     public RouteTurn? NextTurn()
     {

@@ -24,6 +24,16 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     /// <summary>Shown in place of the destination while the truck is away from the route.</summary>
     public const string BackToRouteText = "Back to the route";
 
+    /// <summary>
+    /// Heading further from the route's way than this (cosine), the truck is in a bend or past one it missed: the
+    /// arrow then points where the route ahead goes from the truck, as the ribbon on the road does, not at the next
+    /// bend on the map.
+    /// </summary>
+    public const float Misaligned = 0.77f;
+
+    /// <summary>How far along the route the arrow looks for a misaligned truck.</summary>
+    public const float LookAhead = 18f;
+
     /// <summary>Turning circle assumed for a truck whose wheels cannot be read.</summary>
     public const float DefaultTurningRadius = 10f;
 
@@ -108,7 +118,11 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         TurnKind kind;
         float toTurn;
         var call = TurnCall.Ahead;
+        var flatForward = forward.LengthSquared() > 1e-4f ? Vector3.Normalize(forward) : Vector3.Zero;
         if (facingBack) (kind, toTurn, call) = (TurnKind.TurnAround, 0f, TurnCall.Act);
+        else if (flatForward != Vector3.Zero && progress.DistanceLeft > LookAhead && Vector3.Dot(flatForward, progress.Direction) < Misaligned &&
+            SteerToward(flatForward, progress.PointAhead(LookAhead) - (truck.Transform.Position with { Y = 0f })) is { } steer)
+            (kind, toTurn, call) = (steer, 0f, TurnCall.Act);
         else if (progress.NextTurn() is { } turn)
         {
             (kind, toTurn) = (turn.Kind, MathF.Max(0f, turn.Start - progress.Travelled));
@@ -119,6 +133,16 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         }
         else (kind, toTurn) = (TurnKind.Arrive, progress.DistanceLeft);
         Show(kind, call, toTurn, progress.DistanceLeft, leg < route.LegNames.Length ? route.LegNames[leg] : "");
+    }
+
+    /// <summary>Which way to steer for a point of the route ahead, or null when it lies straight on; one behind is still to a side.</summary>
+    private static TurnKind? SteerToward(Vector3 forward, Vector3 toPoint)
+    {
+        float degrees = RouteProgress.SignedDegrees(forward, toPoint);
+        float size = MathF.Abs(degrees);
+        if (size < 20f) return null;
+        if (size < 60f) return degrees > 0f ? TurnKind.SlightLeft : TurnKind.SlightRight;
+        return degrees > 0f ? TurnKind.Left : TurnKind.Right;
     }
 
     /// <summary>The truck's turning circle at the speed it will take a bend with: its wheelbase over the tangent of the lock it has then.</summary>

@@ -79,6 +79,22 @@ public class NextTurnHintTests
     }
 
     [Theory]
+    [InlineData(12, -222, 0, TurnKind.Right)]
+    [InlineData(2, -214, 10, TurnKind.Right)]
+    [InlineData(3, -205, -30, TurnKind.Right)]
+    [InlineData(140, -203, -90, TurnKind.Left)]
+    public void In_a_bend_or_past_one_it_missed_the_arrow_points_where_the_route_ahead_goes_not_at_the_next_bend(float x, float z, float heading, TurnKind kind)
+    {
+        var rig = Create();
+        rig.Route.SetActive(true);
+        rig.Place(0, -20, 0);
+        rig.Place(x, z, heading);
+        Assert.False(rig.Hint.OffRoute);
+        Assert.Equal(kind, rig.Hint.Kind);
+        Assert.Equal(NextTurnHint.Verb(kind), rig.Hint.TurnText!.Text);
+    }
+
+    [Theory]
     [InlineData(80, -100, 0, TurnKind.Left, 80)]
     [InlineData(80, -100, -90, TurnKind.TurnAround, 80)]
     [InlineData(-60, -100, -90, TurnKind.Straight, 60)]
