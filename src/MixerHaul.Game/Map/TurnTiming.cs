@@ -2,7 +2,8 @@ namespace MixerHaul.Game.Map;
 
 /// <summary>
 /// When a driver must act for a bend: the speed a truck takes it at, from the bend's size and the truck's turning
-/// circle, and the distance before the bend where braking and steering have to begin, from the truck's speed.
+/// circle; where braking for it must begin, from the truck's speed; and where steering into it must begin, which
+/// is before the curve when the wheels take a moment to reach their lock or the truck turns wider than the corner.
 /// </summary>
 public static class TurnTiming
 {
@@ -14,6 +15,12 @@ public static class TurnTiming
 
     /// <summary>Time from reading the call to acting on it.</summary>
     public const float ReactionSeconds = 1.2f;
+
+    /// <summary>The turn is called this long before steering must begin, so a driver has time to read it and act.</summary>
+    public const float CallLeadSeconds = 0.8f;
+
+    /// <summary>About half the time the wheels take from straight to full lock: steering starts that much before the curve.</summary>
+    public const float SteerLeadSeconds = 0.35f;
 
     /// <summary>The town's corners are rounded to this radius; a truck that turns wider must start before the curve.</summary>
     public const float CornerRadius = 10f;
@@ -30,17 +37,24 @@ public static class TurnTiming
         return MathF.Sqrt(LateralAcceleration * radius);
     }
 
-    /// <summary>How far before the bend's start the driver must begin braking and turning at <paramref name="speed"/> m/s.</summary>
-    public static float ActDistance(float speed, float degrees, float turningRadius)
+    /// <summary>
+    /// How far before the bend's start (negative: after it) the truck's middle is when the turn is called at
+    /// <paramref name="speed"/> m/s: a moment to read the call before steering must begin. A truck turns about its
+    /// rear axle, <paramref name="rearAxleBehind"/> m behind its middle, so it drives that much further in before it
+    /// turns; one that turns wider than the corner starts sooner.
+    /// </summary>
+    public static float SteerDistance(float speed, float turningRadius, float rearAxleBehind = 0f) =>
+        MathF.Max(0f, speed) * (CallLeadSeconds + SteerLeadSeconds) + MathF.Max(0f, turningRadius - CornerRadius) - MathF.Max(0f, rearAxleBehind);
+
+    /// <summary>How far before the bend's start braking for it must begin at <paramref name="speed"/> m/s (0 when no braking is needed).</summary>
+    public static float BrakeDistance(float speed, float degrees, float turningRadius)
     {
-        speed = MathF.Max(0f, speed);
         float bend = BendSpeed(degrees, turningRadius);
-        float braking = speed > bend ? (speed * speed - bend * bend) / (2f * Deceleration) : 0f;
-        float wider = MathF.Max(0f, turningRadius - CornerRadius);
-        return speed * ReactionSeconds + braking + wider;
+        if (speed <= bend) return 0f;
+        return speed * ReactionSeconds + (speed * speed - bend * bend) / (2f * Deceleration) + MathF.Max(0f, SteerDistance(bend, turningRadius));
     }
 
     /// <summary>Whether a truck at <paramref name="speed"/> m/s, <paramref name="distance"/> m before the bend, must slow down now.</summary>
     public static bool TooFast(float speed, float distance, float degrees, float turningRadius) =>
-        speed > BendSpeed(degrees, turningRadius) * TooFastFactor && distance <= ActDistance(speed, degrees, turningRadius);
+        speed > BendSpeed(degrees, turningRadius) * TooFastFactor && distance <= BrakeDistance(speed, degrees, turningRadius);
 }

@@ -34,6 +34,9 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     /// <summary>How far along the route the arrow looks for a misaligned truck.</summary>
     public const float LookAhead = 18f;
 
+    /// <summary>Told to slow down for a bend, the truck is slow enough at this share over the bend's speed.</summary>
+    public const float SlowedEnough = 1.05f;
+
     /// <summary>Turning circle assumed for a truck whose wheels cannot be read.</summary>
     public const float DefaultTurningRadius = 10f;
 
@@ -62,6 +65,8 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     private int _shownLeftMetres = -1;
     private TurnKind? _shownKind;
     private TurnCall _shownCall;
+    private float _calledTurn = float.NaN;
+    private float _slowedFor = float.NaN;
     private bool _shownOffRoute;
 
     /// <summary>What the arrow shows now; null while no route is followed.</summary>
@@ -102,6 +107,7 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
             _progress = new RouteProgress(route.Points, route.LegStart(leg), route.LegEnd(leg));
             _shownKind = null;
             _shownTurnMetres = _shownLeftMetres = -1;
+            _calledTurn = _slowedFor = float.NaN;
         }
         var progress = _progress;
         progress.Update(truck.Transform.Position);
@@ -125,11 +131,23 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
             (kind, toTurn, call) = (steer, 0f, TurnCall.Act);
         else if (progress.NextTurn() is { } turn)
         {
-            (kind, toTurn) = (turn.Kind, MathF.Max(0f, turn.Start - progress.Travelled));
+            float ahead = turn.Start - progress.Travelled;
+            (kind, toTurn) = (turn.Kind, MathF.Max(0f, ahead));
             float speed = _vehicle is null ? 0f : MathF.Max(0f, _vehicle.ForwardSpeed);
-            float radius = TurningRadius(speed);
-            if (TurnTiming.TooFast(speed, toTurn, turn.Degrees, radius)) call = TurnCall.SlowDown;
-            else if (toTurn <= TurnTiming.ActDistance(speed, turn.Degrees, radius)) call = TurnCall.Act;
+            var (radius, rearAxle) = TruckGeometry(speed);
+            // Once called, a turn stays called: slowing down for it must not take the call back. Before that, a
+            // driver told to slow down is told so until the truck is about down to the bend's speed.
+            if (turn.Start == _calledTurn || ahead <= TurnTiming.SteerDistance(speed, radius, rearAxle))
+            {
+                call = TurnCall.Act;
+                _calledTurn = turn.Start;
+            }
+            else if (TurnTiming.TooFast(speed, toTurn, turn.Degrees, radius) ||
+                (turn.Start == _slowedFor && speed > TurnTiming.BendSpeed(turn.Degrees, radius) * SlowedEnough))
+            {
+                call = TurnCall.SlowDown;
+                _slowedFor = turn.Start;
+            }
         }
         else (kind, toTurn) = (TurnKind.Arrive, progress.DistanceLeft);
         Show(kind, call, toTurn, progress.DistanceLeft, leg < route.LegNames.Length ? route.LegNames[leg] : "");
@@ -145,23 +163,31 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         return degrees > 0f ? TurnKind.Left : TurnKind.Right;
     }
 
-    /// <summary>The truck's turning circle at the speed it will take a bend with: its wheelbase over the tangent of the lock it has then.</summary>
-    private float TurningRadius(float speed)
+    /// <summary>
+    /// The truck's turning circle at the speed it takes a bend with (its wheelbase over the tangent of the lock it
+    /// has then) and how far its rear axle, which it turns about, lies behind its middle.
+    /// </summary>
+    private (float radius, float rearAxle) TruckGeometry(float speed)
     {
-        if (_vehicle is null) return DefaultTurningRadius;
-        float front = float.MinValue, rear = float.MaxValue;
+        if (_vehicle is null) return (DefaultTurningRadius, 0f);
+        float front = 0f, rear = 0f;
+        int fronts = 0, rears = 0;
         var wheels = _vehicle.Wheels;
         for (int i = 0; i < wheels.Count; i++)
         {
-            float z = -wheels[i].Position.Z;
-            if (wheels[i].Steers) front = MathF.Max(front, z);
-            else rear = MathF.Min(rear, z);
+            // Wheel positions are local, with −Z ahead.
+            float behind = wheels[i].Position.Z;
+            if (wheels[i].Steers) (front, fronts) = (front + behind, fronts + 1);
+            else (rear, rears) = (rear + behind, rears + 1);
         }
-        if (front == float.MinValue || rear == float.MaxValue || front <= rear) return DefaultTurningRadius;
+        if (fronts == 0 || rears == 0) return (DefaultTurningRadius, 0f);
+        front /= fronts;
+        rear /= rears;
+        if (rear <= front) return (DefaultTurningRadius, 0f);
         var drive = _vehicle.Drivetrain;
         float bendKmh = MathF.Min(speed, TurnTiming.BendSpeed(90f, DefaultTurningRadius)) * 3.6f;
         float lockDegrees = drive.MaxSteerAngle / (1f + bendKmh / drive.SteerHalfSpeedKmh);
-        return (front - rear) / MathF.Tan(MathF.Max(lockDegrees, 5f) * MathF.PI / 180f);
+        return ((rear - front) / MathF.Tan(MathF.Max(lockDegrees, 5f) * MathF.PI / 180f), MathF.Max(0f, rear));
     }
 
     private void ShowWayToRoute(TurnKind kind, float toRoute)

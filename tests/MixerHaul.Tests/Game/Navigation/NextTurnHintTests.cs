@@ -161,24 +161,26 @@ public class NextTurnHintTests
 
     [Theory]
     [InlineData(20f, 90f, 30f, TurnCall.Ahead)]
-    [InlineData(20f, 90f, 8f, TurnCall.Act)]
-    [InlineData(30f, 90f, 30f, TurnCall.Ahead)]
-    [InlineData(30f, 90f, 15f, TurnCall.SlowDown)]
-    [InlineData(50f, 90f, 45f, TurnCall.SlowDown)]
-    [InlineData(50f, 35f, 60f, TurnCall.Ahead)]
-    [InlineData(25f, 35f, 7f, TurnCall.Act)]
+    [InlineData(20f, 90f, 4f, TurnCall.Act)]
+    [InlineData(30f, 90f, 40f, TurnCall.Ahead)]
+    [InlineData(30f, 90f, 20f, TurnCall.SlowDown)]
+    [InlineData(50f, 90f, 50f, TurnCall.SlowDown)]
+    [InlineData(50f, 35f, 70f, TurnCall.Ahead)]
+    [InlineData(25f, 35f, 5f, TurnCall.Act)]
     public void A_turn_is_called_from_where_braking_and_steering_must_begin_at_the_truck_s_speed(float kmh, float degrees, float distance, TurnCall call)
     {
         float speed = kmh / 3.6f;
-        var found = TurnTiming.TooFast(speed, distance, degrees, 10f) ? TurnCall.SlowDown
-            : distance <= TurnTiming.ActDistance(speed, degrees, 10f) ? TurnCall.Act : TurnCall.Ahead;
+        var found = distance <= TurnTiming.SteerDistance(speed, 10f) ? TurnCall.Act
+            : TurnTiming.TooFast(speed, distance, degrees, 10f) ? TurnCall.SlowDown : TurnCall.Ahead;
         Assert.Equal(call, found);
     }
 
     [Fact]
-    public void A_wider_turning_circle_is_called_earlier_and_taken_faster()
+    public void A_wider_turning_circle_is_called_earlier_a_long_truck_later_and_gentle_bends_are_taken_faster()
     {
-        Assert.True(TurnTiming.ActDistance(15f / 3.6f, 90f, 14f) > TurnTiming.ActDistance(15f / 3.6f, 90f, 10f) + 3f);
+        float speed = 15f / 3.6f;
+        Assert.Equal(TurnTiming.SteerDistance(speed, 10f) + 4f, TurnTiming.SteerDistance(speed, 14f), 3);
+        Assert.Equal(TurnTiming.SteerDistance(speed, 10f) - 2.5f, TurnTiming.SteerDistance(speed, 10f, rearAxleBehind: 2.5f), 3);
         Assert.True(TurnTiming.BendSpeed(90f, 14f) > TurnTiming.BendSpeed(90f, 10f));
         Assert.True(TurnTiming.BendSpeed(30f, 10f) > TurnTiming.BendSpeed(90f, 10f));
     }
