@@ -22,13 +22,15 @@ public sealed class DistanceCaptions
     /// <summary>"250 m" for a distance already rounded.</summary>
     public string Plain(int rounded) => _plain.TryGetValue(rounded, out var text) ? text : DistanceText.Format(rounded);
 
-    /// <summary>"Turn right" over "in 250 m", for a distance already rounded; kept once made.</summary>
-    public string Ahead(string verb, int rounded)
+    /// <summary>Makes the texts of <see cref="Ahead"/> for every rounded distance with this verb, before any frame needs them.</summary>
+    public void Prepare(string verb)
     {
-        if (!_ahead.TryGetValue((verb, rounded), out var caption))
-            _ahead[(verb, rounded)] = caption = verb + "\nin " + Plain(rounded);
-        return caption;
+        foreach (var (distance, text) in _plain) _ahead[(verb, distance)] = verb + "\nin " + text;
     }
+
+    /// <summary>"Turn right" over "in 250 m", for a distance already rounded.</summary>
+    public string Ahead(string verb, int rounded) =>
+        _ahead.TryGetValue((verb, rounded), out var caption) ? caption : verb + "\nin " + Plain(rounded);
 
     /// <summary>"Plant in 250 m" for a distance already rounded.</summary>
     public string ToDestination(string destination, int rounded)

@@ -49,7 +49,14 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
     /// <summary>The arrow pictures, indexed by <see cref="TurnKind"/>.</summary>
     public Texture?[] Arrows = [];
 
-    private readonly DistanceCaptions _captions = new();
+    private readonly DistanceCaptions _captions = PreparedCaptions();
+
+    private static DistanceCaptions PreparedCaptions()
+    {
+        var captions = new DistanceCaptions();
+        foreach (var kind in Enum.GetValues<TurnKind>()) captions.Prepare(Verb(kind));
+        return captions;
+    }
 
     public void ListTextures(List<Texture> textures)
     {
