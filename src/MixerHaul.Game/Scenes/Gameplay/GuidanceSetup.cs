@@ -50,12 +50,12 @@ public sealed class GuidanceSetup
     }
 
     /// <summary>
-    /// The way to the job board while no job runs, low in the middle where the lessons speak (they never speak at
+    /// The way to the job board while no job runs, where the lessons speak (they never speak at
     /// the same time). Build it after the missions, whose zone and panels it looks up.
     /// </summary>
     public JobBoardPointer BuildPointer(GameObject hud, ShownRoutes routes)
     {
-        var panel = _ui.Panel("JobBoardPointer", hud, new Vector2(0.5f, 1), MissionPanels.PromptOffset, MissionPanels.PromptSize);
+        var panel = _ui.Panel("JobBoardPointer", hud, MissionPanels.PromptAnchor, MissionPanels.PromptOffset, MissionPanels.PromptSize);
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.Outline = Color.FromHex(0xFFC531);
         var arrowObject = _ui.Group("JobBoardArrow", panel, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
@@ -63,7 +63,7 @@ public sealed class GuidanceSetup
         arrow.Color = Color.FromHex(0xFFC531);
         arrow.CornerRadius = 0f;
         _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(84, 0),
-            new Vector2(MissionPanels.PromptSize.X - 100, 48), 22f, TextAlign.Left);
+            new Vector2(MissionPanels.PromptSize.X - 100, 48), 20f, TextAlign.Left);
         var pointer = _scene.CreateObject("JobBoardPointer").AddComponent<JobBoardPointer>();
         pointer.Routes = routes;
         pointer.Panel = panel;

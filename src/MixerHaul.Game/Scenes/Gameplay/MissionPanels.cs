@@ -23,20 +23,16 @@ public sealed class MissionPanels
     public MissionPanels(UiFactory ui) => _ui = ui;
 
     /// <summary>
-    /// The cement board: fourteen jobs with their site and reward in two columns, a line that leads to the patient
+    /// The cement board: fourteen jobs with their site and reward in a column, a line that leads to the patient
     /// jobs at the hospital, and a close button. It stands at the right edge, so the road ahead stays in view.
     /// </summary>
     public GameObject JobBoard(IReadOnlyList<Action> jobs, Action toPatientJobs)
     {
-        int rows = (jobs.Count + 1) / 2;
-        var panel = Window("MissionPanel", null, BoardSize(rows + 1), "JOB BOARD", "Pick a delivery, then follow the line.", docked: true);
+        var panel = Window("MissionPanel", null, BoardSize(jobs.Count + 1), "JOB BOARD", "Pick a job, follow the line.", docked: true);
         for (int k = 1; k <= jobs.Count; k++)
-        {
-            var button = JobButton(panel, "Job" + k, (k - 1) % 2, (k - 1) / 2, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k));
-            button.OnClick(jobs[k - 1]);
-        }
-        var patients = _ui.Button("PatientJobsLine", panel, "Patient jobs: at the hospital - show the way", new Vector2(0, 0),
-            ButtonAt(0, rows), new Vector2(BoardButtonWidth * 2 + BoardGap, BoardButtonHeight), UiFactory.SecondaryButtonColor, 19f, Color.White);
+            JobButton(panel, "Job" + k, k - 1, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]);
+        var patients = _ui.Button("PatientJobsLine", panel, "Patient jobs: show the way", new Vector2(0, 0), ButtonAt(jobs.Count),
+            new Vector2(BoardButtonWidth, BoardButtonHeight), UiFactory.SecondaryButtonColor, 17f, Color.White);
         patients.OnClick(toPatientJobs).OnClick(() => panel.SetActive(false));
         return panel;
     }
@@ -44,26 +40,20 @@ public sealed class MissionPanels
     /// <summary>The hospital board: ten patient jobs. Each button also closes the board.</summary>
     public GameObject HospitalBoard(GameObject parent, IReadOnlyList<Action> jobs)
     {
-        var panel = Window("HospitalBoardPanel", parent, BoardSize((jobs.Count + 1) / 2), "HOSPITAL TRANSPORT",
-            "Collect a patient at the blue zone, bring them here.", docked: true);
+        var panel = Window("HospitalBoardPanel", parent, BoardSize(jobs.Count), "PATIENT JOBS", "Fetch a patient, bring them here.", docked: true);
         for (int k = 1; k <= jobs.Count; k++)
-        {
-            var button = JobButton(panel, "Patient" + k, (k - 1) % 2, (k - 1) / 2, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k));
-            button.OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
-        }
+            JobButton(panel, "Patient" + k, k - 1, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
         return panel;
     }
 
-    private const float BoardButtonWidth = 270f;
-    private const float BoardButtonHeight = 46f;
-    private const float BoardGap = 12f;
-    private const float BoardTop = 104f;
+    private const float BoardButtonWidth = 300f;
+    private const float BoardButtonHeight = 33f;
+    private const float BoardPitch = 37f;
+    private const float BoardTop = 86f;
 
-    private static Vector2 BoardSize(int rows) =>
-        new(BoardButtonWidth * 2 + BoardGap + 40f, BoardTop + rows * (BoardButtonHeight + 8f) + 14f);
+    private static Vector2 BoardSize(int rows) => new(BoardButtonWidth + 40f, BoardTop + rows * BoardPitch + 12f);
 
-    private static Vector2 ButtonAt(int column, int row) =>
-        new(20f + column * (BoardButtonWidth + BoardGap), BoardTop + row * (BoardButtonHeight + 8f));
+    private static Vector2 ButtonAt(int row) => new(20f, BoardTop + row * BoardPitch);
 
     /// <summary>Completion panel k: the reward paid and the three ways on. Returns the bonus button and its resting text.</summary>
     public (GameObject panel, Button teleport, Button routeBack, Button bonus, GameObject bonusText) Completion(int k)
@@ -105,21 +95,25 @@ public sealed class MissionPanels
         return progress;
     }
 
-    /// <summary>Where the lessons and the first-load tip speak: low in the middle, clear of the minimap and the next-turn hint.</summary>
-    public static readonly Vector2 PromptOffset = new(0, -130);
-    public static readonly Vector2 PromptSize = new(680, 76);
+    /// <summary>
+    /// Where the lessons, the first-load tip and the way to the board speak: low on the left, above the steering
+    /// buttons, clear of the minimap, the next-turn hint and the job boards on the right.
+    /// </summary>
+    public static readonly Vector2 PromptAnchor = new(0, 1);
+    public static readonly Vector2 PromptOffset = new(16, -170);
+    public static readonly Vector2 PromptSize = new(580, 76);
 
-    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 1), PromptOffset, PromptSize,
-        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.", 18f);
+    public GameObject Tip() => Banner("MissionStartPanel", PromptAnchor, PromptOffset, PromptSize,
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.", 16f);
 
     /// <summary>The coach's prompt: a line of text and a close button.</summary>
     public (GameObject panel, Label text, Button close) CoachPrompt()
     {
-        var panel = _ui.Panel("CoachPrompt", null, new Vector2(0.5f, 1), PromptOffset, PromptSize);
+        var panel = _ui.Panel("CoachPrompt", null, PromptAnchor, PromptOffset, PromptSize);
         var element = panel.GetComponent<UiElement>()!;
         element.SortOrder = HudSortOrder + 1;
         panel.GetComponent<Image>()!.Outline = UiFactory.ButtonColor;
-        var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 80, PromptSize.Y), 20f);
+        var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 80, PromptSize.Y), 18f, TextAlign.Left);
         var close = _ui.Button("CloseButton", panel, "X", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(44, 44), CloseColor, 22f, Color.White);
         panel.SetActive(false);
         return (panel, text, close);
@@ -148,25 +142,34 @@ public sealed class MissionPanels
             : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
         panel.GetComponent<Image>()!.CornerRadius = 16f;
-        _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
-        if (subtitle.Length > 0)
-            _ui.Label("Subtitle", panel, subtitle, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(size.X - 60, 30), 20f,
-                color: new Color(1, 1, 1, 0.7f));
+        if (docked)
+        {
+            _ui.Label("Title", panel, title, new Vector2(0, 0), new Vector2(20, 12), new Vector2(size.X - 90, 40), 30f, TextAlign.Left);
+            _ui.Label("Subtitle", panel, subtitle, new Vector2(0, 0), new Vector2(20, 52), new Vector2(size.X - 40, 26), 16f, TextAlign.Left,
+                new Color(1, 1, 1, 0.7f));
+        }
+        else
+        {
+            _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
+            if (subtitle.Length > 0)
+                _ui.Label("Subtitle", panel, subtitle, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(size.X - 60, 30), 20f,
+                    color: new Color(1, 1, 1, 0.7f));
+        }
         if (withClose)
-            _ui.Button("CloseButton", panel, "X", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(52, 52), CloseColor, 26f, Color.White)
+            _ui.Button("CloseButton", panel, "X", new Vector2(1, 0), new Vector2(-14, 14), docked ? new Vector2(44, 44) : new Vector2(52, 52), CloseColor, 24f, Color.White)
                 .OnClick(() => panel.SetActive(false));
         panel.SetActive(false);
         return panel;
     }
 
-    private Button JobButton(GameObject panel, string name, int column, int row, string caption, int reward)
+    private Button JobButton(GameObject panel, string name, int row, string caption, int reward)
     {
-        var button = _ui.Button(name, panel, "", new Vector2(0, 0), ButtonAt(column, row), new Vector2(BoardButtonWidth, BoardButtonHeight));
-        button.GameObject.GetComponent<Image>()!.CornerRadius = 10f;
-        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(190, 36), 18f,
+        var button = _ui.Button(name, panel, "", new Vector2(0, 0), ButtonAt(row), new Vector2(BoardButtonWidth, BoardButtonHeight));
+        button.GameObject.GetComponent<Image>()!.CornerRadius = 8f;
+        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(220, 30), 17f,
             TextAlign.Left, UiFactory.ButtonTextColor);
         title.Shadow = false;
-        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(70, 36), 20f,
+        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(62, 30), 18f,
             TextAlign.Right, UiFactory.ButtonTextColor);
         amount.Shadow = false;
         return button;
