@@ -37,12 +37,12 @@ public sealed class FirstJobCoach : Component
 
     public static string Prompt(CoachStep step) => step switch
     {
-        CoachStep.PickJob => "Pick a job on the board: click one of the sites.",
-        CoachStep.FollowToPlant => "Follow the line on the road to the concrete plant.",
-        CoachStep.StopUnderSpout => "Drive into the red box under the plant's spout and stop there.",
-        CoachStep.FollowToSite => "Loaded! Follow the line on the road to the site.",
-        CoachStep.StopInZone => "Drive into the green zone at the site and stop there.",
-        CoachStep.GetPaid => "Delivered - you are paid! Teleport or drive back for the next job.",
+        CoachStep.PickJob => "Pick a job on the board:\nclick one of the sites.",
+        CoachStep.FollowToPlant => "Follow the line on the road\nto the concrete plant.",
+        CoachStep.StopUnderSpout => "Drive into the red box under\nthe plant's spout and stop.",
+        CoachStep.FollowToSite => "Loaded! Follow the line on\nthe road to the site.",
+        CoachStep.StopInZone => "Drive into the green zone\nat the site and stop there.",
+        CoachStep.GetPaid => "Delivered - you are paid!\nTeleport or drive back.",
         _ => "",
     };
 

@@ -12,7 +12,7 @@ namespace MixerHaul.Game.Navigation;
 /// </summary>
 public sealed class JobBoardPointer : Component, ITextureSwitcher
 {
-    public const string CaptionText = "Drive into the yellow box to see the jobs";
+    public const string CaptionText = "Drive into the yellow box\nto see the jobs";
 
     public ShownRoutes? Routes;
     public GameObject? JobBoardZone;

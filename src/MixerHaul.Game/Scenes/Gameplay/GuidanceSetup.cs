@@ -58,12 +58,12 @@ public sealed class GuidanceSetup
         var panel = _ui.Panel("JobBoardPointer", hud, MissionPanels.PromptAnchor, MissionPanels.PromptOffset, MissionPanels.PromptSize);
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.Outline = Color.FromHex(0xFFC531);
-        var arrowObject = _ui.Group("JobBoardArrow", panel, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
+        var arrowObject = _ui.Group("JobBoardArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(56, 56));
         var arrow = arrowObject.AddComponent<Image>();
         arrow.Color = Color.FromHex(0xFFC531);
         arrow.CornerRadius = 0f;
-        _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(84, 0),
-            new Vector2(MissionPanels.PromptSize.X - 100, 48), 20f, TextAlign.Left);
+        _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(74, 0),
+            new Vector2(MissionPanels.PromptSize.X - 84, 60), 17f, TextAlign.Left);
         var pointer = _scene.CreateObject("JobBoardPointer").AddComponent<JobBoardPointer>();
         pointer.Routes = routes;
         pointer.Panel = panel;

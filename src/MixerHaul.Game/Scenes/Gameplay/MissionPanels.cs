@@ -46,10 +46,12 @@ public sealed class MissionPanels
         return panel;
     }
 
+    /// <summary>A docked board keeps left of the HUD's right-hand button column, so the camera and cab buttons stay in reach.</summary>
+    private const float DockedRight = 138f;
     private const float BoardButtonWidth = 300f;
-    private const float BoardButtonHeight = 33f;
-    private const float BoardPitch = 37f;
-    private const float BoardTop = 86f;
+    private const float BoardButtonHeight = 30f;
+    private const float BoardPitch = 33f;
+    private const float BoardTop = 84f;
 
     private static Vector2 BoardSize(int rows) => new(BoardButtonWidth + 40f, BoardTop + rows * BoardPitch + 12f);
 
@@ -96,15 +98,16 @@ public sealed class MissionPanels
     }
 
     /// <summary>
-    /// Where the lessons, the first-load tip and the way to the board speak: low on the left, above the steering
-    /// buttons, clear of the minimap, the next-turn hint and the job boards on the right.
+    /// Where the lessons, the first-load tip and the way to the board speak: under the minimap's button, clear of
+    /// the minimap, the next-turn hint, the truck in the middle and the job boards on the right; held to the top,
+    /// so notices stack clear of it.
     /// </summary>
-    public static readonly Vector2 PromptAnchor = new(0, 1);
-    public static readonly Vector2 PromptOffset = new(16, -170);
-    public static readonly Vector2 PromptSize = new(580, 76);
+    public static readonly Vector2 PromptAnchor = new(0, 0);
+    public static readonly Vector2 PromptOffset = new(160, 324);
+    public static readonly Vector2 PromptSize = new(400, 76);
 
     public GameObject Tip() => Banner("MissionStartPanel", PromptAnchor, PromptOffset, PromptSize,
-        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.", 16f);
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive\ninto the green site zone.", 15f);
 
     /// <summary>The coach's prompt: a line of text and a close button.</summary>
     public (GameObject panel, Label text, Button close) CoachPrompt()
@@ -113,8 +116,8 @@ public sealed class MissionPanels
         var element = panel.GetComponent<UiElement>()!;
         element.SortOrder = HudSortOrder + 1;
         panel.GetComponent<Image>()!.Outline = UiFactory.ButtonColor;
-        var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 80, PromptSize.Y), 18f, TextAlign.Left);
-        var close = _ui.Button("CloseButton", panel, "X", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(44, 44), CloseColor, 22f, Color.White);
+        var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 70, PromptSize.Y), 16f, TextAlign.Left);
+        var close = _ui.Button("CloseButton", panel, "X", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40, 40), CloseColor, 20f, Color.White);
         panel.SetActive(false);
         return (panel, text, close);
     }
@@ -138,7 +141,7 @@ public sealed class MissionPanels
     private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true, bool docked = false)
     {
         var panel = docked
-            ? _ui.Panel(name, parent, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), size)
+            ? _ui.Panel(name, parent, new Vector2(1f, 0f), new Vector2(-DockedRight, 64f), size)
             : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
         panel.GetComponent<Image>()!.CornerRadius = 16f;
@@ -166,10 +169,10 @@ public sealed class MissionPanels
     {
         var button = _ui.Button(name, panel, "", new Vector2(0, 0), ButtonAt(row), new Vector2(BoardButtonWidth, BoardButtonHeight));
         button.GameObject.GetComponent<Image>()!.CornerRadius = 8f;
-        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(220, 30), 17f,
+        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(220, 28), 16f,
             TextAlign.Left, UiFactory.ButtonTextColor);
         title.Shadow = false;
-        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(62, 30), 18f,
+        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(62, 28), 17f,
             TextAlign.Right, UiFactory.ButtonTextColor);
         amount.Shadow = false;
         return button;
