@@ -16,6 +16,9 @@ public sealed class RouteProgress
     /// <summary>Farther than this from the route's last known stretch, the vehicle is looked for along the whole leg.</summary>
     public const float LostDistance = 30f;
 
+    /// <summary>Opposite bends closer than this that cancel out are one sideways step.</summary>
+    public const float JogLength = 45f;
+
     private const float SearchBehind = 20f;
     private const float SearchAhead = 80f;
 
@@ -141,8 +144,35 @@ public sealed class RouteProgress
             bendDegrees = degrees;
         }
         if (inBend) Close(turns, bendStart, bendEnd, bendDegrees);
-        return [.. turns];
+        return [.. MergeJogs(turns)];
     }
+
+    /// <summary>
+    /// A bend and the opposite one soon after that together leave the heading as it was (a ramp out of a lay-by's
+    /// lane onto the street) are one sideways step: told as a single bear to the side of the first, so the hint
+    /// never names the second half's way while the road ahead goes the first's.
+    /// </summary>
+    private static List<RouteTurn> MergeJogs(List<RouteTurn> turns)
+    {
+        var merged = new List<RouteTurn>(turns.Count);
+        for (int i = 0; i < turns.Count; i++)
+        {
+            var turn = turns[i];
+            if (i + 1 < turns.Count && IsJog(turn, turns[i + 1]))
+            {
+                float size = MathF.Min(MathF.Abs(turn.Degrees), RouteTurn.FullDegrees - 1f);
+                merged.Add(new RouteTurn(turn.Start, turns[i + 1].End, MathF.Sign(turn.Degrees) * size));
+                i++;
+                continue;
+            }
+            merged.Add(turn);
+        }
+        return merged;
+    }
+
+    private static bool IsJog(RouteTurn first, RouteTurn second) =>
+        MathF.Sign(first.Degrees) != MathF.Sign(second.Degrees) && MathF.Abs(first.Degrees + second.Degrees) < RouteTurn.SlightDegrees &&
+        MathF.Abs(first.Degrees) < RouteTurn.FullDegrees && second.Start - first.End <= JogLength;
 
     private static void Close(List<RouteTurn> turns, float start, float end, float degrees)
     {

@@ -95,6 +95,22 @@ public class NextTurnHintTests
     }
 
     [Theory]
+    [InlineData(-60f, TurnKind.SlightRight)]
+    [InlineData(-112f, TurnKind.SlightRight)]
+    [InlineData(-150f, TurnKind.Right)]
+    public void A_step_out_of_a_lay_by_lane_is_one_bear_to_its_side_not_a_bend_the_other_way(float z, TurnKind kind)
+    {
+        // North out of a lane, over an 18 m ramp to the right onto the street, then right at the corner.
+        Vector3[] corners = [new(0, 0, 0), new(0, 0, -90), new(18, 0, -114), new(18, 0, -200), new(150, 0, -200)];
+        var points = RouteSmoothing.RoundCorners(corners, TownPlan.CornerRadius, 0f);
+        var progress = new RouteProgress(points, 0, points.Count - 1);
+        float x = z < -114f ? 18f : z > -90f ? 0f : 18f * (-90f - z) / 24f;
+        progress.Update(new Vector3(x, 0, z));
+        Assert.Equal(kind, progress.NextTurn()!.Value.Kind);
+        Assert.Equal(2, progress.Turns.Count);
+    }
+
+    [Theory]
     [InlineData(80, -100, 0, TurnKind.Left, 80)]
     [InlineData(80, -100, -90, TurnKind.TurnAround, 80)]
     [InlineData(-60, -100, -90, TurnKind.Straight, 60)]
