@@ -14,10 +14,17 @@ public sealed class JobBoardPointer : Component, ITextureSwitcher
 {
     public const string CaptionText = "Drive into the yellow box\nto see the jobs";
 
+    /// <summary>Said to a truck standing in the box with the board closed: the board opens on the way in.</summary>
+    public const string InsideText = "Drive out and back into\nthe yellow box to see the jobs";
+
+    /// <summary>Within this distance of the box's middle the truck counts as standing in it.</summary>
+    public const float InsideDistance = 4f;
+
     public ShownRoutes? Routes;
     public GameObject? JobBoardZone;
     public GameObject? Panel;
     public Image? Arrow;
+    public Label? Caption;
 
     /// <summary>The arrow pictures, indexed by <see cref="TurnKind"/>.</summary>
     public Texture?[] Arrows = [];
@@ -45,10 +52,12 @@ public sealed class JobBoardPointer : Component, ITextureSwitcher
         if (!wanted || _truck is null || JobBoardZone is null) return;
         var toBox = JobBoardZone.Transform.Position - _truck.Transform.Position;
         toBox.Y = 0f;
-        var kind = toBox.LengthSquared() < 25f ? TurnKind.Arrive : RouteProgress.KindToward(_truck.Transform.Forward with { Y = 0f }, toBox);
+        bool inside = toBox.LengthSquared() < InsideDistance * InsideDistance;
+        var kind = inside ? TurnKind.Arrive : RouteProgress.KindToward(_truck.Transform.Forward with { Y = 0f }, toBox);
         if (kind == _shownKind) return;
         _shownKind = kind;
         if (Arrow is not null && (int)kind < Arrows.Length) Arrow.Texture = Arrows[(int)kind];
+        if (Caption is not null) Caption.Text = inside ? InsideText : CaptionText;
     }
 
     private bool Blocked()

@@ -62,12 +62,13 @@ public sealed class GuidanceSetup
         var arrow = arrowObject.AddComponent<Image>();
         arrow.Color = Color.FromHex(0xFFC531);
         arrow.CornerRadius = 0f;
-        _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(74, 0),
+        var caption = _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(74, 0),
             new Vector2(MissionPanels.PromptSize.X - 84, 60), 17f, TextAlign.Left);
         var pointer = _scene.CreateObject("JobBoardPointer").AddComponent<JobBoardPointer>();
         pointer.Routes = routes;
         pointer.Panel = panel;
         pointer.Arrow = arrow;
+        pointer.Caption = caption;
         pointer.Arrows = TurnArrowArt.MakeAll(ArrowPixels);
         pointer.JobBoardZone = _scene.FindByName("MissionsLoad");
         var blockers = new List<GameObject?> { _scene.FindByName("MissionPanel"), _scene.FindByName("HospitalBoardPanel") };

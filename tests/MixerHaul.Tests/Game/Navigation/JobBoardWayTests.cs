@@ -42,9 +42,15 @@ public class JobBoardWayTests
         Assert.True(town.Shown("MissionPanel"));
         Assert.False(town.Shown("JobBoardPointer"));
 
+        // Closed with the truck still in the box, the way back to the board is to drive out and in again.
         town.ObjectNamed("MissionPanel").FindChild("CloseButton")!.GetComponent<Button>()!.Click();
         town.RunFor(0.1);
         Assert.True(town.Shown("JobBoardPointer"));
+        Assert.Equal(JobBoardPointer.InsideText, pointer.Caption!.Text);
+        Put(town, truck, away, TownGeometry.HeadingOf(box - away));
+        Assert.Equal(JobBoardPointer.CaptionText, pointer.Caption.Text);
+        Put(town, truck, box, layout.JobBoard.Pose.Heading);
+        Assert.True(town.Shown("MissionPanel"));
 
         town.Scene.Find<MissionController>()!.ChooseJob(3);
         town.RunFor(0.1);
