@@ -1,6 +1,5 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
-using MixerHaul.Game.Cabin;
 using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Game.Navigation;

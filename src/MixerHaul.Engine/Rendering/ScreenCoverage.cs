@@ -1,7 +1,6 @@
 using System.Numerics;
-using MixerHaul.Engine.Rendering;
 
-namespace MixerHaul.Game.Cabin;
+namespace MixerHaul.Engine.Rendering;
 
 /// <summary>
 /// How many screen pixels high a flat picture in the world looks from a perspective camera, so a picture drawn for
