@@ -26,6 +26,10 @@ internal sealed class RaylibInput
 
     /// <summary>Keys pressed since the last frame, even when released again before it: a quick tap still counts.</summary>
     private readonly bool[] _tapped = new bool[KeyboardKeyCount];
+    private bool _pointerDownAtFeed;
+    private bool _pointerDownSinceFeed;
+    private float _wheelSinceFeed;
+    private bool _wheelRead;
     private bool _leftTriggerMoved;
     private bool _rightTriggerMoved;
     private readonly bool[] _slotConnected = new bool[InputState.ControllerSlots];
@@ -50,11 +54,41 @@ internal sealed class RaylibInput
         }
         Array.Clear(_tapped);
         var mouse = Raylib.GetMousePosition();
-        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.ScrollDelta = Raylib.GetMouseWheelMove();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(mouse, down, tapped: _pointerDownSinceFeed && !down && !_pointerDownAtFeed);
+        (_pointerDownAtFeed, _pointerDownSinceFeed) = (down, down);
+        input.ScrollDelta = _wheelSinceFeed + (_wheelRead ? 0f : Raylib.GetMouseWheelMove());
+        (_wheelSinceFeed, _wheelRead) = (0f, true);
         float mouseTilt = screen.X > 0 ? Math.Clamp((mouse.X - screen.X * 0.5f) / (screen.X * 0.5f), -1f, 1f) : 0f;
         FeedGamepad(input, mouseTilt);
         FeedControllers(input);
+    }
+
+    /// <summary>
+    /// Asks the window system for its events between draws, so a click pressed and released within one frame is
+    /// still seen by the next <see cref="Feed"/>. What a poll would drop (typed keys, the wheel) is kept.
+    /// </summary>
+    public void Sample()
+    {
+        BeforePoll();
+        Raylib.PollInputEvents();
+        AfterPoll();
+    }
+
+    /// <summary>Call before raylib polls the window system (the end of a frame's drawing polls).</summary>
+    public void BeforePoll()
+    {
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (pressed is > 0 and < KeyboardKeyCount) _tapped[pressed] = true;
+        if (!_wheelRead) _wheelSinceFeed += Raylib.GetMouseWheelMove();
+        _wheelRead = true;
+    }
+
+    /// <summary>Call after raylib has polled the window system.</summary>
+    public void AfterPoll()
+    {
+        _wheelRead = false;
+        _pointerDownSinceFeed |= Raylib.IsMouseButtonDown(MouseButton.Left);
     }
 
     /// <summary>A slot's name is asked for only when it is plugged in, so a steady frame allocates nothing.</summary>

@@ -11,6 +11,9 @@ internal sealed unsafe class GpuFlush
 {
     private readonly delegate* unmanaged<void> _glFlush;
 
+    /// <summary>Runs after each hand-over, while the driver works (the input is sampled here).</summary>
+    public Action? AfterHandOver;
+
     public GpuFlush()
     {
         if (OpenGlExports.Find("glFlush") is { } flush) _glFlush = (delegate* unmanaged<void>)flush;
@@ -20,5 +23,6 @@ internal sealed unsafe class GpuFlush
     {
         Rlgl.DrawRenderBatchActive();
         if (_glFlush != null) _glFlush();
+        AfterHandOver?.Invoke();
     }
 }

@@ -26,6 +26,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly UiFont _font;
     private readonly GpuFlush _flush = new();
     private readonly FlatShading _flat = new();
+
+    /// <summary>Runs at each hand-over of drawing to the driver during a frame.</summary>
+    public Action? AfterHandOver
+    {
+        get => _flush.AfterHandOver;
+        set => _flush.AfterHandOver = value;
+    }
     private ShadowMap? _shadows;
     private bool _hasShadows;
     private RenderTexture2D _sceneBuffer;

@@ -45,6 +45,7 @@ internal static class WindowLoop
         bool recorded = options.RecordAudioPath is null || sound.IsRecording;
         var audio = RaylibAudio.Open(host, sound);
         var input = new RaylibInput();
+        renderer.AfterHandOver = input.Sample;
         var bindings = ControlsSettings.Of(host).Bindings;
         var photos = new PhotoSaver(host, PicturesFolder.Resolve);
         bool screenshotSaved = options.ScreenshotPath is null;
@@ -72,7 +73,9 @@ internal static class WindowLoop
             // Overlapping, the next frame's tick runs while the driver is still drawing this one; the swap waits for it.
             ticked = overlap.Overlapping && !outcome.IsOver(host, frames);
             if (ticked) Tick();
+            input.BeforePoll();
             Raylib.EndDrawing();
+            input.AfterPoll();
             overlap.Observe(Raylib.GetFrameTime());
         }
         photos.Flush();

@@ -29,6 +29,7 @@ public sealed class InputState
     private readonly bool[] _previousControlsHeld = new bool[ControlCount];
     private bool _pointerDown;
     private bool _previousPointerDown;
+    private bool _pointerTapped;
     private Vector2 _lastUsedPointerPosition;
     private readonly bool[] _controllers = new bool[ControllerSlots];
     private readonly string[] _controllerNames = [.. Enumerable.Repeat("", ControllerSlots)];
@@ -41,8 +42,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerDown => _pointerDown;
-    public bool PointerPressed => _pointerDown && !_previousPointerDown;
-    public bool PointerReleased => !_pointerDown && _previousPointerDown;
+    /// <summary>Pressed this frame; a click pressed and let go within one frame counts as pressed and released.</summary>
+    public bool PointerPressed => (_pointerDown && !_previousPointerDown) || _pointerTapped;
+    public bool PointerReleased => (!_pointerDown && _previousPointerDown) || _pointerTapped;
 
     /// <summary>Mouse wheel movement this frame, in notches (positive away from the player).</summary>
     public float ScrollDelta { get; set; }
@@ -71,10 +73,12 @@ public sealed class InputState
     /// <summary>Counts the frames this input has ended.</summary>
     public long Frame { get; private set; }
 
-    public void SetPointer(Vector2 position, bool down)
+    /// <param name="tapped">the button went down and up again since the last frame, so it is up now but was clicked</param>
+    public void SetPointer(Vector2 position, bool down, bool tapped = false)
     {
         PointerPosition = position;
         _pointerDown = down;
+        _pointerTapped = tapped && !down && !_previousPointerDown;
     }
 
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
@@ -171,6 +175,7 @@ public sealed class InputState
         Array.Copy(_buttons, _previousButtons, ButtonCount);
         for (int i = 0; i < ControlCount; i++) _previousControlsHeld[i] = IsHeld((GamepadControl)i);
         _previousPointerDown = _pointerDown;
+        _pointerTapped = false;
         Frame++;
     }
 }

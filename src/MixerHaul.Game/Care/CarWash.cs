@@ -11,7 +11,7 @@ namespace MixerHaul.Game.Care;
 
 /// <summary>
 /// The car wash zone: its panel comes up once the player's truck has pulled up inside and goes when it leaves. A wash holds the truck for 8 s
-/// with the machinery moving and water spraying, then leaves it clean.
+/// with the machinery moving and water spraying, then leaves it clean; the panel then waits for the truck's next visit.
 /// </summary>
 public sealed class CarWash : Component, IWashStation
 {
@@ -43,6 +43,7 @@ public sealed class CarWash : Component, IWashStation
     public void Wash()
     {
         CarWashPanel?.SetActive(false);
+        _stop.Done();
         StartSequence(Washing());
     }
 

@@ -16,6 +16,9 @@ public sealed class RouteProgress
     /// <summary>Farther than this from the route's last known stretch, the vehicle is looked for along the whole leg.</summary>
     public const float LostDistance = 30f;
 
+    /// <summary>Opposite bends closer than this that cancel out are one sideways step.</summary>
+    public const float JogLength = 45f;
+
     private const float SearchBehind = 20f;
     private const float SearchAhead = 80f;
 
@@ -75,6 +78,17 @@ public sealed class RouteProgress
         if (!Nearest(flat, from, to) || OffRoute > LostDistance) Nearest(flat, float.MinValue, float.MaxValue);
     }
 
+    /// <summary>The point of the leg <paramref name="metres"/> further on from the vehicle, on the ground (the end at most).</summary>
+    public Vector3 PointAhead(float metres)
+    {
+        float along = Math.Clamp(Travelled + metres, 0f, Length);
+        int i = Math.Min(_segment, _points.Length - 1);
+        while (i + 1 < _points.Length && _along[i + 1] < along) i++;
+        if (i + 1 >= _points.Length) return _points[^1];
+        float span = _along[i + 1] - _along[i];
+        return span < 1e-6f ? _points[i] : Vector3.Lerp(_points[i], _points[i + 1], (along - _along[i]) / span);
+    }
+
     /// <summary>The next bend not yet driven through, or null when the leg runs straight to its end.</summary>
     public RouteTurn? NextTurn()
     {
@@ -130,8 +144,35 @@ public sealed class RouteProgress
             bendDegrees = degrees;
         }
         if (inBend) Close(turns, bendStart, bendEnd, bendDegrees);
-        return [.. turns];
+        return [.. MergeJogs(turns)];
     }
+
+    /// <summary>
+    /// A bend and the opposite one soon after that together leave the heading as it was (a ramp out of a lay-by's
+    /// lane onto the street) are one sideways step: told as a single bear to the side of the first, so the hint
+    /// never names the second half's way while the road ahead goes the first's.
+    /// </summary>
+    private static List<RouteTurn> MergeJogs(List<RouteTurn> turns)
+    {
+        var merged = new List<RouteTurn>(turns.Count);
+        for (int i = 0; i < turns.Count; i++)
+        {
+            var turn = turns[i];
+            if (i + 1 < turns.Count && IsJog(turn, turns[i + 1]))
+            {
+                float size = MathF.Min(MathF.Abs(turn.Degrees), RouteTurn.FullDegrees - 1f);
+                merged.Add(new RouteTurn(turn.Start, turns[i + 1].End, MathF.Sign(turn.Degrees) * size));
+                i++;
+                continue;
+            }
+            merged.Add(turn);
+        }
+        return merged;
+    }
+
+    private static bool IsJog(RouteTurn first, RouteTurn second) =>
+        MathF.Sign(first.Degrees) != MathF.Sign(second.Degrees) && MathF.Abs(first.Degrees + second.Degrees) < RouteTurn.SlightDegrees &&
+        MathF.Abs(first.Degrees) < RouteTurn.FullDegrees && second.Start - first.End <= JogLength;
 
     private static void Close(List<RouteTurn> turns, float start, float end, float degrees)
     {

@@ -54,6 +54,9 @@ public sealed class TownLayout
     /// <summary>Road points from the hospital's drop-off to the base, for the way back after a patient job.</summary>
     public required IReadOnlyList<Vector3> RouteHospitalToBase { get; init; }
 
+    /// <summary>Road points from the spawn at the base to the hospital's job board (empty for a layout made by hand).</summary>
+    public IReadOnlyList<Vector3> RouteToPatientJobs { get; init; } = [];
+
     /// <summary>Fuel station k's way from the base into its lane (<c>RoutesToFuel[k - 1]</c>) and on back to the base.</summary>
     public IReadOnlyList<IReadOnlyList<Vector3>> RoutesToFuel { get; init; } = [];
     public IReadOnlyList<IReadOnlyList<Vector3>> RoutesFuelToBase { get; init; } = [];

@@ -171,6 +171,7 @@ public sealed class TownPlan
             RoutesToPickups = routesToPickups,
             RoutesToHospital = routesToHospital,
             RouteHospitalToBase = Route(hospitalDropOff.MidNode, hospitalDropOff.LaneStartNode, baseYard.MidNode),
+            RouteToPatientJobs = Route(_spawnNode, baseYard.LaneStartNode, hospitalBoard.MidNode),
             RoutesToFuel = routesToFuel,
             RoutesFuelToBase = routesFuelToBase,
             Roads = _roads,

@@ -7,7 +7,8 @@ namespace MixerHaul.Game.Missions;
 /// <summary>
 /// Follows the player's truck through one zone for the zone's component: <see cref="JustStopped"/> is true once each
 /// time the truck comes to a (near) stop inside, so a panel opens for a truck that has pulled up, not for one
-/// rolling through. Its speed is taken over the ground; bouncing on its springs does not count.
+/// rolling through, until the zone's business for this visit is done. Its speed is taken over the ground; bouncing
+/// on its springs does not count.
 /// </summary>
 public sealed class ZoneStop
 {
@@ -19,6 +20,7 @@ public sealed class ZoneStop
 
     private Collider? _player;
     private bool _reported;
+    private bool _done;
 
     /// <summary>Call from the zone's entry; true when it was the player's truck.</summary>
     public bool Enter(Collider other)
@@ -26,6 +28,7 @@ public sealed class ZoneStop
         if (other.GameObject.Tag != Tags.Player) return false;
         _player = other;
         _reported = false;
+        _done = false;
         return true;
     }
 
@@ -37,13 +40,16 @@ public sealed class ZoneStop
         return true;
     }
 
+    /// <summary>The truck has been served on this visit: no more stops are reported until it leaves and comes back.</summary>
+    public void Done() => _done = true;
+
     /// <summary>Forget the truck (the zone was hidden, and will report it entering again when shown).</summary>
     public void Clear() => _player = null;
 
     /// <summary>Call every frame; true in the frame the truck inside has come to a stop, once per stop.</summary>
     public bool JustStopped()
     {
-        if (_player is null) return false;
+        if (_player is null || _done) return false;
         var velocity = _player.Body?.Velocity ?? Vector3.Zero;
         float kmh = new Vector2(velocity.X, velocity.Z).Length() * 3.6f;
         if (kmh > MovingKmh) _reported = false;

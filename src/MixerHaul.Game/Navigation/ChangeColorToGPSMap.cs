@@ -6,7 +6,8 @@ namespace MixerHaul.Game.Navigation;
 
 /// <summary>
 /// The map's colour scheme over a scene: held while <see cref="Holding"/> is on, then grey roads on the dark
-/// background, then white roads 360 s later. The colours go into the shared map materials.
+/// background, then white roads 360 s later. The colours go into the shared map materials; the map cameras clear
+/// to the background material's colour, since no plane is drawn under the roads.
 /// </summary>
 public sealed class ChangeColorToGPSMap : Component
 {
@@ -18,6 +19,9 @@ public sealed class ChangeColorToGPSMap : Component
     public Color Grey = new(0.5f, 0.5f, 0.5f);
     public Color BackgroundColor = Color.Black;
     public bool Holding;
+
+    /// <summary>Cameras that draw the map and clear to its background.</summary>
+    public Camera?[] MapCameras = [];
 
     protected override void Start() => StartSequence(Scheme());
 
@@ -33,6 +37,9 @@ public sealed class ChangeColorToGPSMap : Component
     private void Paint(Color road)
     {
         if (GPSRoad is not null) GPSRoad.Color = road;
-        if (GPSMapBackground is not null) GPSMapBackground.Color = BackgroundColor;
+        if (GPSMapBackground is null) return;
+        GPSMapBackground.Color = BackgroundColor;
+        foreach (var camera in MapCameras)
+            if (camera is not null) camera.ClearColor = GPSMapBackground.Color;
     }
 }

@@ -10,6 +10,7 @@ public sealed class DistanceCaptions
 
     private readonly Dictionary<int, string> _plain = new();
     private readonly Dictionary<int, string> _toDestination = new();
+    private readonly Dictionary<(string Verb, int Rounded), string> _ahead = new();
     private string? _destination;
     private string _reached = "";
 
@@ -20,6 +21,16 @@ public sealed class DistanceCaptions
 
     /// <summary>"250 m" for a distance already rounded.</summary>
     public string Plain(int rounded) => _plain.TryGetValue(rounded, out var text) ? text : DistanceText.Format(rounded);
+
+    /// <summary>Makes the texts of <see cref="Ahead"/> for every rounded distance with this verb, before any frame needs them.</summary>
+    public void Prepare(string verb)
+    {
+        foreach (var (distance, text) in _plain) _ahead[(verb, distance)] = verb + "\nin " + text;
+    }
+
+    /// <summary>"Turn right" over "in 250 m", for a distance already rounded.</summary>
+    public string Ahead(string verb, int rounded) =>
+        _ahead.TryGetValue((verb, rounded), out var caption) ? caption : verb + "\nin " + Plain(rounded);
 
     /// <summary>"Plant in 250 m" for a distance already rounded.</summary>
     public string ToDestination(string destination, int rounded)

@@ -48,6 +48,7 @@ public sealed class GameplayScene : ISceneBuilder
         var instruments = new CabInstrumentsSetup(scene, assets).Build(loader);
         var cabinLights = CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
+        guidance.BuildPointer(hud, shownRoutes);
         var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, waits, assets, loader);

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
@@ -40,10 +41,40 @@ public sealed class GuidanceSetup
         hint.Panel = panel;
         hint.Arrow = arrow;
         hint.Arrows = TurnArrowArt.MakeAll(ArrowPixels);
-        hint.TurnText = _ui.Label("NextTurnDistance", panel, "", new Vector2(0, 0), new Vector2(100, 8), new Vector2(184, 48), 36f, TextAlign.Left);
+        // Two short lines at a size that keeps the longest call ("Slow down!" over "Turn right") inside the panel.
+        hint.TurnText = _ui.Label("NextTurnDistance", panel, "", new Vector2(0, 0), new Vector2(100, 4), new Vector2(156, 52), 22f, TextAlign.Left);
         hint.DestinationText = _ui.Label("DestinationDistance", panel, "", new Vector2(0, 1), new Vector2(100, -10), new Vector2(184, 32), 20f, TextAlign.Left,
             Color.FromHex(0xC9D3DE));
         panel.SetActive(false);
         return hint;
+    }
+
+    /// <summary>
+    /// The way to the job board while no job runs, where the lessons speak (they never speak at
+    /// the same time). Build it after the missions, whose zone and panels it looks up.
+    /// </summary>
+    public JobBoardPointer BuildPointer(GameObject hud, ShownRoutes routes)
+    {
+        var panel = _ui.Panel("JobBoardPointer", hud, MissionPanels.PromptAnchor, MissionPanels.PromptOffset, MissionPanels.PromptSize);
+        panel.GetComponent<UiElement>()!.BlocksPointer = false;
+        panel.GetComponent<Image>()!.Outline = Color.FromHex(0xFFC531);
+        var arrowObject = _ui.Group("JobBoardArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(56, 56));
+        var arrow = arrowObject.AddComponent<Image>();
+        arrow.Color = Color.FromHex(0xFFC531);
+        arrow.CornerRadius = 0f;
+        var caption = _ui.Label("JobBoardCaption", panel, JobBoardPointer.CaptionText, new Vector2(0, 0.5f), new Vector2(74, 0),
+            new Vector2(MissionPanels.PromptSize.X - 84, 60), 17f, TextAlign.Left);
+        var pointer = _scene.CreateObject("JobBoardPointer").AddComponent<JobBoardPointer>();
+        pointer.Routes = routes;
+        pointer.Panel = panel;
+        pointer.Arrow = arrow;
+        pointer.Caption = caption;
+        pointer.Arrows = TurnArrowArt.MakeAll(ArrowPixels);
+        pointer.JobBoardZone = _scene.FindByName("MissionsLoad");
+        var blockers = new List<GameObject?> { _scene.FindByName("MissionPanel"), _scene.FindByName("HospitalBoardPanel") };
+        for (int k = 1; k <= JobCounts.Sites; k++) blockers.Add(_scene.FindByName($"FinishMission{k}Panel"));
+        pointer.Blockers = [.. blockers];
+        panel.SetActive(false);
+        return pointer;
     }
 }

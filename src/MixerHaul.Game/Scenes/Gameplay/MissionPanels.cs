@@ -22,30 +22,40 @@ public sealed class MissionPanels
 
     public MissionPanels(UiFactory ui) => _ui = ui;
 
-    /// <summary>The cement board: fourteen jobs with their site and reward, two columns, and a close button.</summary>
-    public GameObject JobBoard(IReadOnlyList<Action> jobs)
+    /// <summary>
+    /// The cement board: fourteen jobs with their site and reward in a column, a line that leads to the patient
+    /// jobs at the hospital, and a close button. It stands at the right edge, so the road ahead stays in view.
+    /// </summary>
+    public GameObject JobBoard(IReadOnlyList<Action> jobs, Action toPatientJobs)
     {
-        var panel = Window("MissionPanel", null, new Vector2(920, 600), "JOB BOARD", "Pick a delivery, load at the plant, then follow the glowing route.");
+        var panel = Window("MissionPanel", null, BoardSize(jobs.Count + 1), "JOB BOARD", "Pick a job, follow the line.", docked: true);
         for (int k = 1; k <= jobs.Count; k++)
-        {
-            var button = JobButton(panel, "Job" + k, (k - 1) % 2, (k - 1) / 2, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k));
-            button.OnClick(jobs[k - 1]);
-        }
+            JobButton(panel, "Job" + k, k - 1, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]);
+        var patients = _ui.Button("PatientJobsLine", panel, "Patient jobs: show the way", new Vector2(0, 0), ButtonAt(jobs.Count),
+            new Vector2(BoardButtonWidth, BoardButtonHeight), UiFactory.SecondaryButtonColor, 17f, Color.White);
+        patients.OnClick(toPatientJobs).OnClick(() => panel.SetActive(false));
         return panel;
     }
 
     /// <summary>The hospital board: ten patient jobs. Each button also closes the board.</summary>
     public GameObject HospitalBoard(GameObject parent, IReadOnlyList<Action> jobs)
     {
-        var panel = Window("HospitalBoardPanel", parent, new Vector2(920, 480), "HOSPITAL TRANSPORT",
-            "Collect a patient at the blue zone and bring them back here.");
+        var panel = Window("HospitalBoardPanel", parent, BoardSize(jobs.Count), "PATIENT JOBS", "Fetch a patient, bring them here.", docked: true);
         for (int k = 1; k <= jobs.Count; k++)
-        {
-            var button = JobButton(panel, "Patient" + k, (k - 1) % 2, (k - 1) / 2, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k));
-            button.OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
-        }
+            JobButton(panel, "Patient" + k, k - 1, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
         return panel;
     }
+
+    /// <summary>A docked board keeps left of the HUD's right-hand button column, so the camera and cab buttons stay in reach.</summary>
+    private const float DockedRight = 138f;
+    private const float BoardButtonWidth = 300f;
+    private const float BoardButtonHeight = 30f;
+    private const float BoardPitch = 33f;
+    private const float BoardTop = 84f;
+
+    private static Vector2 BoardSize(int rows) => new(BoardButtonWidth + 40f, BoardTop + rows * BoardPitch + 12f);
+
+    private static Vector2 ButtonAt(int row) => new(20f, BoardTop + row * BoardPitch);
 
     /// <summary>Completion panel k: the reward paid and the three ways on. Returns the bonus button and its resting text.</summary>
     public (GameObject panel, Button teleport, Button routeBack, Button bonus, GameObject bonusText) Completion(int k)
@@ -87,8 +97,30 @@ public sealed class MissionPanels
         return progress;
     }
 
-    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(820, 96),
-        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.");
+    /// <summary>
+    /// Where the lessons, the first-load tip and the way to the board speak: under the minimap's button, clear of
+    /// the minimap, the next-turn hint, the truck in the middle and the job boards on the right; held to the top,
+    /// so notices stack clear of it.
+    /// </summary>
+    public static readonly Vector2 PromptAnchor = new(0, 0);
+    public static readonly Vector2 PromptOffset = new(160, 324);
+    public static readonly Vector2 PromptSize = new(400, 76);
+
+    public GameObject Tip() => Banner("MissionStartPanel", PromptAnchor, PromptOffset, PromptSize,
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive\ninto the green site zone.", 15f);
+
+    /// <summary>The coach's prompt: a line of text and a close button.</summary>
+    public (GameObject panel, Label text, Button close) CoachPrompt()
+    {
+        var panel = _ui.Panel("CoachPrompt", null, PromptAnchor, PromptOffset, PromptSize);
+        var element = panel.GetComponent<UiElement>()!;
+        element.SortOrder = HudSortOrder + 1;
+        panel.GetComponent<Image>()!.Outline = UiFactory.ButtonColor;
+        var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 70, PromptSize.Y), 16f, TextAlign.Left);
+        var close = _ui.Button("CloseButton", panel, "X", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40, 40), CloseColor, 20f, Color.White);
+        panel.SetActive(false);
+        return (panel, text, close);
+    }
 
     public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(620, 64),
         "Patient aboard - drive to the hospital!");
@@ -106,42 +138,53 @@ public sealed class MissionPanels
         _ui.Label(name, control, text, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(240, 28), 19f);
     }
 
-    private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true)
+    private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true, bool docked = false)
     {
-        var panel = _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var panel = docked
+            ? _ui.Panel(name, parent, new Vector2(1f, 0f), new Vector2(-DockedRight, 64f), size)
+            : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
         panel.GetComponent<Image>()!.CornerRadius = 16f;
-        _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
-        if (subtitle.Length > 0)
-            _ui.Label("Subtitle", panel, subtitle, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(size.X - 60, 30), 20f,
-                color: new Color(1, 1, 1, 0.7f));
+        if (docked)
+        {
+            _ui.Label("Title", panel, title, new Vector2(0, 0), new Vector2(20, 12), new Vector2(size.X - 90, 40), 30f, TextAlign.Left);
+            _ui.Label("Subtitle", panel, subtitle, new Vector2(0, 0), new Vector2(20, 52), new Vector2(size.X - 40, 26), 16f, TextAlign.Left,
+                new Color(1, 1, 1, 0.7f));
+        }
+        else
+        {
+            _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
+            if (subtitle.Length > 0)
+                _ui.Label("Subtitle", panel, subtitle, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(size.X - 60, 30), 20f,
+                    color: new Color(1, 1, 1, 0.7f));
+        }
         if (withClose)
-            _ui.Button("CloseButton", panel, "X", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(52, 52), CloseColor, 26f, Color.White)
+            _ui.Button("CloseButton", panel, "X", new Vector2(1, 0), new Vector2(-14, 14), docked ? new Vector2(44, 44) : new Vector2(52, 52), CloseColor, 24f, Color.White)
                 .OnClick(() => panel.SetActive(false));
         panel.SetActive(false);
         return panel;
     }
 
-    private Button JobButton(GameObject panel, string name, int column, int row, string caption, int reward)
+    private Button JobButton(GameObject panel, string name, int row, string caption, int reward)
     {
-        var button = _ui.Button(name, panel, "", new Vector2(0, 0), new Vector2(30 + column * 440, 110 + row * 68), new Vector2(420, 58));
-        button.GameObject.GetComponent<Image>()!.CornerRadius = 10f;
-        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 40), 22f,
+        var button = _ui.Button(name, panel, "", new Vector2(0, 0), ButtonAt(row), new Vector2(BoardButtonWidth, BoardButtonHeight));
+        button.GameObject.GetComponent<Image>()!.CornerRadius = 8f;
+        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(220, 28), 16f,
             TextAlign.Left, UiFactory.ButtonTextColor);
         title.Shadow = false;
-        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(90, 40), 24f,
+        var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(62, 28), 17f,
             TextAlign.Right, UiFactory.ButtonTextColor);
         amount.Shadow = false;
         return button;
     }
 
-    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text)
+    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize = 24f)
     {
         var banner = _ui.Panel(name, null, anchor, offset, size);
         var element = banner.GetComponent<UiElement>()!;
         element.SortOrder = HudSortOrder + 1;
         element.BlocksPointer = false;
-        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, 24f);
+        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fontSize);
         banner.SetActive(false);
         return banner;
     }

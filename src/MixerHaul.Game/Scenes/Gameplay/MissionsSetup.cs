@@ -65,7 +65,13 @@ public sealed class MissionsSetup
         var patientWayBack = BuildPatientWayBack(root, baseArrival, routes);
 
         var board = _scene.CreateObject("MissionController", root).AddComponent<MissionController>();
-        var boardPanel = _panels.JobBoard([.. Enumerable.Range(1, Sites).Select(k => (Action)(() => board.ChooseJob(k)))]);
+        var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
+        var patientWay = BuildPatientJobsWay(root, hospitalPick);
+        var boardPanel = _panels.JobBoard([.. Enumerable.Range(1, Sites).Select(k => (Action)(() =>
+        {
+            patientWay.Hide();
+            board.ChooseJob(k);
+        }))], patientWay.Show);
         var jobBoardZone = Zone(root, "MissionsLoad", _town.JobBoard, Layers.All, Color.FromHex(0xFFC531).WithAlpha(0.4f));
         jobBoardZone.AddComponent<ShowJobs>().MissionsPanel = boardPanel;
         Beacon(jobBoardZone, "JobBoardBeacon", 5f, Color.FromHex(0xFFC531).WithAlpha(0.8f));
@@ -156,8 +162,30 @@ public sealed class MissionsSetup
                 siteZones[k].SiteRoutes[j] = routes[j];
             }
 
-        BuildPatientJobs(root, panels, wallet);
+        BuildPatientJobs(root, hospitalPick, panels, wallet);
+        BuildCoach(root, boardPanel, plantZone, stop.SiteZones, panels);
         return progress;
+    }
+
+    private void BuildCoach(GameObject root, GameObject boardPanel, GameObject plantZone, GameObject?[] siteZones, GameObject[] finishPanels)
+    {
+        var coach = _scene.CreateObject("FirstJobCoach", root).AddComponent<FirstJobCoach>();
+        var (panel, text, close) = _panels.CoachPrompt();
+        close.OnClick(coach.Close);
+        coach.Panel = panel;
+        coach.Text = text;
+        coach.BoardPanel = boardPanel;
+        coach.PlantZone = plantZone;
+        coach.SiteZones = [.. siteZones];
+        coach.FinishPanels = [.. finishPanels];
+    }
+
+    private PatientJobsWay BuildPatientJobsWay(GameObject root, GameObject hospitalPick)
+    {
+        var way = hospitalPick.AddComponent<PatientJobsWay>();
+        if (_town.RouteToPatientJobs.Count < 2) return way;
+        way.Route = _routes.Route(root, "RoadMap_ToPatientJobs", 0, [new RouteLeg(_town.RouteToPatientJobs, PatientJobsName)]);
+        return way;
     }
 
     /// <summary>
@@ -212,6 +240,7 @@ public sealed class MissionsSetup
     private const string PlantName = "Plant";
     private const string BaseName = "Base";
     private const string HospitalName = "Hospital";
+    private const string PatientJobsName = "Patient jobs";
 
     private static string SiteName(int k) => "Site " + k;
 
@@ -282,10 +311,9 @@ public sealed class MissionsSetup
         other.SetActive(true);
     }
 
-    private void BuildPatientJobs(GameObject root, GameObject[] panels, Cash wallet)
+    private void BuildPatientJobs(GameObject root, GameObject hospitalPick, GameObject[] panels, Cash wallet)
     {
         var jobs = _scene.CreateObject("Pickjob", root).AddComponent<Pickjob>();
-        var hospitalPick = Zone(root, "HospitalPick", _town.HospitalBoard, Layers.All, Color.FromHex(0xF5F7FA).WithAlpha(0.4f));
         Beacon(hospitalPick, "HospitalBeacon", 5f, Color.FromHex(0xE53935).WithAlpha(0.8f));
         hospitalPick.AddComponent<ShowJobs>().MissionsPanel =
             _panels.HospitalBoard(hospitalPick, [.. Enumerable.Range(1, PatientJobs).Select(k => (Action)(() => jobs.TakeJob(k)))]);

@@ -38,6 +38,7 @@ public sealed class NavigationSetup
     private readonly TownLayout _town;
     private readonly UiFactory _ui;
     private readonly Material _road = new("GPSRoad", RoadGrey) { Unlit = true };
+    private readonly Material _background = new("GPSMapBackground", MapBackground) { Unlit = true };
 
     public NavigationSetup(Scene scene, TownLayout town, UiFactory ui)
     {
@@ -61,9 +62,10 @@ public sealed class NavigationSetup
         colours.Grey = RoadGrey;
         colours.RoadColor = RoadWhite;
         colours.BackgroundColor = MapBackground;
+        colours.GPSMapBackground = _background;
 
-        // No background plane: the map cameras clear to the map's background colour, which the scheme never changes,
-        // so a plane of that colour only filled every map picture twice.
+        // No background plane: the map cameras clear to the background material's colour, so a plane of that
+        // colour would only fill every map picture twice.
         MapPart(root, "GPSRoads", MapMeshes.Roads("GPSRoads", _town.Roads), _road);
         var routes = BuildRouteLines();
 
@@ -74,6 +76,7 @@ public sealed class NavigationSetup
 
         var minimap = BuildMinimap(hud, root, minimapCamera);
         var fullMap = BuildFullMap(root, hud, pause);
+        colours.MapCameras = [minimapCamera, gpsCamera, fullMap.MapCamera];
         _ui.Button("MapButton", hud, "MAP  [M]", Vector2.Zero, new Vector2(16, 324), new Vector2(130, 44),
             UiFactory.SecondaryButtonColor, 20f, Color.White).OnClick(fullMap.Open);
 
@@ -225,7 +228,7 @@ public sealed class NavigationSetup
         {
             new("Base (job board)", "BASE", _town.JobBoard.Pose.Position, Color.FromHex(0xF2A516), 0),
             new("Concrete plant", "PLANT", _town.PlantLoading.Pose.Position, Color.FromHex(0xE0453A), 0),
-            new("Hospital", "H", _town.HospitalBoard.Pose.Position, Color.FromHex(0xE53935), 0),
+            new("Patient jobs", "H", _town.HospitalBoard.Pose.Position, Color.FromHex(0xE53935), 0),
             new("Drop-off", "H", _town.HospitalDropOff.Pose.Position, Color.FromHex(0xE53935), 0),
             new("Car wash", "WASH", _town.CarWash.Pose.Position, Color.FromHex(0x2F7DD1), 0),
         };

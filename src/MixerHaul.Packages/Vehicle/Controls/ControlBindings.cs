@@ -33,7 +33,7 @@ public sealed class ControlBindings
     public ControlBindings() => ResetToDefaults();
 
     /// <summary>Keys are all or nothing, so their steering eases in; the sticks are already gradual and follow closely.</summary>
-    private const float KeyboardSensitivity = 4f;
+    private const float KeyboardSensitivity = 6f;
     private const float KeyboardReturn = 6f;
     private const float GamepadSensitivity = 12f;
     private const float GamepadReturn = 12f;

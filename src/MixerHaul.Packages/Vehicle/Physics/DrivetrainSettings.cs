@@ -44,7 +44,7 @@ public sealed class DrivetrainSettings
     public float SteerHalfSpeedKmh = 45f;
 
     /// <summary>Degrees per second the wheels turn towards the wanted angle.</summary>
-    public float SteerRate = 110f;
+    public float SteerRate = 180f;
 
     /// <summary>Tyre grip: friction coefficient of the contact.</summary>
     public float Grip = 1.05f;

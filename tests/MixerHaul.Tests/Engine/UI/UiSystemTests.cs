@@ -57,6 +57,31 @@ public class UiSystemTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_clicks_once_and_holds_nothing()
+    {
+        Button? button = null;
+        PointerProbe? probe = null;
+        var test = new TestScene(scene =>
+        {
+            button = MakeButton(scene, "play", new Vector2(10, 10));
+            probe = button.GameObject.AddComponent<PointerProbe>();
+        });
+        test.Step();
+        int clicks = 0;
+        button!.OnClick(() => clicks++);
+
+        test.Host.Input.SetPointer(new Vector2(40, 30), false, tapped: true);
+        test.Step();
+        test.Host.Input.SetPointer(new Vector2(40, 30), false);
+        test.Step();
+        test.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal((1, 1), (probe!.Downs, probe.Ups));
+        Assert.False(test.Host.Input.PointerPressed);
+    }
+
+    [Fact]
     public void Press_and_release_reach_pointer_handlers_and_a_release_elsewhere_is_no_click()
     {
         Button? button = null;

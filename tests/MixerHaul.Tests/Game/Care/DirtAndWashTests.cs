@@ -180,6 +180,14 @@ public class DirtAndWashTests
         rig.Test.RunFor(CarWash.WashSeconds + 0.5);
         Assert.False(rig.Panel.ActiveSelf);
 
+        // Creeping on and stopping again inside the zone is the same visit.
+        var body = rig.Truck.GameObject.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(0, 0, 3f);
+        rig.Test.RunFor(0.1);
+        body.Velocity = Vector3.Zero;
+        rig.Test.RunFor(1);
+        Assert.False(rig.Panel.ActiveSelf);
+
         DriveTo(rig, rig.Truck.GameObject, new Vector3(0, 1.05f, -40));
         DriveTo(rig, rig.Truck.GameObject, WashAt with { Y = 1.05f });
         Assert.True(rig.Panel.ActiveSelf);

@@ -118,7 +118,7 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Equal((Key?)Key.Shift, settings.Bindings.KeyOf(ControlAction.Boost, 0));
         Assert.Equal(GamepadControl.East, settings.Bindings.PadOf(ControlAction.Handbrake));
         Assert.Equal(GamepadControl.Start, settings.Bindings.PadOf(ControlAction.Pause));
-        Assert.Equal(4f, settings.Bindings.KeyboardSteering.Sensitivity);
+        Assert.Equal(6f, settings.Bindings.KeyboardSteering.Sensitivity);
         Assert.Equal(0.25f, settings.Bindings.StickDeadZone, 4);
         Assert.Equal((OnScreenControlsMode.Automatic, false), (settings.OnScreenControls, settings.PauseWhenFocusLost));
         var told = Assert.Single(_told);

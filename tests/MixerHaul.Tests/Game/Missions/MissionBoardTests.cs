@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Prefs;
+using MixerHaul.Engine.UI;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.State;
 
@@ -50,11 +51,10 @@ public class MissionBoardTests
 
     [Theory]
     [InlineData(Tags.Player, 0f, true)]
-    [InlineData(Tags.Player, 2f, true)]
-    [InlineData(Tags.Player, 15f, false)]
+    [InlineData(Tags.Player, 30f, true)]
     [InlineData(Tags.LoadTruck, 0f, false)]
     [InlineData("Untagged", 0f, false)]
-    public void The_board_opens_only_once_the_player_has_nearly_stopped_in_its_zone(string tag, float kmh, bool opens)
+    public void The_board_opens_as_the_player_enters_its_zone_rolling_or_not(string tag, float kmh, bool opens)
     {
         var rig = MissionRig.Create(extra: (scene, _) => MissionRig.AddBody(scene, "visitor", tag).GetComponent<RigidBody>()!.IsKinematic = true);
         rig.Truck.GameObject.SetActive(false);
@@ -62,34 +62,34 @@ public class MissionBoardTests
 
         visitor.Position = MissionRig.BoardAt - Vector3.UnitX;
         visitor.Velocity = new Vector3(kmh / 3.6f, 0, 0);
-        rig.RunFor(0.3);
+        rig.RunFor(0.1);
         Assert.Equal(opens, rig.BoardPanel.ActiveSelf);
     }
 
     [Fact]
-    public void The_board_closes_when_the_truck_leaves_and_a_board_closed_by_hand_waits_for_the_next_stop()
+    public void The_board_stays_open_after_the_truck_leaves_until_a_job_is_picked_or_it_is_closed()
     {
         var rig = MissionRig.Create();
         rig.MoveTruck(MissionRig.BoardAt);
-        rig.RunFor(0.3);
-        Assert.True(rig.BoardPanel.ActiveSelf);
-
-        rig.MoveTruck(MissionRig.Start);
         rig.RunFor(0.2);
-        Assert.False(rig.BoardPanel.ActiveSelf);
-
-        rig.MoveTruck(MissionRig.BoardAt);
-        rig.RunFor(0.3);
+        rig.MoveTruck(MissionRig.Start);
+        rig.RunFor(1);
         Assert.True(rig.BoardPanel.ActiveSelf);
-        rig.BoardPanel.SetActive(false);
+
+        var close = rig.BoardPanel.FindChild("CloseButton")!.GetComponent<Button>()!;
+        close.Click();
+        Assert.False(rig.BoardPanel.ActiveSelf);
         rig.RunFor(1);
         Assert.False(rig.BoardPanel.ActiveSelf);
 
-        rig.Truck.Body.Velocity = new Vector3(3f, 0, 0);
-        rig.RunFor(0.05);
-        rig.Truck.Body.Velocity = Vector3.Zero;
-        rig.RunFor(0.5);
+        rig.MoveTruck(MissionRig.BoardAt);
+        rig.RunFor(0.2);
         Assert.True(rig.BoardPanel.ActiveSelf);
+        rig.MoveTruck(MissionRig.Start);
+        rig.RunFor(0.5);
+        rig.Board.ChooseJob(4);
+        Assert.False(rig.BoardPanel.ActiveSelf);
+        Assert.Equal(4, rig.Mission);
     }
 
     [Fact]

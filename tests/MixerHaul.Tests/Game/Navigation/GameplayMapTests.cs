@@ -52,6 +52,23 @@ public class GameplayMapTests
     }
 
     [Fact]
+    public void Every_map_camera_clears_to_the_scheme_s_background_material_as_the_scheme_paints_it()
+    {
+        var scene = Gameplay().ActiveScene!;
+        var scheme = scene.Find<ChangeColorToGPSMap>()!;
+        Assert.NotNull(scheme.GPSMapBackground);
+        // The next step of the scheme paints the new colour.
+        scheme.BackgroundColor = Color.FromHex(0x203040);
+        scene.Host.Tick(ChangeColorToGPSMap.StepSeconds);
+        Run(scene.Host, 2);
+
+        Assert.Equal(scheme.BackgroundColor, scheme.GPSMapBackground!.Color);
+        var maps = All<Camera>(scene).FindAll(c => (c.CullingMask & GameLayers.MapMask) != 0);
+        Assert.Equal(3, maps.Count);
+        Assert.All(maps, c => Assert.Equal(scheme.BackgroundColor, c.ClearColor));
+    }
+
+    [Fact]
     public void Every_route_object_carries_a_map_line_per_leg_along_its_own_points()
     {
         var scene = Gameplay().ActiveScene!;

@@ -69,12 +69,46 @@ public class NextTurnHintTests
         rig.Place(x, z, heading);
         Assert.Equal(kind, rig.Hint.Kind);
         Assert.InRange(rig.Hint.TurnMetres, metres - 5, metres + 5);
-        string caption = kind == TurnKind.TurnAround ? "Turn around" : metres == 0 ? "Now" : rig.Hint.TurnMetres + " m";
+        // A truck standing still is called early for every turn but one it has reached.
+        string verb = NextTurnHint.Verb(kind);
+        string caption = kind == TurnKind.TurnAround || metres == 0 ? verb : verb + "\nin " + rig.Hint.TurnMetres + " m";
         Assert.Equal(caption, rig.Hint.TurnText!.Text);
         float driven = MathF.Abs(x) + MathF.Abs(z);
         Assert.InRange(rig.Hint.LeftMetres, Length - driven - 15, Length - driven + 5);
         Assert.Equal("Site 2 in " + DistanceText.Format(rig.Hint.LeftMetres), rig.Hint.DestinationText!.Text);
         Assert.True(rig.Hint.Panel!.IsLive);
+    }
+
+    [Theory]
+    [InlineData(12, -222, 0, TurnKind.Right)]
+    [InlineData(2, -214, 10, TurnKind.Right)]
+    [InlineData(3, -205, -30, TurnKind.Right)]
+    [InlineData(140, -203, -90, TurnKind.Left)]
+    public void In_a_bend_or_past_one_it_missed_the_arrow_points_where_the_route_ahead_goes_not_at_the_next_bend(float x, float z, float heading, TurnKind kind)
+    {
+        var rig = Create();
+        rig.Route.SetActive(true);
+        rig.Place(0, -20, 0);
+        rig.Place(x, z, heading);
+        Assert.False(rig.Hint.OffRoute);
+        Assert.Equal(kind, rig.Hint.Kind);
+        Assert.Equal(NextTurnHint.Verb(kind), rig.Hint.TurnText!.Text);
+    }
+
+    [Theory]
+    [InlineData(-60f, TurnKind.SlightRight)]
+    [InlineData(-112f, TurnKind.SlightRight)]
+    [InlineData(-150f, TurnKind.Right)]
+    public void A_step_out_of_a_lay_by_lane_is_one_bear_to_its_side_not_a_bend_the_other_way(float z, TurnKind kind)
+    {
+        // North out of a lane, over an 18 m ramp to the right onto the street, then right at the corner.
+        Vector3[] corners = [new(0, 0, 0), new(0, 0, -90), new(18, 0, -114), new(18, 0, -200), new(150, 0, -200)];
+        var points = RouteSmoothing.RoundCorners(corners, TownPlan.CornerRadius, 0f);
+        var progress = new RouteProgress(points, 0, points.Count - 1);
+        float x = z < -114f ? 18f : z > -90f ? 0f : 18f * (-90f - z) / 24f;
+        progress.Update(new Vector3(x, 0, z));
+        Assert.Equal(kind, progress.NextTurn()!.Value.Kind);
+        Assert.Equal(2, progress.Turns.Count);
     }
 
     [Theory]
@@ -140,6 +174,32 @@ public class NextTurnHintTests
         rig.Place(150, -299, 0);
         Assert.Equal(0, rig.Hint.LeftMetres);
         Assert.Equal("Site 2 here", rig.Hint.DestinationText!.Text);
+    }
+
+    [Theory]
+    [InlineData(20f, 90f, 30f, TurnCall.Ahead)]
+    [InlineData(20f, 90f, 4f, TurnCall.Act)]
+    [InlineData(30f, 90f, 40f, TurnCall.Ahead)]
+    [InlineData(30f, 90f, 20f, TurnCall.SlowDown)]
+    [InlineData(50f, 90f, 50f, TurnCall.SlowDown)]
+    [InlineData(50f, 35f, 70f, TurnCall.Ahead)]
+    [InlineData(25f, 35f, 5f, TurnCall.Act)]
+    public void A_turn_is_called_from_where_braking_and_steering_must_begin_at_the_truck_s_speed(float kmh, float degrees, float distance, TurnCall call)
+    {
+        float speed = kmh / 3.6f;
+        var found = distance <= TurnTiming.SteerDistance(speed, 10f) ? TurnCall.Act
+            : TurnTiming.TooFast(speed, distance, degrees, 10f) ? TurnCall.SlowDown : TurnCall.Ahead;
+        Assert.Equal(call, found);
+    }
+
+    [Fact]
+    public void A_wider_turning_circle_is_called_earlier_a_long_truck_later_and_gentle_bends_are_taken_faster()
+    {
+        float speed = 15f / 3.6f;
+        Assert.Equal(TurnTiming.SteerDistance(speed, 10f) + 4f, TurnTiming.SteerDistance(speed, 14f), 3);
+        Assert.Equal(TurnTiming.SteerDistance(speed, 10f) - 2.5f, TurnTiming.SteerDistance(speed, 10f, rearAxleBehind: 2.5f), 3);
+        Assert.True(TurnTiming.BendSpeed(90f, 14f) > TurnTiming.BendSpeed(90f, 10f));
+        Assert.True(TurnTiming.BendSpeed(30f, 10f) > TurnTiming.BendSpeed(90f, 10f));
     }
 
     [Theory]
