@@ -141,8 +141,8 @@ public sealed class VehicleController : Component
     public bool ManualGearbox => Settings.Gearbox == GearboxMode.Manual && !ExternalInput;
 
     /// <summary>
-    /// The clutch pedal, 0 engaged (the default) to 1 pressed, for a clutch axis to drive; read by the manual gearbox,
-    /// which otherwise works its clutch itself.
+    /// The clutch pedal, 0 engaged (the default) to 1 pressed, driven by a bound clutch axis; read by the manual
+    /// gearbox, which otherwise works its clutch itself.
     /// </summary>
     public float Clutch
     {
@@ -266,6 +266,7 @@ public sealed class VehicleController : Component
         {
             var player = _playerInput.Read(Scene);
             SetInput(player.Throttle, player.Brake, player.Steer, player.Handbrake, player.Boost);
+            ReadClutchPedal();
         }
         // As in any car: touching a brake hands the truck back to the driver, so cruise can never push it on.
         if (CruiseControl && !Parked && (BrakeInput > CruiseReleaseBrake || HandbrakeInput)) CruiseControlOff();
@@ -330,6 +331,14 @@ public sealed class VehicleController : Component
         var bindings = Settings.Bindings;
         if (bindings.WasPressed(Host.Input, ControlAction.ShiftUp)) ShiftUp();
         if (bindings.WasPressed(Host.Input, ControlAction.ShiftDown)) ShiftDown();
+    }
+
+    /// <summary>A clutch pedal bound on the controls' wheel and pedals page works the manual gearbox's clutch.</summary>
+    private void ReadClutchPedal()
+    {
+        var bindings = Settings.Bindings;
+        if (bindings.AxisOf(AxisAction.Clutch) is null || Settings.Devices is not (InputDeviceChoice.All or InputDeviceChoice.Gamepad)) return;
+        Clutch = bindings.AxisValue(Host.Input, AxisAction.Clutch);
     }
 
     private void CollectWheels()

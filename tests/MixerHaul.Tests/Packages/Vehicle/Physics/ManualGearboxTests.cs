@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Input;
+using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Tests.Packages.Vehicle.Physics;
@@ -147,6 +148,28 @@ public class ManualGearboxTests
 
         m.Truck.Clutch = 0f;
         m.Test.Scene.RunFor(2);
+        Assert.True(m.Truck.SpeedKmh > 5f);
+    }
+
+    [Fact]
+    public void A_bound_clutch_pedal_pressed_down_holds_the_truck_in_gear_and_let_up_pulls_away()
+    {
+        const int pedals = 2;
+        var m = new Manual();
+        VehicleSettings.Of(m.Test.Scene.Host).Bindings.SetAxis(AxisAction.Clutch, new AxisBinding(pedals, 1));
+        var input = m.Test.Scene.Host.Input;
+        input.SetController(pedals, true, "Test pedals");
+        input.SetAxis(pedals, 1, 1f);
+        m.Tap(Key.Period);
+        var standing = m.Truck.Position;
+        m.Hold(Key.W, true);
+        m.Test.Scene.RunFor(2);
+        Assert.Equal(1f, m.Truck.Clutch, 2);
+        Assert.True(System.Numerics.Vector3.Distance(standing, m.Truck.Position) < 0.2f, $"rolled to {m.Truck.Position}");
+
+        input.SetAxis(pedals, 1, 0f);
+        m.Test.Scene.RunFor(2);
+        Assert.Equal(0f, m.Truck.Clutch, 2);
         Assert.True(m.Truck.SpeedKmh > 5f);
     }
 
