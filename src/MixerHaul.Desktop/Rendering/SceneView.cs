@@ -82,7 +82,7 @@ internal sealed unsafe class SceneView
             if ((i + 1) % DrawsPerHandOver == 0) _flush.Now();
         }
         _drawer.End();
-        SkyBackdrop.Draw(view, look);
+        SkyBackdrop.Draw(view, look, snapshot.TowardSun);
         Rlgl.EnableColorBlend();
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);

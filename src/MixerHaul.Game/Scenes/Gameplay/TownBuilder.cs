@@ -18,6 +18,9 @@ public sealed class TownBuilder
     public const string SunName = "Sun";
     public const string StreetLightPoolsName = "StreetLightPools";
 
+    /// <summary>The sun's intensity at full day; the clock scales it, the day palette colours it.</summary>
+    public const float SunIntensity = 0.95f;
+
     private readonly GameAssets _assets;
 
     public TownBuilder(GameAssets assets) => _assets = assets;
@@ -89,7 +92,7 @@ public sealed class TownBuilder
     {
         var sun = scene.CreateObject(SunName);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 0.95f;
+        light.Intensity = SunIntensity;
         light.Color = Color.FromHex(0xFFF4E0);
         sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
         var render = scene.Render;
