@@ -15,6 +15,7 @@ internal sealed class SceneSnapshot
     public readonly List<Light> Flares = new();
     public readonly List<ParticleEffect> Particles = new();
     public readonly List<TextMesh> Texts = new();
+    public readonly List<GlowSprites> Glows = new();
     public readonly LocalLights LocalLights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
@@ -38,6 +39,8 @@ internal sealed class SceneSnapshot
         scene.FindAll(Particles);
         Texts.Clear();
         scene.FindAll(Texts);
+        Glows.Clear();
+        scene.FindAll(Glows);
     }
 
     private void GatherRenderers(Scene scene)

@@ -34,6 +34,7 @@ internal sealed unsafe class SceneView
     private readonly DrawStats _stats;
     private readonly GpuFlush _flush;
     private readonly MeshDrawer _drawer = new();
+    private readonly GlowDrawer _glows;
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
     private readonly List<(int Index, long Key)> _opaque = new(512);
@@ -47,6 +48,7 @@ internal sealed unsafe class SceneView
         _meshes = meshes;
         _textures = textures;
         _billboards = billboards;
+        _glows = new GlowDrawer(billboards.GlowTexture);
         _texts = texts;
         _stats = stats;
     }
@@ -87,6 +89,7 @@ internal sealed unsafe class SceneView
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
+        if (!view.ReducedDetail) _glows.Draw(snapshot.Glows, view, drawDistance);
 
         if (_transparent.Count > 0)
         {

@@ -219,7 +219,7 @@ public static class TruckArt
         {
             mesh.AddBox(TruckLightPlaces.Headlamp(m, s), new Vector3(0.38f, 0.2f, 0.06f), Color.FromHex(0xFFF7D6));
             mesh.AddBox(new Vector3(s * (x + 0.22f), y, noseZ - 0.04f), new Vector3(0.1f, 0.14f, 0.06f), Color.FromHex(0xFFA31A));
-            mesh.AddBox(new Vector3(s * 1.0f, 0.9f, m.RearZ + 0.02f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xE02424));
+            mesh.AddBox(TruckLightPlaces.TailLamp(m, s), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xE02424));
         }
         if (m.RoofLights)
             for (float lx = -0.6f; lx <= 0.61f; lx += 0.4f)

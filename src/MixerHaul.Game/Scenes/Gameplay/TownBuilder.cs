@@ -17,6 +17,7 @@ public sealed class TownBuilder
 {
     public const string SunName = "Sun";
     public const string StreetLightPoolsName = "StreetLightPools";
+    public const string LitWindowsName = "LitWindows";
 
     /// <summary>The sun's intensity at full day; the clock scales it, the day palette colours it.</summary>
     public const float SunIntensity = 0.95f;
@@ -38,7 +39,9 @@ public sealed class TownBuilder
         roads.AddGround(900f);
         roads.AddRoads(plan.Roads);
 
-        var buildings = new BuildingArt(_assets, batches);
+        var nightBatches = new SceneryBatches();
+        var litWindows = new Material(LitWindowsName, Color.White) { Emission = LitWindowArt.Glow };
+        var buildings = new BuildingArt(_assets, batches, new LitWindowArt(litWindows, nightBatches));
         foreach (var lot in plan.Buildings) buildings.Add(lot);
 
         var trees = new TreeArt(_assets, batches);
@@ -70,6 +73,9 @@ public sealed class TownBuilder
         places.AddHospital(plan.HospitalFootprint);
 
         batches.Build(scene, scene.CreateObject("Scenery", town));
+        var lit = scene.CreateObject(LitWindowsName, town);
+        nightBatches.Build(scene, lit);
+        lit.SetActive(false);
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
         AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids, .. buildings.Solids]);
@@ -85,6 +91,8 @@ public sealed class TownBuilder
             8f, RoadArt.LaneY + 0.035f, LightPoolArt.LampLight, 0.6f);
         renderer.Material = new Material(StreetLightPoolsName, Color.White) { Unlit = true, Transparent = true };
         renderer.CastsShadow = false;
+        GlowArt.Add(pools, lights.Select(l => GlowArt.StreetLampHead(l.Position, StreetFurnitureArt.Facing(l.Heading))), LightPoolArt.LampLight,
+            GlowArt.StreetLampSize);
         pools.SetActive(false);
     }
 
