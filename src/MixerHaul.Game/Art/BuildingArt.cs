@@ -20,13 +20,15 @@ public sealed class BuildingArt
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
     private readonly LitWindowArt? _litWindows;
+    private readonly SnowCapArt? _snow;
     private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
-    public BuildingArt(GameAssets assets, SceneryBatches batches, LitWindowArt? litWindows = null)
+    public BuildingArt(GameAssets assets, SceneryBatches batches, LitWindowArt? litWindows = null, SnowCapArt? snow = null)
     {
         _assets = assets;
         _batches = batches;
         _litWindows = litWindows;
+        _snow = snow;
     }
 
     /// <summary>What sticks out of the walls (awnings, entrance canopies), as boxes (centre, size) to make solid.</summary>
@@ -54,7 +56,9 @@ public sealed class BuildingArt
         var c = f.Center;
         mesh.AddBox(c + Vector3.UnitY * (lot.Height * 0.5f), new Vector3(f.Width, lot.Height, f.Depth), wall);
         bool ridgeAlongX = f.Width >= f.Depth;
-        mesh.AddGableRoof(c + Vector3.UnitY * lot.Height, new Vector3(f.Width + 0.8f, MathF.Min(f.Width, f.Depth) * 0.4f, f.Depth + 0.8f), ridgeAlongX, roof, wall);
+        var roofSize = new Vector3(f.Width + 0.8f, MathF.Min(f.Width, f.Depth) * 0.4f, f.Depth + 0.8f);
+        mesh.AddGableRoof(c + Vector3.UnitY * lot.Height, roofSize, ridgeAlongX, roof, wall);
+        _snow?.AddGableRoof(c + Vector3.UnitY * lot.Height, roofSize, ridgeAlongX);
         var front = FacePoint(f, lot.Front);
         var across = new Vector3(lot.Front.Z, 0, -lot.Front.X);
         float frontWidth = MathF.Abs(lot.Front.X) > 0.5f ? f.Depth : f.Width;
@@ -78,6 +82,7 @@ public sealed class BuildingArt
         var c = f.Center;
         mesh.AddBox(c + Vector3.UnitY * (lot.Height * 0.5f), new Vector3(f.Width, lot.Height, f.Depth), wall);
         mesh.AddBox(c + Vector3.UnitY * (lot.Height + 0.25f), new Vector3(f.Width + 0.3f, 0.5f, f.Depth + 0.3f), wall.Scale(0.8f));
+        _snow?.AddFlatRoof(f, lot.Height + 0.5f, 0.3f);
         var front = FacePoint(f, lot.Front);
         float frontWidth = MathF.Abs(lot.Front.X) > 0.5f ? f.Depth : f.Width;
         mesh.AddBox(front + Vector3.UnitY * 1.6f, Thin(lot.Front, frontWidth * 0.8f, 2.2f), GlassLight);
@@ -101,6 +106,7 @@ public sealed class BuildingArt
         _litWindows?.AddBlock(f, height, storey, lot.Variant);
         mesh.AddBox(c + Vector3.UnitY * 0.35f, new Vector3(f.Width + 0.1f, 0.7f, f.Depth + 0.1f), wall.Scale(0.7f));
         mesh.AddBox(c + Vector3.UnitY * (height + 0.3f), new Vector3(f.Width + 0.2f, 0.6f, f.Depth + 0.2f), wall.Scale(0.82f));
+        _snow?.AddFlatRoof(f, height + 0.6f, 0.2f);
         mesh.AddBox(c + new Vector3(f.Width * 0.15f, height + 1.2f, -f.Depth * 0.1f), new Vector3(f.Width * 0.3f, 2.4f, f.Depth * 0.3f), RoofGrey);
         if (lot.Variant % 3 == 0)
             mesh.AddPrism(c + new Vector3(-f.Width * 0.25f, height + 0.6f, f.Depth * 0.2f), 1.2f, 2.2f, 6, Color.FromHex(0x9AA3AA));

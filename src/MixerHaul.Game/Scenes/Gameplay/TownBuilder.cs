@@ -5,6 +5,7 @@ using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 
 using MixerHaul.Game.Map;
+using MixerHaul.Game.World;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
@@ -18,6 +19,7 @@ public sealed class TownBuilder
     public const string SunName = "Sun";
     public const string StreetLightPoolsName = "StreetLightPools";
     public const string LitWindowsName = "LitWindows";
+    public const string WinterSceneryName = "WinterScenery";
 
     /// <summary>The sun's intensity at full day; the clock scales it, the day palette colours it.</summary>
     public const float SunIntensity = 0.95f;
@@ -41,10 +43,12 @@ public sealed class TownBuilder
 
         var nightBatches = new SceneryBatches();
         var litWindows = new Material(LitWindowsName, Color.White) { Emission = LitWindowArt.Glow };
-        var buildings = new BuildingArt(_assets, batches, new LitWindowArt(litWindows, nightBatches));
+        var winterBatches = new SceneryBatches();
+        var snow = new SnowCapArt(new Material(WinterSceneryName, Color.White), winterBatches);
+        var buildings = new BuildingArt(_assets, batches, new LitWindowArt(litWindows, nightBatches), snow);
         foreach (var lot in plan.Buildings) buildings.Add(lot);
 
-        var trees = new TreeArt(_assets, batches);
+        var trees = new TreeArt(_assets, batches, snow);
         foreach (var tree in plan.Trees) trees.Add(tree);
         foreach (var bush in plan.Bushes) trees.AddBush(bush);
         float edge = TownGeometry.BoundaryHalfExtent;
@@ -76,6 +80,7 @@ public sealed class TownBuilder
         var lit = scene.CreateObject(LitWindowsName, town);
         nightBatches.Build(scene, lit);
         lit.SetActive(false);
+        AddWinterScenery(scene, town, winterBatches);
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
         AddSolids(scene, town, "Props", [.. trees.Solids, .. furniture.Solids, .. buildings.Solids]);
@@ -94,6 +99,20 @@ public sealed class TownBuilder
         GlowArt.Add(pools, lights.Select(l => GlowArt.StreetLampHead(l.Position, StreetFurnitureArt.Facing(l.Heading))), LightPoolArt.LampLight,
             GlowArt.StreetLampSize);
         pools.SetActive(false);
+    }
+
+    /// <summary>Snow on the roofs and tree tops and the falling snow, shown only in winter.</summary>
+    private static void AddWinterScenery(Scene scene, GameObject town, SceneryBatches snow)
+    {
+        var winter = scene.CreateObject(WinterSceneryName, town);
+        snow.Build(scene, winter);
+        var falling = scene.CreateObject("SnowFall", winter);
+        var flakes = falling.AddComponent<GlowSprites>();
+        flakes.Opaque = true;
+        falling.AddComponent<SnowFall>().Sprites = flakes;
+        var look = town.AddComponent<WinterLook>();
+        look.WinterScenery = winter;
+        winter.SetActive(false);
     }
 
     private static void AddSky(Scene scene)
