@@ -316,7 +316,7 @@ public static class TruckArt
     }
 
     // Round enough up close in the wheel view; the tread reads as the wheel turns.
-    private const int TreadLugs = 20;
+    private const int TreadLugs = 16;
     private const float TreadDepth = 0.025f;
     private const int RimSides = 18;
     private const int HubSides = 12;
