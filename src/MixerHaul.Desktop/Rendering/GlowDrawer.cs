@@ -12,11 +12,18 @@ internal sealed class GlowDrawer
 {
     private readonly Texture2D _disc;
 
-    public GlowDrawer(Texture2D disc) => _disc = disc;
+    public GlowDrawer(Texture2D disc)
+    {
+        _disc = disc;
+        // The first call into each of these binds it, which allocates: done here, not in the first frame with a glow.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Color4ub(255, 255, 255, 255);
+    }
 
     public void Draw(List<GlowSprites> sets, in ViewSetup view, float drawDistance)
     {
-        if (sets.Count == 0) return;
+        if (!AnyShown(sets)) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
@@ -24,6 +31,13 @@ internal sealed class GlowDrawer
         Raylib.EndBlendMode();
         Batch(sets, view, drawDistance, opaque: true);
         Rlgl.EnableDepthMask();
+    }
+
+    private static bool AnyShown(List<GlowSprites> sets)
+    {
+        foreach (var set in sets)
+            if (set.IsShown) return true;
+        return false;
     }
 
     // A change of blend mode flushes the batch and with it the bound texture, so the disc is bound for each batch.

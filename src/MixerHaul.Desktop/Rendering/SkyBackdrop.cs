@@ -70,9 +70,11 @@ internal static class SkyBackdrop
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < Columns; i++)
+        // Without a glow one column does: the gradient runs straight up.
+        int columns = glows ? Columns : 1;
+        for (int i = 0; i < columns; i++)
         {
-            float left = -1f + 2f * i / Columns, right = -1f + 2f * (i + 1) / Columns;
+            float left = -1f + 2f * i / columns, right = -1f + 2f * (i + 1) / columns;
             Band(left, right, horizonY, midY, Tint(look.HorizonColor, glow, shares[i]), Tint(look.HorizonColor, glow, shares[i + 1]),
                 Tint(midColor, glow, shares[i] * 0.55f), Tint(midColor, glow, shares[i + 1] * 0.55f));
             Band(left, right, midY, skyEdgeY, Tint(midColor, glow, shares[i] * 0.55f), Tint(midColor, glow, shares[i + 1] * 0.55f),
