@@ -15,7 +15,9 @@ internal sealed class GlowDrawer
     public GlowDrawer(Texture2D disc)
     {
         _disc = disc;
-        // The first call into each of these binds it, which allocates: done here, not in the first frame with a glow.
+        // The first call into each drawing function binds it, which allocates: an empty pass and a colour and corner
+        // here, so that it does not happen in the first frame a lamp glows.
+        Pass([], default, 0f);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.TexCoord2f(0, 0);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -23,7 +25,11 @@ internal sealed class GlowDrawer
 
     public void Draw(List<GlowSprites> sets, in ViewSetup view, float drawDistance)
     {
-        if (!AnyShown(sets)) return;
+        if (AnyShown(sets)) Pass(sets, view, drawDistance);
+    }
+
+    private void Pass(List<GlowSprites> sets, in ViewSetup view, float drawDistance)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
