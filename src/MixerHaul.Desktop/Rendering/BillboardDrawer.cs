@@ -18,6 +18,9 @@ internal sealed class BillboardDrawer : IDisposable
         Raylib.SetTextureFilter(_glow, TextureFilter.Bilinear);
     }
 
+    /// <summary>A soft white disc fading to nothing at its edge.</summary>
+    public Texture2D GlowTexture => _glow;
+
     public void DrawParticles(List<ParticleEffect> effects, in ViewSetup view, float drawDistance)
     {
         // The glow's soft edge makes smoke and dust read as puffs instead of flat squares.

@@ -16,6 +16,8 @@ internal sealed class SceneSnapshot
     public readonly List<Light> Flares = new();
     public readonly List<ParticleEffect> Particles = new();
     public readonly List<TextMesh> Texts = new();
+    // Room for every set the town has at night and in winter, so none grows mid-drive.
+    public readonly List<GlowSprites> Glows = new(16);
     public readonly LocalLights LocalLights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
@@ -39,6 +41,8 @@ internal sealed class SceneSnapshot
         scene.FindAll(Particles);
         Texts.Clear();
         scene.FindAll(Texts);
+        Glows.Clear();
+        scene.FindAll(Glows);
     }
 
     private void GatherRenderers(Scene scene)

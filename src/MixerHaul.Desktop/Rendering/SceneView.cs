@@ -35,6 +35,7 @@ internal sealed unsafe class SceneView
     private readonly GpuFlush _flush;
     private readonly FlatShading _flat;
     private readonly MeshDrawer _drawer = new();
+    private readonly GlowDrawer _glows;
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
     private readonly List<(int Index, long Key)> _opaque = new(512);
@@ -49,6 +50,7 @@ internal sealed unsafe class SceneView
         _meshes = meshes;
         _textures = textures;
         _billboards = billboards;
+        _glows = new GlowDrawer(billboards.GlowTexture);
         _texts = texts;
         _stats = stats;
     }
@@ -86,12 +88,13 @@ internal sealed unsafe class SceneView
         }
         _drawer.End();
         _flat.Plain();
-        SkyBackdrop.Draw(view, look);
+        SkyBackdrop.Draw(view, look, snapshot.TowardSun);
         _flat.Textured();
         Rlgl.EnableColorBlend();
 
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
+        if (!view.ReducedDetail) _glows.Draw(snapshot.Glows, view, drawDistance);
 
         if (_transparent.Count > 0)
         {

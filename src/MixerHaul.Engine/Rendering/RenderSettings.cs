@@ -10,6 +10,12 @@ public sealed class RenderSettings
     public float FogStart { get; set; } = 120f;
     public float FogEnd { get; set; } = 420f;
 
+    /// <summary>Glow on the horizon on the sun's side (dawn, dusk); its alpha is its strength, 0 for none.</summary>
+    public Color SunGlow { get; set; } = Color.Clear;
+
+    /// <summary>How much of the starry sky shows: 0 by day, 1 at night.</summary>
+    public float Stars { get; set; }
+
     /// <summary>
     /// While set, the renderer culls the faces it would otherwise draw and draws the others: a camera whose projection
     /// mirrors the picture turns every triangle's winding round, and sets this for as long as it draws.

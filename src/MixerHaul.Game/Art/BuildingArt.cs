@@ -19,12 +19,16 @@ public sealed class BuildingArt
 
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
+    private readonly LitWindowArt? _litWindows;
+    private readonly SnowCapArt? _snow;
     private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
-    public BuildingArt(GameAssets assets, SceneryBatches batches)
+    public BuildingArt(GameAssets assets, SceneryBatches batches, LitWindowArt? litWindows = null, SnowCapArt? snow = null)
     {
         _assets = assets;
         _batches = batches;
+        _litWindows = litWindows;
+        _snow = snow;
     }
 
     /// <summary>What sticks out of the walls (awnings, entrance canopies), as boxes (centre, size) to make solid.</summary>
@@ -44,7 +48,7 @@ public sealed class BuildingArt
 
     private void AddSolid(Vector3 center, Vector3 size) => _solids.Add((center, size));
 
-    private static void AddHouse(MeshBuilder mesh, BuildingLot lot)
+    private void AddHouse(MeshBuilder mesh, BuildingLot lot)
     {
         var f = lot.Footprint;
         var wall = HouseWalls[lot.Variant % HouseWalls.Length];
@@ -52,14 +56,21 @@ public sealed class BuildingArt
         var c = f.Center;
         mesh.AddBox(c + Vector3.UnitY * (lot.Height * 0.5f), new Vector3(f.Width, lot.Height, f.Depth), wall);
         bool ridgeAlongX = f.Width >= f.Depth;
-        mesh.AddGableRoof(c + Vector3.UnitY * lot.Height, new Vector3(f.Width + 0.8f, MathF.Min(f.Width, f.Depth) * 0.4f, f.Depth + 0.8f), ridgeAlongX, roof, wall);
+        var roofSize = new Vector3(f.Width + 0.8f, MathF.Min(f.Width, f.Depth) * 0.4f, f.Depth + 0.8f);
+        mesh.AddGableRoof(c + Vector3.UnitY * lot.Height, roofSize, ridgeAlongX, roof, wall);
+        _snow?.AddGableRoof(c + Vector3.UnitY * lot.Height, roofSize, ridgeAlongX);
         var front = FacePoint(f, lot.Front);
         var across = new Vector3(lot.Front.Z, 0, -lot.Front.X);
         float frontWidth = MathF.Abs(lot.Front.X) > 0.5f ? f.Depth : f.Width;
         mesh.AddBox(front + Vector3.UnitY * 1.1f + across * (frontWidth * 0.2f), Thin(lot.Front, 1.2f, 2.2f), Door);
+        int pane = 0;
         for (int floor = 0; floor < 2 && 1.8f + floor * 2.4f < lot.Height - 0.6f; floor++)
             foreach (float s in new[] { -0.25f, 0.05f, 0.32f })
-                mesh.AddBox(front + Vector3.UnitY * (1.8f + floor * 2.4f) + across * (frontWidth * s), Thin(lot.Front, 1.3f, 1.1f), Glass);
+            {
+                var window = front + Vector3.UnitY * (1.8f + floor * 2.4f) + across * (frontWidth * s);
+                mesh.AddBox(window, Thin(lot.Front, 1.3f, 1.1f), Glass);
+                _litWindows?.AddWindow(window + lot.Front * 0.07f, lot.Front, 1.1f, 0.9f, lot.Variant, pane++);
+            }
         var chimney = c + new Vector3(f.Width * 0.25f, lot.Height + MathF.Min(f.Width, f.Depth) * 0.3f, f.Depth * 0.2f);
         mesh.AddBox(chimney, new Vector3(0.8f, 1.6f, 0.8f), Color.FromHex(0x8C5A48));
     }
@@ -71,9 +82,11 @@ public sealed class BuildingArt
         var c = f.Center;
         mesh.AddBox(c + Vector3.UnitY * (lot.Height * 0.5f), new Vector3(f.Width, lot.Height, f.Depth), wall);
         mesh.AddBox(c + Vector3.UnitY * (lot.Height + 0.25f), new Vector3(f.Width + 0.3f, 0.5f, f.Depth + 0.3f), wall.Scale(0.8f));
+        _snow?.AddFlatRoof(f, lot.Height + 0.5f, 0.3f);
         var front = FacePoint(f, lot.Front);
         float frontWidth = MathF.Abs(lot.Front.X) > 0.5f ? f.Depth : f.Width;
         mesh.AddBox(front + Vector3.UnitY * 1.6f, Thin(lot.Front, frontWidth * 0.8f, 2.2f), GlassLight);
+        _litWindows?.AddWindow(front + Vector3.UnitY * 1.6f + lot.Front * 0.07f, lot.Front, frontWidth * 0.78f, 2.1f, lot.Variant, 0);
         var awning = Awnings[lot.Variant / 5 % Awnings.Length];
         var awningBox = (front + lot.Front * 0.9f + Vector3.UnitY * 3.1f, Thin(lot.Front, frontWidth * 0.85f, 0.25f) + Abs(lot.Front) * 1.6f);
         mesh.AddBox(awningBox.Item1, awningBox.Item2, awning);
@@ -90,8 +103,10 @@ public sealed class BuildingArt
         int floors = Math.Max(2, (int)(lot.Height / storey));
         float height = floors * storey;
         facade.AddBox(c + Vector3.UnitY * (height * 0.5f), new Vector3(f.Width, height, f.Depth), wall, uvTile: storey);
+        _litWindows?.AddBlock(f, height, storey, lot.Variant);
         mesh.AddBox(c + Vector3.UnitY * 0.35f, new Vector3(f.Width + 0.1f, 0.7f, f.Depth + 0.1f), wall.Scale(0.7f));
         mesh.AddBox(c + Vector3.UnitY * (height + 0.3f), new Vector3(f.Width + 0.2f, 0.6f, f.Depth + 0.2f), wall.Scale(0.82f));
+        _snow?.AddFlatRoof(f, height + 0.6f, 0.2f);
         mesh.AddBox(c + new Vector3(f.Width * 0.15f, height + 1.2f, -f.Depth * 0.1f), new Vector3(f.Width * 0.3f, 2.4f, f.Depth * 0.3f), RoofGrey);
         if (lot.Variant % 3 == 0)
             mesh.AddPrism(c + new Vector3(-f.Width * 0.25f, height + 0.6f, f.Depth * 0.2f), 1.2f, 2.2f, 6, Color.FromHex(0x9AA3AA));

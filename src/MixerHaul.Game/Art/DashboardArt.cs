@@ -34,21 +34,15 @@ public static class DashboardArt
     private static readonly Color Grip = Color.FromHex(0xC9D1D8);
     private static readonly Color RimColor = Color.FromHex(0x3A4049);
 
-    /// <summary>The wheel in its own frame, turning about its own Z axis: a rim of beams, three spokes and a light grip mark at the top.</summary>
+    /// <summary>The wheel in its own frame, turning about its own Z axis: a round rim, three round spokes, a round hub and a light grip mark at the top.</summary>
     public static Mesh SteeringWheel(string name)
     {
         var mesh = new MeshBuilder();
-        const int segments = 18;
-        for (int i = 0; i < segments; i++)
-        {
-            var from = Rim(i * MathF.Tau / segments);
-            var to = Rim((i + 1) * MathF.Tau / segments);
-            mesh.AddBeam(from, to, 0.032f, RimColor);
-        }
+        mesh.AddRing(Vector3.Zero, Vector3.UnitZ, WheelRadius, 0.017f, 28, 6, RimColor);
         foreach (float degrees in new[] { 60f, 180f, 300f })
-            mesh.AddBeam(Vector3.Zero, Rim(degrees * MathF.PI / 180f) * 0.92f, 0.024f, Color.FromHex(0x505863));
-        mesh.AddBox(new Vector3(0, 0, -0.01f), new Vector3(0.09f, 0.09f, 0.05f), Color.FromHex(0x3A3F47));
-        mesh.AddBox(Rim(0f) + new Vector3(0, 0, 0.004f), new Vector3(0.05f, 0.038f, 0.036f), Grip);
+            mesh.AddRod(Vector3.Zero, Rim(degrees * MathF.PI / 180f) * 0.95f, 0.011f, 6, Color.FromHex(0x505863));
+        mesh.AddCylinder(new Vector3(0, 0, -0.01f), Vector3.UnitZ, 0.05f, 0.05f, 16, Color.FromHex(0x3A3F47));
+        mesh.AddCylinder(Rim(0f), Vector3.UnitX, 0.0195f, 0.06f, 12, Grip);
         return mesh.Build(name);
     }
 
@@ -59,7 +53,7 @@ public static class DashboardArt
     {
         var mesh = new MeshBuilder();
         mesh.AddBox(new Vector3(0, DialRadius * 0.38f, 0), new Vector3(0.006f, DialRadius * 0.82f, 0.004f), Color.White);
-        mesh.AddBox(new Vector3(0, 0, 0.002f), new Vector3(0.016f, 0.016f, 0.006f), Color.White.Scale(0.6f));
+        mesh.AddCylinder(new Vector3(0, 0, 0.002f), Vector3.UnitZ, 0.0085f, 0.006f, 16, Color.White.Scale(0.6f));
         return mesh.Build(name);
     }
 

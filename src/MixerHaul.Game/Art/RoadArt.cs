@@ -16,6 +16,9 @@ public sealed class RoadArt
     public const float PavementY = 0.12f;
     public const float LaneY = 0.15f;
 
+    /// <summary>Metres of road one tile of its texture covers: one lane across, so winter's wheel paths sit under the wheels.</summary>
+    public const float LaneTile = TownGeometry.RoadWidth / 2f;
+
     private const int CapSides = 4;
 
     private static readonly Color White = Color.FromHex(0xF2F2EE);
@@ -66,7 +69,7 @@ public sealed class RoadArt
             float trimB = junction[edge.To] ? half : 0f;
             var start = a + dir * trimA;
             var end = b - dir * trimB;
-            _batches.For(_assets.Road, (start + end) * 0.5f).AddStrip(start, end, edge.Width, RoadY, Color.White, 6f);
+            _batches.For(_assets.Road, (start + end) * 0.5f).AddStrip(start, end, edge.Width, RoadY, Color.White, LaneTile);
             AddCentreLine(a + dir * (trimA + 3f), b - dir * (trimB + 3f), junction[edge.From], junction[edge.To]);
             if (junction[edge.From]) AddCrossing(a, dir);
             if (junction[edge.To]) AddCrossing(b, -dir);
@@ -86,7 +89,7 @@ public sealed class RoadArt
         {
             if (!junction[n]) continue;
             var c = roads.Nodes[n];
-            _batches.For(_assets.Road, c).AddStrip(c - Vector3.UnitX * half, c + Vector3.UnitX * half, TownGeometry.RoadWidth, RoadY, Color.White, 6f);
+            _batches.For(_assets.Road, c).AddStrip(c - Vector3.UnitX * half, c + Vector3.UnitX * half, TownGeometry.RoadWidth, RoadY, Color.White, LaneTile);
             float corner = half + TownGeometry.SidewalkWidth * 0.5f;
             foreach (var (cx, cz) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
             {
@@ -182,7 +185,7 @@ public sealed class RoadArt
             var endOffset = joinedAtEnd ? Mitre(side, SideOf(roads, roads.Edges[leaving[edge.To]])) * halfWidth : side * halfWidth;
             var road = _batches.For(_assets.Road, (a + b) * 0.5f);
             float length = Vector3.Distance(a, b);
-            road.AddQuad(a - startOffset, a + startOffset, b + endOffset, b - endOffset, Color.White, new Vector2(edge.Width / 6f, length / 6f));
+            road.AddQuad(a - startOffset, a + startOffset, b + endOffset, b - endOffset, Color.White, new Vector2(edge.Width / LaneTile, length / LaneTile));
             if (!joinedAtStart) AddCap(road, a, -side, halfWidth);
             if (!joinedAtEnd) AddCap(road, b, side, halfWidth);
         }

@@ -11,16 +11,18 @@ public sealed class TreeArt
 
     private readonly GameAssets _assets;
     private readonly SceneryBatches _batches;
+    private readonly SnowCapArt? _snow;
 
     private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
     /// <summary>The trunks, as boxes (centre, size) to make solid.</summary>
     public IReadOnlyList<(Vector3 center, Vector3 size)> Solids => _solids;
 
-    public TreeArt(GameAssets assets, SceneryBatches batches)
+    public TreeArt(GameAssets assets, SceneryBatches batches, SnowCapArt? snow = null)
     {
         _assets = assets;
         _batches = batches;
+        _snow = snow;
     }
 
     public void Add(TreeSpot tree)
@@ -37,11 +39,13 @@ public sealed class TreeArt
             var needles = _batches.For(_assets.TreeLeaves2, p);
             needles.AddSpire(p + Vector3.UnitY * (1.4f * s), 2.6f * s, 4.6f * s, 7, tint);
             needles.AddSpire(p + Vector3.UnitY * (3.6f * s), 1.9f * s, 4f * s, 7, tint);
+            _snow?.AddConeCap(p + Vector3.UnitY * (3.6f * s), 1.9f * s, 4f * s, 7);
         }
         else
         {
             _batches.For(_assets.Props, p).AddPrism(p, 0.3f * s, 2.6f * s, 5, Bark, 0.22f * s);
             _batches.For(_assets.TreeLeaves, p).AddBipyramid(p + Vector3.UnitY * (4.2f * s), 2.6f * s, 2.3f * s, 7, tint);
+            _snow?.AddCrownCap(p + Vector3.UnitY * (4.2f * s), 2.6f * s, 2.3f * s, 7);
         }
     }
 

@@ -219,7 +219,7 @@ public static class TruckArt
         {
             mesh.AddBox(TruckLightPlaces.Headlamp(m, s), new Vector3(0.38f, 0.2f, 0.06f), Color.FromHex(0xFFF7D6));
             mesh.AddBox(new Vector3(s * (x + 0.22f), y, noseZ - 0.04f), new Vector3(0.1f, 0.14f, 0.06f), Color.FromHex(0xFFA31A));
-            mesh.AddBox(new Vector3(s * 1.0f, 0.9f, m.RearZ + 0.02f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xE02424));
+            mesh.AddBox(TruckLightPlaces.TailLamp(m, s), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xE02424));
         }
         if (m.RoofLights)
             for (float lx = -0.6f; lx <= 0.61f; lx += 0.4f)
@@ -315,6 +315,12 @@ public static class TruckArt
         return mesh.Build($"Truck{m.Number}Drum");
     }
 
+    // Round enough up close in the wheel view; the tread reads as the wheel turns.
+    private const int TreadLugs = 16;
+    private const float TreadDepth = 0.025f;
+    private const int RimSides = 18;
+    private const int HubSides = 12;
+
     /// <summary>A wheel around its own origin, turning about its own X axis; a dual wheel shows two tyres.</summary>
     public static Mesh Wheel(WheelPlace wheel)
     {
@@ -322,15 +328,15 @@ public static class TruckArt
         if (wheel.Dual)
         {
             var outer = new Vector3(DualTyreOffset(wheel), 0, 0);
-            mesh.AddCylinder(outer, Vector3.UnitX, wheel.Radius, wheel.Width * 0.46f, 10, Rubber);
-            mesh.AddCylinder(outer, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, 8, Metal);
+            mesh.AddTyre(outer, wheel.Radius, wheel.Width * 0.46f, TreadLugs, TreadDepth, Rubber);
+            mesh.AddCylinder(outer, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, RimSides, Metal);
         }
         else
         {
-            mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius, wheel.Width, 10, Rubber);
-            mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width + 0.02f, 8, Metal);
+            mesh.AddTyre(Vector3.Zero, wheel.Radius, wheel.Width, TreadLugs, TreadDepth, Rubber);
+            mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width + 0.02f, RimSides, Metal);
         }
-        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.18f, wheel.Width + 0.06f, 6, Chrome);
+        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.18f, wheel.Width + 0.06f, HubSides, Chrome);
         return mesh.Build(wheel.Name);
     }
 
@@ -341,8 +347,8 @@ public static class TruckArt
     public static Mesh InnerTyre(WheelPlace wheel)
     {
         var mesh = new MeshBuilder();
-        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius, wheel.Width * 0.46f, 10, Rubber);
-        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, 8, Metal);
+        mesh.AddTyre(Vector3.Zero, wheel.Radius, wheel.Width * 0.46f, TreadLugs, TreadDepth, Rubber);
+        mesh.AddCylinder(Vector3.Zero, Vector3.UnitX, wheel.Radius * 0.55f, wheel.Width * 0.48f, RimSides, Metal);
         return mesh.Build(wheel.Name + InnerTyreSuffix);
     }
 

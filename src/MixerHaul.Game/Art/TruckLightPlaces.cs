@@ -15,5 +15,7 @@ public static class TruckLightPlaces
 
     public static Vector3 FrontIndicator(TruckModel m, float side) => new(side * (HeadlampX(m) + 0.22f), FrontLampY(m), m.NoseZ - 0.06f);
 
+    public static Vector3 TailLamp(TruckModel m, float side) => new(side * 1.0f, 0.9f, m.RearZ + 0.02f);
+
     public static Vector3 RearIndicator(TruckModel m, float side) => new(side * 1.22f, 0.9f, m.RearZ + 0.03f);
 }

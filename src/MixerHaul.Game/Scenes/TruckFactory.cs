@@ -21,6 +21,8 @@ public sealed class TruckFactory
 {
     private readonly GameAssets _assets;
 
+    private readonly Material _contactShadow = new("ContactShadow", Color.White) { Unlit = true, Transparent = true };
+
     public TruckFactory(GameAssets assets) => _assets = assets;
 
     /// <summary>True when truck k's drum turns about its own Z axis (<c>manmixer</c>), false for its own Y axis (<c>volvomixer</c>).</summary>
@@ -54,6 +56,7 @@ public sealed class TruckFactory
         Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis, Vector3.Zero);
         Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass, Vector3.Zero);
         Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, Vector3.Zero);
+        AddContactShadow(scene, root, model);
 
         var window = Part(scene, root, "DriverWindow", TruckArt.DriverWindow(model, out var windowCenter), _assets.TruckGlass, windowCenter);
         window.Tag = Tags.DriverWindow;
@@ -146,6 +149,16 @@ public sealed class TruckFactory
         var text = readout.AddComponent<TextMesh>();
         text.Color = color;
         text.CharacterSize = 0.032f;
+    }
+
+    private void AddContactShadow(Scene scene, GameObject root, TruckModel model)
+    {
+        var blob = Part(scene, root, "ContactShadow", ContactShadowArt.Truck(model), _contactShadow, Vector3.Zero).GetComponent<MeshRenderer>()!;
+        blob.CastsShadow = false;
+        blob.Enabled = false;
+        var shadow = root.AddComponent<ContactShadow>();
+        shadow.Blob = blob;
+        shadow.Vehicle = root.GetComponent<VehicleController>();
     }
 
     private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 position) =>

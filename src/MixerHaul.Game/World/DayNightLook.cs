@@ -1,42 +1,26 @@
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Rendering;
 
 namespace MixerHaul.Game.World;
 
 /// <summary>
-/// Dims the sky, the ambient light and the fog with the sun, so that a night is dark while the road stays
-/// readable under the night's own ambient light.
+/// Colours the sky, the ambient light, the fog and the sun by the time of day from <see cref="DayPalette"/>; the
+/// clock keeps the sun's angle and brightness.
 /// </summary>
 public sealed class DayNightLook : Component
 {
     public TimeController? Clock;
-    public Color NightSky = Color.FromHex(0x0A1326);
-    public Color NightHorizon = Color.FromHex(0x1F2B47);
-    public Color NightAmbient = new(0.2f, 0.22f, 0.32f);
-    public Color NightFog = Color.FromHex(0x121A2C);
-
-    private Color _daySky;
-    private Color _dayHorizon;
-    private Color _dayAmbient;
-    private Color _dayFog;
-
-    protected override void Start()
-    {
-        var look = Scene.Render;
-        _daySky = look.SkyColor;
-        _dayHorizon = look.HorizonColor;
-        _dayAmbient = look.AmbientColor;
-        _dayFog = look.FogColor;
-    }
 
     protected override void Update()
     {
         if (Clock is null) return;
-        float day = TimeController.IntensityFactor(Clock.CurrentTimeOfDay);
+        var key = DayPalette.At(Clock.CurrentTimeOfDay);
         var look = Scene.Render;
-        look.SkyColor = Color.Lerp(NightSky, _daySky, day);
-        look.HorizonColor = Color.Lerp(NightHorizon, _dayHorizon, day);
-        look.AmbientColor = Color.Lerp(NightAmbient, _dayAmbient, day);
-        look.FogColor = Color.Lerp(NightFog, _dayFog, day);
+        look.SkyColor = key.Sky;
+        look.HorizonColor = key.Horizon;
+        look.SunGlow = key.Glow;
+        look.AmbientColor = key.Ambient;
+        look.FogColor = key.Fog;
+        look.Stars = key.Stars;
+        if (Clock.Sun is { } sun) sun.Color = key.Sun;
     }
 }

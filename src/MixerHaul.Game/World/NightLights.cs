@@ -5,8 +5,8 @@ using MixerHaul.Packages.Vehicle.Physics;
 namespace MixerHaul.Game.World;
 
 /// <summary>
-/// Switches the town's night lights with the sun: the pools under the street lamps, the truck's headlight
-/// beams, and brighter lamps and lit signs. The truck is looked up again whenever it changes.
+/// Switches the town's night lights with the sun: the pools and glows of the street lamps, the lit windows, the
+/// truck's headlight beams and glows, and brighter lamps and lit signs. The truck is looked up again whenever it changes.
 /// </summary>
 public sealed class NightLights : Component
 {
@@ -17,6 +17,7 @@ public sealed class NightLights : Component
 
     public TimeController? Clock;
     public GameObject? StreetLightPools;
+    public GameObject? LitWindows;
     public Material? LampGlow;
     public Material? TruckLamps;
     public float DayGlow = 0.6f;
@@ -38,6 +39,7 @@ public sealed class NightLights : Component
         if (night == _night && !truckChanged) return;
         _night = night;
         StreetLightPools?.SetActive(night);
+        LitWindows?.SetActive(night);
         _beams?.SetActive(night);
         if (LampGlow is not null) LampGlow.Emission = night ? NightGlow : DayGlow;
         if (TruckLamps is not null) TruckLamps.Emission = night ? NightTruckLamps : DayTruckLamps;

@@ -71,6 +71,8 @@ public sealed class DriverAidsSetup
         outside.LeftLights = IndicatorLights(outside.LeftLamps, model, -1f);
         outside.RightLights = IndicatorLights(outside.RightLamps, model, 1f);
         template.AddComponent<IndicatorRelay>().Lamps = [outside.LeftLamps, outside.RightLamps];
+        AddIndicatorGlow(outside.LeftLamps, model, -1f);
+        AddIndicatorGlow(outside.RightLamps, model, 1f);
         BuildLightBar(template, model);
     }
 
@@ -96,6 +98,11 @@ public sealed class DriverAidsSetup
         IndicatorLight(lamps, "Front", TruckLightPlaces.FrontIndicator(model, side) - Vector3.UnitZ * 0.25f),
         IndicatorLight(lamps, "Rear", TruckLightPlaces.RearIndicator(model, side) + Vector3.UnitZ * 0.25f),
     ];
+
+    /// <summary>A glow round each lamp of one side that blinks with it.</summary>
+    private static void AddIndicatorGlow(GameObject lamps, TruckModel model, float side) =>
+        GlowArt.Add(lamps, [TruckLightPlaces.FrontIndicator(model, side), TruckLightPlaces.RearIndicator(model, side)], DriverAidsArt.Amber, GlowArt.IndicatorSize)
+            .ShownWith = lamps.GetComponent<MeshRenderer>();
 
     private Light IndicatorLight(GameObject lamps, string end, Vector3 at)
     {

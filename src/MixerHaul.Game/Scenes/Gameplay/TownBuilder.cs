@@ -18,6 +18,11 @@ public sealed class TownBuilder
 {
     public const string SunName = "Sun";
     public const string StreetLightPoolsName = "StreetLightPools";
+    public const string LitWindowsName = "LitWindows";
+    public const string WinterSceneryName = "WinterScenery";
+
+    /// <summary>The sun's intensity at full day; the clock scales it, the day palette colours it.</summary>
+    public const float SunIntensity = 0.95f;
 
     private readonly GameAssets _assets;
 
@@ -36,10 +41,14 @@ public sealed class TownBuilder
         roads.AddGround(900f);
         roads.AddRoads(plan.Roads);
 
-        var buildings = new BuildingArt(_assets, batches);
+        var nightBatches = new SceneryBatches();
+        var litWindows = new Material(LitWindowsName, Color.White) { Emission = LitWindowArt.Glow };
+        var winterBatches = new SceneryBatches();
+        var snow = new SnowCapArt(new Material(WinterSceneryName, Color.White), winterBatches);
+        var buildings = new BuildingArt(_assets, batches, new LitWindowArt(litWindows, nightBatches), snow);
         foreach (var lot in plan.Buildings) buildings.Add(lot);
 
-        var trees = new TreeArt(_assets, batches);
+        var trees = new TreeArt(_assets, batches, snow);
         foreach (var tree in plan.Trees) trees.Add(tree);
         foreach (var bush in plan.Bushes) trees.AddBush(bush);
         float edge = TownGeometry.BoundaryHalfExtent;
@@ -68,6 +77,10 @@ public sealed class TownBuilder
         places.AddHospital(plan.HospitalFootprint);
 
         batches.Build(scene, scene.CreateObject("Scenery", town));
+        var lit = scene.CreateObject(LitWindowsName, town);
+        nightBatches.Build(scene, lit);
+        lit.SetActive(false);
+        AddWinterScenery(scene, town, winterBatches);
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
         AddSolids(scene, town, "Props", [.. trees.Solids, .. buildings.Solids]);
@@ -84,15 +97,31 @@ public sealed class TownBuilder
             8f, RoadArt.LaneY + 0.035f, LightPoolArt.LampLight, 0.6f);
         renderer.Material = new Material(StreetLightPoolsName, Color.White) { Unlit = true, Transparent = true };
         renderer.CastsShadow = false;
+        GlowArt.Add(pools, lights.Select(l => GlowArt.StreetLampHead(l.Position, StreetFurnitureArt.Facing(l.Heading))), LightPoolArt.LampLight,
+            GlowArt.StreetLampSize);
         pools.SetActive(false);
         return renderer.Mesh;
+    }
+
+    /// <summary>Snow on the roofs and tree tops and the falling snow, shown only in winter.</summary>
+    private static void AddWinterScenery(Scene scene, GameObject town, SceneryBatches snow)
+    {
+        var winter = scene.CreateObject(WinterSceneryName, town);
+        snow.Build(scene, winter);
+        var falling = scene.CreateObject("SnowFall", winter);
+        var flakes = falling.AddComponent<GlowSprites>();
+        flakes.Opaque = true;
+        falling.AddComponent<SnowFall>().Sprites = flakes;
+        var look = town.AddComponent<WinterLook>();
+        look.WinterScenery = winter;
+        winter.SetActive(false);
     }
 
     private static void AddSky(Scene scene)
     {
         var sun = scene.CreateObject(SunName);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 0.95f;
+        light.Intensity = SunIntensity;
         light.Color = Color.FromHex(0xFFF4E0);
         sun.Transform.Rotation = EulerMath.FromEuler(new Vector3(-50, 35, 0));
         var render = scene.Render;

@@ -5,6 +5,7 @@ using MixerHaul.Game.Art;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 using MixerHaul.Game.World;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
@@ -32,9 +33,14 @@ public static class WorldSetup
         var lights = world.AddComponent<NightLights>();
         lights.Clock = clock;
         lights.StreetLightPools = scene.FindByName(TownBuilder.StreetLightPoolsName);
+        lights.LitWindows = scene.FindByName(TownBuilder.LitWindowsName);
         lights.LampGlow = assets.Glow;
         lights.TruckLamps = assets.TruckLamp;
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) AddHeadlightBeams(scene, template, TruckModels.Get(truck));
+        foreach (var (template, truck) in TruckTemplates.All(trucks))
+        {
+            AddHeadlightBeams(scene, template, TruckModels.Get(truck));
+            AddTailLampGlow(scene, template, TruckModels.Get(truck), lights);
+        }
 
         var panel = ui.Panel("ClockPanel", hud, new Vector2(0, 0), new Vector2(92, 16), new Vector2(116, 54));
         var display = world.AddComponent<ClockDisplay>();
@@ -52,7 +58,19 @@ public static class WorldSetup
         renderer.CastsShadow = false;
         renderer.IsStatic = false;
         foreach (float side in new[] { -1f, 1f }) AddHeadlamp(scene, beams, model, side);
+        GlowArt.Add(beams, [TruckLightPlaces.Headlamp(model, -1f), TruckLightPlaces.Headlamp(model, 1f)], LightPoolArt.HeadLight, GlowArt.HeadlampSize);
         beams.SetActive(false);
+    }
+
+    /// <summary>The rear lamps' glow, dim at night and bright under braking.</summary>
+    private static void AddTailLampGlow(Scene scene, GameObject template, TruckModel model, NightLights lights)
+    {
+        var owner = scene.CreateObject("TailLampGlows", template);
+        var glow = owner.AddComponent<TailLampGlow>();
+        glow.Glows = GlowArt.Add(owner, [TruckLightPlaces.TailLamp(model, -1f), TruckLightPlaces.TailLamp(model, 1f)], GlowArt.TailRed, GlowArt.TailLampSize);
+        glow.Glows.Brightness = 0f;
+        glow.Truck = template.GetComponent<VehicleController>();
+        glow.Night = lights;
     }
 
     /// <summary>A headlamp's light, dipped a little towards the road; it shines while the beams are shown.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Scenes.Gameplay;
 using MixerHaul.Game.World;
 using MixerHaul.Tests.Support;
 
@@ -109,18 +110,74 @@ public class DayNightClockTests
     }
 
     [Fact]
-    public void At_night_the_sky_and_ambient_light_are_dark_and_by_day_they_are_the_scene_look()
+    public void The_look_follows_the_clock_into_the_scene_and_the_sun()
     {
-        var (test, clock, _) = Create(start: 0.5f);
-        var day = test.Scene.Render.SkyColor;
-        test.RunFor(1);
-        Assert.Equal(day, test.Scene.Render.SkyColor);
+        var (test, clock, sun) = Create(start: 0.5f);
+        test.Step();
+        var noon = DayPalette.At(clock.CurrentTimeOfDay);
+        Assert.Equal(noon.Sky, test.Scene.Render.SkyColor);
+        Assert.Equal(noon.Sun, sun.Color);
 
         clock.CurrentTimeOfDay = 0.9f;
         test.Step();
         var night = test.Scene.Render;
-        Assert.True(night.SkyColor.R + night.SkyColor.G + night.SkyColor.B < (day.R + day.G + day.B) / 3f);
+        Assert.True(night.SkyColor.R + night.SkyColor.G + night.SkyColor.B < (noon.Sky.R + noon.Sky.G + noon.Sky.B) / 3f);
         Assert.True(night.AmbientColor.G < 0.3f);
+        Assert.Equal(1f, night.Stars);
+    }
+
+    [Theory]
+    [InlineData(5.75f)]
+    [InlineData(6.25f)]
+    [InlineData(6.75f)]
+    [InlineData(17.75f)]
+    [InlineData(18.5f)]
+    [InlineData(19f)]
+    public void Dawn_and_dusk_glow_warm_on_the_horizon_under_a_sky_not_yet_night(float hour)
+    {
+        var key = DayPalette.At(hour / 24f);
+        Assert.True(key.Glow.A > 0.15f, "the horizon glows on the sun's side");
+        Assert.True(key.Horizon.R > key.Horizon.B, "the horizon is warm");
+        Assert.True(key.Sun.R > key.Sun.B + 0.2f, "a low sun is warm");
+        Assert.NotEqual(DayPalette.At(0f).Sky, key.Sky);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    [InlineData(10f)]
+    [InlineData(12f)]
+    [InlineData(14f)]
+    [InlineData(22f)]
+    public void Full_day_and_night_have_no_glow_and_stars_only_at_night(float hour)
+    {
+        var key = DayPalette.At(hour / 24f);
+        bool day = TimeController.IntensityFactor(hour / 24f) > 0f;
+        Assert.Equal(0f, key.Glow.A, 3);
+        Assert.Equal(day ? 0f : 1f, key.Stars, 3);
+    }
+
+    [Fact]
+    public void At_noon_a_level_pale_surface_gets_little_more_light_than_it_reflects()
+    {
+        var key = DayPalette.At(0.5f);
+        const float townSun = TownBuilder.SunIntensity;
+        Assert.True(key.Ambient.R + key.Sun.R * townSun < 1.25f);
+        Assert.True(key.Ambient.G + key.Sun.G * townSun < 1.25f);
+    }
+
+    [Fact]
+    public void The_palette_runs_on_without_a_jump_through_the_day_and_across_midnight()
+    {
+        var last = DayPalette.At(0f);
+        for (int minute = 1; minute <= 24 * 60; minute++)
+        {
+            var key = DayPalette.At(minute / (24f * 60f));
+            Assert.True(MathF.Abs(key.Sky.R - last.Sky.R) + MathF.Abs(key.Horizon.R - last.Horizon.R) + MathF.Abs(key.Ambient.R - last.Ambient.R) < 0.05f,
+                $"a jump at minute {minute}");
+            last = key;
+        }
+        Assert.Equal(DayPalette.At(0f).Sky, last.Sky);
     }
 
     [Theory]
