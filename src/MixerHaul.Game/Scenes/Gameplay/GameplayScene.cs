@@ -87,5 +87,6 @@ public sealed class GameplayScene : ISceneBuilder
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
         new DriverAidsSetup(scene, ui).Build(loader, hud);
         new CabControlsSetup(scene).Build(loader);
+        TrafficSetup.Build(scene, town);
     }
 }

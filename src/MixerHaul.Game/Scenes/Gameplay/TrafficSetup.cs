@@ -1,0 +1,140 @@
+using System.Numerics;
+using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
+using MixerHaul.Game.Map;
+using MixerHaul.Game.State;
+using MixerHaul.Game.Traffic;
+
+namespace MixerHaul.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The town's traffic: the lanes from the town's streets, as many cars as the busiest setting needs (the density
+/// decides how many drive), and the traffic lights at the largest junctions.
+/// </summary>
+public static class TrafficSetup
+{
+    public const string RootName = "Traffic";
+    public const string CarTag = "Traffic";
+
+    private static readonly TrafficKind[] KindOrder =
+    [
+        TrafficKind.Hatchback, TrafficKind.Saloon, TrafficKind.Van, TrafficKind.Hatchback, TrafficKind.Saloon, TrafficKind.Bus,
+        TrafficKind.Saloon, TrafficKind.Hatchback, TrafficKind.Lorry, TrafficKind.Van, TrafficKind.Saloon, TrafficKind.Hatchback,
+    ];
+
+    public static TrafficWorld Build(Scene scene, TownLayout layout)
+    {
+        var network = TrafficNetwork.Build(layout);
+        var root = scene.CreateObject(RootName);
+        var world = root.AddComponent<TrafficWorld>();
+        var bodyMaterial = new Material("TrafficBody", Color.White);
+        var lampMaterial = new Material("TrafficLamps", Color.White) { Emission = 1.5f };
+        var meshes = new Dictionary<(TrafficKind, int), Mesh>();
+        var lamps = new Dictionary<(TrafficKind, int), Mesh>();
+        var cars = new List<TrafficCar>();
+        for (int i = 0; i < TrafficDensityLevels.MaxVehicles; i++)
+        {
+            var kind = KindOrder[i % KindOrder.Length];
+            int paint = (i * 5 + i / KindOrder.Length) % TrafficCarArt.Paints.Length;
+            cars.Add(BuildCar(scene, root, i, kind, paint, bodyMaterial, lampMaterial, meshes, lamps));
+        }
+        world.Setup(network, cars);
+        world.Wanted = TrafficDensityLevels.Vehicles(ChosenDensity(scene));
+        BuildSignals(scene, root, network, lampMaterial);
+        return world;
+    }
+
+    /// <summary>The command line's choice for this run, else the saved setting.</summary>
+    public static TrafficDensity ChosenDensity(Scene scene)
+    {
+        if (scene.Host.Services.Get<LaunchOptions>()?.Traffic is { } asked && TrafficDensityLevels.TryParse(asked, out var density)) return density;
+        return TrafficDensityLevels.FromSaved(scene.Host.Prefs.GetInt(PrefKeys.Traffic));
+    }
+
+    private static TrafficCar BuildCar(Scene scene, GameObject root, int index, TrafficKind kind, int paint, Material body, Material lamp,
+        Dictionary<(TrafficKind, int), Mesh> meshes, Dictionary<(TrafficKind, int), Mesh> lamps)
+    {
+        var shape = TrafficCarArt.Shape(kind);
+        var obj = scene.CreateObject($"TrafficCar{index}", root);
+        obj.Tag = CarTag;
+        obj.Layer = GameLayers.Default;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        if (!meshes.TryGetValue((kind, paint), out var mesh))
+            meshes[(kind, paint)] = mesh = TrafficCarArt.Body(kind, TrafficCarArt.Paints[paint], $"Traffic{kind}{paint}");
+        renderer.Mesh = mesh;
+        renderer.Material = body;
+        var rigid = obj.AddComponent<RigidBody>();
+        rigid.IsKinematic = true;
+        rigid.Mass = shape.Mass;
+        rigid.LinearDamping = 0.1f;
+        rigid.AngularDamping = 0.2f;
+        var collider = obj.AddComponent<Collider>();
+        collider.Size = shape.Size with { Y = shape.Size.Y - shape.WheelRadius * 0.8f };
+        collider.Center = new Vector3(0, (shape.Height + shape.WheelRadius * 0.8f) * 0.5f, 0);
+        var car = obj.AddComponent<TrafficCar>();
+        car.Kind = kind;
+        car.HalfLength = shape.Length * 0.5f;
+        car.HalfWidth = shape.Width * 0.5f;
+        car.NightLamps = Lamp(scene, obj, "NightLamps", LampMesh(lamps, kind, 0, () => TrafficCarArt.NightLamps(kind, $"Traffic{kind}Night")), lamp);
+        car.BrakeLamps = Lamp(scene, obj, "BrakeLamps", LampMesh(lamps, kind, 1, () => TrafficCarArt.BrakeLamps(kind, $"Traffic{kind}Brake")), lamp);
+        car.LeftIndicators = Lamp(scene, obj, "LeftIndicators", LampMesh(lamps, kind, 2, () => TrafficCarArt.Indicators(kind, -1f, $"Traffic{kind}Left")), lamp);
+        car.RightIndicators = Lamp(scene, obj, "RightIndicators", LampMesh(lamps, kind, 3, () => TrafficCarArt.Indicators(kind, 1f, $"Traffic{kind}Right")), lamp);
+        obj.AddComponent<TrafficCarLamps>().Car = car;
+        return car;
+    }
+
+    private static Mesh LampMesh(Dictionary<(TrafficKind, int), Mesh> lamps, TrafficKind kind, int which, Func<Mesh> make)
+    {
+        if (!lamps.TryGetValue((kind, which), out var mesh)) lamps[(kind, which)] = mesh = make();
+        return mesh;
+    }
+
+    private static GameObject Lamp(Scene scene, GameObject car, string name, Mesh mesh, Material material)
+    {
+        var lamp = MeshPart.Create(scene, car, name, mesh, material, Vector3.Zero, Quaternion.Identity);
+        lamp.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        lamp.SetActive(false);
+        return lamp;
+    }
+
+    private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial)
+    {
+        var posts = new SceneryBatches();
+        var postMaterial = new Material("SignalPosts", Color.White);
+        var solids = scene.CreateObject("SignalPostSolids", root);
+        solids.Layer = GameLayers.Scenery;
+        foreach (var junction in network.Junctions)
+        {
+            if (junction.Lights is null) continue;
+            var lamps = scene.CreateObject($"Signals{junction.Index}", root).AddComponent<SignalLamps>();
+            lamps.Junction = junction;
+            for (int aspect = 0; aspect < 3; aspect++)
+                foreach (bool alongX in new[] { true, false })
+                {
+                    var lenses = new MeshBuilder();
+                    foreach (var lane in junction.Arrivals)
+                    {
+                        if (lane.ArrivesAlongX != alongX) continue;
+                        var (post, facing) = SignalArt.Place(lane);
+                        SignalArt.AddLens(lenses, post, facing, (SignalAspect)aspect);
+                    }
+                    var lensObject = MeshPart.Create(scene, lamps.GameObject, $"Lenses{(alongX ? "X" : "Z")}{aspect}",
+                        lenses.Build($"SignalLenses{junction.Index}{(alongX ? "X" : "Z")}{aspect}"), lampMaterial, Vector3.Zero, Quaternion.Identity);
+                    lensObject.GetComponent<MeshRenderer>()!.CastsShadow = false;
+                    lensObject.SetActive(false);
+                    (alongX ? lamps.AlongX : lamps.AlongZ)[aspect] = lensObject;
+                }
+            foreach (var lane in junction.Arrivals)
+            {
+                var (post, facing) = SignalArt.Place(lane);
+                SignalArt.AddPost(posts.For(postMaterial, post), post, facing);
+                var collider = solids.AddComponent<Collider>();
+                collider.Center = post + Vector3.UnitY * 1.5f;
+                collider.Size = new Vector3(0.3f, 3f, 0.3f);
+            }
+        }
+        posts.Build(scene, scene.CreateObject("SignalPosts", root));
+    }
+}
