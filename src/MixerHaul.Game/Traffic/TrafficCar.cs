@@ -72,8 +72,14 @@ public sealed class TrafficCar : Component
     /// <summary>Knocked off its lane or over: it waits to be taken away out of sight.</summary>
     public bool Wrecked { get; private set; }
 
-    /// <summary>Seconds it has stood still.</summary>
+    /// <summary>Held at a red light, or queued behind a car that is.</summary>
+    public bool AtRedLight { get; private set; }
+
+    /// <summary>Seconds it has stood still, not counting waits at red lights.</summary>
     public float StillSeconds { get; private set; }
+
+    /// <summary>Stopped for good: knocked, wrecked, or standing far longer than any junction holds a car.</summary>
+    public bool Stalled => Knocked || Wrecked || StillSeconds > 15f;
 
     /// <summary>It stands because of the player (truck or walker) on its path ahead.</summary>
     public bool WaitingForPlayer { get; private set; }
@@ -143,12 +149,14 @@ public sealed class TrafficCar : Component
             WaitingForPlayer = obstacle.Player && cap < 0.5f;
         }
 
+        bool atLight = hit >= 0 && obstacle.Car is { AtRedLight: true };
         if (_route[0].Lane is { } approaching && !Granted && path.Length - Along < AskWithin)
         {
             bool front = hit < 0 || obstacle.Car is null || obstacleGap > stopLine;
-            if (front) Granted = world.AskJunction(this, approaching, _route[1].Move!, stopLine);
+            if (front) Granted = world.AskJunction(this, approaching, _route[1].Move!, stopLine, out atLight);
             if (!Granted) cap = MathF.Min(cap, StopSpeed(stopLine));
         }
+        AtRedLight = atLight;
 
         float lateralTarget = 0f;
         if (world.SirenBehind(this))
@@ -161,7 +169,8 @@ public sealed class TrafficCar : Component
         float before = Speed;
         Speed = Speed < cap ? MathF.Min(cap, Speed + Acceleration * dt) : MathF.Max(cap, Speed - HardBraking * dt);
         Braking = Speed < before - 1e-4f || (Speed < 0.1f && cap < 0.1f);
-        StillSeconds = Speed < 0.2f ? StillSeconds + dt : 0f;
+        if (Speed >= 0.2f) StillSeconds = 0f;
+        else if (!AtRedLight) StillSeconds += dt;
         Indicator = TurnAhead(path);
 
         if (world.TruckKnocks(this, out var push)) Knock(push);

@@ -23,8 +23,9 @@ public sealed class TrafficSpawner
     public void Populate()
     {
         int placed = 0;
-        foreach (var car in _world.Cars)
+        for (int c = 0; c < _world.Cars.Count; c++)
         {
+            var car = _world.Cars[c];
             bool wanted = placed < _world.Wanted;
             if (wanted && TryPlace(car, onlyHidden: false, tries: 200)) placed++;
             else if (car.GameObject.ActiveSelf) car.GameObject.SetActive(false);
@@ -34,10 +35,11 @@ public sealed class TrafficSpawner
     public void Step(float dt)
     {
         int onRoad = 0;
-        foreach (var car in _world.Cars)
-            if (car.GameObject.ActiveSelf) onRoad++;
-        foreach (var car in _world.Cars)
+        for (int c = 0; c < _world.Cars.Count; c++)
+            if (_world.Cars[c].GameObject.ActiveSelf) onRoad++;
+        for (int c = 0; c < _world.Cars.Count; c++)
         {
+            var car = _world.Cars[c];
             if (!car.GameObject.ActiveSelf)
             {
                 if (onRoad >= _world.Wanted) continue;
@@ -83,8 +85,9 @@ public sealed class TrafficSpawner
 
     private bool Clear(Vector3 spot, TrafficCar placing)
     {
-        foreach (var other in _world.Cars)
+        for (int c = 0; c < _world.Cars.Count; c++)
         {
+            var other = _world.Cars[c];
             if (other == placing || !other.GameObject.ActiveSelf) continue;
             if (Vector3.DistanceSquared(other.Transform.Position, spot) < SpawnRoom * SpawnRoom) return false;
         }

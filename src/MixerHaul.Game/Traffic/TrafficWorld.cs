@@ -76,12 +76,13 @@ public sealed class TrafficWorld : Component
     /// The car's turn at its junction: ready only on green (or amber too close to stop), with room on its exit
     /// and the player's truck out of the junction.
     /// </summary>
-    public bool AskJunction(TrafficCar car, TrafficLane lane, JunctionMove move, float toStopLine)
+    public bool AskJunction(TrafficCar car, TrafficLane lane, JunctionMove move, float toStopLine, out bool heldByLight)
     {
         var junction = move.Junction;
         bool canStop = car.Speed * car.Speed / (2f * TrafficCar.HardBraking) <= toStopLine + 0.5f;
         var aspect = junction.Lights?.AspectFor(lane.ArrivesAlongX, Host.Time.Time) ?? SignalAspect.Green;
         bool lightAllows = aspect == SignalAspect.Green || !canStop;
+        heldByLight = !lightAllows;
         bool ready = lightAllows && ExitFree(move.To, car) && !TruckInside(junction);
         return RightOfWay(junction).Ask(car, move, ready);
     }
@@ -174,6 +175,11 @@ public sealed class TrafficWorld : Component
             var forward = _truck.Transform.Forward with { Y = 0 };
             for (int i = -1; i <= 1; i++)
                 Obstacles.Add(new ObstaclePoint(position + forward * (i * 3.5f), 1.5f, forward, null, true));
+            // Where its front will be: a car makes room for a truck pulling out or turning across it.
+            var velocity = _truck.Body.Velocity with { Y = 0 };
+            if (velocity.LengthSquared() > 1f)
+                for (int i = 1; i <= 2; i++)
+                    Obstacles.Add(new ObstaclePoint(position + forward * 3.5f + velocity * (i * 0.7f), 1.5f, forward, null, true));
         }
         if (_walker is { } walker && walker.GameObject.IsLive)
             Obstacles.Add(new ObstaclePoint(walker.Transform.Position with { Y = 0 }, 0.6f, Vector3.Zero, null, true));

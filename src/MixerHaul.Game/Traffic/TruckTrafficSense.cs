@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace MixerHaul.Game.Traffic;
+
+/// <summary>
+/// What the town's traffic asks of a truck driven on autopilot: stop at a red light (or an amber it can stop for),
+/// keep its distance behind the car ahead in its lane or one crossing right in front, and keep to the right of
+/// the road, except to go round a car that has stopped for good (a wreck) after waiting behind it for a while.
+/// Cars held up by the truck itself are not waited for, so the two never wait for each other.
+/// </summary>
+public sealed class TruckTrafficSense
+{
+    /// <summary>How far right of the route's centre line the truck drives, m.</summary>
+    public const float KeepRight = 1.4f;
+
+    /// <summary>Where it drives while going round a stalled car: left of the centre line, m.</summary>
+    public const float GoRound = -1.7f;
+
+    /// <summary>Seconds waited behind a stalled car before going round it.</summary>
+    public const float WaitBeforeGoingRound = 4f;
+
+    /// <summary>Room kept to a car ahead, m.</summary>
+    public const float Gap = 3f;
+
+    private const float TruckHalfWidth = 1.25f;
+    private const float GiveUpPassingSeconds = 25f;
+
+    private readonly TrafficWorld _world;
+    private TrafficCar? _passing;
+    private float _passingFor;
+    private float _waitedBehind;
+
+    public TruckTrafficSense(TrafficWorld world) => _world = world;
+
+    /// <summary>Wanted distance right of the route, m (negative: left).</summary>
+    public float Lateral => _passing is null ? KeepRight : GoRound;
+
+    /// <summary>Whether a point of a route lies on the middle of a street (not a place's side lane or ramp), where the truck keeps right.</summary>
+    public bool OnStreet(Vector3 point)
+    {
+        var lanes = _world.Network.Lanes;
+        for (int i = 0; i < lanes.Count; i++)
+        {
+            float distance = lanes[i].Path.Project(point).Distance;
+            if (MathF.Abs(distance - TrafficNetwork.LaneOffset) < 0.6f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Metres the truck's front may still go before it must stand, or +∞. <paramref name="front"/> is the distance
+    /// from the truck's position to its front.
+    /// </summary>
+    public float RoomAhead(Vector3 position, Vector3 forward, float speed, float front, float dt)
+    {
+        position.Y = 0;
+        forward = Vector3.Normalize(forward with { Y = 0 });
+        float room = LightsRoom(position, forward, speed, front);
+        TrafficCar? blocking = null;
+        float blockingRoom = float.MaxValue;
+        for (int c = 0; c < _world.Cars.Count; c++)
+        {
+            var car = _world.Cars[c];
+            if (!car.GameObject.ActiveSelf || car == _passing || car.WaitingForPlayer) continue;
+            var offset = car.Transform.Position with { Y = 0 } - position;
+            float along = Vector3.Dot(offset, forward);
+            if (along <= 0f || along > 45f) continue;
+            float side = MathF.Abs(offset.X * forward.Z - offset.Z * forward.X);
+            bool sameWay = Vector3.Dot(car.Forward, forward) > 0.5f;
+            if (side > TruckHalfWidth + car.HalfWidth + 0.3f || !(sameWay || along < 14f)) continue;
+            float carRoom = along - front - (sameWay ? car.HalfLength : car.HalfWidth) - Gap;
+            if (carRoom >= blockingRoom) continue;
+            blockingRoom = carRoom;
+            blocking = car;
+        }
+        room = MathF.Min(room, blockingRoom);
+        TrackPassing(blocking, position, forward, speed, dt);
+        return room;
+    }
+
+    private float LightsRoom(Vector3 position, Vector3 forward, float speed, float front)
+    {
+        float room = float.MaxValue;
+        bool alongX = MathF.Abs(forward.X) > MathF.Abs(forward.Z);
+        for (int j = 0; j < _world.Network.Junctions.Count; j++)
+        {
+            var junction = _world.Network.Junctions[j];
+            if (junction.Lights is not { } lights) continue;
+            var offset = junction.Position - position;
+            float along = Vector3.Dot(offset, forward);
+            if (along < 0f || along > 70f) continue;
+            if (MathF.Abs(offset.X * forward.Z - offset.Z * forward.X) > TrafficNetwork.StopLine) continue;
+            float toLine = along - TrafficNetwork.StopLine - front;
+            if (toLine < -0.5f) continue;
+            var aspect = lights.AspectFor(alongX, _world.Host.Time.Time);
+            bool stop = aspect == SignalAspect.Red || (aspect == SignalAspect.Amber && speed * speed / 6f < toLine);
+            if (stop) room = MathF.Min(room, toLine - 0.5f);
+        }
+        return room;
+    }
+
+    private void TrackPassing(TrafficCar? blocking, Vector3 position, Vector3 forward, float speed, float dt)
+    {
+        if (_passing is { } passing)
+        {
+            _passingFor += dt;
+            float along = Vector3.Dot(passing.Transform.Position with { Y = 0 } - position, forward);
+            if (along < -(passing.HalfLength + 8f) || _passingFor > GiveUpPassingSeconds || !passing.GameObject.ActiveSelf) _passing = null;
+            return;
+        }
+        bool waiting = blocking is { Stalled: true } && speed < 0.5f;
+        _waitedBehind = waiting ? _waitedBehind + dt : 0f;
+        if (_waitedBehind < WaitBeforeGoingRound) return;
+        _passing = blocking;
+        _passingFor = 0f;
+        _waitedBehind = 0f;
+    }
+}
