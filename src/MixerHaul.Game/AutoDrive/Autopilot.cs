@@ -49,6 +49,8 @@ public sealed class Autopilot : Component
     private float _lateral;
     private float _front = 5f;
     private bool[] _keepRight = [];
+    private readonly Vector3[] _ahead = new Vector3[16];
+    private const float AheadSpacing = 2.5f;
 
     /// <summary>The vehicle driven; set it, or the scene's single vehicle is taken on the first step.</summary>
     public VehicleController? Vehicle
@@ -64,6 +66,9 @@ public sealed class Autopilot : Component
     }
 
     public bool Arrived { get; private set; }
+
+    /// <summary>Driving round a car that has stopped for good.</summary>
+    public bool GoingRound => _traffic?.GoingRound ?? false;
 
     /// <summary>Reverses slowly and straight for <paramref name="seconds"/> before the path is followed again.</summary>
     public void BackUp(float seconds) => _backUpLeft = MathF.Max(_backUpLeft, seconds);
@@ -140,7 +145,16 @@ public sealed class Autopilot : Component
 
         var traffic = Traffic();
         float dt = GameTime.FixedDeltaTime;
-        float room = traffic?.RoomAhead(position, _vehicle.Transform.Forward, speed, _front, dt) ?? float.MaxValue;
+        float room = float.MaxValue;
+        if (traffic is not null)
+        {
+            for (int k = 0; k < _ahead.Length; k++)
+            {
+                float along = _travelled + _front + k * AheadSpacing;
+                _ahead[k] = PointAt(along) + RightOf(along) * _lateral;
+            }
+            room = traffic.RoomAhead(position, _vehicle.Transform.Forward, speed, _ahead, AheadSpacing, dt);
+        }
         // In the middle of the road off the streets (a place's lane and ramps) and near the end, where the zones are.
         bool street = _keepRight.Length > _segment + 1 && _keepRight[_segment] && _keepRight[_segment + 1];
         float wantedSide = street ? (traffic?.Lateral ?? 0f) * Math.Clamp((DistanceToGo - 15f) / 40f, 0f, 1f) : 0f;

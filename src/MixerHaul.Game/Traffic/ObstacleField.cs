@@ -16,6 +16,9 @@ public sealed class ObstacleField
 
     public ObstaclePoint this[int index] => _points[index];
 
+    /// <summary>Where the truck is now, for its predicted points.</summary>
+    public Vector3 TruckCentre { get; set; }
+
     public void Clear() => Count = 0;
 
     public void Add(in ObstaclePoint point)
@@ -26,16 +29,20 @@ public sealed class ObstacleField
 
     /// <summary>
     /// The first of <paramref name="samples"/> (points along a path ahead, nearest first) that an
-    /// obstacle covers, other than <paramref name="self"/> or traffic coming the other way; -1 if none.
+    /// obstacle covers, other than <paramref name="self"/> or traffic coming the other way; -1 if none. Where the
+    /// truck will be counts only while it is not behind: a truck coming up behind keeps its own distance.
     /// </summary>
-    public int FirstHit(ReadOnlySpan<Vector3> samples, float halfWidth, Vector3 position, float reach, TrafficCar? self, out ObstaclePoint hit)
+    public int FirstHit(ReadOnlySpan<Vector3> samples, float halfWidth, Vector3 position, Vector3 forward, float reach, TrafficCar? self, out ObstaclePoint hit)
     {
         hit = default;
         int first = samples.Length;
+        float behind = self is null ? 0f : self.HalfLength + 2f;
+        bool truckBehind = Vector3.Dot(TruckCentre - position, forward) < -behind;
         for (int i = 0; i < Count; i++)
         {
             ref readonly var point = ref _points[i];
             if (point.Car == self && self is not null) continue;
+            if (point.Predicted && truckBehind) continue;
             var offset = point.Position - position;
             if (offset.X * offset.X + offset.Z * offset.Z > reach * reach) continue;
             float cover = halfWidth + point.Radius;

@@ -139,7 +139,7 @@ public sealed class TrafficCar : Component
         if (_route[0].Lane is { } lane && !Granted) stopLine = path.Length - Along - HalfLength - 0.5f;
 
         FillSamples();
-        int hit = world.Obstacles.FirstHit(_samples, HalfWidth + 0.2f, Transform.Position, SensorSamples * SensorSpacing + 8f, this, out var obstacle);
+        int hit = world.Obstacles.FirstHit(_samples, HalfWidth + 0.2f, Transform.Position, Forward, SensorSamples * SensorSpacing + 8f, this, out var obstacle);
         float obstacleGap = float.MaxValue;
         WaitingForPlayer = false;
         if (hit >= 0)

@@ -172,14 +172,15 @@ public sealed class TrafficWorld : Component
         if (_truck is not null)
         {
             var position = _truck.Position with { Y = 0 };
+            Obstacles.TruckCentre = position;
             var forward = _truck.Transform.Forward with { Y = 0 };
             for (int i = -1; i <= 1; i++)
                 Obstacles.Add(new ObstaclePoint(position + forward * (i * 3.5f), 1.5f, forward, null, true));
             // Where its front will be: a car makes room for a truck pulling out or turning across it.
             var velocity = _truck.Body.Velocity with { Y = 0 };
             if (velocity.LengthSquared() > 1f)
-                for (int i = 1; i <= 2; i++)
-                    Obstacles.Add(new ObstaclePoint(position + forward * 3.5f + velocity * (i * 0.7f), 1.5f, forward, null, true));
+                for (int i = 1; i <= 3; i++)
+                    Obstacles.Add(new ObstaclePoint(position + forward * 3.5f + velocity * (i * 0.7f), 1.5f, forward, null, true, Predicted: true));
         }
         if (_walker is { } walker && walker.GameObject.IsLive)
             Obstacles.Add(new ObstaclePoint(walker.Transform.Position with { Y = 0 }, 0.6f, Vector3.Zero, null, true));

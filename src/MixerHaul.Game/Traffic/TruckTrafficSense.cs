@@ -32,12 +32,17 @@ public sealed class TruckTrafficSense
 
     public TruckTrafficSense(TrafficWorld world) => _world = world;
 
+    public bool GoingRound => _passing is not null;
+
     /// <summary>Wanted distance right of the route, m (negative: left).</summary>
     public float Lateral => _passing is null ? KeepRight : GoRound;
 
     /// <summary>Whether a point of a route lies on the middle of a street (not a place's side lane or ramp), where the truck keeps right.</summary>
     public bool OnStreet(Vector3 point)
     {
+        var junctions = _world.Network.Junctions;
+        for (int i = 0; i < junctions.Count; i++)
+            if (Vector3.Distance(junctions[i].Position, point with { Y = 0 }) < junctions[i].Reach + 2f) return true;
         var lanes = _world.Network.Lanes;
         for (int i = 0; i < lanes.Count; i++)
         {
@@ -48,34 +53,50 @@ public sealed class TruckTrafficSense
     }
 
     /// <summary>
-    /// Metres the truck's front may still go before it must stand, or +∞. <paramref name="front"/> is the distance
-    /// from the truck's position to its front.
+    /// Metres the truck's front may still go before it must stand, or +∞. <paramref name="ahead"/> are points of
+    /// the truck's own way ahead, the first at its front and then every <paramref name="spacing"/> m; a car on that
+    /// way, or where it will be a second and a half from now, holds the truck up.
     /// </summary>
-    public float RoomAhead(Vector3 position, Vector3 forward, float speed, float front, float dt)
+    public float RoomAhead(Vector3 position, Vector3 forward, float speed, ReadOnlySpan<Vector3> ahead, float spacing, float dt)
     {
         position.Y = 0;
         forward = Vector3.Normalize(forward with { Y = 0 });
-        float room = LightsRoom(position, forward, speed, front);
+        float room = LightsRoom(position, forward, speed, ahead.Length > 0 ? Vector3.Dot(ahead[0] - position, forward) : 0f);
         TrafficCar? blocking = null;
         float blockingRoom = float.MaxValue;
         for (int c = 0; c < _world.Cars.Count; c++)
         {
             var car = _world.Cars[c];
             if (!car.GameObject.ActiveSelf || car == _passing || car.WaitingForPlayer) continue;
-            var offset = car.Transform.Position with { Y = 0 } - position;
-            float along = Vector3.Dot(offset, forward);
-            if (along <= 0f || along > 45f) continue;
-            float side = MathF.Abs(offset.X * forward.Z - offset.Z * forward.X);
-            bool sameWay = Vector3.Dot(car.Forward, forward) > 0.5f;
-            if (side > TruckHalfWidth + car.HalfWidth + 0.3f || !(sameWay || along < 14f)) continue;
-            float carRoom = along - front - (sameWay ? car.HalfLength : car.HalfWidth) - Gap;
-            if (carRoom >= blockingRoom) continue;
-            blockingRoom = carRoom;
-            blocking = car;
+            var centre = car.Transform.Position with { Y = 0 };
+            if (Vector3.DistanceSquared(centre, position) > 70f * 70f) continue;
+            var axis = car.Forward with { Y = 0 };
+            float half = MathF.Max(0f, car.HalfLength - car.HalfWidth);
+            var coming = centre + axis * (car.Speed * 1.5f);
+            float cover = TruckHalfWidth + car.HalfWidth + 0.3f;
+            for (int k = 0; k < ahead.Length; k++)
+            {
+                float carRoom = k * spacing - Gap;
+                if (carRoom >= blockingRoom) break;
+                if (DistanceToSegment(ahead[k], centre - axis * half, centre + axis * half) > cover
+                    && DistanceToSegment(ahead[k], coming - axis * half, coming + axis * half) > cover) continue;
+                blockingRoom = carRoom;
+                blocking = car;
+                break;
+            }
         }
         room = MathF.Min(room, blockingRoom);
         TrackPassing(blocking, position, forward, speed, dt);
         return room;
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.X * ab.X + ab.Z * ab.Z;
+        float t = lengthSquared > 1e-6f ? Math.Clamp(((point.X - a.X) * ab.X + (point.Z - a.Z) * ab.Z) / lengthSquared, 0f, 1f) : 0f;
+        float dx = point.X - (a.X + ab.X * t), dz = point.Z - (a.Z + ab.Z * t);
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     private float LightsRoom(Vector3 position, Vector3 forward, float speed, float front)

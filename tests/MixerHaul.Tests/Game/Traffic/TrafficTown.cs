@@ -27,6 +27,16 @@ public sealed class TrafficTown
     public VehicleController Truck { get; }
     public TownLayout Layout => Town.Scene.Find<TownMap>()!.Layout;
 
+    /// <summary>Steps until the condition holds; fails the test after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        for (double elapsed = 0; !condition(); elapsed += TownFixture.FrameTime)
+        {
+            if (elapsed > maxSeconds) throw new Xunit.Sdk.XunitException($"Condition not met within {maxSeconds} s.");
+            Town.Step();
+        }
+    }
+
     public TrafficCar Place(int index, TrafficLane lane, float along, float speed = 0f)
     {
         var car = World.Cars[index];
