@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Map;
 using MixerHaul.Game.Traffic;
 
 namespace MixerHaul.Game.Art;
@@ -22,7 +23,8 @@ public static class SignalArt
     public static (Vector3 Post, Vector3 Facing) Place(TrafficLane lane)
     {
         var direction = lane.Path.EndDirection;
-        var post = lane.Path.End + TrafficNetwork.RightOf(direction) * (TrafficNetwork.LaneOffset + 3.6f);
+        const float backOfPavement = TownGeometry.RoadWidth * 0.5f + TownGeometry.SidewalkWidth - 0.6f;
+        var post = lane.Path.End + TrafficNetwork.RightOf(direction) * (backOfPavement - TrafficNetwork.LaneOffset);
         return (post, -direction);
     }
 

@@ -13,8 +13,8 @@ public sealed class TrafficNetwork
     /// <summary>From a street's centre line to the middle of each lane, m.</summary>
     public const float LaneOffset = TownGeometry.RoadWidth * 0.25f;
 
-    /// <summary>From a junction's centre to its stop lines, m.</summary>
-    public const float StopLine = 8f;
+    /// <summary>From a junction's centre to its stop lines, m: short of the zebra crossings across its arms.</summary>
+    public const float StopLine = 10f;
 
     /// <summary>Junctions with lights: the four-way ones within this distance of the town's middle.</summary>
     public const float LightsWithin = 130f;

@@ -6,6 +6,7 @@ using MixerHaul.Game.Art;
 using MixerHaul.Game.AutoDrive;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
+using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
@@ -19,7 +20,8 @@ public sealed class GameplayScene : ISceneBuilder
         var assets = scene.Host.Services.Require<GameAssets>();
         var ui = new UiFactory(scene);
 
-        var town = new TownBuilder(assets).Build(scene);
+        var plan = TownPlan.Create();
+        var town = new TownBuilder(assets).Build(scene, plan);
         var guidance = new GuidanceSetup(scene, ui);
         var shownRoutes = guidance.BuildRoutes();
 
@@ -87,6 +89,6 @@ public sealed class GameplayScene : ISceneBuilder
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
         new DriverAidsSetup(scene, ui).Build(loader, hud);
         new CabControlsSetup(scene).Build(loader);
-        TrafficSetup.Build(scene, town);
+        TrafficSetup.Build(scene, plan);
     }
 }

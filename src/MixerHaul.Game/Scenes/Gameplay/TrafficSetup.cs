@@ -24,6 +24,14 @@ public static class TrafficSetup
         TrafficKind.Saloon, TrafficKind.Hatchback, TrafficKind.Lorry, TrafficKind.Van, TrafficKind.Saloon, TrafficKind.Hatchback,
     ];
 
+    /// <summary>The traffic of the town <paramref name="plan"/> describes, with its parked cars.</summary>
+    public static TrafficWorld Build(Scene scene, TownPlan plan)
+    {
+        var world = Build(scene, plan.Layout);
+        BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
+        return world;
+    }
+
     public static TrafficWorld Build(Scene scene, TownLayout layout)
     {
         var network = TrafficNetwork.Build(layout);
@@ -97,6 +105,30 @@ public static class TrafficSetup
         lamp.GetComponent<MeshRenderer>()!.CastsShadow = false;
         lamp.SetActive(false);
         return lamp;
+    }
+
+    /// <summary>Parked cars are scenery: merged by material into the town's cells, with a solid box each.</summary>
+    private static void BuildParkedCars(Scene scene, GameObject root, IReadOnlyList<ParkedCar> cars)
+    {
+        var batches = new SceneryBatches();
+        var material = new Material("ParkedCars", Color.White);
+        var meshes = new Dictionary<(TrafficKind, int), Mesh>();
+        var solids = scene.CreateObject("ParkedCarSolids", root);
+        solids.Layer = GameLayers.Scenery;
+        foreach (var car in cars)
+        {
+            if (!meshes.TryGetValue((car.Kind, car.Paint), out var mesh))
+                meshes[(car.Kind, car.Paint)] = mesh = TrafficCarArt.Body(car.Kind, TrafficCarArt.Paints[car.Paint % TrafficCarArt.Paints.Length], $"Parked{car.Kind}{car.Paint}");
+            var rotation = car.Pose.Rotation;
+            batches.For(material, car.Pose.Position).AddMesh(mesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(car.Pose.Position));
+            var shape = TrafficCarArt.Shape(car.Kind);
+            var collider = solids.AddComponent<Collider>();
+            var box = shape.Size with { Y = shape.Height - shape.WheelRadius * 0.8f };
+            var turned = Vector3.Transform(box, rotation);
+            collider.Size = new Vector3(MathF.Abs(turned.X), box.Y, MathF.Abs(turned.Z));
+            collider.Center = car.Pose.Position + Vector3.UnitY * ((shape.Height + shape.WheelRadius * 0.8f) * 0.5f);
+        }
+        batches.Build(scene, scene.CreateObject("ParkedCars", root));
     }
 
     private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial)
