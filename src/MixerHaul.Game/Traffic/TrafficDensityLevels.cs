@@ -18,12 +18,13 @@ public static class TrafficDensityLevels
         _ => 12,
     };
 
+    /// <summary>People on the pavements; the yards of the sites and the hospital have theirs besides.</summary>
     public static int People(TrafficDensity density) => density switch
     {
         TrafficDensity.Off => 0,
-        TrafficDensity.Quiet => 12,
-        TrafficDensity.Busy => 40,
-        _ => 24,
+        TrafficDensity.Quiet => 6,
+        TrafficDensity.Busy => 24,
+        _ => 12,
     };
 
     public static int MaxVehicles => Vehicles(TrafficDensity.Busy);

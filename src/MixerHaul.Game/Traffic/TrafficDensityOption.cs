@@ -24,6 +24,7 @@ public sealed class TrafficDensityOption : Component
         _chosen = density;
         Host.Prefs.SetInt(PrefKeys.Traffic, TrafficDensityLevels.ToSaved(density));
         if (Scene.Find<TrafficWorld>() is { } world) world.Wanted = TrafficDensityLevels.Vehicles(density);
+        if (Scene.Find<Pedestrians>() is { } people) people.Wanted = TrafficDensityLevels.People(density);
     }
 
     protected override void Update()

@@ -85,9 +85,25 @@ public sealed class TruckTrafficSense
                 break;
             }
         }
-        room = MathF.Min(room, blockingRoom);
+        room = MathF.Min(room, MathF.Min(blockingRoom, PeopleRoom(ahead, spacing)));
         TrackPassing(blocking, position, forward, speed, dt);
         return room;
+    }
+
+    /// <summary>Room short of the first person on a crossing in the truck's way.</summary>
+    private float PeopleRoom(ReadOnlySpan<Vector3> ahead, float spacing)
+    {
+        var field = _world.Obstacles;
+        for (int k = 0; k < ahead.Length; k++)
+            for (int i = 0; i < field.Count; i++)
+            {
+                var point = field[i];
+                if (point.Car is not null || point.Player) continue;
+                var d = point.Position - ahead[k];
+                float cover = TruckHalfWidth + point.Radius;
+                if (d.X * d.X + d.Z * d.Z < cover * cover) return k * spacing - Gap;
+            }
+        return float.MaxValue;
     }
 
     private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)

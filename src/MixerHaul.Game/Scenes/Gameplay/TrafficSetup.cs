@@ -29,7 +29,41 @@ public static class TrafficSetup
     {
         var world = Build(scene, plan.Layout);
         BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
+        BuildPeople(scene, world, WalkPlan.Streets(world.Network), WalkPlan.Yards(plan));
         return world;
+    }
+
+    /// <summary>As many people as the busiest setting needs on the streets, and one for each yard's walk.</summary>
+    public static Pedestrians BuildPeople(Scene scene, TrafficWorld world, IReadOnlyList<WalkLoop> streets, IReadOnlyList<WalkLoop> yards)
+    {
+        var root = scene.CreateObject("People", world.GameObject);
+        var crowd = root.AddComponent<Pedestrians>();
+        var material = new Material("People", Color.White);
+        var outfits = new Mesh[PersonArt.Shirts.Length * 3][];
+        var street = new List<Pedestrian>();
+        var yard = new List<Pedestrian>();
+        int count = TrafficDensityLevels.MaxPeople + yards.Count;
+        for (int i = 0; i < count; i++)
+        {
+            int outfit = i * 5 % outfits.Length;
+            outfits[outfit] ??= Enumerable.Range(0, PersonArt.Poses).Select(p => PersonArt.Walker(outfit, p, $"Person{outfit}_{p}")).ToArray();
+            var obj = scene.CreateObject($"Person{i}", root);
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Mesh = outfits[outfit][1];
+            renderer.Material = material;
+            var person = obj.AddComponent<Pedestrian>();
+            person.Poses = outfits[outfit];
+            person.Renderer = renderer;
+            if (i < TrafficDensityLevels.MaxPeople) street.Add(person);
+            else
+            {
+                person.PlaceOn(yards[i - TrafficDensityLevels.MaxPeople], 0f, Pedestrian.WalkSpeed);
+                yard.Add(person);
+            }
+        }
+        crowd.Setup(world, streets, street, yard);
+        crowd.Wanted = TrafficDensityLevels.People(ChosenDensity(scene));
+        return crowd;
     }
 
     public static TrafficWorld Build(Scene scene, TownLayout layout)

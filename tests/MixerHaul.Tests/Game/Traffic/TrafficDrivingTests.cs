@@ -59,14 +59,17 @@ public class TrafficDrivingTests
             rig.Place(index++, lane, lane.Path.Length - 40f, 6f);
         }
         var cars = rig.OnRoad.ToList();
+        var through = new HashSet<TrafficCar>();
         for (int i = 0; i < 60 * 40; i++)
         {
             rig.Scene.Step();
+            foreach (var car in cars)
+                if (car.Current.Lane is { } lane && lane.End != junction) through.Add(car);
             var inside = cars.Where(c => c.Current.Move?.Junction == junction && c.Along < c.Current.Path.Length - 1f).ToList();
             foreach (var a in inside)
                 foreach (var b in inside)
                     Assert.False(a != b && junction.Conflict(a.Current.Move!, b.Current.Move!), "two cars crossed each other's way");
         }
-        Assert.All(cars, c => Assert.NotEqual(junction, c.Current.Lane?.End));
+        Assert.Equal(cars.Count, through.Count);
     }
 }

@@ -16,7 +16,8 @@ namespace MixerHaul.Tests.Game.Traffic;
 /// </summary>
 public sealed class TrafficRig
 {
-    public static readonly TownLayout Layout = TownPlan.Create().Layout;
+    public static readonly TownPlan Plan = TownPlan.Create();
+    public static TownLayout Layout => Plan.Layout;
 
     public TrafficRig(int wanted = 0)
     {
@@ -27,7 +28,7 @@ public sealed class TrafficRig
             var floor = scene.CreateObject("Floor").AddComponent<Collider>();
             floor.Center = new Vector3(0, -0.5f, 0);
             floor.Size = new Vector3(1800, 1, 1800);
-            World = TrafficSetup.Build(scene, Layout);
+            World = TrafficSetup.Build(scene, Plan);
         }, prefs);
         Scene.Step();
         World.Wanted = wanted;
@@ -36,6 +37,7 @@ public sealed class TrafficRig
     public TestScene Scene { get; }
     public TrafficWorld World { get; private set; } = null!;
     public TrafficNetwork Network => World.Network;
+    public Pedestrians Crowd => World.GameObject.GetComponentInChildren<Pedestrians>()!;
 
     /// <summary>Puts car <paramref name="index"/> on <paramref name="lane"/>, <paramref name="along"/> m from its start, and counts it as wanted.</summary>
     public TrafficCar Place(int index, TrafficLane lane, float along, float speed = 0f)
