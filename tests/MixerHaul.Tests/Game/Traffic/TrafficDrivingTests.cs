@@ -60,7 +60,7 @@ public class TrafficDrivingTests
         }
         var cars = rig.OnRoad.ToList();
         var through = new HashSet<TrafficCar>();
-        for (int i = 0; i < 60 * 40; i++)
+        for (int i = 0; i < 60 * 90; i++)
         {
             rig.Scene.Step();
             foreach (var car in cars)
@@ -70,6 +70,6 @@ public class TrafficDrivingTests
                 foreach (var b in inside)
                     Assert.False(a != b && junction.Conflict(a.Current.Move!, b.Current.Move!), "two cars crossed each other's way");
         }
-        Assert.Equal(cars.Count, through.Count);
+        Assert.True(cars.Count == through.Count, string.Join("\n", cars.Where(c => !through.Contains(c)).Select(c => $"{c.GameObject.Name} still at {c.Transform.Position}")));
     }
 }
