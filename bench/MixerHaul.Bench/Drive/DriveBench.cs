@@ -22,7 +22,7 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps, float? timeOfDay)
+    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -36,19 +36,19 @@ internal static class DriveBench
         using (var renderer = new RaylibRenderer())
         using (var bare = new BareRaylibView())
         {
-            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, renderer, bare));
+            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, traffic, renderer, bare));
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
-        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, traffic {traffic ?? "as saved"}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return 0;
     }
 
-    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, RaylibRenderer renderer, BareRaylibView bare)
+    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, string? traffic, RaylibRenderer renderer, BareRaylibView bare)
     {
-        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay);
+        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay, traffic);
         AutopilotRun.Attach(host.ActiveScene!, Job);
         var stages = new StageTimer(steps);
         var shaded = new SamplesPassed();

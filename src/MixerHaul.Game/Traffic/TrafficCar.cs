@@ -40,9 +40,17 @@ public sealed class TrafficCar : Component
 
     public const float PullOverSpeed = 4f;
 
+    /// <summary>
+    /// While it drives its solid box starts this high above the road, clear of the road and the kerbs: touching
+    /// them would cost the physics a contact every step. Knocked, it gets its whole height down to the wheels.
+    /// </summary>
+    public const float DrivingBoxBottom = 0.5f;
+
     public TrafficKind Kind;
     public float HalfLength = 2f;
     public float HalfWidth = 0.9f;
+    public float Height = 1.5f;
+    public float WheelBottom = 0.25f;
     public GameObject? BrakeLamps;
     public GameObject? LeftIndicators;
     public GameObject? RightIndicators;
@@ -55,6 +63,7 @@ public sealed class TrafficCar : Component
     private float _settled;
     private float _knockedFor;
     private int _segment;
+    private bool _wholeBox;
 
     public float Along { get; private set; }
     public float Speed { get; private set; }
@@ -104,6 +113,7 @@ public sealed class TrafficCar : Component
         _settled = 0f;
         _knockedFor = 0f;
         if (!Body.IsKinematic) Body.IsKinematic = true;
+        if (_wholeBox) SetBox(DrivingBoxBottom);
         ApplyPose();
         Body.Position = Transform.Position;
     }
@@ -117,8 +127,21 @@ public sealed class TrafficCar : Component
         _knockedFor = 0f;
         Speed = 0f;
         Braking = false;
+        SetBox(WheelBottom);
         Body.IsKinematic = false;
         Body.Velocity = velocity;
+    }
+
+    /// <summary>Sets the solid box from <paramref name="bottom"/> up to the roof; also when the car is built.</summary>
+    public void SetBox(float bottom)
+    {
+        var box = GetComponent<Collider>()!;
+        bool live = box.Enabled;
+        if (live) box.Enabled = false;
+        box.Size = new Vector3(HalfWidth * 2f, Height - bottom, HalfLength * 2f);
+        box.Center = new Vector3(0, (Height + bottom) * 0.5f, 0);
+        if (live) box.Enabled = true;
+        _wholeBox = bottom < DrivingBoxBottom;
     }
 
     /// <summary>One physics step of driving.</summary>
@@ -131,7 +154,7 @@ public sealed class TrafficCar : Component
         }
         Advance(world, dt);
         ApplyPose();
-        Body.Velocity = Forward * Speed;
+        if (Vector3.DistanceSquared(Transform.Position, world.TruckPosition) < 40f * 40f) Body.Velocity = Forward * Speed;
 
         var path = _route[0].Path;
         float cap = SpeedAhead();

@@ -83,6 +83,7 @@ public static class TrafficSetup
             cars.Add(BuildCar(scene, root, i, kind, paint, bodyMaterial, lampMaterial, meshes, lamps));
         }
         world.Setup(network, cars);
+        root.AddComponent<TrafficLamps>().World = world;
         world.Wanted = TrafficDensityLevels.Vehicles(ChosenDensity(scene));
         BuildSignals(scene, root, network, lampMaterial);
         return world;
@@ -112,18 +113,18 @@ public static class TrafficSetup
         rigid.Mass = shape.Mass;
         rigid.LinearDamping = 0.1f;
         rigid.AngularDamping = 0.2f;
-        var collider = obj.AddComponent<Collider>();
-        collider.Size = shape.Size with { Y = shape.Size.Y - shape.WheelRadius * 0.8f };
-        collider.Center = new Vector3(0, (shape.Height + shape.WheelRadius * 0.8f) * 0.5f, 0);
+        obj.AddComponent<Collider>();
         var car = obj.AddComponent<TrafficCar>();
         car.Kind = kind;
         car.HalfLength = shape.Length * 0.5f;
         car.HalfWidth = shape.Width * 0.5f;
+        car.Height = shape.Height;
+        car.WheelBottom = shape.WheelRadius * 0.8f;
+        car.SetBox(TrafficCar.DrivingBoxBottom);
         car.NightLamps = Lamp(scene, obj, "NightLamps", LampMesh(lamps, kind, 0, () => TrafficCarArt.NightLamps(kind, $"Traffic{kind}Night")), lamp);
         car.BrakeLamps = Lamp(scene, obj, "BrakeLamps", LampMesh(lamps, kind, 1, () => TrafficCarArt.BrakeLamps(kind, $"Traffic{kind}Brake")), lamp);
         car.LeftIndicators = Lamp(scene, obj, "LeftIndicators", LampMesh(lamps, kind, 2, () => TrafficCarArt.Indicators(kind, -1f, $"Traffic{kind}Left")), lamp);
         car.RightIndicators = Lamp(scene, obj, "RightIndicators", LampMesh(lamps, kind, 3, () => TrafficCarArt.Indicators(kind, 1f, $"Traffic{kind}Right")), lamp);
-        obj.AddComponent<TrafficCarLamps>().Car = car;
         return car;
     }
 
