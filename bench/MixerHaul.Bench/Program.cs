@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag] [traffic-off|traffic-quiet|traffic-busy]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high] [steps] [night] | hotpaths | sliderdrag | soak] [traffic-off|traffic-quiet|traffic-busy]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
@@ -16,6 +16,7 @@ return mode switch
     "drive" => DriveBench.Run(QualityLevel(args), args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600, timeOfDay, traffic),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
+    "soak" => SoakBench.Run(traffic),
     _ => Fail(),
 };
 

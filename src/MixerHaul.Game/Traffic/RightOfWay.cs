@@ -8,7 +8,7 @@ namespace MixerHaul.Game.Traffic;
 /// </summary>
 public sealed class RightOfWay
 {
-    private readonly List<(TrafficCar Car, JunctionMove Move)> _inside = new(8);
+    private readonly List<(TrafficCar Car, JunctionMove Move)> _inside = new(16);
     private readonly List<(TrafficCar Car, JunctionMove Move, bool Ready)> _waiting = new(16);
 
     public RightOfWay(Junction junction) => Junction = junction;

@@ -35,8 +35,8 @@ public sealed class TrafficCar : Component
     /// <summary>A knocked car that has not settled back on its lane in this time is a wreck, s.</summary>
     public const float WreckSeconds = 15f;
 
-    /// <summary>How far it pulls over to the right for the truck's siren, m.</summary>
-    public const float PullOver = 1.7f;
+    /// <summary>How far right of the street's centre line a pulled-over car's side may come: short of the parked cars, m.</summary>
+    public const float PullOverReach = 4.6f;
 
     public const float PullOverSpeed = 4f;
 
@@ -184,7 +184,7 @@ public sealed class TrafficCar : Component
         float lateralTarget = 0f;
         if (world.SirenBehind(this))
         {
-            lateralTarget = PullOver;
+            lateralTarget = PullOverReach - TrafficNetwork.LaneOffset - HalfWidth;
             cap = MathF.Min(cap, PullOverSpeed);
         }
         _lateral += Math.Clamp(lateralTarget - _lateral, -dt, dt);

@@ -61,6 +61,16 @@ public static class TrafficSetup
                 yard.Add(person);
             }
         }
+        // Every pose in the scene once, on a template that never draws, so the renderer uploads them all with the scene
+        // instead of mid-walk.
+        var poses = scene.CreateTemplate("PersonPoses");
+        foreach (var outfit in outfits)
+            foreach (var pose in outfit ?? [])
+            {
+                var holder = scene.CreateObject(pose.Name, poses).AddComponent<MeshRenderer>();
+                holder.Mesh = pose;
+                holder.Material = material;
+            }
         crowd.Setup(world, streets, street, yard);
         crowd.Wanted = TrafficDensityLevels.People(ChosenDensity(scene));
         return crowd;
@@ -72,7 +82,7 @@ public static class TrafficSetup
         var root = scene.CreateObject(RootName);
         var world = root.AddComponent<TrafficWorld>();
         var bodyMaterial = new Material("TrafficBody", Color.White);
-        var lampMaterial = new Material("TrafficLamps", Color.White) { Emission = 1.5f };
+        var lampMaterial = new Material("TrafficLamps", Color.White) { Emission = 2.5f };
         var meshes = new Dictionary<(TrafficKind, int), Mesh>();
         var lamps = new Dictionary<(TrafficKind, int), Mesh>();
         var cars = new List<TrafficCar>();
