@@ -154,12 +154,13 @@ public sealed class TrafficCar : Component
         }
         Advance(world, dt);
         ApplyPose();
-        if (Vector3.DistanceSquared(Transform.Position, world.TruckPosition) < 40f * 40f) Body.Velocity = Forward * Speed;
+        // Near the truck the body carries its speed, so a contact pushes the truck as a moving car would.
+        Body.Velocity = Vector3.DistanceSquared(Transform.Position, world.TruckPosition) < 40f * 40f ? Forward * Speed : Vector3.Zero;
 
         var path = _route[0].Path;
         float cap = SpeedAhead();
         float stopLine = float.MaxValue;
-        if (_route[0].Lane is { } lane && !Granted) stopLine = path.Length - Along - HalfLength - 0.5f;
+        if (_route[0].Lane is not null && !Granted) stopLine = path.Length - Along - HalfLength - 0.5f;
 
         FillSamples();
         int hit = world.Obstacles.FirstHit(_samples, HalfWidth + 0.2f, Transform.Position, Forward, SensorSamples * SensorSpacing + 8f, this, out var obstacle);

@@ -24,11 +24,14 @@ public static class TrafficSetup
         TrafficKind.Saloon, TrafficKind.Hatchback, TrafficKind.Lorry, TrafficKind.Van, TrafficKind.Saloon, TrafficKind.Hatchback,
     ];
 
-    /// <summary>The traffic of the town <paramref name="plan"/> describes, with its parked cars.</summary>
+    /// <summary>
+    /// The traffic of the town <paramref name="plan"/> describes, with its parked cars and people. With the traffic
+    /// off the town has no parked cars either; they come with the next load of the town after it is set on.
+    /// </summary>
     public static TrafficWorld Build(Scene scene, TownPlan plan)
     {
         var world = Build(scene, plan.Layout);
-        BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
+        if (ChosenDensity(scene) != TrafficDensity.Off) BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
         BuildPeople(scene, world, WalkPlan.Streets(world.Network), WalkPlan.Yards(plan));
         return world;
     }

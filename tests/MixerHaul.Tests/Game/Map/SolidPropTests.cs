@@ -6,6 +6,7 @@ using MixerHaul.Game;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
+using MixerHaul.Game.Traffic;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Tests.Game.Map;
@@ -39,6 +40,8 @@ public class SolidPropTests
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, SmallestTruck);
+        // The town's own scenery, without traffic or parked cars in the way.
+        prefs.SetInt(PrefKeys.Traffic, TrafficDensityLevels.ToSaved(TrafficDensity.Off));
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
         host.Scenes.LoadScene(SceneIndex.Gameplay);
         host.Tick(FrameTime);
