@@ -171,6 +171,7 @@ public sealed class Autopilot : Component
         float steer = Math.Clamp(wheelAngle / MathF.Max(lockNow, 1f), -1f, 1f);
 
         float wanted = MathF.Min(TargetSpeed() / 3.6f, room <= 0f ? 0f : MathF.Sqrt(2f * Deceleration * room));
+        if (traffic is not null) wanted = MathF.Min(wanted, traffic.SpeedLimit);
         if (wanted < 0.05f && speed < 1f)
         {
             _vehicle.SetInput(0f, 0f, steer, handbrake: true);

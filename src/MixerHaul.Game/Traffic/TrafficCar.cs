@@ -90,7 +90,7 @@ public sealed class TrafficCar : Component
     /// <summary>Stopped for good: knocked, wrecked, or standing far longer than any junction holds a car.</summary>
     public bool Stalled => Knocked || Wrecked || StillSeconds > 15f;
 
-    /// <summary>It stands because of the player (truck or walker) on its path ahead.</summary>
+    /// <summary>It stands because of the player: the truck or walker on its path ahead, or the truck in its junction.</summary>
     public bool WaitingForPlayer { get; private set; }
 
     public Vector3 Forward => Transform.Forward;
@@ -123,6 +123,9 @@ public sealed class TrafficCar : Component
     {
         if (Knocked) return;
         Knocked = true;
+        // A knocked car waits for nobody: the truck has to go round it, not wait for it to move.
+        WaitingForPlayer = false;
+        AtRedLight = false;
         _settled = 0f;
         _knockedFor = 0f;
         Speed = 0f;
@@ -177,8 +180,11 @@ public sealed class TrafficCar : Component
         if (_route[0].Lane is { } approaching && !Granted && path.Length - Along < AskWithin)
         {
             bool front = hit < 0 || obstacle.Car is null || obstacleGap > stopLine;
-            if (front) Granted = world.AskJunction(this, approaching, _route[1].Move!, stopLine, out atLight);
+            bool heldByTruck = false;
+            if (front) Granted = world.AskJunction(this, approaching, _route[1].Move!, stopLine, out atLight, out heldByTruck);
             if (!Granted) cap = MathF.Min(cap, StopSpeed(stopLine));
+            // Held back only because the truck stands in the junction: the truck must not wait for this car in turn.
+            WaitingForPlayer |= heldByTruck && !Granted;
         }
         AtRedLight = atLight;
 
@@ -290,16 +296,11 @@ public sealed class TrafficCar : Component
         if (Wrecked) return;
         if (_knockedFor > WreckSeconds) { Wreck(world); return; }
         if (_settled < SettleSeconds) return;
-        var (along, distance) = _route[0].Path.Project(Transform.Position);
-        bool upright = Transform.Up.Y > 0.97f;
-        bool facing = Vector3.Dot(Forward, _route[0].Path.DirectionAt(along)) > 0.9f;
-        if (upright && facing && distance < 1.5f && (_route[0].Lane is not null || Granted))
+        // Come to rest on its wheels near a lane: it drives on from there. On its side or off the road: a wreck.
+        if (Transform.Up.Y > 0.9f && world.NearestLane(Transform.Position, Forward, out var lane, out float along))
         {
-            Knocked = false;
-            Body.IsKinematic = true;
-            Along = along;
-            _segment = 0;
-            StillSeconds = 0f;
+            world.LeaveAll(this);
+            PlaceOn(lane, along, 0f, world.Random);
             return;
         }
         Wreck(world);

@@ -76,15 +76,36 @@ public sealed class TrafficWorld : Component
     /// The car's turn at its junction: ready only on green (or amber too close to stop), with room on its exit
     /// and the player's truck out of the junction.
     /// </summary>
-    public bool AskJunction(TrafficCar car, TrafficLane lane, JunctionMove move, float toStopLine, out bool heldByLight)
+    public bool AskJunction(TrafficCar car, TrafficLane lane, JunctionMove move, float toStopLine, out bool heldByLight, out bool heldByTruck)
     {
         var junction = move.Junction;
         bool canStop = car.Speed * car.Speed / (2f * TrafficCar.HardBraking) <= toStopLine + 0.5f;
         var aspect = junction.Lights?.AspectFor(lane.ArrivesAlongX, Host.Time.Time) ?? SignalAspect.Green;
         bool lightAllows = aspect == SignalAspect.Green || !canStop;
         heldByLight = !lightAllows;
-        bool ready = lightAllows && ExitFree(move.To, car) && !TruckInside(junction);
+        heldByTruck = TruckInside(junction);
+        bool ready = lightAllows && ExitFree(move.To, car) && !heldByTruck;
         return RightOfWay(junction).Ask(car, move, ready);
+    }
+
+    /// <summary>The lane a car standing at <paramref name="position"/> can drive on from: within 4 m, the way it faces if it can.</summary>
+    public bool NearestLane(Vector3 position, Vector3 forward, out TrafficLane lane, out float along)
+    {
+        lane = null!;
+        along = 0f;
+        float best = float.MaxValue;
+        var lanes = Network.Lanes;
+        for (int i = 0; i < lanes.Count; i++)
+        {
+            var (at, distance) = lanes[i].Path.Project(position);
+            if (distance > 4f || at > lanes[i].Path.Length - 1f) continue;
+            float score = distance + (Vector3.Dot(forward, lanes[i].Path.DirectionAt(at)) < 0.3f ? 3f : 0f);
+            if (score >= best) continue;
+            best = score;
+            lane = lanes[i];
+            along = at;
+        }
+        return best < float.MaxValue;
     }
 
     public void LeaveJunction(TrafficCar car, Junction junction) => RightOfWay(junction).Leave(car);

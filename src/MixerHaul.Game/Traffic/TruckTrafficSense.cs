@@ -22,6 +22,15 @@ public sealed class TruckTrafficSense
     /// <summary>Room kept to a car ahead, m.</summary>
     public const float Gap = 3f;
 
+    /// <summary>
+    /// Held up this long by one standing car that nothing else explains (no red light), the truck stops waiting for
+    /// it and nudges it aside at walking pace: whatever the car waits for, it cannot be the truck waiting in turn, s.
+    /// </summary>
+    public const float PatienceSeconds = 15f;
+
+    /// <summary>How fast the truck nudges a car out of its way, m/s.</summary>
+    public const float NudgeSpeed = 1.5f;
+
     private const float TruckHalfWidth = 1.25f;
     private const float GiveUpPassingSeconds = 25f;
 
@@ -29,10 +38,16 @@ public sealed class TruckTrafficSense
     private TrafficCar? _passing;
     private float _passingFor;
     private float _waitedBehind;
+    private TrafficCar? _ignored;
+    private TrafficCar? _heldBy;
+    private float _heldFor;
 
     public TruckTrafficSense(TrafficWorld world) => _world = world;
 
     public bool GoingRound => _passing is not null;
+
+    /// <summary>The highest speed the traffic allows the truck now, m/s: walking pace while it nudges a car aside.</summary>
+    public float SpeedLimit { get; private set; } = float.MaxValue;
 
     /// <summary>Wanted distance right of the route, m (negative: left).</summary>
     public float Lateral => _passing is null ? KeepRight : GoRound;
@@ -67,7 +82,7 @@ public sealed class TruckTrafficSense
         for (int c = 0; c < _world.Cars.Count; c++)
         {
             var car = _world.Cars[c];
-            if (!car.GameObject.ActiveSelf || car == _passing || car.WaitingForPlayer) continue;
+            if (!car.GameObject.ActiveSelf || car == _passing || car == _ignored || car.WaitingForPlayer) continue;
             var centre = car.Transform.Position with { Y = 0 };
             if (Vector3.DistanceSquared(centre, position) > 70f * 70f) continue;
             var axis = car.Forward with { Y = 0 };
@@ -87,6 +102,7 @@ public sealed class TruckTrafficSense
         }
         room = MathF.Min(room, MathF.Min(blockingRoom, PeopleRoom(ahead, spacing)));
         TrackPassing(blocking, position, forward, speed, dt);
+        TrackPatience(blocking, blockingRoom <= room + 0.01f, position, speed, dt);
         return room;
     }
 
@@ -134,6 +150,28 @@ public sealed class TruckTrafficSense
             if (stop) room = MathF.Min(room, toLine - 0.5f);
         }
         return room;
+    }
+
+    private void TrackPatience(TrafficCar? blocking, bool carHolds, Vector3 position, float speed, float dt)
+    {
+        if (_ignored is { } ignored)
+        {
+            bool gone = !ignored.GameObject.ActiveSelf || ignored.Speed > 1f || Vector3.DistanceSquared(ignored.Transform.Position with { Y = 0 }, position) > 30f * 30f;
+            if (gone) _ignored = null;
+        }
+        SpeedLimit = _ignored is null ? float.MaxValue : NudgeSpeed;
+        bool held = blocking is not null && carHolds && speed < 0.5f && blocking.Speed < 0.2f && !blocking.AtRedLight;
+        if (!held || blocking != _heldBy)
+        {
+            _heldBy = held ? blocking : null;
+            _heldFor = 0f;
+            return;
+        }
+        _heldFor += dt;
+        if (_heldFor < PatienceSeconds) return;
+        _ignored = blocking;
+        _heldBy = null;
+        _heldFor = 0f;
     }
 
     private void TrackPassing(TrafficCar? blocking, Vector3 position, Vector3 forward, float speed, float dt)
