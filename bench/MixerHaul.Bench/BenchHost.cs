@@ -12,13 +12,13 @@ internal static class BenchHost
     /// <summary>22:00.</summary>
     public const float NightTimeOfDay = 22f / 24f;
 
-    /// <summary><paramref name="timeOfDay"/> null starts in the scene's own morning.</summary>
-    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true, float? timeOfDay = null)
+    /// <summary><paramref name="timeOfDay"/> null starts in the scene's own morning; <paramref name="traffic"/> null has the default density.</summary>
+    public static GameHost GameplayScene(int warmUpFrames, string? cameraView = null, bool headless = true, float? timeOfDay = null, string? traffic = null)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt("carsel", 1);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
-        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless, TimeOfDay = timeOfDay });
+        host.Services.Register(new LaunchOptions { CameraView = cameraView, Headless = headless, TimeOfDay = timeOfDay, Traffic = traffic });
         host.Scenes.LoadScene(1);
         for (int i = 0; i < warmUpFrames; i++) host.Tick(FrameTime);
         return host;

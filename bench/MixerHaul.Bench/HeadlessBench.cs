@@ -13,9 +13,9 @@ internal static class HeadlessBench
     private const int MeasuredFrames = 600;
 
     /// <param name="withRoute">Take job 5 first, so a route, its ribbon and the next-turn hint are live.</param>
-    public static int Run(bool withRoute = false)
+    public static int Run(bool withRoute = false, string? traffic = null)
     {
-        var host = BenchHost.GameplayScene(WarmUpFrames);
+        var host = BenchHost.GameplayScene(WarmUpFrames, traffic: traffic);
         if (withRoute)
         {
             host.ActiveScene!.Find<MissionController>()!.ChooseJob(5);
@@ -33,7 +33,7 @@ internal static class HeadlessBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         Array.Sort(times);
-        Console.WriteLine($"headless gameplay frame (scene 1, carsel=1, {(withRoute ? "job 5 taken, route and hint shown, " : "")}{WarmUpFrames} warm-up frames, {MeasuredFrames} measured)");
+        Console.WriteLine($"headless gameplay frame (scene 1, carsel=1, traffic {traffic ?? "as saved"}, {(withRoute ? "job 5 taken, route and hint shown, " : "")}{WarmUpFrames} warm-up frames, {MeasuredFrames} measured)");
         Console.WriteLine($"  mean   {Mean(times):F3} ms");
         Console.WriteLine($"  median {times[MeasuredFrames / 2]:F3} ms");
         Console.WriteLine($"  p95    {times[MeasuredFrames * 95 / 100]:F3} ms");

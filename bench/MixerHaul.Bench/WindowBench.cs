@@ -32,7 +32,7 @@ internal static class WindowBench
     /// <summary>The full-screen town map open over the chase view.</summary>
     public const string MapView = "map";
 
-    public static int Run(int qualityLevel, string cameraView, float? timeOfDay)
+    public static int Run(int qualityLevel, string cameraView, float? timeOfDay, string? traffic)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -42,7 +42,7 @@ internal static class WindowBench
         bool onFoot = cameraView == WalkerView;
         bool noMirrors = cameraView == NoMirrorsView;
         bool mapOpen = cameraView == MapView;
-        var host = BenchHost.GameplayScene(0, cameraView: onFoot || mapOpen ? "chase" : noMirrors ? "incab" : cameraView, headless: false, timeOfDay);
+        var host = BenchHost.GameplayScene(0, cameraView: onFoot || mapOpen ? "chase" : noMirrors ? "incab" : cameraView, headless: false, timeOfDay, traffic);
         host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
         if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;

@@ -23,15 +23,15 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps, float? timeOfDay) => Drive(qualityLevel, steps, timeOfDay) is null ? 1 : 0;
+    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic) => Drive(qualityLevel, steps, timeOfDay, traffic) is null ? 1 : 0;
 
     /// <summary>Every preset in turn, each in a window of its own (multisampling is chosen when one opens), then a line a preset.</summary>
-    public static int RunAll(int steps, float? timeOfDay)
+    public static int RunAll(int steps, float? timeOfDay, string? traffic)
     {
         var summaries = new List<string>();
         for (int level = 0; level < QualitySettings.Presets.Count; level++)
         {
-            if (Drive(level, steps, timeOfDay) is not { } results) return 1;
+            if (Drive(level, steps, timeOfDay, traffic) is not { } results) return 1;
             summaries.Add($"{QualitySettings.Presets[level].Name,-8}{DriveTable.Summary(results)}");
             Console.WriteLine();
         }
@@ -40,7 +40,7 @@ internal static class DriveBench
         return 0;
     }
 
-    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay)
+    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -54,19 +54,19 @@ internal static class DriveBench
         using (var renderer = new RaylibRenderer())
         using (var bare = new BareRaylibView())
         {
-            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, renderer, bare));
+            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, traffic, renderer, bare));
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
-        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, traffic {traffic ?? "as saved"}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return results;
     }
 
-    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, RaylibRenderer renderer, BareRaylibView bare)
+    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, string? traffic, RaylibRenderer renderer, BareRaylibView bare)
     {
-        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay);
+        var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay, traffic);
         AutopilotRun.Attach(host.ActiveScene!, Job, host.ActiveScene!.Find<Cash>()!);
         var stages = new StageTimer(steps);
         var shaded = new SamplesPassed();

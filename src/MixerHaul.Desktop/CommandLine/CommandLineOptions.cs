@@ -17,6 +17,9 @@ public sealed record CommandLineOptions
 
     public string? CameraView { get; init; }
 
+    /// <summary>The traffic density for this run (off, quiet, normal, busy), or null for the saved setting.</summary>
+    public string? Traffic { get; init; }
+
     /// <summary>WAV file the game's sound is written to, or null for none.</summary>
     public string? RecordAudioPath { get; init; }
 

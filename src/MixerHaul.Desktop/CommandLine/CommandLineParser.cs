@@ -1,4 +1,5 @@
 using System.Globalization;
+using MixerHaul.Game.Traffic;
 using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Desktop.CommandLine;
@@ -8,7 +9,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--export-icon PATH] [--version] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--traffic off|quiet|normal|busy] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--export-icon PATH] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -21,6 +22,8 @@ internal static class CommandLineParser
                                1 if not in time; uses a fresh save in memory unless --data-dir is given
           --camera VIEW        start in a view: chase, incab, wheel, fixed, cinematic or top
           --time-of-day HH:MM  start the town's clock at this time (the default is morning)
+          --traffic DENSITY    how busy the town is for this run: off, quiet, normal or busy (the default is the
+                               saved setting, normal if none)
           --record-audio PATH  write the game's sound to a WAV file (works headless and with no audio device)
           --mirror-check       instead of the game, draw a test scene through a plain camera, an unflipped and a
                                flipped mirror camera side by side, and save it with --screenshot (render tests)
@@ -94,6 +97,10 @@ internal static class CommandLineParser
                     if (value.Length == 0) error = "--export-icon needs a file path";
                     else options = options with { ExportIconPath = value };
                     break;
+                case "--traffic":
+                    if (TrafficDensityLevels.TryParse(value, out var density)) options = options with { Traffic = TrafficDensityLevels.NameOf(density) };
+                    else error = $"--traffic must be one of off, quiet, normal or busy, not '{value}'";
+                    break;
                 case "--time-of-day":
                     if (ParseClock(value) is { } dayShare) options = options with { TimeOfDay = dayShare };
                     else error = $"--time-of-day must be a time from 00:00 to 23:59, not '{value}'";
@@ -118,7 +125,7 @@ internal static class CommandLineParser
         arg is "--help" or "-h" or "--version" or "--headless" or "--mirror-check" or "--light-check" or "--shadow-check" or "--sky-check";
 
     private static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--record-audio" or "--export-icon";
+        arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--traffic" or "--record-audio" or "--export-icon";
 
     /// <summary>"HH:MM" as a share of the day, 0 at midnight.</summary>
     private static float? ParseClock(string text)

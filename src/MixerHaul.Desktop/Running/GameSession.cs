@@ -21,6 +21,7 @@ internal static class GameSession
         {
             Autopilot = options.Autopilot,
             CameraView = options.CameraView,
+            Traffic = options.Traffic,
             TimeOfDay = options.TimeOfDay,
             Headless = options.Headless,
         });

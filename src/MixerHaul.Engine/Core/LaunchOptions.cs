@@ -15,6 +15,9 @@ public sealed class LaunchOptions
     /// <summary>The town clock's start as a share of the day (0 midnight, 0.5 noon), or null for the scene's own.</summary>
     public float? TimeOfDay { get; init; }
 
+    /// <summary>The traffic density asked for this run (off, quiet, normal, busy), or null for the saved setting.</summary>
+    public string? Traffic { get; init; }
+
     /// <summary>True when frames run with no window (fixed 1/60 s, nothing drawn).</summary>
     public bool Headless { get; init; }
 

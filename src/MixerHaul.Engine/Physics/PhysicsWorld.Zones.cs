@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MixerHaul.Engine.Physics;
 
 // Trigger zones: after each step, moving colliders that entered or left a zone are told to its components.
@@ -5,6 +7,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerZone> _zones = new();
     private readonly List<ZoneEvent> _events = new(16);
+    private readonly List<OrientedBox> _movingBoxes = new(64);
 
     internal void AddZone(TriggerZone zone)
     {
@@ -16,13 +19,20 @@ public sealed partial class PhysicsWorld
     private void UpdateZones()
     {
         _events.Clear();
+        // Each moving collider's box once a step; most zone and collider pairs are then told apart by their spheres.
+        _movingBoxes.Clear();
+        foreach (var collider in _movingColliders) _movingBoxes.Add(collider.WorldBox);
         foreach (var zone in _zones)
         {
             var box = zone.WorldBox;
-            foreach (var collider in _movingColliders)
+            float reach = box.HalfExtents.Length();
+            for (int c = 0; c < _movingColliders.Count; c++)
             {
-                bool overlapping = collider.IsActiveAndEnabled && Layers.Contains(zone.LayerMask, collider.GameObject.Layer)
-                    && box.Overlaps(collider.WorldBox);
+                var collider = _movingColliders[c];
+                var colliderBox = _movingBoxes[c];
+                float apart = reach + colliderBox.HalfExtents.Length();
+                bool overlapping = Vector3.DistanceSquared(box.Center, colliderBox.Center) <= apart * apart
+                    && collider.IsActiveAndEnabled && Layers.Contains(zone.LayerMask, collider.GameObject.Layer) && box.Overlaps(colliderBox);
                 bool inside = zone.Inside.Contains(collider);
                 if (overlapping && !inside)
                 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Physics;
 using MixerHaul.Game.Navigation;
+using MixerHaul.Game.Traffic;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.AutoDrive;
@@ -8,7 +10,8 @@ namespace MixerHaul.Game.AutoDrive;
 /// <summary>
 /// Drives a vehicle along a path of road points through its external input: pure-pursuit steering towards a point
 /// ahead on the path, and a speed that slows in time for bends and for the end of the path, where it stops and
-/// holds the handbrake. Works from the physics step, like the player's own controls.
+/// holds the handbrake. Works from the physics step, like the player's own controls. With traffic in the town it
+/// keeps right, stops at red lights, waits behind the car ahead and goes round one that has stopped for good.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -41,6 +44,13 @@ public sealed class Autopilot : Component
     private string _progress = "Autopilot: no route";
     private readonly DistanceCaptions _captions = new();
     private const string ProgressTo = "Autopilot: there";
+    private TruckTrafficSense? _traffic;
+    private bool _trafficSought;
+    private float _lateral;
+    private float _front = 5f;
+    private bool[] _keepRight = [];
+    private readonly Vector3[] _ahead = new Vector3[16];
+    private const float AheadSpacing = 2.5f;
 
     /// <summary>The vehicle driven; set it, or the scene's single vehicle is taken on the first step.</summary>
     public VehicleController? Vehicle
@@ -49,11 +59,16 @@ public sealed class Autopilot : Component
         set
         {
             _vehicle = value;
-            if (value is not null) _wheelbase = Wheelbase(value);
+            if (value is null) return;
+            _wheelbase = Wheelbase(value);
+            if (value.GetComponent<Collider>() is { } box) _front = box.Size.Z * 0.5f - box.Center.Z;
         }
     }
 
     public bool Arrived { get; private set; }
+
+    /// <summary>Driving round a car that has stopped for good.</summary>
+    public bool GoingRound => _traffic?.GoingRound ?? false;
 
     /// <summary>Reverses slowly and straight for <paramref name="seconds"/> before the path is followed again.</summary>
     public void BackUp(float seconds) => _backUpLeft = MathF.Max(_backUpLeft, seconds);
@@ -91,6 +106,7 @@ public sealed class Autopilot : Component
             foreach (var slow in slowAt)
                 if (Vector3.Distance(_points[i], slow with { Y = 0 }) < 12f) _allowedSpeed[i] = MathF.Min(_allowedSpeed[i], SlowSpeedKmh / 3.6f);
         }
+        _keepRight = KeepRightAlong();
         _segment = 0;
         _travelled = 0f;
         Arrived = _points.Length < 2;
@@ -129,8 +145,25 @@ public sealed class Autopilot : Component
             return;
         }
 
+        var traffic = Traffic();
+        float dt = GameTime.FixedDeltaTime;
+        float room = float.MaxValue;
+        if (traffic is not null)
+        {
+            for (int k = 0; k < _ahead.Length; k++)
+            {
+                float along = _travelled + _front + k * AheadSpacing;
+                _ahead[k] = PointAt(along) + RightOf(along) * _lateral;
+            }
+            room = traffic.RoomAhead(position, _vehicle.Transform.Forward, speed, _ahead, AheadSpacing, dt);
+        }
+        // In the middle of the road off the streets (a place's lane and ramps) and near the end, where the zones are.
+        bool street = _keepRight.Length > _segment + 1 && _keepRight[_segment] && _keepRight[_segment + 1];
+        float wantedSide = street ? (traffic?.Lateral ?? 0f) * Math.Clamp((DistanceToGo - 15f) / 40f, 0f, 1f) : 0f;
+        _lateral += Math.Clamp(wantedSide - _lateral, -0.8f * dt, 0.8f * dt);
+
         float lookAhead = Math.Clamp(5f + MathF.Abs(speed) * 0.55f, 6f, 16f);
-        var target = PointAt(_travelled + lookAhead);
+        var target = PointAt(_travelled + lookAhead) + RightOf(_travelled + lookAhead) * _lateral;
         var local = Vector3.Transform(target - position, Quaternion.Inverse(_vehicle.Rotation));
         float distance = MathF.Max(new Vector2(local.X, local.Z).Length(), 1f);
         float curvature = 2f * local.X / (distance * distance);
@@ -139,7 +172,13 @@ public sealed class Autopilot : Component
         float lockNow = drivetrain.MaxSteerAngle / (1f + MathF.Abs(speed) * 3.6f / drivetrain.SteerHalfSpeedKmh);
         float steer = Math.Clamp(wheelAngle / MathF.Max(lockNow, 1f), -1f, 1f);
 
-        float wanted = TargetSpeed() / 3.6f;
+        float wanted = MathF.Min(TargetSpeed() / 3.6f, room <= 0f ? 0f : MathF.Sqrt(2f * Deceleration * room));
+        if (traffic is not null) wanted = MathF.Min(wanted, traffic.SpeedLimit);
+        if (wanted < 0.05f && speed < 1f)
+        {
+            _vehicle.SetInput(0f, 0f, steer, handbrake: true);
+            return;
+        }
         float error = wanted - speed;
         float throttle = 0f, brake = 0f;
         if (error > 0f) throttle = Math.Clamp(0.35f + error * 0.35f, 0f, 1f);
@@ -209,6 +248,37 @@ public sealed class Autopilot : Component
         float length = _along[i + 1] - _along[i];
         float t = length > 1e-4f ? (along - _along[i]) / length : 0f;
         return Vector3.Lerp(_points[i], _points[i + 1], Math.Clamp(t, 0f, 1f));
+    }
+
+    private TruckTrafficSense? Traffic()
+    {
+        if (_trafficSought) return _traffic;
+        _trafficSought = true;
+        if (Scene.Find<TrafficWorld>() is { } world) _traffic = new TruckTrafficSense(world);
+        return _traffic;
+    }
+
+    /// <summary>For each point, whether the path lies on a street for 20 m either side of it.</summary>
+    private bool[] KeepRightAlong()
+    {
+        var keep = new bool[_points.Length];
+        if (Traffic() is not { } traffic) return keep;
+        var onStreet = new bool[_points.Length];
+        for (int i = 0; i < _points.Length; i++) onStreet[i] = traffic.OnStreet(_points[i]);
+        for (int i = 0; i < _points.Length; i++)
+        {
+            keep[i] = true;
+            for (int j = 0; j < _points.Length && keep[i]; j++)
+                if (MathF.Abs(_along[j] - _along[i]) < 20f && !onStreet[j]) keep[i] = false;
+        }
+        return keep;
+    }
+
+    /// <summary>The driver's right of the path at <paramref name="along"/> m.</summary>
+    private Vector3 RightOf(float along)
+    {
+        var direction = PointAt(along + 1f) - PointAt(along - 1f);
+        return direction.LengthSquared() > 1e-6f ? TrafficNetwork.RightOf(Vector3.Normalize(direction)) : Vector3.Zero;
     }
 
     private void UpdateProgress()

@@ -54,7 +54,8 @@ public static class SettingsSetup
         var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         var backdrop = ui.Panel("SettingsPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.5f), stretch: true);
         backdrop.GetComponent<UiElement>()!.SortOrder = 60;
-        float actionsTop = inGarage ? 414f : 470f;
+        float trafficTop = inGarage ? 394f : 450f;
+        float actionsTop = trafficTop + 20f + TrafficSettingsSetup.RowHeight;
         var panel = ui.Panel("SettingsWindow", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(WindowWidth, actionsTop + 86f),
             new Color(0.07f, 0.08f, 0.11f, 1f));
         panel.GetComponent<Image>()!.CornerRadius = 16f;
@@ -92,6 +93,7 @@ public static class SettingsSetup
         window.Sizes.Add((Choice(ui, row, "Window1920", "1920x1080", 3, 0, 130, () => window.SetWindowSize(1920, 1080)), 1920, 1080));
         window.DisplayRow = row;
         if (!inGarage) SeatRow(ui, panel, 394);
+        TrafficSettingsSetup.Build(ui, panel, menu.GameObject, RowLeft, ControlsLeft, trafficTop);
 
         var actions = new List<(string Name, string Text, Action Operation)>();
         if (!inGarage)

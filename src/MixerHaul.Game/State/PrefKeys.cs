@@ -20,6 +20,9 @@ public static class PrefKeys
     public const string FirstButtonSensitivity = "firstsensbut";
     public const string ButtonSensitivity = "buttonsensivity";
 
+    /// <summary>How busy the town's traffic is (see <c>Traffic.TrafficDensityLevels</c>); 0, never chosen, is normal.</summary>
+    public const string Traffic = "traffic";
+
     /// <summary>"locked2" … "locked5": 1 once truck k is owned (despite the name).</summary>
     public static string Locked(int truck) => truck switch
     {

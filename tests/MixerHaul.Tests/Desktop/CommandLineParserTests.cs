@@ -20,6 +20,8 @@ public class CommandLineParserTests
             new CommandLineOptions { Headless = true, Scene = 1, Autopilot = 7, RecordAudioPath = "/tmp/x.wav" } },
         { "--time-of-day 18:00", new CommandLineOptions { TimeOfDay = 0.75f } },
         { "--time-of-day 0:00", new CommandLineOptions { TimeOfDay = 0f } },
+        { "--traffic Busy --autopilot 2", new CommandLineOptions { Scene = 1, Autopilot = 2, Traffic = "busy" } },
+        { "--traffic off", new CommandLineOptions { Traffic = "off" } },
         { "--mirror-check --screenshot /tmp/m.png", new CommandLineOptions { MirrorCheck = true, ScreenshotPath = "/tmp/m.png" } },
         { "--light-check --screenshot /tmp/l.png", new CommandLineOptions { LightCheck = true, ScreenshotPath = "/tmp/l.png" } },
         { "--shadow-check --screenshot /tmp/s.png", new CommandLineOptions { ShadowCheck = true, ScreenshotPath = "/tmp/s.png" } },
@@ -56,6 +58,8 @@ public class CommandLineParserTests
     [InlineData("--time-of-day 24:00", "--time-of-day")]
     [InlineData("--time-of-day 12:5", "--time-of-day")]
     [InlineData("--time-of-day noon", "--time-of-day")]
+    [InlineData("--traffic jammed", "--traffic")]
+    [InlineData("--traffic", "needs a value")]
     [InlineData("--headless --screenshot /tmp/x.png", "--headless")]
     [InlineData("--mirror-check", "--mirror-check")]
     [InlineData("--mirror-check --headless", "--mirror-check")]

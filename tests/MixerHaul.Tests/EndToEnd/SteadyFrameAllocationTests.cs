@@ -20,8 +20,9 @@ public class SteadyFrameAllocationTests
         var fifty = town.ObjectNamed("kmh50");
         bool sawThirty = false, sawFifty = false;
 
-        // The next 10 s of job 3 pass two speed-limit zones, whose signs show and hide.
-        const int frames = 600;
+        // The next 30 s of job 3 pass two speed-limit zones, whose signs show and hide, and the traffic on the way
+        // (a red light held the truck for a while).
+        const int frames = 1800;
         int allocatingFrames = 0, firstAllocating = -1, counted = 0;
         long firstBytes = 0;
         for (int i = 0; i < frames; i++)

@@ -6,6 +6,7 @@ using MixerHaul.Game.Art;
 using MixerHaul.Game.AutoDrive;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
+using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
 
@@ -21,7 +22,8 @@ public sealed class GameplayScene : ISceneBuilder
         var assets = scene.Host.Services.Require<GameAssets>();
         var ui = new UiFactory(scene);
 
-        var town = new TownBuilder(assets).Build(scene);
+        var plan = TownPlan.Create();
+        var town = new TownBuilder(assets).Build(scene, plan);
         var cash = scene.CreateObject("Cash").AddComponent<Cash>();
         cash.InGameplay = true;
         var guidance = new GuidanceSetup(scene, ui);
@@ -95,5 +97,6 @@ public sealed class GameplayScene : ISceneBuilder
         var aids = new DriverAidsSetup(scene, ui).Build(loader, hud, instruments, views);
         new CabControlsSetup(scene).Build(loader, instruments, views, aids, cabinLights);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
+        TrafficSetup.Build(scene, plan);
     }
 }

@@ -3,6 +3,8 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
+using MixerHaul.Game.State;
+using MixerHaul.Game.Traffic;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Tests.Support;
 
@@ -93,7 +95,10 @@ public class KerbSweepTests
 
     private static (GameHost host, Scene scene) Gameplay(int truck)
     {
-        var town = new TownFixture(TownFixture.WithTruck(truck));
+        var prefs = TownFixture.WithTruck(truck);
+        // The town's own kerbs and corners, without traffic in the way.
+        prefs.SetInt(PrefKeys.Traffic, TrafficDensityLevels.ToSaved(TrafficDensity.Off));
+        var town = new TownFixture(prefs);
         return (town.Host, town.Scene);
     }
 }

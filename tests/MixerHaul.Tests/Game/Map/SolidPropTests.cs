@@ -7,6 +7,7 @@ using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
 using MixerHaul.Game.World;
+using MixerHaul.Game.Traffic;
 using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Tests.Game.Map;
@@ -84,6 +85,8 @@ public class SolidPropTests
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, SmallestTruck);
+        // The town's own scenery, without traffic or parked cars in the way.
+        prefs.SetInt(PrefKeys.Traffic, TrafficDensityLevels.ToSaved(TrafficDensity.Off));
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
         host.Scenes.LoadScene(SceneIndex.Gameplay);
         host.Tick(FrameTime);
