@@ -28,7 +28,7 @@ public class StuckTruckReproducerTests
     [InlineData(5, 2.5f, 2.0f)]
     public void Only_solid_things_hold_the_truck_and_a_held_truck_is_told_how_to_get_free(int truck, float ahead, float turning)
     {
-        var town = new TownFixture(TownFixture.WithTruck(truck));
+        var town = new TownFixture(TownFixture.EmptyTown(truck));
         var vehicle = town.Scene.Find<VehicleController>()!;
         var hint = town.Scene.Find<StuckHint>()!;
         var input = town.Host.Input;

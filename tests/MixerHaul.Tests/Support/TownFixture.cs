@@ -4,6 +4,7 @@ using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game;
 using MixerHaul.Game.State;
+using MixerHaul.Game.Traffic;
 
 namespace MixerHaul.Tests.Support;
 
@@ -32,6 +33,14 @@ public sealed class TownFixture
         prefs.SetInt(PrefKeys.CarSelected, carsel);
         if (tipSeen) prefs.SetInt(PrefKeys.Tutorial, 1);
         if (camera != 0) prefs.SetInt(PrefKeys.Camera, camera);
+        return prefs;
+    }
+
+    /// <summary>As <see cref="WithTruck"/>, with the town's traffic, parked cars and people switched off, for tests of the town's own scenery.</summary>
+    public static MemoryPrefStore EmptyTown(int carsel)
+    {
+        var prefs = WithTruck(carsel);
+        prefs.SetInt(PrefKeys.Traffic, TrafficDensityLevels.ToSaved(TrafficDensity.Off));
         return prefs;
     }
 

@@ -25,7 +25,7 @@ public class BreakawayFurnitureTests
     [InlineData(3f, false)]
     public void A_lamp_post_falls_to_a_truck_above_walking_pace_and_holds_against_a_slower_one(float speedKmh, bool falls)
     {
-        var town = new TownFixture();
+        var town = new TownFixture(TownFixture.EmptyTown(1));
         var (truck, post) = (Truck(town), Post(town, LampPost));
         var result = DriveAt(town, truck, post.Home.Center with { Y = 0f }, Vector3.UnitZ, speedKmh);
 
@@ -44,7 +44,7 @@ public class BreakawayFurnitureTests
     [Fact]
     public void A_tree_stays_solid_when_the_truck_hits_it()
     {
-        var town = new TownFixture();
+        var town = new TownFixture(TownFixture.EmptyTown(1));
         var plan = TownPlan.Create();
         // A roadside tree just off the pavement, run at square from the middle of the road.
         var tree = plan.Trees.First(t => t.Scale == 0.7f && !t.Pine && MathF.Abs(t.Position.X) < 200f && MathF.Abs(t.Position.Z) < 200f).Position;
@@ -57,7 +57,7 @@ public class BreakawayFurnitureTests
     [Fact]
     public void A_knocked_post_comes_to_rest_and_is_stood_back_up_once_out_of_sight()
     {
-        var town = new TownFixture();
+        var town = new TownFixture(TownFixture.EmptyTown(1));
         var (truck, post) = (Truck(town), Post(town, LampPost));
         DriveAt(town, truck, post.Home.Center with { Y = 0f }, Vector3.UnitZ, 20f);
         Assert.True(post.Down);
