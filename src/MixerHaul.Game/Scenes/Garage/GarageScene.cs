@@ -75,6 +75,7 @@ public sealed class GarageScene : ISceneBuilder
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
         SettingsSetup.BuildForGarage(scene, ui);
+        LogbookPageSetup.Build(scene, ui);
         HelpOverlaySetup.Build(scene, ui);
         scene.CreateObject("FocusPause").AddComponent<FocusPause>();
     }
