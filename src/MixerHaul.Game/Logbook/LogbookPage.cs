@@ -1,10 +1,12 @@
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.State;
+using MixerHaul.Packages.Vehicle.Controls;
+using MixerHaul.Packages.Vehicle.Physics;
 
 namespace MixerHaul.Game.Logbook;
 
-/// <summary>The garage's logbook page: fills its figures from the player's logbook each time it opens.</summary>
+/// <summary>The garage's logbook page: fills its figures from the player's logbook each time it opens; the pause key closes it.</summary>
 public sealed class LogbookPage : Component
 {
     /// <summary>The page itself, shown over the garage.</summary>
@@ -36,6 +38,12 @@ public sealed class LogbookPage : Component
     }
 
     public void Close() => Page!.SetActive(false);
+
+    /// <summary>The pause key closes the page; late, so the settings hotkey has seen the page open this frame and left the key alone.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsOpen && VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.Pause)) Close();
+    }
 
     private void Refresh(LogbookRecord record)
     {

@@ -23,7 +23,8 @@ public static class LogbookPageSetup
     private static readonly Color HeaderColor = UiFactory.ButtonColor;
     private static readonly Color DimColor = new(0.75f, 0.79f, 0.86f);
 
-    public static LogbookPage Build(Scene scene, UiFactory ui)
+    /// <param name="settingsHotkey">Leaves the pause key to the page while it is open.</param>
+    public static LogbookPage Build(Scene scene, UiFactory ui, SettingsHotkey settingsHotkey)
     {
         PlayerLogbook.Of(scene.Host);
         var backdrop = ui.Panel("LogbookPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.55f), stretch: true);
@@ -41,6 +42,7 @@ public static class LogbookPageSetup
         ui.Button("LogbookClose", window, "Close", new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(200, 50), fontSize: 24f).OnClick(page.Close);
         ui.Button("LogbookButton", null, "Logbook", TopLeft, new Vector2(16, 80), new Vector2(130, 54), UiFactory.PanelColor,
             fontSize: 22f, textColor: Color.White).OnClick(page.Open);
+        settingsHotkey.OtherPages = [.. settingsHotkey.OtherPages, backdrop];
         backdrop.SetActive(false);
         return page;
     }
