@@ -17,8 +17,11 @@ namespace MixerHaul.Game.Scenes;
 public static class LogbookPageSetup
 {
     private const float RowHeight = 24f;
-    private const float RowFont = 17f;
-    private const float HeaderFont = 20f;
+    private const float RowFont = 16f;
+    private const float HeaderFont = 19f;
+
+    /// <summary>Narrow enough for a 4:3 window, whose canvas is 960 wide.</summary>
+    private const float WindowWidth = 924f;
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Color HeaderColor = UiFactory.ButtonColor;
     private static readonly Color DimColor = new(0.75f, 0.79f, 0.86f);
@@ -29,7 +32,7 @@ public static class LogbookPageSetup
         PlayerLogbook.Of(scene.Host);
         var backdrop = ui.Panel("LogbookPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.55f), stretch: true);
         backdrop.GetComponent<UiElement>()!.SortOrder = 55;
-        var window = ui.Panel("LogbookWindow", backdrop, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 640), new Color(0.07f, 0.08f, 0.11f, 1f));
+        var window = ui.Panel("LogbookWindow", backdrop, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WindowWidth, 640), new Color(0.07f, 0.08f, 0.11f, 1f));
         window.GetComponent<Image>()!.CornerRadius = 16f;
         ui.Label("LogbookTitle", window, "LOGBOOK", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(400, 46), 38f, color: HeaderColor);
 
@@ -49,38 +52,38 @@ public static class LogbookPageSetup
 
     private static void BuildSites(UiFactory ui, GameObject window, LogbookPage page)
     {
-        const float left = 24f, top = 70f;
-        Header(ui, window, "LogbookSites", "Deliveries", left, top, 260f);
-        Header(ui, window, "LogbookSitesDone", "Done", left + 270f, top, 70f, TextAlign.Right);
-        Header(ui, window, "LogbookSitesBest", "Best time", left + 350f, top, 110f, TextAlign.Right);
+        const float left = 20f, top = 70f;
+        Header(ui, window, "LogbookSites", "Deliveries", left, top, 176f);
+        Header(ui, window, "LogbookSitesDone", "Done", left + 176f, top, 50f, TextAlign.Right);
+        Header(ui, window, "LogbookSitesBest", "Fastest", left + 226f, top, 94f, TextAlign.Right);
         for (int k = 1; k <= JobCounts.Sites; k++)
         {
             float y = top + 4f + k * RowHeight;
-            Cell(ui, window, "LogbookSiteName" + k, DeliveryJobs.SiteName(k), left, y, 260f, TextAlign.Left, DimColor);
-            page.DeliveryCounts[k] = Cell(ui, window, "LogbookSiteDone" + k, "", left + 270f, y, 70f, TextAlign.Right);
-            page.BestTimes[k] = Cell(ui, window, "LogbookSiteBest" + k, "", left + 350f, y, 110f, TextAlign.Right);
+            Cell(ui, window, "LogbookSiteName" + k, DeliveryJobs.SiteName(k), left, y, 176f, TextAlign.Left, DimColor);
+            page.DeliveryCounts[k] = Cell(ui, window, "LogbookSiteDone" + k, "", left + 176f, y, 50f, TextAlign.Right);
+            page.BestTimes[k] = Cell(ui, window, "LogbookSiteBest" + k, "", left + 226f, y, 94f, TextAlign.Right);
         }
     }
 
     private static void BuildPatients(UiFactory ui, GameObject window, LogbookPage page)
     {
-        const float left = 520f, top = 70f;
-        Header(ui, window, "LogbookPatients", "Patient jobs", left, top, 220f);
-        Header(ui, window, "LogbookPatientsDone", "Done", left + 230f, top, 70f, TextAlign.Right);
+        const float left = 364f, top = 70f;
+        Header(ui, window, "LogbookPatients", "Patient jobs", left, top, 166f);
+        Header(ui, window, "LogbookPatientsDone", "Done", left + 166f, top, 50f, TextAlign.Right);
         for (int k = 1; k <= JobCounts.PatientJobs; k++)
         {
             float y = top + 4f + k * RowHeight;
-            Cell(ui, window, "LogbookPatientName" + k, DeliveryJobs.PatientName(k), left, y, 220f, TextAlign.Left, DimColor);
-            page.PatientCounts[k] = Cell(ui, window, "LogbookPatientDone" + k, "", left + 230f, y, 70f, TextAlign.Right);
+            Cell(ui, window, "LogbookPatientName" + k, DeliveryJobs.PatientName(k), left, y, 166f, TextAlign.Left, DimColor);
+            page.PatientCounts[k] = Cell(ui, window, "LogbookPatientDone" + k, "", left + 166f, y, 50f, TextAlign.Right);
         }
         float fuelTop = top + 4f + (JobCounts.PatientJobs + 2) * RowHeight;
-        Header(ui, window, "LogbookFuel", "Fuel used", left, fuelTop, 220f);
-        page.FuelUsed = Cell(ui, window, "LogbookFuelUsed", "", left + 180f, fuelTop, 120f, TextAlign.Right);
+        Header(ui, window, "LogbookFuel", "Fuel used", left, fuelTop, 120f);
+        page.FuelUsed = Cell(ui, window, "LogbookFuelUsed", "", left + 96f, fuelTop, 120f, TextAlign.Right);
     }
 
     private static void BuildMoneyAndTrucks(UiFactory ui, GameObject window, LogbookPage page)
     {
-        const float left = 860f, width = 316f, valueLeft = left + 176f, valueWidth = 140f;
+        const float left = 604f, width = 300f, valueLeft = left + 170f, valueWidth = 130f;
         float y = 70f;
         Header(ui, window, "LogbookEarnedTitle", "Earned", left, y, 160f);
         page.Earned = Cell(ui, window, "LogbookEarned", "", valueLeft, y, valueWidth, TextAlign.Right, HeaderColor);
@@ -96,7 +99,7 @@ public static class LogbookPageSetup
         for (int k = 1; k <= JobCounts.Trucks; k++)
         {
             y += RowHeight;
-            Cell(ui, window, "LogbookTruckName" + k, TruckCatalog.Name(k), left, y, 190f, TextAlign.Left, DimColor);
+            Cell(ui, window, "LogbookTruckName" + k, TruckCatalog.Name(k), left, y, 170f, TextAlign.Left, DimColor);
             page.Distances[k] = Cell(ui, window, "LogbookTruckDistance" + k, "", valueLeft, y, valueWidth, TextAlign.Right);
         }
     }
@@ -104,7 +107,7 @@ public static class LogbookPageSetup
     private static Label MoneyRow(UiFactory ui, GameObject window, CashReason reason, string name, float left, float valueLeft, float valueWidth, ref float y)
     {
         y += RowHeight;
-        Cell(ui, window, "LogbookMoneyName" + reason, name, left + 12f, y, 160f, TextAlign.Left, DimColor);
+        Cell(ui, window, "LogbookMoneyName" + reason, name, left + 12f, y, 158f, TextAlign.Left, DimColor);
         return Cell(ui, window, "LogbookMoney" + reason, "", valueLeft, y, valueWidth, TextAlign.Right);
     }
 
