@@ -105,9 +105,10 @@ public class AutopilotDeliveryTests
         Assert.Equal(1, record.Deliveries.Sum());
         Assert.Equal(MissionRewards.Of(site), record.Money.Sum());
         Assert.Equal(MissionRewards.Of(site), record.Money[(int)CashReason.Delivery]);
-        Assert.InRange(record.BestSeconds[site], UnloadCement.UnloadingSeconds + 10, arrivedAfter + UnloadCement.UnloadingSeconds + 1);
+        Assert.InRange(record.BestSeconds[site], UnloadCement.UnloadingSeconds + 10, arrivedAfter - LoadTruckTrigger.LoadingSeconds + UnloadCement.UnloadingSeconds + 1);
+        // The teleport home drives no distance; driving back adds the way back, shorter than the way out.
         float pathLength = PathLength(AutopilotRun.PathFor(layout, site));
-        Assert.InRange(record.Metres[truck], 0.95 * pathLength, 3 * pathLength);
+        Assert.InRange(record.Metres[truck], 0.95 * pathLength, (driveBack ? 2 : 1.1) * pathLength);
         Assert.Equal(record.Metres[truck], record.Metres.Sum());
         Assert.True(record.FuelUsed > 0, "no fuel burnt on the whole job");
     }
