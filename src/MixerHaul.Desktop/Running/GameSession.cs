@@ -4,6 +4,7 @@ using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.Logbook;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
@@ -17,6 +18,7 @@ internal static class GameSession
         var host = MixerHaulGame.CreateHost(OpenPrefs(options, notices, log), log);
         notices.Attach(host);
         ControlsSettings.Load(host, OpenControls(host.Prefs, notices), notices.Tell);
+        PlayerLogbook.Load(host, OpenLogbook(host.Prefs, notices), notices.Tell);
         host.Services.Register(new LaunchOptions
         {
             Autopilot = options.Autopilot,
@@ -36,13 +38,20 @@ internal static class GameSession
     private static IControlsStore OpenControls(IPrefStore prefs, NoticeRelay notices) =>
         prefs is FilePrefStore saves ? new ControlsFile(saves.SaveFolder, notices.Tell) : new MemoryControlsStore();
 
+    /// <summary>The player's record beside the saves, kept like the control settings.</summary>
+    private static ILogbookStore OpenLogbook(IPrefStore prefs, NoticeRelay notices) =>
+        prefs is FilePrefStore saves ? new LogbookFile(saves.SaveFolder, notices.Tell) : new MemoryLogbookStore();
+
     /// <summary>
-    /// Waits (a bounded while) for the last control settings and the last save to reach the disk and lets go of
+    /// Waits (a bounded while) for the last control settings, the logbook and the last save to reach the disk and lets go of
     /// the save folder; every way out of a run ends here.
     /// </summary>
     public static void Close(GameHost host)
     {
         (ControlsSettings.Of(host).Store as IDisposable)?.Dispose();
+        var logbook = PlayerLogbook.Of(host);
+        logbook.DriveEnded();
+        (logbook.Store as IDisposable)?.Dispose();
         (host.Prefs as FilePrefStore)?.Dispose();
     }
 

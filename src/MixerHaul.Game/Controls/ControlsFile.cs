@@ -1,13 +1,11 @@
-using System.Text;
 using MixerHaul.Engine.Prefs;
 
 namespace MixerHaul.Game.Controls;
 
 /// <summary>
 /// The control settings file in the save folder, kept by the same save code as the progress beside it: read
-/// safely, a copy kept aside when damaged, written atomically in the background (texts saved faster than the disk
-/// takes them are folded together), tried again every second after a failed write. Written only while this game
-/// may write the folder.
+/// safely, a copy kept aside when damaged, written atomically in the background, tried again every second after a
+/// failed write. Written only while this game may write the folder.
 /// </summary>
 public sealed class ControlsFile : IControlsStore, IDisposable
 {
@@ -16,96 +14,30 @@ public sealed class ControlsFile : IControlsStore, IDisposable
     /// <summary>Far beyond any settings file; only this much of a bigger one is read.</summary>
     public const int LargestFile = 256 * 1024;
 
-    private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
-    private readonly object _gate = new();
-    private readonly SaveFolder _folder;
-    private readonly SaveFile _file;
-    private readonly Action<string> _tell;
-    private byte[] _latest = [];
-    private bool _readOnly;
+    private readonly TextSaveFile _file;
 
     /// <param name="tell">Messages for the player, from any thread.</param>
     public ControlsFile(SaveFolder folder, Action<string> tell)
     {
-        _folder = folder;
-        _tell = tell;
-        _file = new SaveFile(folder, FileName, _gate, () => _latest,
-            $"The control settings could not be saved to {Path.Combine(folder.Path, FileName)}; the game tries again every second.");
+        string path = Path.Combine(folder.Path, FileName);
+        _file = new TextSaveFile(folder, FileName, LargestFile, tell, new TextFileNotices(
+            CannotSave: $"The control settings could not be saved to {path}; the game tries again every second.",
+            NotAFile: $"The control settings at {path} are not a file (a folder, a pipe, a device or a link to nothing stands there), so the default controls are in use and changes to them will not be saved.",
+            Unreadable: $"The control settings at {path} cannot be read, so the default controls are in use and the file is left as it is: changes to them will not be saved.",
+            LinkToDamaged: $"The control settings at {path} are a link to a damaged file, which is left as it is: changes to the controls will not be saved.",
+            LinkToNotAFile: $"The control settings at {path} are a link to something that is not a file, so changes to them will not be saved.",
+            LastChangesLost: $"The last control changes could not be saved to {path}."));
     }
 
     public string FilePath => _file.Path;
 
-    public byte[]? Read()
-    {
-        var read = _file.Read(LargestFile);
-        switch (read.Status)
-        {
-            case SaveFileStatus.Missing:
-                return null;
-            case SaveFileStatus.Read:
-            case SaveFileStatus.TooLarge:
-                return read.Bytes;
-            case SaveFileStatus.NotAFile:
-                return Refuse($"The control settings at {FilePath} are not a file (a folder, a pipe, a device or a link to nothing stands there), so the default controls are in use and changes to them will not be saved.");
-            default:
-                return Refuse($"The control settings at {FilePath} cannot be read, so the default controls are in use and the file is left as it is: changes to them will not be saved.");
-        }
-    }
+    public byte[]? Read() => _file.Read();
 
-    public string? KeepCopy(byte[] damaged)
-    {
-        if (_readOnly || _folder.Status != FolderLockStatus.Held || !_folder.MayWrite) return null;
-        try
-        {
-            if (_file.WriteTarget() != FilePath)
-            {
-                Refuse($"The control settings at {FilePath} are a link to a damaged file, which is left as it is: changes to the controls will not be saved.");
-                return null;
-            }
-            return _file.KeepCopy(damaged);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public string? KeepCopy(byte[] damaged) => _file.KeepCopy(damaged);
 
-    public void Save(string text)
-    {
-        lock (_gate)
-        {
-            if (_readOnly) return;
-            _latest = Encoding.UTF8.GetBytes(text);
-            if (!_file.IsWriting && !TryStartWriting()) return;
-            _file.Changed();
-        }
-    }
+    public void Save(string text) => _file.Save(text);
 
-    public bool Flush(TimeSpan timeout) => !_file.IsWriting || _file.Flush(timeout);
+    public bool Flush(TimeSpan timeout) => _file.Flush(timeout);
 
-    public void Dispose()
-    {
-        if (!_file.Stop(ShutdownWait)) _folder.Log.Write($"The last control changes could not be saved to {FilePath}.");
-    }
-
-    private bool TryStartWriting()
-    {
-        try
-        {
-            _file.StartWriting();
-            return _file.IsWriting;
-        }
-        catch (NotAFileException)
-        {
-            Refuse($"The control settings at {FilePath} are a link to something that is not a file, so changes to them will not be saved.");
-            return false;
-        }
-    }
-
-    private byte[]? Refuse(string problem)
-    {
-        lock (_gate) _readOnly = true;
-        _tell(problem);
-        return null;
-    }
+    public void Dispose() => _file.Dispose();
 }

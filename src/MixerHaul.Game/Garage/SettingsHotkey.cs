@@ -9,8 +9,13 @@ public sealed class SettingsHotkey : Component
 {
     public GameObject? SettingsPanel;
 
+    /// <summary>Pages shown over the garage that close on the pause key themselves; while one is open the key is theirs.</summary>
+    public GameObject?[] OtherPages = [];
+
     protected override void Update()
     {
+        foreach (var page in OtherPages)
+            if (page is { ActiveSelf: true }) return;
         if (SettingsPanel is not null && VehicleSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.Pause))
             SettingsPanel.SetActive(!SettingsPanel.ActiveSelf);
     }

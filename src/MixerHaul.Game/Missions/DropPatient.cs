@@ -23,6 +23,6 @@ public sealed class DropPatient : Component
         if (job < 1 || job > JobCounts.PatientJobs) return;
         Jobs!.FinishJob();
         FinishPanels[job]?.SetActive(true);
-        Wallet!.PayMissionReward(job);
+        Wallet!.PayPatientReward(job);
     }
 }

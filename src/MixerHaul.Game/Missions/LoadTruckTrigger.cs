@@ -91,6 +91,7 @@ public sealed class LoadTruckTrigger : Component
             {
                 SiteRoutes[job]?.SetActive(true);
                 SiteZones[job]?.SetActive(true);
+                Host.Services.Get<IPlayRecord>()?.LeftPlant(job);
             }
             LoadRed?.SetActive(false);
             CementParticles?.SetActive(false);

@@ -37,15 +37,15 @@ public sealed class Cash : Component
     }
 
     /// <summary>Takes a coat of paint; the paint shop has checked "Cash" first.</summary>
-    public void ColorPay() => Change(-Prices.CoatOfPaint);
+    public void ColorPay() => Change(-Prices.CoatOfPaint, CashReason.Paint);
 
     /// <summary>Takes a refuel; the refuel button has checked "Cash" first.</summary>
-    public void Refill() => Change(-Prices.Refuel);
+    public void Refill() => Change(-Prices.Refuel, CashReason.Fuel);
 
     public void PayToCarWash()
     {
         if (Money < Prices.CarWash) return;
-        Change(-Prices.CarWash);
+        Change(-Prices.CarWash, CashReason.Wash);
         // Optional: the garage's wallet has no car wash.
         Scene.Find<IWashStation>()?.Wash();
     }
@@ -55,17 +55,23 @@ public sealed class Cash : Component
 
     public void FreeCash()
     {
-        Change(Prices.FreeCashGift);
+        Change(Prices.FreeCashGift, CashReason.Gift);
         FreeCashButton?.SetActive(false);
         Host.Prefs.SetInt(PrefKeys.FreeCash, 1);
     }
 
-    public void AddVideoBonus() => Change(Prices.VideoBonus);
+    public void AddVideoBonus() => Change(Prices.VideoBonus, CashReason.VideoBonus);
 
     /// <summary>Pays reward k (1 to 14), other numbers pay nothing.</summary>
     public void PayMissionReward(int k)
     {
-        if (MissionRewards.IsMission(k)) Change(MissionRewards.Of(k));
+        if (MissionRewards.IsMission(k)) Change(MissionRewards.Of(k), CashReason.Delivery, k);
+    }
+
+    /// <summary>Pays patient job k (1 to 10) what mission k pays; other numbers pay nothing.</summary>
+    public void PayPatientReward(int k)
+    {
+        if (k is >= 1 and <= JobCounts.PatientJobs) Change(MissionRewards.Of(k), CashReason.PatientJob, k);
     }
 
     /// <summary>Buys truck 2 to 5 when the balance covers its price.</summary>
@@ -74,13 +80,15 @@ public sealed class Cash : Component
         int price = Prices.Truck(truck);
         if (Money < price) return;
         GetComponent<ITruckPurchase>()?.ConfirmPurchase(truck);
-        Change(-price);
+        Change(-price, CashReason.Truck, truck);
     }
 
-    private void Change(int amount)
+    private void Change(int amount, CashReason reason, int job = 0)
     {
+        int before = Money;
         long next = (long)Money + amount;
         Money = (int)Math.Clamp(next, 0L, int.MaxValue);
         Host.Prefs.SetInt(PrefKeys.Cash, Money);
+        Host.Services.Get<IPlayRecord>()?.CashChanged(Money - before, reason, job);
     }
 }

@@ -5,6 +5,7 @@ using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game.Controls;
+using MixerHaul.Game.Logbook;
 
 namespace MixerHaul.Tests.Desktop;
 
@@ -29,7 +30,7 @@ public sealed class PlantedSaveFilesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    /// <summary>Starts a game on the folder, makes a change to the progress and to the controls, and ends it; all within the patience.</summary>
+    /// <summary>Starts a game on the folder, makes a change to the progress, the controls and the logbook, and ends it; all within the patience.</summary>
     private async Task<IReadOnlyList<string>> PlayAndQuit()
     {
         var run = Task.Run(() =>
@@ -38,6 +39,7 @@ public sealed class PlantedSaveFilesTests : IDisposable
             host.Prefs.SetInt("Cash", 4321);
             ControlsSettings.Of(host).Bindings.StickDeadZone = 0.375f;
             ControlsSettings.Of(host).Save();
+            PlayerLogbook.Of(host).Drove(1, 500f, 2f);
             host.Tick(1f / 60f);
             GameSession.Close(host);
             return host.Notices.History;
@@ -82,6 +84,8 @@ public sealed class PlantedSaveFilesTests : IDisposable
     [InlineData(ControlsFile.FileName, "pipe")]
     [InlineData(ControlsFile.FileName, "device")]
     [InlineData(ControlsFile.FileName, "link to nothing")]
+    [InlineData(LogbookFile.FileName, "pipe")]
+    [InlineData(LogbookFile.FileName, "link to nothing")]
     public async Task Something_other_than_a_file_in_a_saves_place_is_named_and_left_as_it_is(string name, string kind)
     {
         Plant(name, kind);
@@ -103,6 +107,7 @@ public sealed class PlantedSaveFilesTests : IDisposable
     [InlineData(FilePrefStore.FileName + ".tmp", "link to a file elsewhere")]
     [InlineData(ControlsFile.FileName + ".tmp", "pipe")]
     [InlineData(ControlsFile.FileName + ".tmp", "link to a file elsewhere")]
+    [InlineData(LogbookFile.FileName + ".tmp", "pipe")]
     public async Task A_temporary_file_planted_beside_a_save_is_neither_written_through_nor_waited_on(string name, string kind)
     {
         Plant(name, kind);
@@ -112,6 +117,7 @@ public sealed class PlantedSaveFilesTests : IDisposable
         Assert.DoesNotContain(told, message => message.Contains("not being saved") || message.Contains("could not be saved"));
         Assert.Contains("\"Cash\": 4321", File.ReadAllText(Path.Combine(Saves, FilePrefStore.FileName)));
         Assert.Contains("0.375", File.ReadAllText(Path.Combine(Saves, ControlsFile.FileName)));
+        Assert.Contains("\"1\": 500", File.ReadAllText(Path.Combine(Saves, LogbookFile.FileName)));
         Assert.Equal("nothing", What(name));
         if (kind == "link to a file elsewhere") Assert.Equal("not the game's", File.ReadAllText(Path.Combine(Elsewhere, "precious")));
     }

@@ -4,6 +4,7 @@ using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Prefs;
 using MixerHaul.Game;
 using MixerHaul.Game.AutoDrive;
+using MixerHaul.Game.Logbook;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Missions;
 using MixerHaul.Game.Navigation;
@@ -97,6 +98,26 @@ public class AutopilotDeliveryTests
         }
         Assert.True(Flat(truckNow.Position - layout.Spawn.Position).Length() < 25f, $"not back at the base: {truckNow.Position}");
         Assert.True(Vector3.Transform(Vector3.UnitY, truckNow.Rotation).Y > 0.95f, "the truck did not stay upright");
+
+        // The logbook counts the one delivery once, with its trip from the plant and the distance the truck rolled.
+        var record = PlayerLogbook.Of(host).Record;
+        Assert.Equal(1, record.Deliveries[site]);
+        Assert.Equal(1, record.Deliveries.Sum());
+        Assert.Equal(MissionRewards.Of(site), record.Money.Sum());
+        Assert.Equal(MissionRewards.Of(site), record.Money[(int)CashReason.Delivery]);
+        Assert.InRange(record.BestSeconds[site], UnloadCement.UnloadingSeconds + 10, arrivedAfter - LoadTruckTrigger.LoadingSeconds + UnloadCement.UnloadingSeconds + 1);
+        // The teleport home drives no distance; driving back adds the way back, shorter than the way out.
+        float pathLength = PathLength(AutopilotRun.PathFor(layout, site));
+        Assert.InRange(record.Metres[truck], 0.95 * pathLength, (driveBack ? 2 : 1.1) * pathLength);
+        Assert.Equal(record.Metres[truck], record.Metres.Sum());
+        Assert.True(record.FuelUsed > 0, "no fuel burnt on the whole job");
+    }
+
+    private static float PathLength(List<Vector3> path)
+    {
+        float length = 0;
+        for (int i = 1; i < path.Count; i++) length += Vector3.Distance(path[i - 1], path[i]);
+        return length;
     }
 
     [Fact]

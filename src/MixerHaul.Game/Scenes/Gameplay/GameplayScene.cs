@@ -39,6 +39,7 @@ public sealed class GameplayScene : ISceneBuilder
         for (int k = 1; k <= JobCounts.Trucks; k++) loader.Templates[k] = trucks.BuildTemplate(scene, k);
         loader.SpawnPos = spawn;
         NoTruckNoticeSetup.Build(scene, ui, loader);
+        LogbookRecorderSetup.Build(scene, loader);
         var waits = new MissionsSetup(scene, town, ui, shownRoutes).Build(loader, cash);
         AutopilotRun.AttachIfAsked(scene, cash);
 

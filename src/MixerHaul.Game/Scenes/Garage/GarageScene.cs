@@ -74,7 +74,8 @@ public sealed class GarageScene : ISceneBuilder
         BuildPaintShop(scene, ui, menu, assets.Paint, cash);
         BuildLinks(scene, ui, host.Services.Require<LinkSettings>());
         menu.LoadingScreen = BuildLoadingScreen(ui);
-        SettingsSetup.BuildForGarage(scene, ui);
+        var settings = SettingsSetup.BuildForGarage(scene, ui);
+        LogbookPageSetup.Build(scene, ui, settings.GetComponent<SettingsHotkey>()!);
         HelpOverlaySetup.Build(scene, ui);
         scene.CreateObject("FocusPause").AddComponent<FocusPause>();
     }
