@@ -23,6 +23,12 @@ public sealed class UiElement : Component
     /// <summary>Order of top-level elements: higher draws above and is hit first.</summary>
     public int SortOrder;
 
+    /// <summary>
+    /// A card (pause, settings, a full-screen map): while one is live, nothing of a lower order draws or takes the
+    /// pointer, so a card never stacks on a panel and no HUD button shows through its dimmed background.
+    /// </summary>
+    public bool Modal;
+
     /// <summary>Whether the pointer stops at this element (panels do, decorations need not).</summary>
     public bool BlocksPointer = true;
 

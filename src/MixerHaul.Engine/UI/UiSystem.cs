@@ -166,9 +166,17 @@ public sealed class UiSystem
         _roots.Clear();
         foreach (var element in _elements)
             if (element.ParentElement is null) _roots.Add(element);
-        _roots.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        // Equal orders keep the order they went live in, so the picture does not depend on the sort's whims.
+        _roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.LiveSince.CompareTo(b.LiveSince));
+        int first = 0;
+        for (int i = _roots.Count - 1; i >= 0; i--)
+            if (_roots[i].Modal && _roots[i].IsActiveAndEnabled)
+            {
+                first = i;
+                break;
+            }
         _drawOrder.Clear();
-        foreach (var root in _roots) Collect(root.GameObject);
+        for (int i = first; i < _roots.Count; i++) Collect(_roots[i].GameObject);
     }
 
     private void Collect(GameObject obj)

@@ -51,7 +51,8 @@ public static class SettingsSetup
     {
         var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         var backdrop = ui.Panel("SettingsPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.5f), stretch: true);
-        backdrop.GetComponent<UiElement>()!.SortOrder = 60;
+        HudLayout.Place(backdrop, HudRegion.Card);
+        backdrop.GetComponent<UiElement>()!.SortOrder = HudLayers.SettingsCard;
         float actionsTop = inGarage ? 414f : 470f;
         var panel = ui.Panel("SettingsWindow", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(WindowWidth, actionsTop + 86f),
             new Color(0.07f, 0.08f, 0.11f, 1f));

@@ -29,6 +29,7 @@ public sealed class GuidanceSetup
     {
         // Beside the minimap, so the turn and the map read together.
         var panel = _ui.Panel("NextTurnPanel", hud, new Vector2(0, 0), new Vector2(262, 80), new Vector2(290, 100));
+        HudLayout.Place(panel, HudRegion.Signs);
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.CornerRadius = 12f;
         var arrowObject = _ui.Group("NextTurnArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(80, 80));

@@ -11,8 +11,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// <summary>The delivery screens: the job boards, the completion panels, the tip and the driving-time buttons.</summary>
 public sealed class MissionPanels
 {
-    public const int PanelSortOrder = 20;
-    public const int HudSortOrder = 5;
+    public const int PanelSortOrder = HudLayers.Panels;
+    public const int HudSortOrder = HudLayers.Buttons;
 
     private static readonly Color BonusColor = Color.FromHex(0x2E9E5B);
     private static readonly Color RewardColor = Color.FromHex(0xF2C94C);
@@ -68,35 +68,38 @@ public sealed class MissionPanels
     /// <summary>The HUD bar that shows how long a wait has left; hidden until a wait begins.</summary>
     public WaitProgress Progress()
     {
-        const float width = 480f;
-        var progress = _ui.Group("WaitProgress", null, new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(width + 40, 78))
+        const float width = HudLayout.HintWidth - 40;
+        var progress = _ui.Group("WaitProgress", null, HudLayout.TopCentre, HudLayout.HintOffset(HudLayout.HintsTop), new Vector2(width + 40, 70))
             .AddComponent<WaitProgress>();
-        var bar = _ui.Panel("WaitProgressBar", progress.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 40, 78));
+        progress.GetComponent<UiElement>()!.SortOrder = HudLayers.Hints;
+        var bar = _ui.Panel("WaitProgressBar", progress.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 40, 70));
+        HudLayout.Place(bar, HudRegion.Hints);
         var element = bar.GetComponent<UiElement>()!;
-        element.SortOrder = HudSortOrder + 1;
         element.BlocksPointer = false;
-        progress.Caption = _ui.Label("Caption", bar, "", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(width, 34), 24f);
-        var track = _ui.Panel("Track", bar, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(width, 20), new Color(1, 1, 1, 0.18f));
+        progress.Caption = _ui.Label("Caption", bar, "", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(width, 32), 24f);
+        var track = _ui.Panel("Track", bar, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(width, 18), new Color(1, 1, 1, 0.18f));
         track.GetComponent<UiElement>()!.BlocksPointer = false;
-        var fill = _ui.Panel("Fill", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 20), RewardColor);
+        var fill = _ui.Panel("Fill", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 18), RewardColor);
         progress.Fill = fill.GetComponent<UiElement>()!;
         progress.Fill.BlocksPointer = false;
         progress.FullWidth = width;
         bar.SetActive(false);
         progress.Bar = bar;
+        HintColumn.Of(_ui.Scene).Add(progress.GameObject, bar);
         return progress;
     }
 
-    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(820, 96),
-        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive into the green site zone.");
+    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(HudLayout.HintWidth, 84),
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route to the green site zone.");
 
-    public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(620, 64),
+    public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(HudLayout.HintWidth, 56),
         "Patient aboard - drive to the hospital!");
 
-    public Button HudButton(string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null)
+    /// <summary>A button a zone offers, in the zone panel's place between the pedals.</summary>
+    public Button ZoneButton(string name, string text, Vector2 size, Color? color = null)
     {
-        var button = _ui.Button(name, null, text, anchor, offset, size, color, 24f);
-        button.GameObject.GetComponent<UiElement>()!.SortOrder = HudSortOrder;
+        var button = _ui.Button(name, null, text, HudLayout.TopCentre, HudLayout.ZoneOffset(size.Y), size, color, 24f);
+        HudLayout.Place(button.GameObject, HudRegion.ZonePanel);
         return button;
     }
 
@@ -108,8 +111,8 @@ public sealed class MissionPanels
 
     private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true)
     {
-        var panel = _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
+        var panel = _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiFactory.WindowColor);
+        HudLayout.Place(panel, HudRegion.Panel);
         panel.GetComponent<Image>()!.CornerRadius = 16f;
         _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 160, 52), 40f);
         if (subtitle.Length > 0)
@@ -135,14 +138,14 @@ public sealed class MissionPanels
         return button;
     }
 
-    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text)
+    private GameObject Banner(string name, Vector2 size, string text)
     {
-        var banner = _ui.Panel(name, null, anchor, offset, size);
-        var element = banner.GetComponent<UiElement>()!;
-        element.SortOrder = HudSortOrder + 1;
-        element.BlocksPointer = false;
-        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, 24f);
+        var banner = _ui.Panel(name, null, HudLayout.TopCentre, HudLayout.HintOffset(HudLayout.HintsTop), size);
+        HudLayout.Place(banner, HudRegion.Hints);
+        banner.GetComponent<UiElement>()!.BlocksPointer = false;
+        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, 21f);
         banner.SetActive(false);
+        HintColumn.Of(_ui.Scene).Add(banner);
         return banner;
     }
 }
