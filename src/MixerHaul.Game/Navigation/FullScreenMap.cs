@@ -100,7 +100,7 @@ public sealed class FullScreenMap : Component
         if (MapCamera is null) return;
         var screen = Host.Input.ScreenSize;
         if (screen.Y <= 0) return;
-        float unitsPerPixel = UiElement.CanvasHeight / screen.Y;
+        float unitsPerPixel = 1f / Scene.Ui.Scale;
         if (PlaceLabels.Length > 0 && Scene.FindWithTag("Player") is { } player && PlacePositions.Length > 0)
             PlacePositions[0] = player.Transform.Position;
         for (int i = 0; i < PlaceLabels.Length && i < PlacePositions.Length; i++)

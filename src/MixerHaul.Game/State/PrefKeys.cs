@@ -20,6 +20,9 @@ public static class PrefKeys
     public const string FirstButtonSensitivity = "firstsensbut";
     public const string ButtonSensitivity = "buttonsensivity";
 
+    /// <summary>The interface scale in percent (75 to 200), or 0 for automatic.</summary>
+    public const string UiScale = "uiscale";
+
     /// <summary>"locked2" … "locked5": 1 once truck k is owned (despite the name).</summary>
     public static string Locked(int truck) => truck switch
     {

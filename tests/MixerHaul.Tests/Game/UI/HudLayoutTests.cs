@@ -53,10 +53,11 @@ public class HudLayoutTests
 
     public static TheoryData<string> StateNames => [.. States.Keys];
 
-    private static Scene Open(string state)
+    private static Scene Open(string state, int scalePercent = 0)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.CarSelected, 1);
+        prefs.SetInt(PrefKeys.UiScale, scalePercent);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
         host.Scenes.LoadScene(1);
         for (int i = 0; i < 3; i++) host.Tick(1f / 60f);
@@ -90,7 +91,7 @@ public class HudLayoutTests
         var placed = new List<Placed>();
         for (int i = 0; i < order.Count; i++)
             if (order[i].GetComponent<HudSlot>() is { } slot)
-                placed.Add(new Placed(order[i].GameObject.Name, slot.Region, order[i].ComputeRect(scene.Ui.CanvasWidth), i, order[i]));
+                placed.Add(new Placed(order[i].GameObject.Name, slot.Region, order[i].ComputeRect(scene.Ui.CanvasWidth, scene.Ui.CanvasHeight), i, order[i]));
         return placed;
     }
 
@@ -106,15 +107,25 @@ public class HudLayoutTests
         return false;
     }
 
+    /// <summary>Every drawn element that reaches past the window's edge.</summary>
+    private static List<string> OutsideTheWindow(Scene scene)
+    {
+        var ui = scene.Ui;
+        var faults = new List<string>();
+        foreach (var element in ui.DrawOrder)
+        {
+            var r = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
+            if (r.X < -0.01f || r.Y < -0.01f || r.X + r.Width > ui.CanvasWidth + 0.01f || r.Y + r.Height > ui.CanvasHeight + 0.01f)
+                faults.Add($"{element.GameObject.Name} leaves the window: {r}");
+        }
+        return faults;
+    }
+
     /// <summary>Everything the layout's rules forbid on one screen, as readable lines.</summary>
     private static List<string> Faults(Scene scene, Vector2 window)
     {
         var placed = LayOut(scene, window);
-        var faults = new List<string>();
-        float width = scene.Ui.CanvasWidth;
-        foreach (var p in placed)
-            if (p.Rect.X < 0 || p.Rect.Y < 0 || p.Rect.X + p.Rect.Width > width + 0.01f || p.Rect.Y + p.Rect.Height > UiElement.CanvasHeight + 0.01f)
-                faults.Add($"{p.Name} leaves the window: {p.Rect}");
+        var faults = OutsideTheWindow(scene);
         for (int i = 0; i < placed.Count; i++)
             for (int j = i + 1; j < placed.Count; j++)
             {
@@ -161,5 +172,44 @@ public class HudLayoutTests
 
         Assert.Empty(speeds);
         Assert.Contains(scene.Objects, o => o.Name == "SpeedNeedle" && o.IsLive);
+    }
+
+    public static TheoryData<string, int> ScaledStates()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var state in States.Keys)
+            foreach (int percent in new[] { 75, 200 })
+                data.Add(state, percent);
+        return data;
+    }
+
+    public static readonly Vector2[] ScaledWindows = [new(800, 600), new(1920, 1080), new(2560, 1440)];
+
+    [Theory]
+    [MemberData(nameof(ScaledStates))]
+    public void Every_screen_fits_the_window_and_keeps_the_rules_at_the_smallest_and_largest_scale(string state, int percent)
+    {
+        var scene = Open(state, percent);
+        var faults = ScaledWindows.SelectMany(w => Faults(scene, w).Select(f => $"{w.X}x{w.Y} at {percent} %: {f}")).Distinct().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(0, 1920, 1080, 1.5f)]
+    [InlineData(0, 800, 600, 600f / 720f)]
+    [InlineData(0, 1280, 1024, 1280f / 960f)]
+    [InlineData(75, 1920, 1080, 0.75f)]
+    [InlineData(200, 2560, 1440, 2f)]
+    [InlineData(200, 1920, 1080, 1.5f)]
+    [InlineData(200, 800, 600, 600f / 720f)]
+    [InlineData(40, 1920, 1080, 1.5f)]
+    public void The_chosen_scale_applies_up_to_what_still_fits_and_automatic_fills_the_window(int percent, float width, float height, float expected)
+    {
+        var scene = Open("driving", percent);
+        scene.Host.Input.ScreenSize = new Vector2(width, height);
+        scene.Host.Tick(1f / 60f);
+
+        Assert.Equal(expected, scene.Ui.Scale, 3);
+        Assert.True(scene.Ui.CanvasWidth >= UiSystem.MinCanvasWidth - 0.01f && scene.Ui.CanvasHeight >= UiElement.CanvasHeight - 0.01f);
     }
 }
