@@ -9,7 +9,7 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the view-change step and the two instrument sets it switches: the full on-screen dashboard for the
-/// outside views and a slim speed-and-gear strip for the cab, where the truck's own instruments are in view.
+/// outside views and a slim gear strip for the cab, where the truck's own speedometer is in view.
 /// </summary>
 public sealed class CabinSetup
 {

@@ -39,13 +39,21 @@ public sealed class DrivingSetup
     /// <summary>Every on-screen driving control and cab button, under one object so they show and hide together.</summary>
     public GameObject TouchControls { get; private set; } = null!;
 
+    /// <summary>The on-screen controls that drive (pedals, steering, indicators, suspension): gone while on foot.</summary>
+    public GameObject DrivingControls { get; private set; } = null!;
+
+    /// <summary>The driving instruments (speed, gear, revs, fuel, indicator arrows): gone while on foot.</summary>
+    public GameObject DrivingHud { get; private set; } = null!;
+
     public DrivingSetup Build(GameObject hud)
     {
         BuildCamera();
         TouchControls = _ui.Group("TouchControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         _scene.CreateObject("OnScreenControlsVisibility").AddComponent<OnScreenControlsVisibility>().Controls = TouchControls;
-        BuildControls(TouchControls);
-        BuildDashboard(hud);
+        DrivingControls = _ui.Group("DrivingControls", TouchControls, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        BuildControls(DrivingControls);
+        DrivingHud = _ui.Group("DrivingHud", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        BuildDashboard(DrivingHud);
         var cameraButton = _ui.Button("CameraButton", TouchControls, "CAM", new Vector2(1, 0), new Vector2(-16, 82), new Vector2(110, 50), UiFactory.SecondaryButtonColor, 24f, Color.White)
             .OnClick(Camera.NextView);
         HudLayout.Place(cameraButton.GameObject, HudRegion.SideButtons);

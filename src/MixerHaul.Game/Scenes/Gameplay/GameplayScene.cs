@@ -42,7 +42,7 @@ public sealed class GameplayScene : ISceneBuilder
         var driving = new DrivingSetup(scene, ui).Build(hud);
         MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
-        new CabinSetup(scene, ui).Build(driving, hud);
+        new CabinSetup(scene, ui).Build(driving, driving.DrivingHud);
         CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         var moneyPanel = HudLayout.Place(ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54)), HudRegion.TopBar);
@@ -51,8 +51,9 @@ public sealed class GameplayScene : ISceneBuilder
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
-        SuspensionSetup.Build(scene, ui, driving.TouchControls, loader);
-        WalkerSetup.Build(scene, ui, driving.TouchControls, loader);
+        SuspensionSetup.Build(scene, ui, driving.DrivingControls, loader);
+        var walking = WalkerSetup.Build(scene, ui, driving.TouchControls, loader);
+        OnFootHudSetup.Build(scene, ui, hud, driving, walking);
         StuckHintSetup.Build(scene, ui, hud);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
@@ -91,7 +92,7 @@ public sealed class GameplayScene : ISceneBuilder
             .OnClick(pauseMenu.PauseGame);
         HudLayout.Place(pauseButton.GameObject, HudRegion.TopBar);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause);
-        new DriverAidsSetup(scene, ui).Build(loader, hud, driving.TouchControls);
+        new DriverAidsSetup(scene, ui).Build(loader, driving.DrivingHud, driving.DrivingControls);
         new CabControlsSetup(scene).Build(loader);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
     }

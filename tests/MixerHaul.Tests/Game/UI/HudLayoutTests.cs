@@ -212,4 +212,24 @@ public class HudLayoutTests
         Assert.Equal(expected, scene.Ui.Scale, 3);
         Assert.True(scene.Ui.CanvasWidth >= UiSystem.MinCanvasWidth - 0.01f && scene.Ui.CanvasHeight >= UiElement.CanvasHeight - 0.01f);
     }
+
+    [Fact]
+    public void On_foot_the_driving_hud_gives_way_to_the_walking_strip_and_comes_back_at_the_wheel()
+    {
+        var scene = Open("on foot");
+        ShowButtons(scene, ControlMode.Buttons);
+        scene.Host.Tick(1f / 60f);
+        string[] Shown() => [.. new[] { "ext_dashboard", "Throttle", "HazardButton", "WalkingHud" }.Where(n => scene.FindByName(n) is { IsLive: true })];
+        var onFoot = Shown();
+
+        var walking = scene.Find<WalkingManager>()!;
+        walking.Walker!.Transform.Position = scene.Find<VehicleEnterExit>()!.DoorPosition;
+        scene.Host.Tick(0.6f);
+        walking.Toggle();
+        for (int i = 0; i < 3; i++) scene.Host.Tick(1f / 60f);
+
+        Assert.Equal(["WalkingHud"], onFoot);
+        Assert.False(walking.OnFoot);
+        Assert.Equal(["ext_dashboard", "Throttle", "HazardButton"], Shown());
+    }
 }
