@@ -39,7 +39,7 @@ internal sealed class NoticeDrawer
         var active = notices.Active;
         if (active.Count == 0) return;
         IReadOnlyList<UiElement> elements = ui is null ? NoElements : ui.DrawOrder;
-        float scale = screenSize.Y / UiElement.CanvasHeight;
+        float scale = ui?.Scale ?? screenSize.Y / UiElement.CanvasHeight;
         float canvasWidth = screenSize.X / scale;
         float maxWidth = MathF.Min(MaxWidth, canvasWidth - 2f * SideMargin);
         float top = TopMargin;

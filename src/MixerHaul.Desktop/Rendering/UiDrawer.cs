@@ -41,7 +41,7 @@ internal sealed class UiDrawer
         for (int i = 0; i < order.Count; i++)
         {
             var element = order[i];
-            var canvasRect = element.ComputeRect(ui.CanvasWidth);
+            var canvasRect = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
             var rect = new Rectangle(canvasRect.X * scale, canvasRect.Y * scale, canvasRect.Width * scale, canvasRect.Height * scale);
             var obj = element.GameObject;
             var tint = EngineColor.White;

@@ -67,8 +67,8 @@ public sealed class InputState
     /// <summary>Whether the game's window has the keyboard focus.</summary>
     public bool HasFocus { get; set; } = true;
 
-    /// <summary>The kind of input the player used last; the pointer until anything else is touched.</summary>
-    public InputDevice LastUsedDevice { get; private set; } = InputDevice.Mouse;
+    /// <summary>The kind of input the player used last; <see cref="InputDevice.None"/> until anything is touched.</summary>
+    public InputDevice LastUsedDevice { get; private set; }
 
     /// <summary>Counts the frames this input has ended.</summary>
     public long Frame { get; private set; }
@@ -164,9 +164,12 @@ public sealed class InputState
     {
         if (FirstKeyPressed() is not null) LastUsedDevice = InputDevice.Keyboard;
         else if (FirstGamepadControlPressed() is not null) LastUsedDevice = InputDevice.Gamepad;
-        else if (PointerPressed || Vector2.Distance(PointerPosition, _lastUsedPointerPosition) > DeliberatePointerMove)
+        // Before anything is used only a click or a touch counts: the window reports the pointer's resting place
+        // a few frames late, which would read as a move.
+        else if (PointerPressed
+                 || (LastUsedDevice != InputDevice.None && Vector2.Distance(PointerPosition, _lastUsedPointerPosition) > DeliberatePointerMove))
             LastUsedDevice = InputDevice.Mouse;
-        if (LastUsedDevice == InputDevice.Mouse || PointerPressed || _pointerDown) _lastUsedPointerPosition = PointerPosition;
+        if (LastUsedDevice is InputDevice.Mouse or InputDevice.None || PointerPressed || _pointerDown) _lastUsedPointerPosition = PointerPosition;
     }
 
     internal void EndFrame()

@@ -4,13 +4,14 @@ using MixerHaul.Engine.Core;
 namespace MixerHaul.Engine.UI;
 
 /// <summary>
-/// Places its object on the screen. The canvas is 720 units high and as wide as the window's aspect makes
-/// it. The element sits at <see cref="Anchor"/> (0..1 of its parent's rectangle) plus <see cref="Offset"/>,
+/// Places its object on the screen. The canvas is 720 units high at the automatic interface scale (taller at a
+/// smaller scale) and as wide as the window's aspect makes it. The element sits at <see cref="Anchor"/> (0..1 of its parent's rectangle) plus <see cref="Offset"/>,
 /// with its <see cref="Pivot"/> there; with <see cref="Stretch"/> it fills the parent less <see cref="Margin"/>.
 /// Images, labels, buttons and sliders on the same object draw inside it.
 /// </summary>
 public sealed class UiElement : Component
 {
+    /// <summary>The canvas height that layouts are made for, and the least the interface scale leaves.</summary>
     public const float CanvasHeight = 720f;
 
     public Vector2 Anchor = new(0.5f, 0.5f);
@@ -23,6 +24,18 @@ public sealed class UiElement : Component
     /// <summary>Order of top-level elements: higher draws above and is hit first.</summary>
     public int SortOrder;
 
+    /// <summary>
+    /// A card (pause, settings, a full-screen map): while one is live, nothing of a lower order draws or takes the
+    /// pointer, so a card never stacks on a panel and no HUD button shows through its dimmed background.
+    /// </summary>
+    public bool Modal;
+
+    /// <summary>
+    /// The canvas width this element needs to fit with a margin, 0 for none: while it is live a narrower window
+    /// shrinks the whole interface until it fits.
+    /// </summary>
+    public float NeedsCanvasWidth;
+
     /// <summary>Whether the pointer stops at this element (panels do, decorations need not).</summary>
     public bool BlocksPointer = true;
 
@@ -31,9 +44,9 @@ public sealed class UiElement : Component
     /// <summary>When the element last became live, in the order of its UI's registrations.</summary>
     internal long LiveSince { get; set; }
 
-    public UiRect ComputeRect(float canvasWidth)
+    public UiRect ComputeRect(float canvasWidth, float canvasHeight = CanvasHeight)
     {
-        var parent = ParentElement is { } p ? p.ComputeRect(canvasWidth) : new UiRect(0, 0, canvasWidth, CanvasHeight);
+        var parent = ParentElement is { } p ? p.ComputeRect(canvasWidth, canvasHeight) : new UiRect(0, 0, canvasWidth, canvasHeight);
         if (Stretch)
             return new UiRect(parent.X + Margin, parent.Y + Margin, parent.Width - 2 * Margin, parent.Height - 2 * Margin);
         float x = parent.X + parent.Width * Anchor.X + Offset.X - Size.X * Pivot.X;

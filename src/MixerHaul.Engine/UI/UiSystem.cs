@@ -31,11 +31,23 @@ public sealed class UiSystem
 
     internal UiSystem() { }
 
-    /// <summary>Canvas width for the current screen (the canvas is always 720 units high).</summary>
+    /// <summary>The narrowest canvas the layouts are made for (4:3 at 720 units high).</summary>
+    public const float MinCanvasWidth = 960f;
+
+    /// <summary>Canvas width for the current screen.</summary>
     public float CanvasWidth { get; private set; } = 1280f;
+
+    /// <summary>Canvas height for the current screen: 720 units at the automatic scale, more at a smaller one.</summary>
+    public float CanvasHeight { get; private set; } = UiElement.CanvasHeight;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>
+    /// The player's interface scale in screen pixels per canvas unit, or 0 for automatic: the largest scale at which
+    /// a 960 by 720 canvas (or the widest live element's need) still fits the window. A chosen scale never goes above that, so every screen fits.
+    /// </summary>
+    public float ChosenScale { get; set; }
 
     /// <summary>True while the pointer is over an element that blocks it, or held on one.</summary>
     public bool PointerOverUi { get; private set; }
@@ -73,8 +85,13 @@ public sealed class UiSystem
 
     public void SetScreen(Vector2 screenSize)
     {
-        Scale = screenSize.Y / UiElement.CanvasHeight;
+        float widest = MinCanvasWidth;
+        for (int i = 0; i < _elements.Count; i++) widest = MathF.Max(widest, _elements[i].NeedsCanvasWidth);
+        float fit = MathF.Min(screenSize.Y / UiElement.CanvasHeight, screenSize.X / widest);
+        if (!(fit > 0f)) fit = 1f;
+        Scale = ChosenScale > 0f ? MathF.Min(ChosenScale, fit) : fit;
         CanvasWidth = screenSize.X / Scale;
+        CanvasHeight = screenSize.Y / Scale;
     }
 
     public Vector2 ToCanvas(Vector2 screenPoint) => screenPoint / Scale;
@@ -87,7 +104,7 @@ public sealed class UiSystem
         {
             var element = order[i];
             if (!element.BlocksPointer || !element.IsActiveAndEnabled) continue;
-            if (element.ComputeRect(CanvasWidth).Contains(canvasPoint)) return element;
+            if (element.ComputeRect(CanvasWidth, CanvasHeight).Contains(canvasPoint)) return element;
         }
         return null;
     }
@@ -111,7 +128,7 @@ public sealed class UiSystem
         {
             if (held.GetComponent<Slider>() is { IsHeld: true } slider) Drag(slider, held, point);
             if (input.PointerReleased || !input.PointerDown)
-                Release(held, over: held.IsActiveAndEnabled && held.ComputeRect(CanvasWidth).Contains(point));
+                Release(held, over: held.IsActiveAndEnabled && held.ComputeRect(CanvasWidth, CanvasHeight).Contains(point));
         }
     }
 
@@ -155,7 +172,7 @@ public sealed class UiSystem
     private void Drag(Slider slider, UiElement element, Vector2 point)
     {
         if (!slider.Interactable) return;
-        var rect = element.ComputeRect(CanvasWidth);
+        var rect = element.ComputeRect(CanvasWidth, CanvasHeight);
         float t = rect.Width > 0 ? Math.Clamp((point.X - rect.X) / rect.Width, 0f, 1f) : 0f;
         slider.Value = slider.MinValue + t * (slider.MaxValue - slider.MinValue);
     }
@@ -166,9 +183,17 @@ public sealed class UiSystem
         _roots.Clear();
         foreach (var element in _elements)
             if (element.ParentElement is null) _roots.Add(element);
-        _roots.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        // Equal orders keep the order they went live in, so the picture does not depend on the sort's whims.
+        _roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.LiveSince.CompareTo(b.LiveSince));
+        int first = 0;
+        for (int i = _roots.Count - 1; i >= 0; i--)
+            if (_roots[i].Modal && _roots[i].IsActiveAndEnabled)
+            {
+                first = i;
+                break;
+            }
         _drawOrder.Clear();
-        foreach (var root in _roots) Collect(root.GameObject);
+        for (int i = first; i < _roots.Count; i++) Collect(_roots[i].GameObject);
     }
 
     private void Collect(GameObject obj)

@@ -229,8 +229,8 @@ public static class TruckArt
 
     /// <summary>
     /// The cab's inside: the dashboard with the instrument pod turned to the driver, the steering column, the door
-    /// panels and the windscreen pillars (the cab's own walls face outwards and are not seen from inside), and the
-    /// seats. The steering wheel, dials and screen are parts of their own.
+    /// panels, the windscreen pillars and the headliner (the cab's own walls face outwards and are not seen from
+    /// inside), and the seats. The steering wheel, dials and screen are parts of their own.
     /// </summary>
     public static Mesh Dashboard(TruckModel m)
     {
@@ -273,6 +273,9 @@ public static class TruckArt
             mesh.AddBox(seat + new Vector3(0, 0.4f, 0.28f), new Vector3(0.55f, 0.8f, 0.12f), Color.FromHex(0x3A3F47));
         }
         mesh.AddBox(new Vector3(0, glassTop + 0.06f, glassZ + 0.05f), new Vector3(m.CabWidth - 0.1f, 0.14f, 0.1f), trim);
+        // The headliner: the roof's own faces point outwards, so without it the stand-up view looks out through the roof.
+        mesh.AddBox(new Vector3(0, m.CabTop - 0.04f, glassZ + m.CabLength * 0.45f), new Vector3(m.CabWidth - 0.1f, 0.04f, m.CabLength * 0.9f),
+            Color.FromHex(0x4A4F57));
         return mesh.Build($"Truck{m.Number}Dashboard");
     }
 

@@ -43,7 +43,6 @@ public sealed class Autopilot : Component
     private float _backUpLeft;
     private string _progress = "Autopilot: no route";
     private readonly DistanceCaptions _captions = new();
-    private const string ProgressTo = "Autopilot: there";
     private TruckTrafficSense? _traffic;
     private bool _trafficSought;
     private float _lateral;
@@ -51,6 +50,21 @@ public sealed class Autopilot : Component
     private bool[] _keepRight = [];
     private readonly Vector3[] _ahead = new Vector3[16];
     private const float AheadSpacing = 2.5f;
+    private string _progressTo = "Autopilot: there";
+
+    /// <summary>
+    /// What the progress line names as the end of the path ("Autopilot: Market Square"), so its distance never reads
+    /// as the distance to the route hint's nearer stop.
+    /// </summary>
+    public string Destination
+    {
+        get => _progressTo;
+        set
+        {
+            _progressTo = value;
+            _shownMetres = -1;
+        }
+    }
 
     /// <summary>The vehicle driven; set it, or the scene's single vehicle is taken on the first step.</summary>
     public VehicleController? Vehicle
@@ -111,7 +125,7 @@ public sealed class Autopilot : Component
         _travelled = 0f;
         Arrived = _points.Length < 2;
         _shownMetres = -1;
-        _captions.ToDestination(ProgressTo, 0);
+        _captions.ToDestination(_progressTo, 0);
     }
 
     protected override void FixedUpdate()
@@ -286,7 +300,7 @@ public sealed class Autopilot : Component
         int metres = Arrived ? -2 : DistanceText.Round(DistanceToGo);
         if (metres == _shownMetres) return;
         _shownMetres = metres;
-        _progress = Arrived ? "Autopilot: arrived" : _captions.ToDestination(ProgressTo, metres);
+        _progress = Arrived ? "Autopilot: arrived" : _captions.ToDestination(_progressTo, metres);
     }
 
     /// <summary>From the front axle to the middle of the unsteered axles.</summary>

@@ -73,7 +73,11 @@ public sealed class AutopilotRun : Component
     {
         if (scene.Host.Services.Get<LaunchOptions>() is not { Autopilot: > 0 } launch) return;
         var run = Attach(scene, launch.Autopilot, wallet);
-        run.ProgressLabel = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(420, 36), 24f);
+        var label = new UiFactory(scene).Label("AutopilotProgress", null, run.Progress, HudLayout.TopCentre, HudLayout.HintOffset(HudLayout.HintsTop),
+            new Vector2(HudLayout.HintWidth, 32), 22f);
+        HudLayout.Place(label.GameObject, HudRegion.Hints);
+        HintColumn.Of(scene).Add(label.GameObject);
+        run.ProgressLabel = label;
     }
 
     /// <summary>Adds a run to site <paramref name="site"/> to the scene.</summary>
@@ -224,6 +228,7 @@ public sealed class AutopilotRun : Component
         if (Scene.Find<MissionController>() is { } board && MissionRewards.IsMission(Site)) board.ChooseJob(Site);
         _autopilot = GameObject.AddComponent<Autopilot>();
         _autopilot.Vehicle = vehicle;
+        _autopilot.Destination = "Autopilot: " + (MissionRewards.IsMission(Site) ? DeliveryJobs.SiteName(Site) : "site " + Site);
         _autopilot.Follow(PathFor(layout, Site), [layout.PlantLoading.Pose.Position, layout.Sites[Site - 1].Zone.Pose.Position]);
         _phase = AutopilotPhase.Driving;
     }

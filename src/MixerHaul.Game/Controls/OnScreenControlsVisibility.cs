@@ -7,8 +7,8 @@ namespace MixerHaul.Game.Controls;
 
 /// <summary>
 /// Shows or hides the on-screen driving controls as the player chose: always, never, or automatically, which shows
-/// them while the mouse drives (or the on-screen controls are the chosen device) and hides them while a key or the
-/// gamepad is used (or is the chosen device).
+/// them once the mouse drives (or the on-screen controls are the chosen device) and hides them while a key or the
+/// gamepad is used (or is the chosen device), and before anything is touched.
 /// </summary>
 public sealed class OnScreenControlsVisibility : Component
 {

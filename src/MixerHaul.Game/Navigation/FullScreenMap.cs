@@ -100,7 +100,7 @@ public sealed class FullScreenMap : Component
         if (MapCamera is null) return;
         var screen = Host.Input.ScreenSize;
         if (screen.Y <= 0) return;
-        float unitsPerPixel = UiElement.CanvasHeight / screen.Y;
+        float unitsPerPixel = 1f / Scene.Ui.Scale;
         // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         if (PlaceLabels.Length > 0 && Scene.FindWithTag(Tags.Player) is { } player && PlacePositions.Length > 0)
             PlacePositions[0] = player.Transform.Position;

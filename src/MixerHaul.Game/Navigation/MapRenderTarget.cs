@@ -34,7 +34,7 @@ public sealed class MapRenderTarget : Component
     private int? OnScreenPixels()
     {
         if (ShownOn?.GetComponent<UiElement>() is not { } element) return null;
-        float pixels = element.ComputeRect(Scene.Ui.CanvasWidth).Height * Scene.Ui.Scale;
+        float pixels = element.ComputeRect(Scene.Ui.CanvasWidth, Scene.Ui.CanvasHeight).Height * Scene.Ui.Scale;
         return Math.Max(1, (int)MathF.Round(pixels));
     }
 

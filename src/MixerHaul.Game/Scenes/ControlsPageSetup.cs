@@ -31,6 +31,7 @@ public static class ControlsPageSetup
     {
         var root = ui.Panel("ControlsPage", settingsBackdrop, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.35f), stretch: true);
         var window = ui.Panel("ControlsWindow", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height), new Color(0.07f, 0.08f, 0.11f, 1f));
+        window.GetComponent<UiElement>()!.NeedsCanvasWidth = Width + 40f;
         window.GetComponent<Image>()!.CornerRadius = 16f;
         ui.Label("ControlsTitle", window, "CONTROLS", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(400, 46), 38f, color: UiFactory.ButtonColor);
 

@@ -14,8 +14,9 @@ public static class HelpOverlaySetup
     {
         var overlay = scene.CreateObject("HelpOverlay").AddComponent<HelpOverlay>();
         var card = ui.Panel("HelpPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 700), new Color(0.07f, 0.08f, 0.11f, 0.94f));
+        HudLayout.Place(card, HudRegion.Card);
         var element = card.GetComponent<UiElement>()!;
-        element.SortOrder = 70;
+        element.SortOrder = HudLayers.HelpCard;
         element.BlocksPointer = false;
         card.GetComponent<Image>()!.CornerRadius = 16f;
         ui.Label("HelpTitle", card, "CONTROLS", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(400, 46), 36f, color: UiFactory.ButtonColor);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
@@ -53,8 +54,9 @@ public static class SettingsSetup
     {
         var menu = scene.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
         var backdrop = ui.Panel("SettingsPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.5f), stretch: true);
-        backdrop.GetComponent<UiElement>()!.SortOrder = 60;
-        float trafficTop = inGarage ? 394f : 450f;
+        HudLayout.Place(backdrop, HudRegion.Card);
+        backdrop.GetComponent<UiElement>()!.SortOrder = HudLayers.SettingsCard;
+        float trafficTop = inGarage ? 450f : 506f;
         float actionsTop = trafficTop + 20f + TrafficSettingsSetup.RowHeight;
         var panel = ui.Panel("SettingsWindow", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(WindowWidth, actionsTop + 86f),
             new Color(0.07f, 0.08f, 0.11f, 1f));
@@ -83,8 +85,17 @@ public static class SettingsSetup
 
         AudioSettingsSetup.Build(ui, panel, menu.GameObject, 284);
 
+        RowLabel(ui, panel, "Interface size", 338);
+        var scale = menu.GameObject.AddComponent<InterfaceScale>();
+        for (int i = 0; i < InterfaceScale.Choices.Length; i++)
+        {
+            int percent = InterfaceScale.Choices[i];
+            scale.Buttons[i] = Choice(ui, panel, "UiScale" + (percent == 0 ? "Auto" : percent.ToString(CultureInfo.InvariantCulture)),
+                percent == 0 ? "Auto" : percent.ToString(CultureInfo.InvariantCulture) + " %", i, 338, 84, () => scale.Choose(percent));
+        }
+
         var window = menu.GameObject.AddComponent<WindowOptions>();
-        var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 338), new Vector2(WindowWidth, 50));
+        var row = ui.Group("WindowRow", panel, Vector2.Zero, new Vector2(0, 394), new Vector2(WindowWidth, 50));
         RowLabel(ui, row, "Window", 0);
         var fullscreen = Choice(ui, row, "Fullscreen", "Fullscreen", 0, 0, 130, window.ToggleFullscreen);
         window.FullscreenText = fullscreen.GetComponent<Label>();
@@ -92,7 +103,7 @@ public static class SettingsSetup
         window.Sizes.Add((Choice(ui, row, "Window1600", "1600x900", 2, 0, 130, () => window.SetWindowSize(1600, 900)), 1600, 900));
         window.Sizes.Add((Choice(ui, row, "Window1920", "1920x1080", 3, 0, 130, () => window.SetWindowSize(1920, 1080)), 1920, 1080));
         window.DisplayRow = row;
-        if (!inGarage) SeatRow(ui, panel, 394);
+        if (!inGarage) SeatRow(ui, panel, 450);
         TrafficSettingsSetup.Build(ui, panel, menu.GameObject, RowLeft, ControlsLeft, trafficTop);
 
         var actions = new List<(string Name, string Text, Action Operation)>();

@@ -23,6 +23,9 @@ public static class PrefKeys
     /// <summary>How busy the town's traffic is (see <c>Traffic.TrafficDensityLevels</c>); 0, never chosen, is normal.</summary>
     public const string Traffic = "traffic";
 
+    /// <summary>The interface scale in percent (75 to 200), or 0 for automatic.</summary>
+    public const string UiScale = "uiscale";
+
     /// <summary>"locked2" … "locked5": 1 once truck k is owned (despite the name).</summary>
     public static string Locked(int truck) => truck switch
     {

@@ -12,7 +12,11 @@ public sealed class UiFactory
 
     public UiFactory(Scene scene) => _scene = scene;
 
+    public Scene Scene => _scene;
+
     public static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.88f);
+    /// <summary>Windows over the HUD are opaque, so nothing under them shows through.</summary>
+    public static readonly Color WindowColor = new(0.08f, 0.1f, 0.14f, 1f);
     public static readonly Color ButtonColor = Color.FromHex(0xF2A516);
     public static readonly Color ButtonTextColor = Color.FromHex(0x1B1B1B);
     public static readonly Color SecondaryButtonColor = Color.FromHex(0x2F7DD1);

@@ -40,6 +40,7 @@ internal sealed class SponsorCard
         var root = Element(scene, "SponsorCard", owner.GameObject, stretch: true);
         var rootElement = root.GetComponent<UiElement>()!;
         rootElement.SortOrder = SortOrder;
+        rootElement.Modal = true;
         Fill(root, Night, 0f);
 
         var board = Element(scene, "Billboard", root, size: new Vector2(780, 430), offset: new Vector2(0, -30));
@@ -72,7 +73,8 @@ internal sealed class SponsorCard
         skipButton.AddComponent<Button>().OnClick(skip);
         Text(scene, skipButton, "Skip >>", 24f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 54));
 
-        var visitButton = Element(scene, "VisitButton", root, size: new Vector2(260, 56), anchor: new Vector2(0.5f, 1), offset: new Vector2(0, -130));
+        // On the billboard, between its last line and the stripes along its foot.
+        var visitButton = Element(scene, "VisitButton", board, size: new Vector2(260, 56), anchor: new Vector2(0.5f, 1), offset: new Vector2(0, -56));
         visitButton.GetComponent<UiElement>()!.BlocksPointer = true;
         Fill(visitButton, Safety, 12f);
         visitButton.AddComponent<Button>().OnClick(visit);

@@ -43,8 +43,8 @@ public class NoticeLayoutTests
     public static TheoryData<int, string[], string[]> Screens => new()
     {
         { 0, [], ["Title", "Subtitle", "SettingsButton", "MoneyPanel", "FreeCashButton"] },
-        { 1, [], ["PauseButton", "MoneyPanel", "CameraButton"] },
-        { 1, ["MissionStartPanel"], ["PauseButton", "MoneyPanel", "CameraButton", "MissionStartPanel"] },
+        { 1, [], ["PauseButton", "ClockPanel", "MoneyPanel"] },
+        { 1, ["MissionStartPanel"], ["PauseButton", "ClockPanel", "MoneyPanel", "MissionStartPanel"] },
     };
 
     [Theory]

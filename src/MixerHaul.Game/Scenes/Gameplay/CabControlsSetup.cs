@@ -96,6 +96,7 @@ public sealed class CabControlsSetup
         lens.Near = 0.02f;
         lens.Far = 300f;
         lens.CullingMask = GameLayers.WorldMask;
+        camera.AddComponent<CloseUpHidesHud>();
         lens.Depth = 1f;
         camera.SetActive(false);
 

@@ -9,7 +9,7 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the view-change step and the two instrument sets it switches: the full on-screen dashboard for the
-/// outside views and a slim speed-and-gear strip for the cab, where the truck's own instruments are in view.
+/// outside views and a slim gear strip for the cab, where the truck's own speedometer is in view.
 /// </summary>
 public sealed class CabinSetup
 {
@@ -35,12 +35,13 @@ public sealed class CabinSetup
 
     private GameObject CabStrip(GameObject hud)
     {
-        var strip = _ui.Panel("int_dashboard", hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(200, 60));
+        // The speed is the cab's own speedometer; the strip gives the gear, which the wheel's hub can hide.
+        var strip = _ui.Panel("int_dashboard", hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(130, 60));
+        HudLayout.Place(strip, HudRegion.Instruments);
         strip.GetComponent<UiElement>()!.BlocksPointer = false;
         var readout = strip.AddComponent<Dashboard>();
-        readout.SpeedLabel = _ui.Label("CabSpeed", strip, "0", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 50), 40f, TextAlign.Right);
-        readout.SpeedUnitLabel = _ui.Label("CabSpeedUnit", strip, "km/h", new Vector2(0, 0.5f), new Vector2(104, 6), new Vector2(56, 26), 16f, TextAlign.Left);
-        readout.GearLabel = _ui.Label("CabGear", strip, "N", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(40, 46), 36f, TextAlign.Right,
+        _ui.Label("CabGearCaption", strip, "GEAR", new Vector2(0, 0.5f), new Vector2(12, 4), new Vector2(60, 26), 18f, TextAlign.Left);
+        readout.GearLabel = _ui.Label("CabGear", strip, "N", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(50, 46), 36f, TextAlign.Right,
             UiFactory.ButtonColor);
         strip.SetActive(false);
         return strip;

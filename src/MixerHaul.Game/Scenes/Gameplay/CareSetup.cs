@@ -128,19 +128,18 @@ public sealed class CareSetup
 
     private GameObject WashPanel(Cash wallet, WashCarAd ad)
     {
-        var panel = SidePanel("CarWashPanel", "CAR WASH", 220);
-        var top = new Vector2(0.5f, 0);
-        _ui.Button("PayWashButton", panel, $"Wash: {MoneyFormat.Format(Prices.CarWash)}", top, new Vector2(0, 66), new Vector2(300, 56),
-            fontSize: 24f).OnClick(wallet.PayToCarWash).PlaysClick = false;
-        _ui.Button("VideoWashButton", panel, "Video: free wash", top, new Vector2(0, 138), new Vector2(300, 56),
-            VideoColor, 22f, Color.White).OnClick(ad.LoadAd);
+        var panel = ZonePanel("CarWashPanel", "CAR WASH", 116);
+        _ui.Button("PayWashButton", panel, $"Wash: {MoneyFormat.Format(Prices.CarWash)}", Cell(0), CellOffset(0, 0), CellSize,
+            fontSize: 22f).OnClick(wallet.PayToCarWash).PlaysClick = false;
+        _ui.Button("VideoWashButton", panel, "Video: free", Cell(1), CellOffset(1, 0), CellSize,
+            VideoColor, 20f, Color.White).OnClick(ad.LoadAd);
         return panel;
     }
 
     private GameObject NoFuelPanel(DashboardDisplay display)
     {
-        var panel = _ui.Panel("NoFuelPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 330));
-        panel.GetComponent<UiElement>()!.SortOrder = MissionPanels.PanelSortOrder;
+        var panel = _ui.Panel("NoFuelPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 330), UiFactory.WindowColor);
+        HudLayout.Place(panel, HudRegion.Panel);
         panel.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
         _ui.Label("Title", panel, "OUT OF FUEL", top, new Vector2(0, 18), new Vector2(500, 56), 42f, color: UiFactory.ButtonColor);
@@ -156,24 +155,29 @@ public sealed class CareSetup
 
     private GameObject RefillPanel(string name, DashboardDisplay display, RepairCar repair)
     {
-        var panel = SidePanel(name, "FUEL STATION", 290);
-        var top = new Vector2(0.5f, 0);
-        _ui.Button("RefillCashButton", panel, $"Fill up: {MoneyFormat.Format(Prices.Refuel)}", top, new Vector2(0, 66), new Vector2(300, 56),
-            fontSize: 24f).OnClick(display.RefillCash).PlaysClick = false;
-        _ui.Button("RefillVideoButton", panel, "Video: free fill-up", top, new Vector2(0, 138), new Vector2(300, 56),
-            VideoColor, 22f, Color.White).OnClick(display.RefillByVideo);
-        _ui.Button("RepairButton", panel, "Repair the truck (free)", top, new Vector2(0, 210), new Vector2(300, 56),
-            UiFactory.SecondaryButtonColor, 22f, Color.White).OnClick(repair.RepairTheCar);
+        var panel = ZonePanel(name, "FUEL STATION", 172);
+        _ui.Button("RefillCashButton", panel, $"Fill up: {MoneyFormat.Format(Prices.Refuel)}", Cell(0), CellOffset(0, 0), CellSize,
+            fontSize: 22f).OnClick(display.RefillCash).PlaysClick = false;
+        _ui.Button("RefillVideoButton", panel, "Video: free", Cell(1), CellOffset(1, 0), CellSize,
+            VideoColor, 20f, Color.White).OnClick(display.RefillByVideo);
+        _ui.Button("RepairButton", panel, "Repair the truck (free)", new Vector2(0.5f, 0), new Vector2(0, 114), new Vector2(320, 48),
+            UiFactory.SecondaryButtonColor, 20f, Color.White).OnClick(repair.RepairTheCar);
         return panel;
     }
 
-    /// <summary>A service panel on the left, clear of the pedals and of the boards in the middle.</summary>
-    private GameObject SidePanel(string name, string title, float height)
+    private static readonly Vector2 CellSize = new(156, 48);
+
+    private static Vector2 Cell(int column) => new(column == 0 ? 0 : 1, 0);
+
+    private static Vector2 CellOffset(int column, int row) => new(column == 0 ? 10 : -10, 58 + row * 56);
+
+    /// <summary>What a service zone offers, in the zone panel's place between the pedal clusters.</summary>
+    private GameObject ZonePanel(string name, string title, float height)
     {
-        var panel = _ui.Panel(name, null, new Vector2(0, 0.5f), new Vector2(16, -40), new Vector2(340, height));
-        panel.GetComponent<UiElement>()!.SortOrder = MissionPanels.HudSortOrder;
+        var panel = _ui.Panel(name, null, HudLayout.TopCentre, HudLayout.ZoneOffset(height), new Vector2(HudLayout.ZoneWidth, height));
+        HudLayout.Place(panel, HudRegion.ZonePanel);
         panel.GetComponent<Image>()!.CornerRadius = 14f;
-        _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(310, 44), 32f, color: UiFactory.ButtonColor);
+        _ui.Label("Title", panel, title, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(310, 40), 28f, color: UiFactory.ButtonColor);
         panel.SetActive(false);
         return panel;
     }

@@ -39,7 +39,7 @@ public sealed class DriverAidsSetup
         _ui = ui;
     }
 
-    public DriverAidSwitches Build(LoadCarSelected trucks, GameObject hud, CabInstruments instruments, Interior views)
+    public DriverAidSwitches Build(LoadCarSelected trucks, GameObject hud, GameObject screenButtons, CabInstruments instruments, Interior views)
     {
         foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, TruckModels.Get(truck), instruments.Cockpit(truck));
 
@@ -49,7 +49,7 @@ public sealed class DriverAidsSetup
         var siren = root.AddComponent<SirenTrigger>();
         var keys = root.AddComponent<DriverAidKeys>();
         (keys.Indicators, keys.Cruise, keys.Siren) = (indicators, cruise, siren);
-        views.ScreenControls = BuildButtons(hud, indicators, cruise, siren);
+        views.ScreenControls = BuildButtons(screenButtons, indicators, cruise, siren);
         BuildReadout(root, hud);
         return new DriverAidSwitches(indicators, cruise, siren);
     }
@@ -163,18 +163,21 @@ public sealed class DriverAidsSetup
 
     private GameObject BuildButtons(GameObject hud, TransmitIndic indicators, CruiseControl cruise, SirenTrigger siren)
     {
-        var row = _ui.Group("DriverAidButtons", hud, new Vector2(0, 1), new Vector2(24, -268), new Vector2(560, 44));
-        float x = 0f;
+        // Two short rows over the steering buttons, clear of the minimap above and of the zone panel beside them.
+        var row = _ui.Group("DriverAidButtons", hud, new Vector2(0, 1), new Vector2(24, -224), new Vector2(276, 96));
+        HudLayout.Place(row, HudRegion.DrivingButtons);
+        float x = 0f, y = 0f;
         Button Add(string name, string text, float width)
         {
-            var button = _ui.Button(name, row, text, Vector2.Zero, new Vector2(x, 0), new Vector2(width, 44), ButtonColor, 18f);
-            button.GameObject.GetComponent<UiElement>()!.SortOrder = MissionPanels.HudSortOrder;
+            var button = _ui.Button(name, row, text, Vector2.Zero, new Vector2(x, y), new Vector2(width, 44), ButtonColor, 18f);
             x += width + 8f;
             return button;
         }
         Add("IndicatorLeftButton", "<<", 56).OnClick(indicators.IndicateLeft);
         Add("HazardButton", "HAZARD", 96).OnClick(indicators.ToggleHazard);
         Add("IndicatorRightButton", ">>", 56).OnClick(indicators.IndicateRight);
+        x = 0f;
+        y = 52f;
         Add("CruiseButton", "CRUISE", 96).OnClick(() =>
         {
             // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
@@ -196,6 +199,7 @@ public sealed class DriverAidsSetup
     private void BuildReadout(GameObject root, GameObject hud)
     {
         var strip = _ui.Group("DriverAidsStrip", hud, new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(320, 40));
+        HudLayout.Place(strip, HudRegion.Instruments);
         var readout = root.AddComponent<DriverAidsReadout>();
         readout.LeftArrow = _ui.Label("LeftArrow", strip, "<<", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, 40), 40f, TextAlign.Left, ArrowColor).GameObject;
         readout.RightArrow = _ui.Label("RightArrow", strip, ">>", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(80, 40), 40f, TextAlign.Right, ArrowColor).GameObject;

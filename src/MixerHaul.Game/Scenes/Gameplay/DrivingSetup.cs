@@ -37,18 +37,27 @@ public sealed class DrivingSetup
     public MobileControls Controls { get; private set; } = null!;
     public Dashboard Dashboard { get; private set; } = null!;
 
-    /// <summary>Every on-screen driving control, under one object so they show and hide together.</summary>
+    /// <summary>Every on-screen driving control and cab button, under one object so they show and hide together.</summary>
     public GameObject TouchControls { get; private set; } = null!;
+
+    /// <summary>The on-screen controls that drive (pedals, steering, indicators, suspension): gone while on foot.</summary>
+    public GameObject DrivingControls { get; private set; } = null!;
+
+    /// <summary>The driving instruments (speed, gear, revs, fuel, indicator arrows): gone while on foot.</summary>
+    public GameObject DrivingHud { get; private set; } = null!;
 
     public DrivingSetup Build(GameObject hud)
     {
         BuildCamera();
         TouchControls = _ui.Group("TouchControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         _scene.CreateObject("OnScreenControlsVisibility").AddComponent<OnScreenControlsVisibility>().Controls = TouchControls;
-        BuildControls(TouchControls);
-        BuildDashboard(hud);
-        _ui.Button("CameraButton", hud, "CAM", new Vector2(1, 0), new Vector2(-16, 82), new Vector2(110, 50), UiFactory.SecondaryButtonColor, 24f, Color.White)
+        DrivingControls = _ui.Group("DrivingControls", TouchControls, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        BuildControls(DrivingControls);
+        DrivingHud = _ui.Group("DrivingHud", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
+        BuildDashboard(DrivingHud);
+        var cameraButton = _ui.Button("CameraButton", TouchControls, "CAM", new Vector2(1, 0), new Vector2(-16, 82), new Vector2(110, 50), UiFactory.SecondaryButtonColor, 24f, Color.White)
             .OnClick(Camera.NextView);
+        HudLayout.Place(cameraButton.GameObject, HudRegion.SideButtons);
         return this;
     }
 
@@ -76,12 +85,14 @@ public sealed class DrivingSetup
         Controls.ButtonControls = buttons;
 
         var tilt = _ui.Group("TiltControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        _ui.Label("TiltHint", tilt, "Tilt to steer", bottomLeft, new Vector2(24, -40), new Vector2(260, 40), 24f, TextAlign.Left);
+        HudLayout.Place(_ui.Label("TiltHint", tilt, "Tilt to steer", bottomLeft, new Vector2(24, -40), new Vector2(260, 40), 24f, TextAlign.Left).GameObject,
+            HudRegion.DrivingButtons);
         Controls.TiltControls = tilt;
 
         var wheelSet = _ui.Group("WheelControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        var wheel = _ui.Panel("SteeringWheel", wheelSet, bottomLeft, new Vector2(24, -24), new Vector2(230, 230), PedalColor);
-        wheel.GetComponent<Image>()!.CornerRadius = 115f;
+        var wheel = HudLayout.Place(_ui.Panel("SteeringWheel", wheelSet, bottomLeft, new Vector2(24, -24), new Vector2(190, 190), PedalColor),
+            HudRegion.DrivingButtons);
+        wheel.GetComponent<Image>()!.CornerRadius = 95f;
         var marker = _ui.Panel("WheelMarker", wheel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34), LatchedColor);
         marker.GetComponent<Image>()!.CornerRadius = 17f;
         marker.GetComponent<UiElement>()!.BlocksPointer = false;
@@ -90,10 +101,11 @@ public sealed class DrivingSetup
         Controls.WheelControls = wheelSet;
 
         var joystickSet = _ui.Group("JoystickControls", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        var pad = _ui.Panel("Joystick", joystickSet, bottomLeft, new Vector2(24, -24), new Vector2(210, 210), PedalColor);
-        pad.GetComponent<Image>()!.CornerRadius = 105f;
-        var knob = _ui.Panel("JoystickKnob", pad, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80), LatchedColor);
-        knob.GetComponent<Image>()!.CornerRadius = 40f;
+        var pad = HudLayout.Place(_ui.Panel("Joystick", joystickSet, bottomLeft, new Vector2(24, -24), new Vector2(190, 190), PedalColor),
+            HudRegion.DrivingButtons);
+        pad.GetComponent<Image>()!.CornerRadius = 95f;
+        var knob = _ui.Panel("JoystickKnob", pad, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72), LatchedColor);
+        knob.GetComponent<Image>()!.CornerRadius = 36f;
         knob.GetComponent<UiElement>()!.BlocksPointer = false;
         Controls.Joystick = pad.AddComponent<JoystickControl>();
         Controls.Joystick.Knob = knob.GetComponent<UiElement>();
@@ -109,6 +121,7 @@ public sealed class DrivingSetup
     private TouchControlButton Pedal(string name, GameObject parent, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize = 26f)
     {
         var button = _ui.Button(name, parent, text, anchor, offset, size, PedalColor, fontSize);
+        HudLayout.Place(button.GameObject, HudRegion.DrivingButtons);
         button.PlaysClick = false;
         var touch = button.GameObject.AddComponent<TouchControlButton>();
         touch.ReleasedColor = PedalColor;
@@ -120,6 +133,7 @@ public sealed class DrivingSetup
     private void BuildHornButton(GameObject hud, Vector2 anchor)
     {
         var horn = _ui.Button("HornButton", hud, "HORN", anchor, new Vector2(-160, -250), new Vector2(120, 64), PedalColor, 26f);
+        HudLayout.Place(horn.GameObject, HudRegion.DrivingButtons);
         horn.PlaysClick = false;
         // Looked up, not wired: the truck and its parts are spawned after the build, and none exists until one is chosen.
         horn.OnPress(held => _scene.Find<TruckHorn>()?.HoldButton(held));
@@ -128,7 +142,8 @@ public sealed class DrivingSetup
     private void BuildDashboard(GameObject hud)
     {
         Dashboard = _scene.CreateObject("Dashboard").AddComponent<Dashboard>();
-        var panel = _ui.Panel(ExteriorDashboardName, hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(320, 104));
+        var panel = HudLayout.Place(_ui.Panel(ExteriorDashboardName, hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(320, 104)),
+            HudRegion.Instruments);
         Dashboard.SpeedLabel = _ui.Label("SpeedLabel", panel, "0", new Vector2(0, 0), new Vector2(14, 4), new Vector2(120, 60), 52f, TextAlign.Right);
         Dashboard.SpeedUnitLabel = _ui.Label("SpeedUnit", panel, "km/h", new Vector2(0, 0), new Vector2(138, 32), new Vector2(70, 30), 20f, TextAlign.Left);
         Dashboard.GearLabel = _ui.Label("GearLabel", panel, "N", new Vector2(1, 0), new Vector2(-14, 6), new Vector2(70, 56), 46f, TextAlign.Right, UiFactory.ButtonColor);

@@ -47,24 +47,25 @@ public sealed class GameplayScene : ISceneBuilder
         var driving = new DrivingSetup(scene, ui).Build(hud);
         MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
-        var views = new CabinSetup(scene, ui).Build(driving, hud);
+        var views = new CabinSetup(scene, ui).Build(driving, driving.DrivingHud);
         var instruments = new CabInstrumentsSetup(scene, assets).Build(loader);
         var cabinLights = CabLightSetup.Build(scene);
         guidance.BuildHint(hud, shownRoutes);
         guidance.BuildPointer(hud, shownRoutes);
-        var moneyPanel = ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54));
+        var moneyPanel = HudLayout.Place(ui.Panel("MoneyPanel", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(190, 54)), HudRegion.TopBar);
         cash.MoneyText = ui.Label("MoneyText", moneyPanel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 50), 30f);
         new CareSetup(scene, town, ui).Build(driving.Dashboard, cash, waits, assets, loader);
         new SpeedLimitsSetup(scene, assets, ui).Build(town, hud, loader);
-        SuspensionSetup.Build(scene, ui, hud, loader);
-        WalkerSetup.Build(scene, ui, hud, loader);
+        SuspensionSetup.Build(scene, ui, driving.DrivingControls, loader);
+        var walking = WalkerSetup.Build(scene, ui, driving.TouchControls, loader);
+        OnFootHudSetup.Build(scene, ui, hud, driving, walking);
         StuckHintSetup.Build(scene, ui, hud);
 
         var pause = scene.CreateObject("PauseScript").AddComponent<PauseScript>();
         var pauseMenu = pause.GameObject.AddComponent<PauseMenu>();
         pauseMenu.Pause = pause;
         var pausePanel = ui.Panel("PausePanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.6f), stretch: true);
-        pausePanel.GetComponent<UiElement>()!.SortOrder = 50;
+        HudLayout.Place(pausePanel, HudRegion.Card);
         pauseMenu.PausePanel = pausePanel;
         var card = ui.Panel("PauseWindow", pausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 500), new Color(0.07f, 0.08f, 0.11f, 1f));
         card.GetComponent<Image>()!.CornerRadius = 16f;
@@ -92,10 +93,11 @@ public sealed class GameplayScene : ISceneBuilder
         var putOnRoadButton = pausePanel.AddComponent<PutOnRoadButton>();
         putOnRoadButton.Button = putOnRoad;
         putOnRoadButton.PauseMenu = pauseMenu;
-        ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
+        var pauseButton = ui.Button("PauseButton", hud, "II", new Vector2(0, 0), new Vector2(16, 16), new Vector2(64, 54), fontSize: 28f)
             .OnClick(pauseMenu.PauseGame);
+        HudLayout.Place(pauseButton.GameObject, HudRegion.TopBar);
         new NavigationSetup(scene, town, ui).Build(hud, loader, driving.Camera, pause, instruments, views);
-        var aids = new DriverAidsSetup(scene, ui).Build(loader, hud, instruments, views);
+        var aids = new DriverAidsSetup(scene, ui).Build(loader, driving.DrivingHud, driving.DrivingControls, instruments, views);
         new CabControlsSetup(scene).Build(loader, instruments, views, aids, cabinLights);
         PhotoModeSetup.Build(scene, ui, card, pauseMenu, driving.Camera);
         TrafficSetup.Build(scene, plan);

@@ -30,6 +30,7 @@ public sealed class GuidanceSetup
     {
         // Beside the minimap, so the turn and the map read together.
         var panel = _ui.Panel("NextTurnPanel", hud, new Vector2(0, 0), new Vector2(262, 80), new Vector2(290, 100));
+        HudLayout.Place(panel, HudRegion.Signs);
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.CornerRadius = 12f;
         var arrowObject = _ui.Group("NextTurnArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(80, 80));
@@ -56,6 +57,7 @@ public sealed class GuidanceSetup
     public JobBoardPointer BuildPointer(GameObject hud, ShownRoutes routes)
     {
         var panel = _ui.Panel("JobBoardPointer", hud, MissionPanels.PromptAnchor, MissionPanels.PromptOffset, MissionPanels.PromptSize);
+        HudLayout.Place(panel, HudRegion.Hints);
         panel.GetComponent<UiElement>()!.BlocksPointer = false;
         panel.GetComponent<Image>()!.Outline = Color.FromHex(0xFFC531);
         var arrowObject = _ui.Group("JobBoardArrow", panel, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(56, 56));
@@ -67,6 +69,7 @@ public sealed class GuidanceSetup
         var pointer = _scene.CreateObject("JobBoardPointer").AddComponent<JobBoardPointer>();
         pointer.Routes = routes;
         pointer.Panel = panel;
+        HintColumn.Of(_scene).Add(panel);
         pointer.Arrow = arrow;
         pointer.Caption = caption;
         pointer.Arrows = TurnArrowArt.MakeAll(ArrowPixels);

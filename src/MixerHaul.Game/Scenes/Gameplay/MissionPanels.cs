@@ -11,8 +11,8 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 /// <summary>The delivery screens: the job boards, the completion panels, the tip and the driving-time buttons.</summary>
 public sealed class MissionPanels
 {
-    public const int PanelSortOrder = 20;
-    public const int HudSortOrder = 5;
+    public const int PanelSortOrder = HudLayers.Panels;
+    public const int HudSortOrder = HudLayers.Buttons;
 
     private static readonly Color BonusColor = Color.FromHex(0x2E9E5B);
     private static readonly Color RewardColor = Color.FromHex(0xF2C94C);
@@ -78,57 +78,59 @@ public sealed class MissionPanels
     /// <summary>The HUD bar that shows how long a wait has left; hidden until a wait begins.</summary>
     public WaitProgress Progress()
     {
-        const float width = 480f;
-        var progress = _ui.Group("WaitProgress", null, new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(width + 40, 78))
+        const float width = HudLayout.HintWidth - 40;
+        var progress = _ui.Group("WaitProgress", null, HudLayout.TopCentre, HudLayout.HintOffset(HudLayout.HintsTop), new Vector2(width + 40, 70))
             .AddComponent<WaitProgress>();
-        var bar = _ui.Panel("WaitProgressBar", progress.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 40, 78));
+        progress.GetComponent<UiElement>()!.SortOrder = HudLayers.Hints;
+        var bar = _ui.Panel("WaitProgressBar", progress.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 40, 70));
+        HudLayout.Place(bar, HudRegion.Hints);
         var element = bar.GetComponent<UiElement>()!;
-        element.SortOrder = HudSortOrder + 1;
         element.BlocksPointer = false;
-        progress.Caption = _ui.Label("Caption", bar, "", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(width, 34), 24f);
-        var track = _ui.Panel("Track", bar, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(width, 20), new Color(1, 1, 1, 0.18f));
+        progress.Caption = _ui.Label("Caption", bar, "", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(width, 32), 24f);
+        var track = _ui.Panel("Track", bar, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(width, 18), new Color(1, 1, 1, 0.18f));
         track.GetComponent<UiElement>()!.BlocksPointer = false;
-        var fill = _ui.Panel("Fill", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 20), RewardColor);
+        var fill = _ui.Panel("Fill", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 18), RewardColor);
         progress.Fill = fill.GetComponent<UiElement>()!;
         progress.Fill.BlocksPointer = false;
         progress.FullWidth = width;
         bar.SetActive(false);
         progress.Bar = bar;
+        HintColumn.Of(_ui.Scene).Add(progress.GameObject, bar);
         return progress;
     }
 
     /// <summary>
-    /// Where the lessons, the first-load tip and the way to the board speak: under the minimap's button, clear of
-    /// the minimap, the next-turn hint, the truck in the middle and the job boards on the right; held to the top,
-    /// so notices stack clear of it.
+    /// Where the lessons and the way to the board speak: in the column of hints under the signs, which stacks them
+    /// clear of the next-turn hint, the minimap and each other.
     /// </summary>
-    public static readonly Vector2 PromptAnchor = new(0, 0);
-    public static readonly Vector2 PromptOffset = new(160, 324);
-    public static readonly Vector2 PromptSize = new(400, 76);
+    public static readonly Vector2 PromptAnchor = HudLayout.TopCentre;
+    public static readonly Vector2 PromptOffset = HudLayout.HintOffset(HudLayout.HintsTop);
+    public static readonly Vector2 PromptSize = new(HudLayout.HintWidth, 76);
 
-    public GameObject Tip() => Banner("MissionStartPanel", PromptAnchor, PromptOffset, PromptSize,
-        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive\ninto the green site zone.", 15f);
+    public GameObject Tip() => Banner("MissionStartPanel", new Vector2(HudLayout.HintWidth, 96),
+        "First load! Cement is pouring into your drum.\nThen follow the glowing route and drive\ninto the green site zone.");
 
     /// <summary>The coach's prompt: a line of text and a close button.</summary>
     public (GameObject panel, Label text, Button close) CoachPrompt()
     {
         var panel = _ui.Panel("CoachPrompt", null, PromptAnchor, PromptOffset, PromptSize);
-        var element = panel.GetComponent<UiElement>()!;
-        element.SortOrder = HudSortOrder + 1;
+        HudLayout.Place(panel, HudRegion.Hints);
         panel.GetComponent<Image>()!.Outline = UiFactory.ButtonColor;
         var text = _ui.Label("Text", panel, "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PromptSize.X - 70, PromptSize.Y), 16f, TextAlign.Left);
         var close = _ui.Button("CloseButton", panel, "X", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40, 40), CloseColor, 20f, Color.White);
         panel.SetActive(false);
+        HintColumn.Of(_ui.Scene).Add(panel);
         return (panel, text, close);
     }
 
-    public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(620, 64),
+    public GameObject GoToHospitalText() => Banner("GoToHospitalText", new Vector2(HudLayout.HintWidth, 56),
         "Patient aboard - drive to the hospital!");
 
-    public Button HudButton(string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null)
+    /// <summary>A button a zone offers, in the zone panel's place between the pedals.</summary>
+    public Button ZoneButton(string name, string text, Vector2 size, Color? color = null)
     {
-        var button = _ui.Button(name, null, text, anchor, offset, size, color, 24f);
-        button.GameObject.GetComponent<UiElement>()!.SortOrder = HudSortOrder;
+        var button = _ui.Button(name, null, text, HudLayout.TopCentre, HudLayout.ZoneOffset(size.Y), size, color, 24f);
+        HudLayout.Place(button.GameObject, HudRegion.ZonePanel);
         return button;
     }
 
@@ -141,9 +143,9 @@ public sealed class MissionPanels
     private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true, bool docked = false)
     {
         var panel = docked
-            ? _ui.Panel(name, parent, new Vector2(1f, 0f), new Vector2(-DockedRight, 64f), size)
-            : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        panel.GetComponent<UiElement>()!.SortOrder = PanelSortOrder;
+            ? _ui.Panel(name, parent, new Vector2(1f, 0f), new Vector2(-DockedRight, 64f), size, UiFactory.WindowColor)
+            : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiFactory.WindowColor);
+        HudLayout.Place(panel, HudRegion.Panel);
         panel.GetComponent<Image>()!.CornerRadius = 16f;
         if (docked)
         {
@@ -178,14 +180,14 @@ public sealed class MissionPanels
         return button;
     }
 
-    private GameObject Banner(string name, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize = 24f)
+    private GameObject Banner(string name, Vector2 size, string text)
     {
-        var banner = _ui.Panel(name, null, anchor, offset, size);
-        var element = banner.GetComponent<UiElement>()!;
-        element.SortOrder = HudSortOrder + 1;
-        element.BlocksPointer = false;
-        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fontSize);
+        var banner = _ui.Panel(name, null, HudLayout.TopCentre, HudLayout.HintOffset(HudLayout.HintsTop), size);
+        HudLayout.Place(banner, HudRegion.Hints);
+        banner.GetComponent<UiElement>()!.BlocksPointer = false;
+        _ui.Label("Text", banner, text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, 21f);
         banner.SetActive(false);
+        HintColumn.Of(_ui.Scene).Add(banner);
         return banner;
     }
 }

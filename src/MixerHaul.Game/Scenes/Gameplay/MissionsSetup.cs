@@ -291,11 +291,8 @@ public sealed class MissionsSetup
         var mixer = _scene.CreateObject("MixerButtons", root);
         var speeds = mixer.AddComponent<RotationOfCementMixer>();
         var buttons = mixer.AddComponent<ActivateButMixer>();
-        // Left of the right-hand button column, so it never covers the camera, walking or suspension buttons.
-        var place = new Vector2(-142, 104);
-        var faster = _panels.HudButton("MixerFasterButton", "Turn faster", new Vector2(1, 0), place, new Vector2(180, 56));
-        var slower = _panels.HudButton("MixerSlowerButton", "Turn slower", new Vector2(1, 0), place, new Vector2(180, 56),
-            UiFactory.SecondaryButtonColor);
+        var faster = _panels.ZoneButton("MixerFasterButton", "Turn faster", new Vector2(180, 56));
+        var slower = _panels.ZoneButton("MixerSlowerButton", "Turn slower", new Vector2(180, 56), UiFactory.SecondaryButtonColor);
         _panels.Caption(faster.GameObject, "DrumCaption", "Mixer drum is slow:");
         _panels.Caption(slower.GameObject, "DrumCaption", "Mixer drum is fast:");
         faster.OnClick(speeds.TurnFaster).OnClick(() => Swap(faster.GameObject, slower.GameObject));
@@ -327,7 +324,7 @@ public sealed class MissionsSetup
         jobs.DropPatient = dropZone;
 
         var ui = _scene.CreateObject("PickPatient_UI", root).AddComponent<PickPatient_UI>();
-        var pickButton = _panels.HudButton("PickPatientBut", "Pick up patient", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 70));
+        var pickButton = _panels.ZoneButton("PickPatientBut", "Pick up patient", new Vector2(300, 70));
         pickButton.OnClick(ui.PickIt);
         pickButton.GameObject.SetActive(false);
         ui.PickPatientBut = pickButton.GameObject;

@@ -23,7 +23,7 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 public sealed class NavigationSetup
 {
     public const float MapCameraHeight = 150f;
-    public const float BadgeRadius = 11f;
+    public const float BadgeRadius = 13f;
     private const float MinimapFrame = 4f;
     public const string ArrowName = "MapArrow";
 
@@ -77,8 +77,9 @@ public sealed class NavigationSetup
         var minimap = BuildMinimap(hud, root, minimapCamera);
         var fullMap = BuildFullMap(root, hud, pause);
         colours.MapCameras = [minimapCamera, gpsCamera, fullMap.MapCamera];
-        _ui.Button("MapButton", hud, "MAP  [M]", Vector2.Zero, new Vector2(16, 324), new Vector2(130, 44),
+        var mapButton = _ui.Button("MapButton", hud, "MAP  [M]", Vector2.Zero, new Vector2(16, 324), new Vector2(130, 44),
             UiFactory.SecondaryButtonColor, 20f, Color.White).OnClick(fullMap.Open);
+        HudLayout.Place(mapButton.GameObject, HudRegion.Minimap);
 
         var gpsTarget = root.AddComponent<MapRenderTarget>();
         gpsTarget.MapCamera = gpsCamera;
@@ -149,7 +150,7 @@ public sealed class NavigationSetup
     private GameObject BuildMinimap(GameObject hud, GameObject root, Camera camera)
     {
         // The panel is only the frame round the picture: filling it under an opaque picture costs pixels for nothing.
-        var panel = _ui.Panel("Minimap", hud, Vector2.Zero, new Vector2(16, 80), new Vector2(236, 236), Color.Clear);
+        var panel = HudLayout.Place(_ui.Panel("Minimap", hud, Vector2.Zero, new Vector2(16, 80), new Vector2(236, 236), Color.Clear), HudRegion.Minimap);
         var picture = _ui.Group("MinimapPicture", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         picture.GetComponent<UiElement>()!.Margin = MinimapFrame;
         var image = picture.AddComponent<Image>();
@@ -184,7 +185,8 @@ public sealed class NavigationSetup
         camera.Enabled = false;
 
         var panel = _ui.Group("FullMapPanel", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
-        panel.GetComponent<UiElement>()!.SortOrder = 40;
+        HudLayout.Place(panel, HudRegion.Card);
+        panel.GetComponent<UiElement>()!.SortOrder = HudLayers.Map;
         // The map camera draws to the screen under the panel: its picture is only there to take the drags.
         var picture = _ui.Panel("FullMapPicture", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Clear, stretch: true);
         var bar = _ui.Panel("FullMapBar", panel, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(720, 50));
@@ -260,7 +262,7 @@ public sealed class NavigationSetup
             var label = text.AddComponent<TextMesh>();
             label.Text = place.Badge;
             label.Color = Color.White;
-            label.CharacterSize = place.Badge.Length <= 2 ? 10f : 6f;
+            label.CharacterSize = place.Badge.Length <= 2 ? 10f : 8.5f;
             turner.Badges.Add(badge.Transform);
             if (place.Site > 0)
             {

@@ -18,7 +18,8 @@ public static class NoTruckNoticeSetup
         var notice = scene.CreateObject("NoTruckNotice").AddComponent<NoTruckNotice>();
         notice.Loader = loader;
         var card = ui.Panel("NoTruckPanel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 260), new Color(0.07f, 0.08f, 0.11f, 1f));
-        card.GetComponent<UiElement>()!.SortOrder = 40;
+        HudLayout.Place(card, HudRegion.Card);
+        card.GetComponent<UiElement>()!.SortOrder = HudLayers.Map;
         card.GetComponent<Image>()!.CornerRadius = 16f;
         var top = new Vector2(0.5f, 0);
         ui.Label("NoTruckTitle", card, Title, top, new Vector2(0, 18), new Vector2(600, 50), 40f, color: UiFactory.ButtonColor);

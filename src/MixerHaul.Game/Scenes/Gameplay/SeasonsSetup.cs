@@ -1,13 +1,14 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Engine.UI;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.UI;
 using MixerHaul.Game.World;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
-/// <summary>The season switch on the five world materials, with summer and winter buttons on a card; winter starts covered by its video offer.</summary>
+/// <summary>The season switch on the five world materials, with summer and winter buttons on a card, the chosen one ringed; winter starts covered by its video offer.</summary>
 public static class SeasonsSetup
 {
     private static readonly Color WinterColor = Color.FromHex(0x9FD8F5);
@@ -34,7 +35,8 @@ public static class SeasonsSetup
         seasons.BushWinter = textures.BushWinter;
 
         var anchor = new Vector2(0.5f, 0);
-        ui.Button("SummerButton", card, "Summer", anchor, new Vector2(-76, top), new Vector2(144, 56), Color.FromHex(0x6EA84E), 24f, Color.White)
+        ui.Label("SeasonCaption", card, "Season:", anchor, new Vector2(-228, top + 10), new Vector2(140, 36), 24f, TextAlign.Right);
+        var summer = ui.Button("SummerButton", card, "Summer", anchor, new Vector2(-76, top), new Vector2(144, 56), Color.FromHex(0x6EA84E), 24f, Color.White)
             .OnClick(seasons.SetSummer);
         var winter = ui.Button("WinterButton", card, "Winter", anchor, new Vector2(76, top), new Vector2(144, 56), WinterColor, 24f);
         winter.OnClick(seasons.SetWinter);
@@ -42,6 +44,8 @@ public static class SeasonsSetup
             OfferColor, 20f, Color.White);
         cover.OnClick(seasons.LoadAd);
         seasons.UnlockWinterPanel = cover.GameObject;
+        var marker = seasons.GameObject.AddComponent<ChosenSeasonMarker>();
+        (marker.Seasons, marker.SummerButton, marker.WinterButton) = (seasons, summer.GetComponent<Image>(), winter.GetComponent<Image>());
         return seasons;
     }
 }

@@ -67,6 +67,7 @@ public sealed class SpeedLimitsSetup
             var obj = _ui.Group($"kmh{limit}", hud, HudSignAnchor, HudSignOffset, new Vector2(HudSignSize, HudSignSize));
             var picture = new Texture($"HudSpeedSign{limit}", HudTexturePixels, HudTexturePixels) { Repeat = false };
             SpeedSignPicture.Road(Color.Clear).Paint(picture, 0, 0, HudTexturePixels, limit);
+            HudLayout.Place(obj, HudRegion.Signs);
             var image = obj.AddComponent<Image>();
             image.Texture = picture;
             obj.SetActive(false);

@@ -6,16 +6,19 @@ using MixerHaul.Game.UI;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
-/// <summary>The stuck truck's hint: a strip across the top of the driving view, under the money and the turn hint.</summary>
+/// <summary>The stuck truck's hint: one of the hints stacked under the signs.</summary>
 public static class StuckHintSetup
 {
     public static StuckHint Build(Scene scene, UiFactory ui, GameObject hud)
     {
         var hint = scene.CreateObject("StuckHint").AddComponent<StuckHint>();
-        var panel = ui.Panel("StuckHintPanel", hud, new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(640, 76), new Color(0.07f, 0.08f, 0.11f, 0.85f));
-        hint.Text = ui.Label("StuckHintText", panel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 70), 21f, color: Color.FromHex(0xFFD166));
+        var panel = ui.Panel("StuckHintPanel", hud, HudLayout.TopCentre, HudLayout.HintOffset(HudLayout.HintsTop), new Vector2(HudLayout.HintWidth, 84),
+            new Color(0.07f, 0.08f, 0.11f, 0.85f));
+        HudLayout.Place(panel, HudRegion.Hints);
+        hint.Text = ui.Label("StuckHintText", panel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HudLayout.HintWidth - 20, 80), 20f, color: Color.FromHex(0xFFD166));
         hint.Panel = panel;
         panel.SetActive(false);
+        HintColumn.Of(scene).Add(panel);
         return hint;
     }
 }

@@ -26,10 +26,12 @@ public static class SuspensionSetup
 
         var raiseButton = ui.Button("SuspensionRaise", hud, "RAISE", new Vector2(1, 0.5f), new Vector2(-16, -40), new Vector2(110, 50),
             UiFactory.SecondaryButtonColor, 22f, Color.White);
+        HudLayout.Place(raiseButton.GameObject, HudRegion.SideButtons);
         var raise = raiseButton.GameObject.AddComponent<SuspensionDown>();
         raise.SuspensionSound = sound;
         var lowerButton = ui.Button("SuspensionLower", hud, "LOWER", new Vector2(1, 0.5f), new Vector2(-16, 20), new Vector2(110, 50),
             UiFactory.SecondaryButtonColor, 22f, Color.White);
+        HudLayout.Place(lowerButton.GameObject, HudRegion.SideButtons);
         var lower = lowerButton.GameObject.AddComponent<SuspensionUp>();
         lower.SuspensionSound = sound;
 

@@ -27,6 +27,7 @@ public static class WalkerSetup
         manager.Walker = walker;
         var toggle = ui.Button("GetOutButton", hud, WalkingManager.GetOutText, new Vector2(1, 0), new Vector2(-16, 148), new Vector2(110, 50),
             UiFactory.SecondaryButtonColor, 20f, Color.White);
+        HudLayout.Place(toggle.GameObject, HudRegion.SideButtons);
         toggle.OnClick(manager.Toggle);
         manager.ToggleButton = toggle.GameObject;
         manager.ToggleLabel = toggle.GetComponent<Label>();
@@ -38,6 +39,8 @@ public static class WalkerSetup
             UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.StandUp).GameObject;
         hotkey.SitDownButton = ui.Button("SitDownButton", hud, "SIT DOWN", new Vector2(1, 0), new Vector2(-16, 208), new Vector2(110, 50),
             UiFactory.SecondaryButtonColor, 18f, Color.White).OnClick(buttons.HideBoth).GameObject;
+        HudLayout.Place(hotkey.StandUpButton, HudRegion.SideButtons);
+        HudLayout.Place(hotkey.SitDownButton, HudRegion.SideButtons);
         hotkey.SitDownButton.SetActive(false);
 
         foreach (var (template, truck) in TruckTemplates.All(trucks)) AddCab(scene, template, TruckModels.Get(truck), walker.GameObject);

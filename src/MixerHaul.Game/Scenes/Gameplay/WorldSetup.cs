@@ -43,6 +43,7 @@ public static class WorldSetup
         }
 
         var panel = ui.Panel("ClockPanel", hud, new Vector2(0, 0), new Vector2(92, 16), new Vector2(116, 54));
+        HudLayout.Place(panel, HudRegion.TopBar);
         var display = world.AddComponent<ClockDisplay>();
         display.Clock = clock;
         display.TimeText = ui.Label("ClockText", panel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(108, 50), 30f);

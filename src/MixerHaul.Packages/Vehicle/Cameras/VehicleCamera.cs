@@ -63,6 +63,9 @@ public sealed class VehicleCamera : Component
     /// </summary>
     public float FixedSpotNearest = 8f;
 
+    /// <summary>Nearer than this the fixed view moves on at once, even for a truck driving past, so it never fills the screen.</summary>
+    public float FixedSpotMinimum = 6f;
+
     public float FixedSpotCrowdedSeconds = 1f;
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
@@ -244,7 +247,7 @@ public sealed class VehicleCamera : Component
                 float distance = Vector3.Distance(_fixedSpot, t.Position);
                 bool standing = body is null || body.Velocity.LengthSquared() < 1f;
                 _crowdedSeconds = distance < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
-                if (!_hasFixedSpot || distance > FixedSpotDistance || _crowdedSeconds > FixedSpotCrowdedSeconds
+                if (!_hasFixedSpot || distance > FixedSpotDistance || distance < FixedSpotMinimum || _crowdedSeconds > FixedSpotCrowdedSeconds
                     || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body))
                 {
                     _fixedSpot = FixedSpot(look, heading, Flat(t.Right), body);

@@ -28,7 +28,7 @@ public sealed class JoystickControl : Component, IPointerHandler
     protected override void Update()
     {
         if (!_held || GetComponent<UiElement>() is not { } element) return;
-        var rect = element.ComputeRect(Scene.Ui.CanvasWidth);
+        var rect = element.ComputeRect(Scene.Ui.CanvasWidth, Scene.Ui.CanvasHeight);
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         float radius = MathF.Max(rect.Width / 2, 1f);
         var offset = (Scene.Ui.ToCanvas(Host.Input.PointerPosition) - centre) / radius;

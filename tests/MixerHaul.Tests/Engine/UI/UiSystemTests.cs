@@ -210,4 +210,51 @@ public class UiSystemTests
 
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void A_live_card_draws_alone_and_takes_the_pointer_until_it_goes()
+    {
+        Button? hud = null, panel = null, card = null;
+        var test = new TestScene(scene =>
+        {
+            hud = MakeButton(scene, "hud", new Vector2(10, 10));
+            panel = MakeButton(scene, "panel", new Vector2(10, 10), sortOrder: 20);
+            card = MakeButton(scene, "card", new Vector2(300, 300), sortOrder: 50);
+            card.GetComponent<UiElement>()!.Modal = true;
+        });
+        test.Step();
+        int panelClicks = 0;
+        panel!.OnClick(() => panelClicks++);
+        string[] Drawn() => [.. test.Scene.Ui.DrawOrder.Select(e => e.GameObject.Name)];
+        var withCard = Drawn();
+        Tap(test, new Vector2(20, 20));
+        int clicksUnderCard = panelClicks;
+
+        card!.GameObject.SetActive(false);
+        test.Step();
+        Tap(test, new Vector2(20, 20));
+
+        Assert.Equal(["card"], withCard);
+        Assert.Equal(0, clicksUnderCard);
+        Assert.Equal(["hud", "panel"], Drawn());
+        Assert.Equal(1, panelClicks);
+    }
+
+    [Fact]
+    public void Elements_of_one_order_draw_in_the_order_they_went_live()
+    {
+        var names = Enumerable.Range(0, 40).Select(i => "e" + i).ToArray();
+        var test = new TestScene(scene =>
+        {
+            foreach (var name in names) MakeButton(scene, name, Vector2.Zero);
+        });
+        test.Step();
+        var first = test.Scene.FindByName("e0")!;
+        first.SetActive(false);
+        test.Step();
+        first.SetActive(true);
+        test.Step();
+
+        Assert.Equal([.. names.Skip(1), "e0"], test.Scene.Ui.DrawOrder.Select(e => e.GameObject.Name).ToArray());
+    }
 }

@@ -54,6 +54,11 @@ public sealed class DrivingSetupTests
         var scene = host.ActiveScene!;
         var truck = scene.Find<VehicleController>()!;
         var throttle = scene.FindByName("Throttle")!.GetComponent<TouchControlButton>()!;
+        // The first touch brings the on-screen controls up; the next one drives them.
+        host.Input.SetPointer(new Vector2(640, 200), true);
+        host.Tick(Frame);
+        host.Input.SetPointer(new Vector2(640, 200), false);
+        host.Tick(Frame);
 
         host.Input.SetPointer(ScreenCentreOf(host, "Throttle"), true);
         Run(host, 3);

@@ -19,23 +19,36 @@ public class DesktopHabitsTests
             if (launch is not null) host.Services.Register(launch);
         });
 
+    private static readonly string[] ScreenButtons = ["Throttle", "HornButton", "HazardButton", "CameraButton", "GetOutButton", "SuspensionRaise"];
+
     [Fact]
-    public void Automatic_on_screen_controls_hide_while_keys_or_gamepad_drive_and_come_back_when_the_mouse_moves()
+    public void Automatic_on_screen_controls_wait_for_the_mouse_and_all_of_them_hide_while_keys_or_gamepad_drive()
     {
         var town = Town();
         var input = town.Host.Input;
-        bool atStart = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
-
-        town.Press(Key.W);
-        bool afterKey = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
+        town.Step().Step();
+        string[] Shown() => [.. ScreenButtons.Where(town.Shown)];
         input.SetPointer(new Vector2(400, 300), false);
         town.Step().Step();
-        bool afterMouse = SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive;
+        var atStart = Shown();
+
+        input.SetPointer(new Vector2(400, 300), true);
+        town.Step();
+        input.SetPointer(new Vector2(400, 300), false);
+        town.Step().Step();
+        var afterMouse = Shown();
+        town.Press(Key.W);
+        var afterKey = Shown();
+        input.SetPointer(new Vector2(700, 500), false);
+        town.Step().Step();
         input.GamepadConnected = true;
         input.SetButton(GamepadButton.South, true);
         town.Step().Step();
 
-        Assert.Equal((true, false, true, false), (atStart, afterKey, afterMouse, SceneParts.One<OnScreenControlsVisibility>(town.Scene).Controls!.IsLive));
+        Assert.Empty(atStart);
+        Assert.Equal(ScreenButtons, afterMouse);
+        Assert.Empty(afterKey);
+        Assert.Empty(Shown());
     }
 
     [Theory]

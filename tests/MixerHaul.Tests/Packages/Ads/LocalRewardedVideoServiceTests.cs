@@ -146,4 +146,29 @@ public class LocalRewardedVideoServiceTests
         LoadAndShow(test, service, listener);
         Assert.Equal(testMode, test.Scene.FindByName("TestBadge")!.IsLive);
     }
+
+    [Theory]
+    [InlineData(960f)]
+    [InlineData(1280f)]
+    public void The_sponsor_card_keeps_its_buttons_inside_the_billboard_or_clear_of_it(float canvasWidth)
+    {
+        var (test, service, listener) = Create();
+        LoadAndShow(test, service, listener);
+        var card = Card(test)!;
+        var board = test.Scene.FindByName("Billboard")!;
+        UiRect RectOf(GameObject o) => o.GetComponent<UiElement>()!.ComputeRect(canvasWidth);
+        static bool Inside(UiRect inner, UiRect outer) =>
+            inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+        static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+        var straddling = board.Children.Where(c => !Inside(RectOf(c), RectOf(board))).Select(c => c.Name).ToList();
+        var pieces = card.Children.Where(c => c.ActiveSelf).ToList();
+        var crossing = (from a in pieces from b in pieces
+                        where string.CompareOrdinal(a.Name, b.Name) < 0 && Overlap(RectOf(a), RectOf(b))
+                        select a.Name + "/" + b.Name).ToList();
+
+        Assert.Contains(board.Children, c => c.Name == "VisitButton");
+        Assert.Empty(straddling);
+        Assert.Empty(crossing);
+    }
 }

@@ -153,22 +153,29 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
-    public void The_fixed_view_keeps_its_spot_while_the_truck_drives_past_it()
+    public void The_fixed_view_keeps_its_spot_while_the_truck_drives_past_and_moves_on_before_it_comes_within_6_m()
     {
         var f = new Fixture(startView: CameraView.Fixed);
         f.Scene.Step();
         var spot = f.Camera.Transform.Position;
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, nearestToFirstSpot = float.MaxValue;
+        int moves = 0, steps = 0;
+        var last = spot;
         // Slowly, so the truck spends a few seconds near the camera.
         f.Truck.SetInput(0.15f, 0f, 0f);
-        for (int i = 0; i < 3000 && Vector3.Dot(spot - f.Truck.Position, f.Truck.Transform.Forward) > -10f; i++)
+        for (; steps < 3000 && Vector3.Dot(spot - f.Truck.Position, f.Truck.Transform.Forward) > -10f; steps++)
         {
             f.Scene.Step();
-            nearest = MathF.Min(nearest, Vector3.Distance(spot, f.Truck.Position));
-            Assert.Equal(spot, f.Camera.Transform.Position, new Vector3Comparer(0.01f));
+            var at = f.Camera.Transform.Position;
+            nearest = MathF.Min(nearest, Vector3.Distance(at, f.Truck.Position));
+            nearestToFirstSpot = MathF.Min(nearestToFirstSpot, Vector3.Distance(spot, f.Truck.Position));
+            if (Vector3.Distance(at, last) > 0.01f) moves++;
+            last = at;
         }
-        Assert.True(nearest < f.Camera.FixedSpotNearest, $"The truck passed {nearest:F1} m from the camera: too far to test the pass.");
-        Assert.True(Vector3.Dot(spot - f.Truck.Position, f.Truck.Transform.Forward) <= -10f, "The truck never got past the camera.");
+        Assert.True(nearestToFirstSpot < f.Camera.FixedSpotMinimum, $"The truck passed {nearestToFirstSpot:F1} m from the first spot: too far to test the pass.");
+        Assert.True(nearest >= f.Camera.FixedSpotMinimum, $"The truck passed {nearest:F1} m from the camera.");
+        Assert.InRange(moves, 0, 3);
+        Assert.True(steps < 3000, "The truck never got past the camera's first spot.");
     }
 
     [Fact]
@@ -178,7 +185,8 @@ public sealed class VehicleCameraTests
         f.Scene.Step();
         var spot = f.Camera.Transform.Position;
         f.Truck.IsFrozen = true;
-        f.Truck.Position = spot with { Y = f.Truck.Position.Y } - f.Truck.Transform.Right * 3f;
+        // Nearer than the crowding distance but outside the hard minimum: the view waits before it moves.
+        f.Truck.Position = spot with { Y = f.Truck.Position.Y } - f.Truck.Transform.Right * 7f;
         f.Scene.RunFor(0.5);
         Assert.Equal(spot, f.Camera.Transform.Position, new Vector3Comparer(0.01f));
 
