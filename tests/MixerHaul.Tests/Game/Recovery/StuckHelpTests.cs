@@ -89,6 +89,36 @@ public class StuckHelpTests
         Assert.Contains(TruckRespawn.AlongRouteNotice, town.Host.Notices.History);
     }
 
+    [Fact]
+    public void Far_from_the_route_shown_the_truck_is_turned_towards_it_not_away()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var roads = town.Scene.Find<TownMap>()!.Layout.Roads;
+        var route = town.Scene.Components.OfType<RoutePath>().First();
+        town.Scene.Find<ShownRoutes>()!.Shown(route);
+        var progress = new RouteProgress(route.Points, route.LegStart(route.CurrentLeg), route.LegEnd(route.CurrentLeg));
+        // The middle of a street that heads for the route from 40 m or more away.
+        var (at, along) = roads.Edges.Select(e => (a: roads.Nodes[e.From], b: roads.Nodes[e.To]))
+            .Where(e => Vector3.Distance(e.a, e.b) > 30f)
+            .Select(e => (at: (e.a + e.b) * 0.5f, along: Vector3.Normalize((e.b - e.a) with { Y = 0f })))
+            .First(e =>
+            {
+                progress.Update(e.at);
+                var towards = (progress.NearestPoint - e.at) with { Y = 0f };
+                return progress.OffRoute is > 40f and < 200f && MathF.Abs(Vector3.Dot(Vector3.Normalize(towards), e.along)) > 0.8f;
+            });
+        progress.Update(at);
+        var toRoute = Vector3.Normalize((progress.NearestPoint - at) with { Y = 0f });
+        var away = Vector3.Dot(toRoute, along) > 0f ? -along : along;
+        Place(town, truck, at, away);
+
+        town.Press(Key.Backspace).RunFor(1);
+
+        Assert.True(Vector3.Dot(truck.Transform.Forward, toRoute) > 0.5f, $"faces {truck.Transform.Forward}, the route lies {toRoute}");
+        Assert.Contains(TruckRespawn.TowardsRouteNotice, town.Host.Notices.History);
+    }
+
     /// <summary>The first stretch of the route's current leg longer than a block's half, or −1.</summary>
     private static int LongStraight(RoutePath route)
     {
