@@ -29,6 +29,9 @@ public sealed class TruckRespawn : Component
     /// <summary>Farther than this from the road piece it is set on, the route does not say which way to face there (m).</summary>
     private const float RouteReach = 25f;
 
+    /// <summary>A route meeting the road piece at a wider angle than this (cosine) crosses it rather than runs along it.</summary>
+    private const float SameRoadCosine = 0.5f;
+
     protected override void Update()
     {
         if (ControlsSettings.Of(Host).Bindings.WasPressed(Host.Input, ControlAction.PutOnRoad)) RespawnUpright();
@@ -42,7 +45,7 @@ public sealed class TruckRespawn : Component
         var roads = layout.Roads;
         var (point, direction) = roads.NearestOnRoad(truck.Position);
         var facing = truck.Transform.Forward;
-        var (route, notice) = RouteDirection(point);
+        var (route, notice) = RouteDirection(point, direction);
         var wanted = route ?? new Vector3(facing.X, 0, facing.Z);
         if (Vector3.Dot(wanted, direction) < 0) direction = -direction;
         truck.IsFrozen = true;
@@ -64,10 +67,12 @@ public sealed class TruckRespawn : Component
     }
 
     /// <summary>
-    /// Which way to face at <paramref name="point"/>: along the shown route where it runs near, else towards it, as the
-    /// next-turn hint points when the truck is off the route; null with no route shown.
+    /// Which way to face on the road piece at <paramref name="point"/> running along <paramref name="road"/>: along the
+    /// shown route where it runs near and the same way, else towards the route, as the next-turn hint points when the
+    /// truck is off it (a side street at a junction the route turns at gets the truck facing the junction); null with
+    /// no route shown.
     /// </summary>
-    private (Vector3? Direction, string Notice) RouteDirection(Vector3 point)
+    private (Vector3? Direction, string Notice) RouteDirection(Vector3 point, Vector3 road)
     {
         if (Scene.Find<ShownRoutes>()?.Current is not { Points.Length: >= 2 } route) return (null, AlongRoadNotice);
         int leg = route.CurrentLeg;
@@ -75,9 +80,11 @@ public sealed class TruckRespawn : Component
         var progress = new RouteProgress(route.Points, route.LegStart(leg), route.LegEnd(leg));
         progress.Update(point);
         var direction = progress.Direction;
-        if (progress.OffRoute < RouteReach && direction != Vector3.Zero) return (direction, AlongRouteNotice);
+        bool sameRoad = MathF.Abs(Vector3.Dot(direction, road)) > SameRoadCosine;
+        if (progress.OffRoute < RouteReach && direction != Vector3.Zero && sameRoad) return (direction, AlongRouteNotice);
         var towards = (progress.NearestPoint - point) with { Y = 0f };
-        return towards.LengthSquared() > 0.01f ? (Vector3.Normalize(towards), TowardsRouteNotice) : (null, AlongRoadNotice);
+        if (towards.LengthSquared() > 1f) return (Vector3.Normalize(towards), TowardsRouteNotice);
+        return direction != Vector3.Zero ? (direction, AlongRouteNotice) : (null, AlongRoadNotice);
     }
 
     private IEnumerable<Wait> Release(VehicleController truck)
