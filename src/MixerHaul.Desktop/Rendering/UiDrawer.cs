@@ -25,10 +25,12 @@ internal sealed class UiDrawer
     private readonly FlatShading _flat;
     private readonly TextLines _lines = new();
     private readonly List<PendingText> _pending = new(256);
+    private readonly Func<string, float, float> _measure;
 
     public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures, FlatShading flat)
     {
         _font = font;
+        _measure = (text, size) => font.Measure(text, size).X;
         _textures = textures;
         _flat = flat;
     }
@@ -147,8 +149,14 @@ internal sealed class UiDrawer
     private void DrawLine(Label label, string text, Rectangle rect, float y, float size, Raylib_cs.Color color, float scale)
     {
         if (text.Length == 0) return;
-        float width = _font.Measure(text, size).X;
         float pad = 6f * scale;
+        if (label.ShrinkToFit)
+        {
+            float fitted = TextFit.Size(text, size, rect.Width - 2f * pad, _measure);
+            y += (size - fitted) * 0.5f;
+            size = fitted;
+        }
+        float width = _font.Measure(text, size).X;
         float x = label.Align switch
         {
             TextAlign.Left => rect.X + pad,

@@ -11,4 +11,7 @@ public sealed class Label : Component
     public Color Color = Color.White;
     public TextAlign Align = TextAlign.Center;
     public bool Shadow = true;
+
+    /// <summary>A line wider than the element is drawn smaller until it fits, for text whose length varies.</summary>
+    public bool ShrinkToFit;
 }

@@ -23,10 +23,14 @@ public sealed class TruckRespawn : Component
     public const float HoldSeconds = 0.3f;
 
     public const string AlongRouteNotice = "Truck put back on the road, facing along the route.";
+    public const string TowardsRouteNotice = "Truck put back on the road, facing towards the route.";
     public const string AlongRoadNotice = "Truck put back on the road.";
 
     /// <summary>Farther than this from the road piece it is set on, the route does not say which way to face there (m).</summary>
     private const float RouteReach = 25f;
+
+    /// <summary>A route meeting the road piece at a wider angle than this (cosine) crosses it rather than runs along it.</summary>
+    private const float SameRoadCosine = 0.5f;
 
     protected override void Update()
     {
@@ -41,8 +45,7 @@ public sealed class TruckRespawn : Component
         var roads = layout.Roads;
         var (point, direction) = roads.NearestOnRoad(truck.Position);
         var facing = truck.Transform.Forward;
-        var route = RouteDirection(point);
-        bool alongRoute = route.HasValue;
+        var (route, notice) = RouteDirection(point, direction);
         var wanted = route ?? new Vector3(facing.X, 0, facing.Z);
         if (Vector3.Dot(wanted, direction) < 0) direction = -direction;
         truck.IsFrozen = true;
@@ -50,7 +53,7 @@ public sealed class TruckRespawn : Component
         truck.Rotation = HeadingAlong(direction);
         StartSequence(Release(truck));
         Scene.Find<VehicleCamera>()?.SnapBehind();
-        Host.Notices.Post(alongRoute ? AlongRouteNotice : AlongRoadNotice);
+        Host.Notices.Post(notice);
         return true;
     }
 
@@ -63,16 +66,25 @@ public sealed class TruckRespawn : Component
         return right * (edge.Width * 0.25f);
     }
 
-    /// <summary>Which way the shown route runs near <paramref name="point"/>, or null with no route shown or none near.</summary>
-    private Vector3? RouteDirection(Vector3 point)
+    /// <summary>
+    /// Which way to face on the road piece at <paramref name="point"/> running along <paramref name="road"/>: along the
+    /// shown route where it runs near and the same way, else towards the route, as the next-turn hint points when the
+    /// truck is off it (a side street at a junction the route turns at gets the truck facing the junction); null with
+    /// no route shown.
+    /// </summary>
+    private (Vector3? Direction, string Notice) RouteDirection(Vector3 point, Vector3 road)
     {
-        if (Scene.Find<ShownRoutes>()?.Current is not { Points.Length: >= 2 } route) return null;
+        if (Scene.Find<ShownRoutes>()?.Current is not { Points.Length: >= 2 } route) return (null, AlongRoadNotice);
         int leg = route.CurrentLeg;
-        if (route.LegEnd(leg) <= route.LegStart(leg)) return null;
+        if (route.LegEnd(leg) <= route.LegStart(leg)) return (null, AlongRoadNotice);
         var progress = new RouteProgress(route.Points, route.LegStart(leg), route.LegEnd(leg));
         progress.Update(point);
         var direction = progress.Direction;
-        return progress.OffRoute < RouteReach && direction != Vector3.Zero ? direction : null;
+        bool sameRoad = MathF.Abs(Vector3.Dot(direction, road)) > SameRoadCosine;
+        if (progress.OffRoute < RouteReach && direction != Vector3.Zero && sameRoad) return (direction, AlongRouteNotice);
+        var towards = (progress.NearestPoint - point) with { Y = 0f };
+        if (towards.LengthSquared() > 1f) return (Vector3.Normalize(towards), TowardsRouteNotice);
+        return direction != Vector3.Zero ? (direction, AlongRouteNotice) : (null, AlongRoadNotice);
     }
 
     private IEnumerable<Wait> Release(VehicleController truck)

@@ -46,6 +46,8 @@ public sealed class GuidanceSetup
         hint.TurnText = _ui.Label("NextTurnDistance", panel, "", new Vector2(0, 0), new Vector2(100, 4), new Vector2(156, 52), 22f, TextAlign.Left);
         hint.DestinationText = _ui.Label("DestinationDistance", panel, "", new Vector2(0, 1), new Vector2(100, -10), new Vector2(184, 32), 20f, TextAlign.Left,
             Color.FromHex(0xC9D3DE));
+        // "Patient jobs in 1.2 km" or "Back to the route" would run out of the panel at the size the short ones take.
+        hint.TurnText.ShrinkToFit = hint.DestinationText.ShrinkToFit = true;
         panel.SetActive(false);
         return hint;
     }

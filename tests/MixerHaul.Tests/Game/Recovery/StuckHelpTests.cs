@@ -89,6 +89,86 @@ public class StuckHelpTests
         Assert.Contains(TruckRespawn.AlongRouteNotice, town.Host.Notices.History);
     }
 
+    [Fact]
+    public void Far_from_the_route_shown_the_truck_is_turned_towards_it_not_away()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var roads = town.Scene.Find<TownMap>()!.Layout.Roads;
+        var route = town.Scene.Components.OfType<RoutePath>().First();
+        town.Scene.Find<ShownRoutes>()!.Shown(route);
+        var progress = new RouteProgress(route.Points, route.LegStart(route.CurrentLeg), route.LegEnd(route.CurrentLeg));
+        // The middle of a street that heads for the route from 40 m or more away.
+        var (at, along) = roads.Edges.Select(e => (a: roads.Nodes[e.From], b: roads.Nodes[e.To]))
+            .Where(e => Vector3.Distance(e.a, e.b) > 30f)
+            .Select(e => (at: (e.a + e.b) * 0.5f, along: Vector3.Normalize((e.b - e.a) with { Y = 0f })))
+            .First(e =>
+            {
+                progress.Update(e.at);
+                var towards = (progress.NearestPoint - e.at) with { Y = 0f };
+                return progress.OffRoute is > 40f and < 200f && MathF.Abs(Vector3.Dot(Vector3.Normalize(towards), e.along)) > 0.8f;
+            });
+        progress.Update(at);
+        var toRoute = Vector3.Normalize((progress.NearestPoint - at) with { Y = 0f });
+        var away = Vector3.Dot(toRoute, along) > 0f ? -along : along;
+        Place(town, truck, at, away);
+
+        town.Press(Key.Backspace).RunFor(1);
+
+        Assert.True(Vector3.Dot(truck.Transform.Forward, toRoute) > 0.5f, $"faces {truck.Transform.Forward}, the route lies {toRoute}");
+        Assert.Contains(TruckRespawn.TowardsRouteNotice, town.Host.Notices.History);
+    }
+
+    [Fact]
+    public void On_a_side_street_of_a_junction_the_route_turns_at_the_truck_faces_the_junction()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var roads = town.Scene.Find<TownMap>()!.Layout.Roads;
+        var (route, junction, side) = SideStreetOfATurn(town, roads);
+        town.Scene.Find<ShownRoutes>()!.Shown(route);
+        Place(town, truck, (junction + side * 18f) with { Y = 0f }, side);
+
+        town.Press(Key.Backspace).RunFor(1);
+
+        Assert.True(Vector3.Dot(truck.Transform.Forward, -side) > 0.9f, $"faces {truck.Transform.Forward}, the junction lies {-side}");
+        Assert.Contains(TruckRespawn.TowardsRouteNotice, town.Host.Notices.History);
+    }
+
+    /// <summary>A route, a junction where it turns a right angle, and a street leaving that junction that the route does not take.</summary>
+    private static (RoutePath Route, Vector3 Junction, Vector3 Side) SideStreetOfATurn(TownFixture town, RoadGraph roads)
+    {
+        foreach (var route in town.Scene.Components.OfType<RoutePath>())
+        {
+            var p = route.Points;
+            int first = route.LegStart(route.CurrentLeg), last = route.LegEnd(route.CurrentLeg);
+            for (int n = 0; n < roads.Nodes.Count; n++)
+            {
+                var node = roads.Nodes[n] with { Y = 0f };
+                int i = Enumerable.Range(first, last - first + 1).MinBy(k => Flat(p[k], node));
+                if (Flat(p[i], node) > 6f) continue;
+                int before = i, after = i;
+                while (before > first && Flat(p[before], node) < 15f) before--;
+                while (after < last && Flat(p[after], node) < 15f) after++;
+                if (Flat(p[before], node) < 12f || Flat(p[after], node) < 12f) continue;
+                var cameIn = Vector3.Normalize((node - p[before]) with { Y = 0f });
+                var goesOut = Vector3.Normalize((p[after] - node) with { Y = 0f });
+                if (MathF.Abs(Vector3.Dot(cameIn, goesOut)) > 0.2f) continue;
+                foreach (var edge in roads.Edges)
+                {
+                    if (edge.Lane || edge.OneWay || (edge.From != n && edge.To != n)) continue;
+                    var end = roads.Nodes[edge.From == n ? edge.To : edge.From] with { Y = 0f };
+                    if (Flat(end, node) < 25f) continue;
+                    var side = Vector3.Normalize(end - node);
+                    if (Vector3.Dot(side, cameIn) > 0.9f) return (route, node, side);
+                }
+            }
+        }
+        throw new InvalidOperationException("No route turns at a junction with a side street.");
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector3.Distance(a with { Y = 0f }, b with { Y = 0f });
+
     /// <summary>The first stretch of the route's current leg longer than a block's half, or −1.</summary>
     private static int LongStraight(RoutePath route)
     {
