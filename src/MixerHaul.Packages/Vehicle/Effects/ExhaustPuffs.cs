@@ -35,10 +35,10 @@ public sealed class ExhaustPuffs : Component
         puffs.Spread = 14f;
         puffs.Lifetime = 1.4f;
         puffs.Gravity = new System.Numerics.Vector3(0f, 0.5f, 0f);
-        puffs.StartSize = 0.18f;
-        puffs.EndSize = 1.1f;
-        puffs.StartColor = Color.FromHex(0x3A3A3A).WithAlpha(0.5f);
-        puffs.EndColor = Color.FromHex(0x8A8A8A).WithAlpha(0f);
+        puffs.StartSize = 0.3f;
+        puffs.EndSize = 1.6f;
+        puffs.StartColor = Color.FromHex(0x2A2A2A).WithAlpha(0.7f);
+        puffs.EndColor = Color.FromHex(0x7A7A7A).WithAlpha(0f);
         return puffs;
     }
 }

@@ -71,7 +71,9 @@ public static class VehicleSetup
             return part;
         }
 
-        var pipe = Part("Exhaust", new Vector3(layout.HalfTrack - 0.35f, layout.WheelCentreY + 0.15f, lastAxle + layout.WheelRadius + 0.6f), new Vector3(15, 180, 0));
+        // A stack standing up behind the cab, so its puffs show against the sky from behind the truck.
+        var seat = layout.DriverSeat;
+        var pipe = Part("Exhaust", new Vector3(layout.HalfTrack - 0.2f, seat.Y + 1.1f, seat.Z + 1.5f), new Vector3(90, 0, 0));
         root.AddComponent<ExhaustPuffs>().Pipe = ExhaustPuffs.Build(pipe);
         var spray = root.AddComponent<WheelSpray>();
         var behind = lastAxle + layout.WheelRadius;
