@@ -44,8 +44,10 @@ public sealed class TyreMarks : Component
             if (_surfaces is null or Component { IsDestroyed: true }) _surfaces = Scene.Find<IRoadSurfaces>();
             _surface = _surfaces?.At(Transform.Position) ?? RoadSurface.Asphalt;
         }
-        float speed = _vehicle.IsFrozen ? 0f : MathF.Abs(_vehicle.ForwardSpeed);
-        bool hardBrake = _vehicle.BrakeInput >= SkidBrake && speed >= SkidSpeed;
+        float forward = _vehicle.IsFrozen ? 0f : _vehicle.ForwardSpeed;
+        float speed = MathF.Abs(forward);
+        // The pedal against the motion brakes; the brake pedal held while reversing only drives backwards.
+        bool hardBrake = forward >= SkidSpeed ? _vehicle.BrakeInput >= SkidBrake : forward <= -SkidSpeed && _vehicle.ThrottleInput >= SkidBrake;
         var wheels = _vehicle.Wheels;
         for (int i = 0; i < wheels.Count && i < MaxWheels; i++)
         {

@@ -100,6 +100,21 @@ public class TruckEffectsTests
     }
 
     [Fact]
+    public void Reversing_on_the_brake_pedal_leaves_no_skid_marks_and_braking_out_of_it_does()
+    {
+        var (t, _) = Truck(RoadSurface.Asphalt);
+        var skids = t.Truck.GetComponent<TyreMarks>()!.Skids!;
+        t.Drive(0f, brake: 1f);
+        t.Scene.RunUntil(() => t.Truck.ForwardSpeed < -4f, 30);
+        t.Scene.RunFor(0.5);
+        Assert.Equal(0, skids.LiveCount);
+
+        t.Drive(1f);
+        t.Scene.RunFor(0.5);
+        Assert.True(skids.LiveCount > 0, "braking a reversing truck on the throttle left no mark");
+    }
+
+    [Fact]
     public void A_truck_set_down_elsewhere_mid_skid_draws_no_mark_across_the_jump()
     {
         var (t, _) = Truck(RoadSurface.Snow);
