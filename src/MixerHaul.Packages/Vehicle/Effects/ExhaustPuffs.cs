@@ -8,7 +8,7 @@ namespace MixerHaul.Packages.Vehicle.Effects;
 public sealed class ExhaustPuffs : Component
 {
     public const float IdleRate = 4f;
-    public const float ThrottleRate = 36f;
+    public const float ThrottleRate = 22f;
 
     [Required] public ParticleEffect? Pipe;
 
@@ -37,8 +37,8 @@ public sealed class ExhaustPuffs : Component
         puffs.Gravity = new System.Numerics.Vector3(0f, 0.5f, 0f);
         puffs.StartSize = 0.3f;
         puffs.EndSize = 1.6f;
-        puffs.StartColor = Color.FromHex(0x2A2A2A).WithAlpha(0.7f);
-        puffs.EndColor = Color.FromHex(0x7A7A7A).WithAlpha(0f);
+        puffs.StartColor = Color.FromHex(0x4A4A4A).WithAlpha(0.45f);
+        puffs.EndColor = Color.FromHex(0x9A9A9A).WithAlpha(0f);
         return puffs;
     }
 }
