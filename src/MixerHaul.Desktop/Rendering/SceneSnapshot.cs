@@ -15,6 +15,7 @@ internal sealed class SceneSnapshot
     public readonly List<Camera> TextureCameras = new();
     public readonly List<Light> Flares = new();
     public readonly List<ParticleEffect> Particles = new();
+    public readonly List<GroundMarks> Marks = new();
     public readonly List<TextMesh> Texts = new();
     // Room for every set the town has at night and in winter, so none grows mid-drive.
     public readonly List<GlowSprites> Glows = new(16);
@@ -39,6 +40,8 @@ internal sealed class SceneSnapshot
         GatherCameras(scene);
         Particles.Clear();
         scene.FindAll(Particles);
+        Marks.Clear();
+        scene.FindAll(Marks);
         Texts.Clear();
         scene.FindAll(Texts);
         Glows.Clear();

@@ -92,6 +92,7 @@ internal sealed unsafe class SceneView
         _flat.Textured();
         Rlgl.EnableColorBlend();
 
+        if (!view.ReducedDetail) _billboards.DrawMarks(snapshot.Marks, view, drawDistance);
         if (quality.Particles && !view.ReducedDetail) _billboards.DrawParticles(snapshot.Particles, view, drawDistance);
         _billboards.DrawFlares(snapshot.Flares, view);
         if (!view.ReducedDetail) _glows.Draw(snapshot.Glows, view, drawDistance);

@@ -23,6 +23,12 @@ public sealed class ParticleEffect : Component
     public bool PlayOnEnable = true;
     public int Capacity = 256;
 
+    /// <summary>Seconds of its own motion each particle is drawn stretched over: a jet or a pour reads as a stream, not a row of dots.</summary>
+    public float Stretch;
+
+    /// <summary>World height below which a particle is gone: a pour ends where it lands instead of sinking into the ground.</summary>
+    public float FloorY = float.NegativeInfinity;
+
     private Particle[] _particles = [];
     private int _count;
     private float _emitDebt;
@@ -47,6 +53,28 @@ public sealed class ParticleEffect : Component
 
     public Color ColorAt(in Particle particle) => Color.Lerp(StartColor, EndColor, particle.Age / particle.Lifetime);
 
+    /// <summary>
+    /// Where a particle sent straight along the emitter's axis at its mean speed comes down to a height, or the
+    /// emitter itself when it never gets there (pointed up with no pull downward).
+    /// </summary>
+    public Vector3 LandingPoint(float floorY)
+    {
+        var start = Transform.Position;
+        var velocity = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation) * Speed;
+        float drop = start.Y - floorY;
+        float g = -Gravity.Y;
+        float t;
+        if (MathF.Abs(g) < 1e-5f) t = velocity.Y < -1e-5f ? drop / -velocity.Y : -1f;
+        else
+        {
+            float root = velocity.Y * velocity.Y + 2f * g * drop;
+            t = root < 0f ? -1f : (velocity.Y + MathF.Sqrt(root)) / g;
+        }
+        if (t < 0f) return start;
+        var landing = start + velocity * t + 0.5f * Gravity * t * t;
+        return landing with { Y = floorY };
+    }
+
     protected internal override void Awake() => _particles = new Particle[Capacity];
 
     protected internal override void OnEnable()
@@ -69,6 +97,7 @@ public sealed class ParticleEffect : Component
             if (p.Age >= p.Lifetime) { _particles[i] = _particles[--_count]; continue; }
             p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
+            if (p.Position.Y < FloorY) _particles[i] = _particles[--_count];
         }
         if (!IsPlaying) return;
         _emitDebt += Rate * dt;

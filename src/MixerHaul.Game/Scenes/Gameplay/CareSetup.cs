@@ -104,17 +104,7 @@ public sealed class CareSetup
         animation.Keys = CarWashArt.Sweep(rest, _town.CarWash.Size.Z * 0.35f, SweepSeconds);
 
         var water = _scene.CreateObject("Water", mover);
-        water.Transform.LocalPosition = new Vector3(0, GantryHeight - 0.2f, 0);
-        water.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
-        var spray = water.AddComponent<ParticleEffect>();
-        spray.Rate = 220f;
-        spray.Speed = 5f;
-        spray.Spread = 40f;
-        spray.Lifetime = 0.8f;
-        spray.StartSize = 0.14f;
-        spray.EndSize = 0.34f;
-        spray.StartColor = Color.FromHex(0xD8F1FF).WithAlpha(0.8f);
-        spray.EndColor = Color.FromHex(0x9FD8F5).WithAlpha(0.25f);
+        BuildWashJets(water);
         water.SetActive(false);
 
         var ad = _scene.CreateObject("WashCarAd", root).AddComponent<WashCarAd>();
@@ -124,6 +114,59 @@ public sealed class CareSetup
         wash.Progress = waits;
         wash.CarWashMover = mover;
         wash.CarWashPanel = WashPanel(wallet, ad);
+    }
+
+    // Nozzles along the gantry's top bar spraying down and on its posts spraying in, each a tight fast jet of
+    // stretched drops, with a soft mist hanging around them where the water breaks up.
+    private void BuildWashJets(GameObject water)
+    {
+        const int TopNozzles = 5;
+        float top = GantryHeight - 0.25f;
+        float halfWidth = GantryWidth / 2f - 0.25f;
+        for (int k = 0; k < TopNozzles; k++)
+        {
+            float x = -halfWidth + 2f * halfWidth * k / (TopNozzles - 1);
+            WashJet(water, $"TopJet{k + 1}", new Vector3(x, top, 0), new Vector3(-90, 0, 0));
+        }
+        for (int k = 0; k < 3; k++)
+        {
+            float y = 0.7f + k * (top - 1.2f) / 2f;
+            WashJet(water, $"LeftJet{k + 1}", new Vector3(-halfWidth, y, 0), new Vector3(-10, -90, 0));
+            WashJet(water, $"RightJet{k + 1}", new Vector3(halfWidth, y, 0), new Vector3(-10, 90, 0));
+        }
+        var mist = _scene.CreateObject("Mist", water);
+        mist.Transform.LocalPosition = new Vector3(0, top * 0.6f, 0);
+        mist.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
+        var spray = mist.AddComponent<ParticleEffect>();
+        spray.Rate = 60f;
+        spray.Capacity = 160;
+        spray.Speed = 1.2f;
+        spray.Spread = 70f;
+        spray.Lifetime = 1.8f;
+        spray.Gravity = new Vector3(0, -0.6f, 0);
+        spray.StartSize = 0.8f;
+        spray.EndSize = 2.2f;
+        spray.StartColor = Color.FromHex(0xE6F6FF).WithAlpha(0.28f);
+        spray.EndColor = Color.FromHex(0xCFEAF8).WithAlpha(0f);
+    }
+
+    private void WashJet(GameObject water, string name, Vector3 at, Vector3 euler)
+    {
+        var nozzle = _scene.CreateObject(name, water);
+        nozzle.Transform.LocalPosition = at;
+        nozzle.Transform.LocalRotation = EulerMath.FromEuler(euler);
+        var jet = nozzle.AddComponent<ParticleEffect>();
+        jet.Rate = 70f;
+        jet.Capacity = 96;
+        jet.Speed = 6.5f;
+        jet.Spread = 9f;
+        jet.Lifetime = 0.5f;
+        jet.StartSize = 0.09f;
+        jet.EndSize = 0.3f;
+        jet.Stretch = 0.05f;
+        jet.FloorY = MissionsSetup.GroundY;
+        jet.StartColor = Color.FromHex(0xF2FBFF).WithAlpha(0.85f);
+        jet.EndColor = Color.FromHex(0xBFE4F7).WithAlpha(0.2f);
     }
 
     private GameObject WashPanel(Cash wallet, WashCarAd ad)

@@ -25,6 +25,22 @@ public static class MarkerMeshes
         return mesh.Build(name);
     }
 
+    /// <summary>A low rounded pile one unit across and one high, standing on its origin; scaled to its size.</summary>
+    public static Mesh Heap(string name)
+    {
+        const int Rings = 5;
+        var mesh = new MeshBuilder();
+        var tint = new Color(0.92f, 0.92f, 0.92f);
+        for (int ring = 0; ring < Rings; ring++)
+        {
+            float low = (float)ring / Rings, high = (float)(ring + 1) / Rings;
+            // A slumped profile: wide at the foot, rounding over near the top.
+            float Radius(float h) => 0.5f * MathF.Sqrt(1f - h * h) * (1f - 0.25f * h);
+            mesh.AddCone(new Vector3(0, low, 0), Radius(low), ring == Rings - 1 ? 0f : Radius(high), high - low, 16, tint);
+        }
+        return mesh.Build(name);
+    }
+
     /// <summary>A tall column with an arrow head pointing down at the ground below it; its material gives the glow.</summary>
     public static Mesh Beacon(string name, float height)
     {

@@ -55,7 +55,8 @@ public sealed class MissionsSetup
     /// </summary>
     public WaitProgress Build(LoadCarSelected trucks, Cash wallet)
     {
-        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, truck);
+        var heap = CementHeapObject();
+        foreach (var (template, truck) in TruckTemplates.All(trucks)) EquipTruck(template, truck, heap);
 
         var root = _scene.CreateObject("Missions");
         var baseArrival = Zone(root, "GPSBackBaseTrigger", _town.BaseArrival, ~Layers.Mask(LoadTruckLayer), Color.FromHex(0x8CFF4F).WithAlpha(0.35f));
@@ -87,6 +88,8 @@ public sealed class MissionsSetup
         plantCement.Transform.Position = _town.PlantSpout;
         plantCement.Transform.Rotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
         CementStream(plantCement, 140f, 1.5f);
+        // The stream ends in the drum's mouth, not on the ground under the truck.
+        plantCement.GetComponent<ParticleEffect>()!.Lifetime = 0.55f;
         plantCement.AddComponent<CementPour>();
         plantCement.SetActive(false);
 
@@ -244,7 +247,15 @@ public sealed class MissionsSetup
 
     private static string SiteName(int k) => "Site " + k;
 
-    private void EquipTruck(GameObject template, int truck)
+    private GameObject CementHeapObject()
+    {
+        var heap = _scene.CreateObject("CementHeap");
+        AddRenderer(heap, MarkerMeshes.Heap("CementHeap"), new Material("CementHeap", CementColor));
+        heap.SetActive(false);
+        return heap;
+    }
+
+    private void EquipTruck(GameObject template, int truck, GameObject heap)
     {
         if (template.FindChild(DrumName) is { } drum && drum.GetComponent<Rotate>() is null)
         {
@@ -274,6 +285,12 @@ public sealed class MissionsSetup
         }
         if (spout.GetComponent<ParticleEffect>() is null) CementStream(spout, 90f, 2.2f);
         if (spout.GetComponent<CementPour>() is null) spout.AddComponent<CementPour>();
+        if (spout.GetComponent<CementHeap>() is null)
+        {
+            var pile = spout.AddComponent<CementHeap>();
+            pile.Heap = heap;
+            pile.GroundY = GroundY;
+        }
         spout.SetActive(false);
         if (template.GetComponent<UnloadFromTruck>() is null) template.AddComponent<UnloadFromTruck>().Cement = spout;
     }
@@ -379,15 +396,22 @@ public sealed class MissionsSetup
         beacon.AddComponent<HideNearCamera>();
     }
 
+    private static readonly Color CementColor = Color.FromHex(0x8C8272);
+
+    // Many small, dense, stretched drops in a narrow cone read as one wet stream rather than smoke.
     private static void CementStream(GameObject obj, float rate, float speed)
     {
         var effect = obj.AddComponent<ParticleEffect>();
-        effect.Rate = rate;
+        effect.Rate = rate * 2.5f;
+        effect.Capacity = 512;
         effect.Speed = speed;
-        effect.Spread = 8f;
+        effect.Spread = 4f;
         effect.Lifetime = 1.3f;
-        effect.StartSize = 0.3f;
-        effect.EndSize = 0.55f;
+        effect.StartSize = 0.32f;
+        effect.EndSize = 0.26f;
+        effect.Stretch = 0.06f;
+        effect.StartColor = Color.FromHex(0x8A7F6C);
+        effect.EndColor = Color.FromHex(0x6F6557).WithAlpha(0.9f);
     }
 
     private static MeshRenderer AddRenderer(GameObject obj, Mesh mesh, Material material)

@@ -3,6 +3,7 @@ using MixerHaul.Engine.Audio;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 
+using MixerHaul.Packages.Vehicle.Effects;
 using MixerHaul.Packages.Vehicle.Sound;
 
 namespace MixerHaul.Packages.Vehicle.Physics;
@@ -53,7 +54,32 @@ public static class VehicleSetup
         AddSound<AirBrakeHiss>(root);
         AddSound<KerbKnock>(root);
         AddSound<TyreNoise>(root);
+        if (root.GetComponent<ExhaustPuffs>() is null) AddEffects(root, layout);
         return vehicle;
+    }
+
+    /// <summary>The exhaust, the wheels' dust and spray, and their marks on the ground, placed for <paramref name="layout"/>.</summary>
+    public static void AddEffects(GameObject root, TruckLayout layout)
+    {
+        float lastAxle = layout.RearAxlesZ[^1];
+        float ground = layout.WheelCentreY - layout.WheelRadius;
+        GameObject Part(string name, Vector3 at, Vector3 euler)
+        {
+            var part = root.Scene.CreateObject(name, root);
+            part.Transform.LocalPosition = at;
+            part.Transform.LocalRotation = EulerMath.FromEuler(euler);
+            return part;
+        }
+
+        // A stack standing up behind the cab, so its puffs show against the sky from behind the truck.
+        var seat = layout.DriverSeat;
+        var pipe = Part("Exhaust", new Vector3(layout.HalfTrack - 0.2f, seat.Y + 1.1f, seat.Z + 1.5f), new Vector3(90, 0, 0));
+        root.AddComponent<ExhaustPuffs>().Pipe = ExhaustPuffs.Build(pipe);
+        var spray = root.AddComponent<WheelSpray>();
+        var behind = lastAxle + layout.WheelRadius;
+        spray.Left = WheelSpray.Build(Part("SprayLeft", new Vector3(-layout.HalfTrack, ground + 0.2f, behind), new Vector3(30, 180, 0)));
+        spray.Right = WheelSpray.Build(Part("SprayRight", new Vector3(layout.HalfTrack, ground + 0.2f, behind), new Vector3(30, 180, 0)));
+        TyreMarks.Build(root);
     }
 
     private static void AddSound<T>(GameObject root) where T : Component, new()

@@ -10,7 +10,7 @@ namespace MixerHaul.Tests.Packages.Vehicle;
 /// <summary>A 9 t three-axle truck on a large flat ground, driven by <see cref="VehicleController.SetInput"/>.</summary>
 public sealed class TruckTestScene
 {
-    public TruckTestScene(bool externalInput = true)
+    public TruckTestScene(bool externalInput = true, Action<GameObject>? equip = null)
     {
         Scene = new TestScene(scene =>
         {
@@ -20,6 +20,7 @@ public sealed class TruckTestScene
             collider.Center = new Vector3(0, -0.5f, 0);
             Truck = BuildTruck(scene, new Vector3(0, 1.05f, 0));
             Truck.ExternalInput = externalInput;
+            equip?.Invoke(Truck.GameObject);
         });
         Scene.Step();
         Scene.RunFor(1.5);
