@@ -88,8 +88,6 @@ public sealed class MissionsSetup
         plantCement.Transform.Position = _town.PlantSpout;
         plantCement.Transform.Rotation = EulerMath.FromEuler(new Vector3(-90, 0, 0));
         CementStream(plantCement, 140f, 1.5f);
-        // The stream ends in the drum's mouth, not on the ground under the truck.
-        plantCement.GetComponent<ParticleEffect>()!.Lifetime = 0.55f;
         plantCement.AddComponent<CementPour>();
         plantCement.SetActive(false);
 
