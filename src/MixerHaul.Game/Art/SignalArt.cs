@@ -37,7 +37,7 @@ public static class SignalArt
         for (int i = 0; i < 3; i++) mesh.AddBox(LensAt(head, facing, i), new Vector3(0.22f, 0.22f, 0.04f), Lens, rotation);
     }
 
-    public static void AddLens(MeshBuilder mesh, Vector3 post, Vector3 facing, SignalAspect aspect)
+    public static void AddLens(MeshBuilder mesh, Vector3 post, Vector3 facing, SignalColour aspect)
     {
         var head = post + Vector3.UnitY * HeadHeight + facing * 0.12f;
         mesh.AddBox(LensAt(head, facing, (int)aspect) + facing * 0.02f, new Vector3(0.24f, 0.24f, 0.04f), Glows[(int)aspect], LowPoly.FromTo(Vector3.UnitZ, facing));

@@ -15,13 +15,13 @@ public sealed class SignalCycle
 
     public float OffsetSeconds { get; }
 
-    public SignalAspect AspectFor(bool alongX, double time)
+    public SignalColour AspectFor(bool alongX, double time)
     {
         float t = (float)((time + OffsetSeconds) % CycleSeconds);
         const float half = CycleSeconds * 0.5f;
         if (!alongX) t = (t + half) % CycleSeconds;
-        if (t < GreenSeconds) return SignalAspect.Green;
-        if (t < GreenSeconds + AmberSeconds) return SignalAspect.Amber;
-        return SignalAspect.Red;
+        if (t < GreenSeconds) return SignalColour.Green;
+        if (t < GreenSeconds + AmberSeconds) return SignalColour.Amber;
+        return SignalColour.Red;
     }
 }

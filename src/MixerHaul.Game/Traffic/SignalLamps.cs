@@ -18,7 +18,7 @@ public sealed class SignalLamps : Component
         Show(AlongZ, lights.AspectFor(alongX: false, time));
     }
 
-    private static void Show(GameObject?[] lamps, SignalAspect aspect)
+    private static void Show(GameObject?[] lamps, SignalColour aspect)
     {
         for (int i = 0; i < lamps.Length; i++)
         {

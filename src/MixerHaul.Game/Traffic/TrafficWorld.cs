@@ -80,8 +80,8 @@ public sealed class TrafficWorld : Component
     {
         var junction = move.Junction;
         bool canStop = car.Speed * car.Speed / (2f * TrafficCar.HardBraking) <= toStopLine + 0.5f;
-        var aspect = junction.Lights?.AspectFor(lane.ArrivesAlongX, Host.Time.Time) ?? SignalAspect.Green;
-        bool lightAllows = aspect == SignalAspect.Green || !canStop;
+        var aspect = junction.Lights?.AspectFor(lane.ArrivesAlongX, Host.Time.Time) ?? SignalColour.Green;
+        bool lightAllows = aspect == SignalColour.Green || !canStop;
         heldByLight = !lightAllows;
         heldByTruck = TruckInside(junction);
         bool ready = lightAllows && ExitFree(move.To, car) && !heldByTruck;

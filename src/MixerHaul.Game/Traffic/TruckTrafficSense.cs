@@ -146,7 +146,7 @@ public sealed class TruckTrafficSense
             float toLine = along - TrafficNetwork.StopLine - front;
             if (toLine < -0.5f) continue;
             var aspect = lights.AspectFor(alongX, _world.Host.Time.Time);
-            bool stop = aspect == SignalAspect.Red || (aspect == SignalAspect.Amber && speed * speed / 6f < toLine);
+            bool stop = aspect == SignalColour.Red || (aspect == SignalColour.Amber && speed * speed / 6f < toLine);
             if (stop) room = MathF.Min(room, toLine - 0.5f);
         }
         return room;

@@ -198,7 +198,7 @@ public static class TrafficSetup
                     {
                         if (lane.ArrivesAlongX != alongX) continue;
                         var (post, facing) = SignalArt.Place(lane);
-                        SignalArt.AddLens(lenses, post, facing, (SignalAspect)aspect);
+                        SignalArt.AddLens(lenses, post, facing, (SignalColour)aspect);
                     }
                     var lensObject = MeshPart.Create(scene, lamps.GameObject, $"Lenses{(alongX ? "X" : "Z")}{aspect}",
                         lenses.Build($"SignalLenses{junction.Index}{(alongX ? "X" : "Z")}{aspect}"), lampMaterial, Vector3.Zero, Quaternion.Identity);

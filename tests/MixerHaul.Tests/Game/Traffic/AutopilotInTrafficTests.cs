@@ -14,7 +14,7 @@ public class AutopilotInTrafficTests
         public TrafficLane Lane = null!;
         public Junction Junction = null!;
 
-        public SignalAspect Aspect => Junction.Lights!.AspectFor(Lane.ArrivesAlongX, Town.Town.Host.Time.Time);
+        public SignalColour Aspect => Junction.Lights!.AspectFor(Lane.ArrivesAlongX, Town.Town.Host.Time.Time);
 
         /// <summary>How far the truck's front is short of the lane's stop line, m.</summary>
         public float FrontToLine => Vector3.Dot(Lane.Path.End - Town.Truck.Position, Lane.Path.EndDirection) - 5f;
@@ -28,8 +28,8 @@ public class AutopilotInTrafficTests
             .SelectMany(j => j.Arrivals)
             .First(l => Vector3.Dot(l.Path.StartDirection, l.Path.EndDirection) > 0.99f && l.Path.Length > from + 10f);
         var drive = new Drive { Town = town, Lane = lane, Junction = lane.End };
-        town.RunUntil(() => drive.Aspect == SignalAspect.Green, SignalCycle.CycleSeconds);
-        town.RunUntil(() => drive.Aspect == SignalAspect.Red, SignalCycle.CycleSeconds);
+        town.RunUntil(() => drive.Aspect == SignalColour.Green, SignalCycle.CycleSeconds);
+        town.RunUntil(() => drive.Aspect == SignalColour.Red, SignalCycle.CycleSeconds);
         var direction = lane.Path.EndDirection;
         var toMiddle = -TrafficNetwork.RightOf(direction) * TrafficNetwork.LaneOffset;
         var start = lane.Path.PointAt(lane.Path.Length - from) + toMiddle;
@@ -45,7 +45,7 @@ public class AutopilotInTrafficTests
     {
         var drive = Start();
         float nearest = float.MaxValue;
-        while (drive.Aspect != SignalAspect.Green)
+        while (drive.Aspect != SignalColour.Green)
         {
             drive.Town.Town.Step();
             Assert.True(drive.FrontToLine > -0.5f, "the autopilot ran the red light");
@@ -62,7 +62,7 @@ public class AutopilotInTrafficTests
         var drive = Start();
         var car = drive.Town.Place(0, drive.Lane, drive.Lane.Path.Length - 25f, 5f);
         float closest = float.MaxValue;
-        while (drive.Aspect != SignalAspect.Green)
+        while (drive.Aspect != SignalColour.Green)
         {
             drive.Town.Town.Step();
             float gap = Vector3.Dot(car.Transform.Position - drive.Town.Truck.Position, drive.Lane.Path.EndDirection) - car.HalfLength - 5f;

@@ -11,12 +11,12 @@ public class JunctionLightsTests
         var junction = rig.LightsJunction();
         var lane = junction.Arrivals[0];
         var lights = junction.Lights!;
-        SignalAspect Aspect() => lights.AspectFor(lane.ArrivesAlongX, rig.Scene.Host.Time.Time);
-        rig.Scene.RunUntil(() => Aspect() == SignalAspect.Green, SignalCycle.CycleSeconds);
-        rig.Scene.RunUntil(() => Aspect() == SignalAspect.Red, SignalCycle.CycleSeconds);
+        SignalColour Aspect() => lights.AspectFor(lane.ArrivesAlongX, rig.Scene.Host.Time.Time);
+        rig.Scene.RunUntil(() => Aspect() == SignalColour.Green, SignalCycle.CycleSeconds);
+        rig.Scene.RunUntil(() => Aspect() == SignalColour.Red, SignalCycle.CycleSeconds);
         var car = rig.Place(0, lane, lane.Path.Length - 50f, 8f);
         bool heldWithBrakes = false;
-        while (Aspect() != SignalAspect.Green)
+        while (Aspect() != SignalColour.Green)
         {
             rig.Scene.Step();
             Assert.Same(lane, car.Current.Lane);
@@ -36,9 +36,9 @@ public class JunctionLightsTests
         {
             var x = lights.AspectFor(alongX: true, t);
             var z = lights.AspectFor(alongX: false, t);
-            Assert.False(x != SignalAspect.Red && z != SignalAspect.Red, $"both ways open at {t} s");
-            xGreen |= x == SignalAspect.Green;
-            zGreen |= z == SignalAspect.Green;
+            Assert.False(x != SignalColour.Red && z != SignalColour.Red, $"both ways open at {t} s");
+            xGreen |= x == SignalColour.Green;
+            zGreen |= z == SignalColour.Green;
         }
         Assert.True(xGreen && zGreen);
     }

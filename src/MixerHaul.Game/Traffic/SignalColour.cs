@@ -1,7 +1,7 @@
 namespace MixerHaul.Game.Traffic;
 
 /// <summary>What a traffic light shows to one approach.</summary>
-public enum SignalAspect
+public enum SignalColour
 {
     Red = 0,
     Amber = 1,
