@@ -21,7 +21,7 @@ internal static class SaveSoakBench
         try
         {
             using var store = FilePrefStore.Open(folder, message => { lock (told) told.Add(message); }, new MemoryLog());
-            using var controls = new ControlsFile(store.SaveFolder, message => { lock (told) told.Add(message); });
+            using var controls = ControlsFile.Open(store.SaveFolder, message => { lock (told) told.Add(message); });
             Console.WriteLine($"Save soak: {seconds} s, progress changed every 1 ms, bindings every 100 ms, in {folder}");
             Console.WriteLine("| s | changes | working set MB | managed heap MB | open files | threads |");
             Console.WriteLine("|---|---|---|---|---|---|");

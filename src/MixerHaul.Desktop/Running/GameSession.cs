@@ -35,12 +35,12 @@ internal static class GameSession
     /// The control settings beside the saves, in the same save folder, so written only while the saves may be (not
     /// when another copy of the game holds the folder); with the saves in memory they stay in memory too.
     /// </summary>
-    private static IControlsStore OpenControls(IPrefStore prefs, NoticeRelay notices) =>
-        prefs is FilePrefStore saves ? new ControlsFile(saves.SaveFolder, notices.Tell) : new MemoryControlsStore();
+    private static ITextStore OpenControls(IPrefStore prefs, NoticeRelay notices) =>
+        prefs is FilePrefStore saves ? ControlsFile.Open(saves.SaveFolder, notices.Tell) : new MemoryTextStore();
 
     /// <summary>The player's record beside the saves, kept like the control settings.</summary>
-    private static ILogbookStore OpenLogbook(IPrefStore prefs, NoticeRelay notices) =>
-        prefs is FilePrefStore saves ? new LogbookFile(saves.SaveFolder, notices.Tell) : new MemoryLogbookStore();
+    private static ITextStore OpenLogbook(IPrefStore prefs, NoticeRelay notices) =>
+        prefs is FilePrefStore saves ? LogbookFile.Open(saves.SaveFolder, notices.Tell) : new MemoryTextStore();
 
     /// <summary>
     /// Waits (a bounded while) for the last control settings, the logbook and the last save to reach the disk and lets go of

@@ -8,7 +8,7 @@ namespace MixerHaul.Engine.Prefs;
 /// are folded together), tried again every second after a failed write. Written only while this game may write
 /// the folder; once it cannot be read or written safely, it is left alone for the rest of the run.
 /// </summary>
-public sealed class TextSaveFile : IDisposable
+public sealed class TextSaveFile : ITextStore, IDisposable
 {
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
     private readonly object _gate = new();

@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
 using MixerHaul.Packages.Vehicle.Controls;
 using MixerHaul.Packages.Vehicle.Physics;
 
@@ -12,7 +13,7 @@ public sealed class ControlsSettings
 {
     private readonly VehicleSettings _vehicle;
 
-    private ControlsSettings(VehicleSettings vehicle, IControlsStore store)
+    private ControlsSettings(VehicleSettings vehicle, ITextStore store)
     {
         _vehicle = vehicle;
         Store = store;
@@ -27,7 +28,7 @@ public sealed class ControlsSettings
         set => _vehicle.Gearbox = value;
     }
 
-    public IControlsStore Store { get; }
+    public ITextStore Store { get; }
     public OnScreenControlsMode OnScreenControls { get; set; } = OnScreenControlsMode.Automatic;
     public bool PauseWhenFocusLost { get; set; } = true;
 
@@ -35,7 +36,7 @@ public sealed class ControlsSettings
     public static ControlsSettings Of(GameHost host)
     {
         if (host.Services.Get<ControlsSettings>() is { } settings) return settings;
-        settings = new ControlsSettings(VehicleSettings.Of(host), new MemoryControlsStore());
+        settings = new ControlsSettings(VehicleSettings.Of(host), new MemoryTextStore());
         host.Services.Register(settings);
         return settings;
     }
@@ -44,7 +45,7 @@ public sealed class ControlsSettings
     /// Loads the settings from <paramref name="store"/> into the host and keeps saving there. A damaged file keeps
     /// every entry that can still be read, is copied aside and written anew, and the player hears what was lost.
     /// </summary>
-    public static ControlsSettings Load(GameHost host, IControlsStore store, Action<string> tell)
+    public static ControlsSettings Load(GameHost host, ITextStore store, Action<string> tell)
     {
         var settings = new ControlsSettings(VehicleSettings.Of(host), store);
         host.Services.Register(settings);

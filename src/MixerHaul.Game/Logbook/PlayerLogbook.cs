@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Core;
+using MixerHaul.Engine.Prefs;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Game.Logbook;
@@ -15,24 +16,24 @@ public sealed class PlayerLogbook : IPlayRecord
     private double _leftPlantAt;
     private bool _unsaved;
 
-    private PlayerLogbook(GameHost host, ILogbookStore store)
+    private PlayerLogbook(GameHost host, ITextStore store)
     {
         _host = host;
         Store = store;
     }
 
     public LogbookRecord Record { get; } = new();
-    public ILogbookStore Store { get; }
+    public ITextStore Store { get; }
 
     /// <summary>The host's logbook; with none loaded yet, an empty one kept in memory only.</summary>
     public static PlayerLogbook Of(GameHost host) =>
-        host.Services.Get<PlayerLogbook>() ?? Register(new PlayerLogbook(host, new MemoryLogbookStore()));
+        host.Services.Get<PlayerLogbook>() ?? Register(new PlayerLogbook(host, new MemoryTextStore()));
 
     /// <summary>
     /// Loads the logbook from <paramref name="store"/> into the host and keeps saving there. A damaged file keeps every
     /// entry that can still be read, is copied aside and written anew, and the player hears what was lost.
     /// </summary>
-    public static PlayerLogbook Load(GameHost host, ILogbookStore store, Action<string> tell)
+    public static PlayerLogbook Load(GameHost host, ITextStore store, Action<string> tell)
     {
         var logbook = Register(new PlayerLogbook(host, store));
         if (store.Read() is not { } bytes) return logbook;

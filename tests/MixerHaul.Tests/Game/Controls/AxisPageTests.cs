@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Controls;
 using MixerHaul.Packages.Vehicle.Controls;
@@ -11,9 +12,9 @@ public class AxisPageTests
 {
     private const int Wheel = 1;
 
-    private static (TownFixture Town, MemoryControlsStore Store) OpenPage()
+    private static (TownFixture Town, MemoryTextStore Store) OpenPage()
     {
-        var store = new MemoryControlsStore();
+        var store = new MemoryTextStore();
         var town = new TownFixture(beforeLoad: host => ControlsSettings.Load(host, store, host.Notices.Post));
         town.Press(Key.Escape).Click("SettingsButton").Click("OpenControls").Click("OpenAxes");
         Assert.True(SceneParts.One<AxisPage>(town.Scene).GameObject.IsLive);
@@ -71,7 +72,7 @@ public class AxisPageTests
     [Fact]
     public void Axis_bindings_and_the_steering_range_come_back_from_the_file_and_a_bad_entry_alone_is_dropped()
     {
-        var saved = new MemoryControlsStore();
+        var saved = new MemoryTextStore();
         var town = new TownFixture(beforeLoad: host => ControlsSettings.Load(host, saved, host.Notices.Post));
         var bindings = ControlsSettings.Of(town.Host).Bindings;
         bindings.SetAxis(AxisAction.Throttle, new AxisBinding(2, 5, -1f) { Inverted = true, DeadZone = 0.05f, Range = 0.8f });
@@ -80,7 +81,7 @@ public class AxisPageTests
         ControlsSettings.Of(town.Host).Save();
         string text = saved.Text!.Replace("\"Clutch\": null", "\"Clutch\": { \"controller\": 9, \"axis\": 0, \"rest\": 0, \"inverted\": false, \"deadZone\": 0, \"range\": 1 }", StringComparison.Ordinal);
 
-        var reread = new TownFixture(beforeLoad: host => ControlsSettings.Load(host, new MemoryControlsStore { Text = text }, host.Notices.Post));
+        var reread = new TownFixture(beforeLoad: host => ControlsSettings.Load(host, new MemoryTextStore { Text = text }, host.Notices.Post));
         var back = ControlsSettings.Of(reread.Host).Bindings;
 
         var throttle = back.AxisOf(AxisAction.Throttle)!;

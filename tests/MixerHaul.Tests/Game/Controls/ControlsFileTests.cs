@@ -32,12 +32,12 @@ public sealed class ControlsFileTests : IDisposable
     }
 
     /// <summary>The bindings file in the test folder, claimed as a game would claim it (or finding another game there).</summary>
-    private ControlsFile OpenFile()
+    private TextSaveFile OpenFile()
     {
         var folder = new SaveFolder(_folder, new SaveDisk(), Tell, _ => { }, new MemoryLog());
         _opened.Add(folder);
         folder.Claim();
-        var file = new ControlsFile(folder, Tell);
+        var file = ControlsFile.Open(folder, Tell);
         _opened.Add(file);
         return file;
     }
@@ -246,7 +246,7 @@ public sealed class ControlsFileTests : IDisposable
                 }
             }
             var settings = ControlsSettings.Load(new GameHost(new SceneCatalog(), new MemoryPrefStore(), new MemoryLog()),
-                new MemoryControlsStore { Text = text.ToString() }, _told.Add);
+                new MemoryTextStore { Text = text.ToString() }, _told.Add);
 
             foreach (var action in ControlBindings.Actions)
             {

@@ -1,4 +1,5 @@
 using MixerHaul.Engine.Input;
+using MixerHaul.Engine.Prefs;
 using MixerHaul.Engine.UI;
 using MixerHaul.Game.Controls;
 using MixerHaul.Game.Garage;
@@ -10,9 +11,9 @@ namespace MixerHaul.Tests.Game.Controls;
 
 public class ControlsPageTests
 {
-    private static (TownFixture Town, MemoryControlsStore Store) OpenPage()
+    private static (TownFixture Town, MemoryTextStore Store) OpenPage()
     {
-        var store = new MemoryControlsStore();
+        var store = new MemoryTextStore();
         var town = new TownFixture(beforeLoad: host => ControlsSettings.Load(host, store, host.Notices.Post));
         town.Press(Key.Escape).Click("SettingsButton").Click("OpenControls");
         Assert.True(town.Shown("ControlsPage"));

@@ -35,7 +35,7 @@ public sealed class LogbookFileTests : IDisposable
         var folder = new SaveFolder(_folder, new SaveDisk(), Tell, _ => { }, new MemoryLog());
         _opened.Add(folder);
         folder.Claim();
-        var file = new LogbookFile(folder, Tell);
+        var file = LogbookFile.Open(folder, Tell);
         _opened.Add(file);
         return PlayerLogbook.Load(MixerHaulGame.CreateHost(new MemoryPrefStore(), new MemoryLog()), file, Tell);
     }

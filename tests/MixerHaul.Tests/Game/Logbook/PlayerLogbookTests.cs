@@ -9,7 +9,7 @@ namespace MixerHaul.Tests.Game.Logbook;
 public class PlayerLogbookTests
 {
     /// <summary>A garage-like scene with a wallet holding <paramref name="balance"/>, and the logbook read from <paramref name="saved"/>.</summary>
-    private static (TestScene Test, Cash Wallet, PlayerLogbook Logbook, MemoryLogbookStore Store) Create(int balance, string? saved = null)
+    private static (TestScene Test, Cash Wallet, PlayerLogbook Logbook, MemoryTextStore Store) Create(int balance, string? saved = null)
     {
         var prefs = new MemoryPrefStore();
         prefs.SetInt(PrefKeys.Cash, balance);
@@ -20,7 +20,7 @@ public class PlayerLogbookTests
             obj.AddComponent<CarSelectMenu>();
             wallet = obj.AddComponent<Cash>();
         }, prefs);
-        var store = new MemoryLogbookStore { Text = saved };
+        var store = new MemoryTextStore { Text = saved };
         var logbook = PlayerLogbook.Load(test.Host, store, _ => { });
         test.Step();
         return (test, wallet, logbook, store);

@@ -1,9 +1,9 @@
 using System.Text;
 
-namespace MixerHaul.Game.Logbook;
+namespace MixerHaul.Engine.Prefs;
 
-/// <summary>A logbook kept in memory only: tests, and runs that must not touch the player's files.</summary>
-public sealed class MemoryLogbookStore : ILogbookStore
+/// <summary>A saved text file kept in memory only: for tests and for a game whose saves are in memory.</summary>
+public sealed class MemoryTextStore : ITextStore
 {
     public string? Text { get; set; }
 
