@@ -11,7 +11,7 @@ namespace MixerHaul.Desktop.Input;
 /// every controller slot's raw axes (wheels and pedals; plugged in and out at any time) and a tilt from the gamepad
 /// stick or the mouse's place across the window.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     /// <summary>Where players with a controller the window system has no mapping for put one, in the usual text form.</summary>
     public const string MappingsVariable = "SDL_GAMECONTROLLERCONFIG";
@@ -26,8 +26,8 @@ internal sealed class RaylibInput
 
     /// <summary>Keys pressed since the last frame, even when released again before it: a quick tap still counts.</summary>
     private readonly bool[] _tapped = new bool[KeyboardKeyCount];
-    private bool _pointerDownAtFeed;
-    private bool _pointerDownSinceFeed;
+    private readonly ClickLatch _clicks = new();
+    private readonly MouseButtonHook? _clickHook;
     private float _wheelSinceFeed;
     private bool _wheelRead;
     private bool _leftTriggerMoved;
@@ -38,7 +38,10 @@ internal sealed class RaylibInput
     public RaylibInput()
     {
         if (Environment.GetEnvironmentVariable(MappingsVariable) is { Length: > 0 } mappings) Raylib.SetGamepadMappings(mappings);
+        _clickHook = MouseButtonHook.Install(_clicks);
     }
+
+    public void Dispose() => _clickHook?.Dispose();
 
     public void Feed(InputState input)
     {
@@ -55,8 +58,7 @@ internal sealed class RaylibInput
         Array.Clear(_tapped);
         var mouse = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.SetPointer(mouse, down, tapped: _pointerDownSinceFeed && !down && !_pointerDownAtFeed);
-        (_pointerDownAtFeed, _pointerDownSinceFeed) = (down, down);
+        input.SetPointer(mouse, down, tapped: _clicks.TakeClick(down));
         input.ScrollDelta = _wheelSinceFeed + (_wheelRead ? 0f : Raylib.GetMouseWheelMove());
         (_wheelSinceFeed, _wheelRead) = (0f, true);
         float mouseTilt = screen.X > 0 ? Math.Clamp((mouse.X - screen.X * 0.5f) / (screen.X * 0.5f), -1f, 1f) : 0f;
@@ -65,8 +67,8 @@ internal sealed class RaylibInput
     }
 
     /// <summary>
-    /// Asks the window system for its events between draws, so a click pressed and released within one frame is
-    /// still seen by the next <see cref="Feed"/>. What a poll would drop (typed keys, the wheel) is kept.
+    /// Asks the window system for its events between draws, so a click held for part of a frame is still seen by
+    /// the next <see cref="Feed"/>. What a poll would drop (typed keys, the wheel) is kept.
     /// </summary>
     public void Sample()
     {
@@ -88,7 +90,7 @@ internal sealed class RaylibInput
     public void AfterPoll()
     {
         _wheelRead = false;
-        _pointerDownSinceFeed |= Raylib.IsMouseButtonDown(MouseButton.Left);
+        _clicks.Observe(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     /// <summary>A slot's name is asked for only when it is plugged in, so a steady frame allocates nothing.</summary>

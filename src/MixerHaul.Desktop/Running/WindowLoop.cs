@@ -81,6 +81,7 @@ internal static class WindowLoop
         photos.Flush();
         audio.Dispose();
         renderer.Dispose();
+        input.Dispose();
         GameWindow.Close();
         int exitCode = outcome.Finish();
         // Like a screenshot that could not be saved, a recording that could not be made fails the run.
