@@ -28,6 +28,13 @@ public static class HudLayout
     public const float ZoneBottom = 548f;
     public const float ZoneWidth = 340f;
 
+    /// <summary>A board docked at the right edge: its top, and the room it keeps for the side buttons on its right.</summary>
+    public const float DockedTop = 64f;
+    public const float DockedRight = 138f;
+
+    /// <summary>How far the right-hand cluster of on-screen driving buttons (horn, handbrake, boost, pedals) rises from the bottom edge.</summary>
+    public const float DrivingButtonsRise = 314f;
+
     /// <summary>Horizontal shift from the screen's centre to the centre column's centre.</summary>
     public const float CentreColumnShift = (CentreLeft - CentreRightInset) / 2f;
 

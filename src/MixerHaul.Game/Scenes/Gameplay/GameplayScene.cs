@@ -45,6 +45,8 @@ public sealed class GameplayScene : ISceneBuilder
 
         var hud = ui.Group("Hud", null, Vector2.Zero, Vector2.Zero, Vector2.Zero, stretch: true);
         var driving = new DrivingSetup(scene, ui).Build(hud);
+        foreach (string board in (string[])["MissionPanel", "HospitalBoardPanel"])
+            scene.FindByName(board)!.GetComponent<DockedBoard>()!.DrivingButtons = driving.DrivingControls;
         MirrorsSetup.Build(loader, driving.Camera, assets.MirrorGlass);
         WorldSetup.Build(scene, ui, hud, assets, loader);
         var views = new CabinSetup(scene, ui).Build(driving, driving.DrivingHud);

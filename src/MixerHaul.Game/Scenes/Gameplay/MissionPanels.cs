@@ -28,34 +28,29 @@ public sealed class MissionPanels
     /// </summary>
     public GameObject JobBoard(IReadOnlyList<Action> jobs, Action toPatientJobs)
     {
-        var panel = Window("MissionPanel", null, BoardSize(jobs.Count + 1), "JOB BOARD", "Pick a job, follow the line.", docked: true);
+        var panel = Window("MissionPanel", null, DockedBoard.TallSize(jobs.Count + 1), "JOB BOARD", "Pick a job, follow the line.", docked: true);
+        var board = panel.AddComponent<DockedBoard>();
+        board.Panel = panel.GetComponent<UiElement>();
         for (int k = 1; k <= jobs.Count; k++)
-            JobButton(panel, "Job" + k, k - 1, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]);
-        var patients = _ui.Button("PatientJobsLine", panel, "Patient jobs: show the way", new Vector2(0, 0), ButtonAt(jobs.Count),
-            new Vector2(BoardButtonWidth, BoardButtonHeight), UiFactory.SecondaryButtonColor, 17f, Color.White);
+            JobButton(board, "Job" + k, $"{k}. {DeliveryJobs.SiteName(k)}", DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]);
+        var patients = _ui.Button("PatientJobsLine", panel, "Patient jobs: show the way", new Vector2(0, 0), Vector2.Zero,
+            new Vector2(DockedBoard.RowWidth, DockedBoard.RowHeight), UiFactory.SecondaryButtonColor, 17f, Color.White);
+        patients.GetComponent<Label>()!.ShrinkToFit = true;
         patients.OnClick(toPatientJobs).OnClick(() => panel.SetActive(false));
+        board.Rows.Add((patients.GetComponent<UiElement>()!, null));
         return panel;
     }
 
     /// <summary>The hospital board: ten patient jobs. Each button also closes the board.</summary>
     public GameObject HospitalBoard(GameObject parent, IReadOnlyList<Action> jobs)
     {
-        var panel = Window("HospitalBoardPanel", parent, BoardSize(jobs.Count), "PATIENT JOBS", "Fetch a patient, bring them here.", docked: true);
+        var panel = Window("HospitalBoardPanel", parent, DockedBoard.TallSize(jobs.Count), "PATIENT JOBS", "Fetch a patient, bring them here.", docked: true);
+        var board = panel.AddComponent<DockedBoard>();
+        board.Panel = panel.GetComponent<UiElement>();
         for (int k = 1; k <= jobs.Count; k++)
-            JobButton(panel, "Patient" + k, k - 1, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
+            JobButton(board, "Patient" + k, DeliveryJobs.PatientName(k), DeliveryJobs.Reward(k)).OnClick(jobs[k - 1]).OnClick(() => panel.SetActive(false));
         return panel;
     }
-
-    /// <summary>A docked board keeps left of the HUD's right-hand button column, so the camera and cab buttons stay in reach.</summary>
-    private const float DockedRight = 138f;
-    private const float BoardButtonWidth = 300f;
-    private const float BoardButtonHeight = 30f;
-    private const float BoardPitch = 33f;
-    private const float BoardTop = 84f;
-
-    private static Vector2 BoardSize(int rows) => new(BoardButtonWidth + 40f, BoardTop + rows * BoardPitch + 12f);
-
-    private static Vector2 ButtonAt(int row) => new(20f, BoardTop + row * BoardPitch);
 
     /// <summary>Completion panel k: the reward paid and the three ways on. Returns the bonus button and its resting text.</summary>
     public (GameObject panel, Button teleport, Button routeBack, Button bonus, GameObject bonusText) Completion(int k)
@@ -143,7 +138,7 @@ public sealed class MissionPanels
     private GameObject Window(string name, GameObject? parent, Vector2 size, string title, string subtitle, bool withClose = true, bool docked = false)
     {
         var panel = docked
-            ? _ui.Panel(name, parent, new Vector2(1f, 0f), new Vector2(-DockedRight, 64f), size, UiFactory.WindowColor)
+            ? _ui.Panel(name, parent, new Vector2(1f, 0f), new Vector2(-HudLayout.DockedRight, HudLayout.DockedTop), size, UiFactory.WindowColor)
             : _ui.Panel(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiFactory.WindowColor);
         HudLayout.Place(panel, HudRegion.Panel);
         panel.GetComponent<Image>()!.CornerRadius = 16f;
@@ -167,13 +162,15 @@ public sealed class MissionPanels
         return panel;
     }
 
-    private Button JobButton(GameObject panel, string name, int row, string caption, int reward)
+    private Button JobButton(DockedBoard board, string name, string caption, int reward)
     {
-        var button = _ui.Button(name, panel, "", new Vector2(0, 0), ButtonAt(row), new Vector2(BoardButtonWidth, BoardButtonHeight));
+        var button = _ui.Button(name, board.GameObject, "", new Vector2(0, 0), Vector2.Zero, new Vector2(DockedBoard.RowWidth, DockedBoard.RowHeight));
         button.GameObject.GetComponent<Image>()!.CornerRadius = 8f;
-        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(220, 28), 16f,
-            TextAlign.Left, UiFactory.ButtonTextColor);
+        var title = _ui.Label("Caption", button.GameObject, caption, new Vector2(0, 0.5f), new Vector2(10, 0),
+            new Vector2(DockedBoard.RowWidth - DockedBoard.RewardRoom, 28), 16f, TextAlign.Left, UiFactory.ButtonTextColor);
         title.Shadow = false;
+        title.ShrinkToFit = true;
+        board.Rows.Add((button.GetComponent<UiElement>()!, title.GetComponent<UiElement>()));
         var amount = _ui.Label("Reward", button.GameObject, MoneyFormat.Format(reward), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(62, 28), 17f,
             TextAlign.Right, UiFactory.ButtonTextColor);
         amount.Shadow = false;

@@ -17,7 +17,8 @@ namespace MixerHaul.Tests.Game.UI;
 
 /// <summary>
 /// Lays out every screen the town has at the common window sizes and checks the layout's rules: no two HUD
-/// elements overlap, a window draws over the HUD and beside no other window, and a card draws alone.
+/// elements overlap, a window draws over the HUD (but never over the driving buttons, which must stay in reach
+/// while the truck drives on with it open) and beside no other window, and a card draws alone.
 /// </summary>
 public class HudLayoutTests
 {
@@ -39,6 +40,8 @@ public class HudLayoutTests
         ["hospital: pick-up button"] = s => { ShowButtons(s, ControlMode.Joystick); Show(s, "PickPatientBut"); },
         ["job board"] = s => Show(s, "MissionPanel", "NextTurnPanel", "kmh50"),
         ["hospital board"] = s => Show(s, "HospitalBoardPanel"),
+        ["job board, buttons shown"] = s => { ShowButtons(s, ControlMode.Buttons); Show(s, "MissionPanel", "NextTurnPanel", "kmh50"); },
+        ["hospital board, wheel shown"] = s => { ShowButtons(s, ControlMode.SteeringWheel); Show(s, "HospitalBoardPanel"); },
         ["job complete, teleporting"] = s => Show(s, "FinishMission3Panel", "WaitProgressBar", "kmh60", "NextTurnPanel"),
         ["out of fuel"] = s => Show(s, "NoFuelPanel"),
         ["paused over the job board"] = s => { Show(s, "MissionPanel"); s.Find<PauseMenu>()!.PauseGame(); },
@@ -134,6 +137,8 @@ public class HudLayoutTests
                 if (!IsWindow(a.Region) && !IsWindow(b.Region)) faults.Add($"{a.Name} ({a.Region}) overlaps {b.Name} ({b.Region})");
                 else if (IsWindow(a.Region) && IsWindow(b.Region)) faults.Add($"{a.Name} stacks on {b.Name}");
                 else if (IsWindow(a.Region) && b.Drawn > a.Drawn) faults.Add($"{b.Name} draws over the window {a.Name}");
+                else if (a.Region == HudRegion.Panel && b.Region == HudRegion.DrivingButtons) faults.Add($"{a.Name} covers the driving button {b.Name}");
+                else if (b.Region == HudRegion.Panel && a.Region == HudRegion.DrivingButtons) faults.Add($"{b.Name} covers the driving button {a.Name}");
             }
         var cards = placed.Where(p => p.Region == HudRegion.Card).ToList();
         if (cards.Count > 0)
