@@ -100,7 +100,7 @@ internal sealed class BillboardDrawer : IDisposable
     // row runs along it, so its sides are soft and its ends run on into the next piece.
     private static void GroundStrip(in GroundMark mark, Raylib_cs.Color color)
     {
-        const float Lift = 0.06f;
+        const float Lift = 0.035f;
         var along = mark.End - mark.Start;
         var across = new Vector3(-along.Z, 0f, along.X);
         float length = across.Length();

@@ -20,6 +20,7 @@ internal sealed class LitProgram : IDisposable
     private readonly int _unlit;
     private readonly int _emission;
     private readonly int _overlay;
+    private readonly int _groundLift;
     private readonly int _lightViewProjection;
     private readonly int _shadowMap;
     private readonly int _shadowStrength;
@@ -35,6 +36,7 @@ internal sealed class LitProgram : IDisposable
     private float _lastUnlit = -1f;
     private float _lastEmission = -1f;
     private float _lastOverlay = -1f;
+    private int _lastGroundLayer = -1;
     private LightSet _sentLights;
     private int _sentLightsFrame = -1;
 
@@ -50,6 +52,7 @@ internal sealed class LitProgram : IDisposable
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _overlay = Raylib.GetShaderLocation(Shader, "overlay");
+        _groundLift = Raylib.GetShaderLocation(Shader, "groundLift");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
@@ -110,8 +113,19 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValueV(Shader, _localFalloff, _falloffs, ShaderUniformDataType.Vec3, set.Count);
     }
 
-    public void SetSurface(bool unlit, float emission, bool overlay)
+    /// <summary>
+    /// How far one ground layer is drawn towards the camera, in normalised depth: about eight steps of a 24-bit
+    /// depth buffer, so it wins at any distance, yet a hair's breadth in the world near the camera.
+    /// </summary>
+    public const float GroundLayerLift = 1e-6f;
+
+    public void SetSurface(bool unlit, float emission, bool overlay, int groundLayer)
     {
+        if (groundLayer != _lastGroundLayer)
+        {
+            _lastGroundLayer = groundLayer;
+            Raylib.SetShaderValue(Shader, _groundLift, groundLayer * GroundLayerLift, ShaderUniformDataType.Float);
+        }
         float unlitValue = unlit ? 1f : 0f;
         if (unlitValue != _lastUnlit)
         {

@@ -89,7 +89,7 @@ internal sealed class LitShader : IDisposable
         _base.Shadows && _shadowReach.Intersects(min, max, center, radius);
 
     /// <summary>Per-material switches, sent only when they change.</summary>
-    public void SetSurface(bool unlit, float emission, bool overlay) => _current.SetSurface(unlit, emission, overlay);
+    public void SetSurface(bool unlit, float emission, bool overlay, int groundLayer) => _current.SetSurface(unlit, emission, overlay, groundLayer);
 
     private LitProgram LocalOf(LitProgram program) => program.Shadows
         ? _shadowedLocal ??= new LitProgram(shadows: true, _hardwareCompare, localLights: true)

@@ -31,6 +31,7 @@ internal static class LitShaderSource
         uniform vec3 ambientColor;
         uniform float unlit;
         uniform float emission;
+        uniform float groundLift;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
@@ -50,6 +51,7 @@ internal static class LitShaderSource
             vec4 world = matModel * vec4(vertexPosition, 1.0);
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z -= groundLift * gl_Position.w;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));

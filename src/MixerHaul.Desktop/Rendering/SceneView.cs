@@ -39,7 +39,7 @@ internal sealed unsafe class SceneView
     // Sized for a busy view up front: a list that grows the first time more is in sight allocates mid-drive.
     private readonly List<(int Index, float Distance)> _transparent = new(64);
     private readonly List<(int Index, long Key)> _opaque = new(512);
-    private (uint Texture, bool Unlit, float Emission, bool Overlay, LightSet Lights) _lastState;
+    private (uint Texture, bool Unlit, float Emission, bool Overlay, int GroundLayer, LightSet Lights) _lastState;
 
     public SceneView(LitShader shader, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, GpuTexture> textures,
         BillboardDrawer billboards, TextMeshDrawer texts, DrawStats stats, GpuFlush flush, FlatShading flat)
@@ -146,8 +146,8 @@ internal sealed unsafe class SceneView
         // half the in-cab view with a read of the map on every pixel.
         bool mayBeShadowed = !material.Unlit && !item.Transparent && _shader.MayShadow(item.BoxMin, item.BoxMax, item.Center, item.Radius);
         if (_shader.SetLocalLights(item.Lights, lights, frame, mayBeShadowed)) _stats.CountLocallyLit();
-        _shader.SetSurface(material.Unlit, material.Emission, overlay);
-        var state = (texture, material.Unlit, material.Emission, overlay, item.Lights);
+        _shader.SetSurface(material.Unlit, material.Emission, overlay, material.GroundLayer);
+        var state = (texture, material.Unlit, material.Emission, overlay, material.GroundLayer, item.Lights);
         if (state != _lastState) _stats.CountStateChange();
         _lastState = state;
         var transform = Matrix4x4.Transpose(item.World);

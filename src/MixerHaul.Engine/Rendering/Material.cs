@@ -29,5 +29,12 @@ public sealed class Material
     /// <summary>The main texture is laid over the colour by its alpha instead of tinting it, so it shows on any paint (dirt).</summary>
     public bool TextureOverlay { get; set; }
 
+    /// <summary>
+    /// How many steps this flat ground surface draws over others at about the same height (grass 0, then yards,
+    /// roads, markings, lanes): surfaces a few millimetres apart, as the truck's wheels need them, would otherwise
+    /// flicker against each other in the distance.
+    /// </summary>
+    public int GroundLayer { get; set; }
+
     public override string ToString() => Name;
 }

@@ -10,10 +10,10 @@ namespace MixerHaul.Game.Art;
 public static class ContactShadowArt
 {
     /// <summary>
-    /// Height above the ground the wheels stand on: the town draws its roads, markings and yards a little above the
-    /// ground they are driven on, and the patch lies over all of them.
+    /// Height above the ground the wheels stand on: the town draws its yards, roads, markings and lanes a little
+    /// above the ground they are driven on, and the patch lies over all of them.
     /// </summary>
-    public const float Lift = RoadArt.YardY + 0.025f;
+    public const float Lift = RoadArt.LaneY + 0.025f;
 
     private const float BodyShade = 0.42f;
     private const float TyreShade = 0.5f;

@@ -4,13 +4,14 @@ namespace MixerHaul.Game.Art;
 
 /// <summary>
 /// Assets shared by both scenes for the whole run: materials whose changes must cross scenes. The world
-/// materials start with their summer textures; the season switch swaps the five season materials' textures.
+/// materials start with their summer textures; the season switch swaps the season materials' textures.
 /// </summary>
 public sealed class GameAssets
 {
     public GameAssets()
     {
-        Road = new Material("RoadMaterial", Color.White, Textures.RoadSummer);
+        Road = new Material("RoadMaterial", Color.White, Textures.RoadSummer) { GroundLayer = 2 };
+        Lane = new Material("LaneMaterial", Color.White, Textures.RoadSummer) { GroundLayer = 4 };
         Grass = new Material("GrassMaterial", Color.White, Textures.GrassSummer);
         TreeLeaves = new Material("Tree1", Color.White, Textures.Tree1Summer);
         TreeLeaves2 = new Material("Tree2", Color.White, Textures.Tree2Summer);
@@ -28,6 +29,9 @@ public sealed class GameAssets
     /// <summary>Road surface (season material).</summary>
     public Material Road { get; }
 
+    /// <summary>The lay-bys' side lanes: road surface over the yards (season material).</summary>
+    public Material Lane { get; }
+
     /// <summary>Grass (season material).</summary>
     public Material Grass { get; }
 
@@ -40,11 +44,11 @@ public sealed class GameAssets
     /// <summary>Bushes and hedges (season material).</summary>
     public Material Bush { get; }
 
-    /// <summary>Pavements, kerbs, concrete yards.</summary>
-    public Material Pavement { get; } = new("Pavement", Color.White);
+    /// <summary>Pavements, kerbs, and the yards of the base, plant, fuel station and sites, flat on the ground under roads and lanes.</summary>
+    public Material Pavement { get; } = new("Pavement", Color.White) { GroundLayer = 1 };
 
     /// <summary>White and yellow paint on the roads.</summary>
-    public Material RoadMarking { get; } = new("RoadMarking", Color.White);
+    public Material RoadMarking { get; } = new("RoadMarking", Color.White) { GroundLayer = 3 };
 
     /// <summary>Walls, windows and roofs of the buildings, coloured per vertex.</summary>
     public Material Building { get; } = new("Building", Color.White);

@@ -78,7 +78,7 @@ public sealed class PlaceArt
     {
         var props = _batches.For(_assets.Props, place.Mid);
         var building = _batches.For(_assets.Building, place.Mid);
-        props.AddBox(place.At(0, 14f, YardPadCenter), Oriented(place, 78f, YardPadThickness, 30f), Color.FromHex(0xA9A79F));
+        _batches.For(_assets.Pavement, place.Mid).AddBox(place.At(0, 14f, YardPadCenter), Oriented(place, 78f, YardPadThickness, 30f), Color.FromHex(0xA9A79F));
         var hall = place.At(-12f, 20f);
         var hallSize = Oriented(place, 36f, 9f, 16f);
         building.AddBox(hall + Vector3.UnitY * 4.5f, hallSize, Color.FromHex(0x4F7CAC));
@@ -105,7 +105,7 @@ public sealed class PlaceArt
     private void AddPlant(LayBy place)
     {
         var props = _batches.For(_assets.Props, place.Mid);
-        props.AddBox(place.At(0, 14f, YardPadCenter), Oriented(place, 78f, YardPadThickness, 36f), Color.FromHex(0xA9A79F));
+        _batches.For(_assets.Pavement, place.Mid).AddBox(place.At(0, 14f, YardPadCenter), Oriented(place, 78f, YardPadThickness, 36f), Color.FromHex(0xA9A79F));
         const float deck = 6.4f;
         foreach (float a in new[] { -4f, 3f })
             foreach (float i in new[] { -5.2f, 5.2f })
@@ -172,7 +172,7 @@ public sealed class PlaceArt
     private void AddFuel(LayBy place)
     {
         var props = _batches.For(_assets.Props, place.Mid);
-        props.AddBox(place.At(0, 8f, YardPadCenter), Oriented(place, 40f, YardPadThickness, 20f), Color.FromHex(0xA9A79F));
+        _batches.For(_assets.Pavement, place.Mid).AddBox(place.At(0, 8f, YardPadCenter), Oriented(place, 40f, YardPadThickness, 20f), Color.FromHex(0xA9A79F));
         foreach (float a in new[] { -6f, 6f })
             foreach (float i in new[] { -5.2f, 5.2f })
             {

@@ -5,16 +5,19 @@ using MixerHaul.Game.Map;
 namespace MixerHaul.Game.Art;
 
 /// <summary>
-/// Draws the ground, the road surfaces with their markings and the pavements from the road graph. Every kind of
-/// flat surface has its own height, so no two overlapping surfaces share a plane and flicker against each other.
+/// Draws the ground, the road surfaces with their markings and the pavements from the road graph. The truck
+/// stands on the flat ground at 0, so every flat surface it drives on lies within a couple of centimetres of it;
+/// each kind keeps a height of its own and a ground layer (see <see cref="GameAssets"/>), so overlapping
+/// surfaces never flicker against each other. Pavements stand as high as their solid kerbs, also where a lay-by
+/// lane crosses them and the truck climbs them.
 /// </summary>
 public sealed class RoadArt
 {
-    public const float RoadY = 0.03f;
-    public const float MarkingY = 0.07f;
-    public const float YardY = 0.10f;
+    public const float YardY = 0.004f;
+    public const float RoadY = 0.008f;
+    public const float MarkingY = 0.012f;
+    public const float LaneY = 0.016f;
     public const float PavementY = 0.12f;
-    public const float LaneY = 0.15f;
 
     /// <summary>Metres of road one tile of its texture covers: one lane across, so winter's wheel paths sit under the wheels.</summary>
     public const float LaneTile = TownGeometry.RoadWidth / 2f;
@@ -183,7 +186,7 @@ public sealed class RoadArt
             bool joinedAtEnd = incoming[edge.To] == 1 && outgoing[edge.To] == 1 && Joins(roads, edge, roads.Edges[leaving[edge.To]]);
             var startOffset = joinedAtStart ? Mitre(SideOf(roads, roads.Edges[arriving[edge.From]]), side) * halfWidth : side * halfWidth;
             var endOffset = joinedAtEnd ? Mitre(side, SideOf(roads, roads.Edges[leaving[edge.To]])) * halfWidth : side * halfWidth;
-            var road = _batches.For(_assets.Road, (a + b) * 0.5f);
+            var road = _batches.For(_assets.Lane, (a + b) * 0.5f);
             float length = Vector3.Distance(a, b);
             road.AddQuad(a - startOffset, a + startOffset, b + endOffset, b - endOffset, Color.White, new Vector2(edge.Width / LaneTile, length / LaneTile));
             if (!joinedAtStart) AddCap(road, a, -side, halfWidth);

@@ -38,7 +38,7 @@ public sealed class SiteArt
     {
         var random = new Random(place.Number * 7919);
         var props = _batches.For(_assets.Props, place.Mid);
-        props.AddBox(Yard(place, 0, 36.5f, RoadArt.YardY - 0.04f), Oriented(place, 64f, 0.08f, 29f), Dirt);
+        _batches.For(_assets.Pavement, place.Mid).AddBox(Yard(place, 0, 36.5f, RoadArt.YardY - 0.04f), Oriented(place, 64f, 0.08f, 29f), Dirt);
         AddFence(props, place, _solids);
 
         int floors = 2 + place.Number % 3;

@@ -6,7 +6,7 @@ using MixerHaul.Game.State;
 namespace MixerHaul.Game.World;
 
 /// <summary>
-/// Summer or winter: swaps the textures of the five shared world materials and saves the choice. Winter is
+/// Summer or winter: swaps the textures of the shared world materials (road and lanes, grass, trees, bushes) and saves the choice. Winter is
 /// locked behind a panel with a rewarded video until that video has been watched once.
 /// </summary>
 public sealed class ChangeSeasons : Component, ITextureSwitcher
@@ -15,6 +15,7 @@ public sealed class ChangeSeasons : Component, ITextureSwitcher
     public const int Winter = 2;
 
     public Material? RoadMaterial;
+    public Material? LaneMaterial;
     public Material? GrassMaterial;
     public Material? Tree1;
     public Material? Tree2;
@@ -57,6 +58,7 @@ public sealed class ChangeSeasons : Component, ITextureSwitcher
     public void SetSummer()
     {
         Apply(RoadMaterial, RoadSummer);
+        Apply(LaneMaterial, RoadSummer);
         Apply(GrassMaterial, GrassSummer);
         Apply(Tree1, Tree1Summer);
         Apply(Tree2, Tree2Summer);
@@ -67,6 +69,7 @@ public sealed class ChangeSeasons : Component, ITextureSwitcher
     public void SetWinter()
     {
         Apply(RoadMaterial, RoadWinter);
+        Apply(LaneMaterial, RoadWinter);
         Apply(GrassMaterial, GrassWinter);
         Apply(Tree1, Tree1Winter);
         Apply(Tree2, Tree2Winter);

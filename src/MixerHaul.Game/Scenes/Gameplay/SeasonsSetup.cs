@@ -8,7 +8,7 @@ using MixerHaul.Game.World;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
-/// <summary>The season switch on the five world materials, with summer and winter buttons on a card, the chosen one ringed; winter starts covered by its video offer.</summary>
+/// <summary>The season switch on the world materials, with summer and winter buttons on a card, the chosen one ringed; winter starts covered by its video offer.</summary>
 public static class SeasonsSetup
 {
     private static readonly Color WinterColor = Color.FromHex(0x9FD8F5);
@@ -18,6 +18,7 @@ public static class SeasonsSetup
     {
         var seasons = scene.CreateObject("ChangeSeasons").AddComponent<ChangeSeasons>();
         seasons.RoadMaterial = assets.Road;
+        seasons.LaneMaterial = assets.Lane;
         seasons.GrassMaterial = assets.Grass;
         seasons.Tree1 = assets.TreeLeaves;
         seasons.Tree2 = assets.TreeLeaves2;

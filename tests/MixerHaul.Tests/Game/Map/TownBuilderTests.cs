@@ -48,10 +48,42 @@ public class TownBuilderTests
         test.Step();
         var renderers = new List<MeshRenderer>();
         test.Scene.FindAll(renderers);
-        foreach (var material in new[] { assets.Road, assets.Grass, assets.TreeLeaves, assets.TreeLeaves2, assets.Bush })
+        foreach (var material in new[] { assets.Road, assets.Lane, assets.Grass, assets.TreeLeaves, assets.TreeLeaves2, assets.Bush })
         {
             Assert.Contains(renderers, r => ReferenceEquals(r.Material, material));
             Assert.NotNull(material.MainTexture);
+        }
+    }
+
+    /// <summary>
+    /// The truck stands on the physics ground at 0, so what it drives on must be drawn just above it, or the tyres
+    /// sink in; surfaces that close together flicker unless the higher one also draws on a higher ground layer.
+    /// </summary>
+    [Fact]
+    public void Yards_roads_markings_and_lanes_lie_just_above_the_ground_each_on_a_higher_layer_than_the_surfaces_below()
+    {
+        var assets = new GameAssets();
+        var test = new TestScene(s => new TownBuilder(assets).Build(s));
+        test.Step();
+        var renderers = new List<MeshRenderer>();
+        test.Scene.FindAll(renderers);
+        float Top(Material material, float below) => renderers.Where(r => ReferenceEquals(r.Material, material))
+            .SelectMany(r => r.Mesh!.Vertices.Select(v => Vector3.Transform(v, r.Transform.WorldMatrix).Y)).Where(y => y < below).Max();
+
+        (string Name, float Top, int GroundLayer)[] surfaces =
+        [
+            ("grass", Top(assets.Grass, 1f), assets.Grass.GroundLayer),
+            ("yards", Top(assets.Pavement, RoadArt.PavementY - 0.01f), assets.Pavement.GroundLayer),
+            ("roads", Top(assets.Road, 1f), assets.Road.GroundLayer),
+            ("markings", Top(assets.RoadMarking, 1f), assets.RoadMarking.GroundLayer),
+            ("lanes", Top(assets.Lane, 1f), assets.Lane.GroundLayer),
+        ];
+
+        Assert.All(surfaces, s => Assert.InRange(s.Top, 0f, 0.02f));
+        for (int i = 1; i < surfaces.Length; i++)
+        {
+            Assert.True(surfaces[i].Top > surfaces[i - 1].Top, $"{surfaces[i].Name} are not drawn above {surfaces[i - 1].Name}");
+            Assert.True(surfaces[i].GroundLayer > surfaces[i - 1].GroundLayer, $"{surfaces[i].Name} do not draw on a layer over {surfaces[i - 1].Name}");
         }
     }
 

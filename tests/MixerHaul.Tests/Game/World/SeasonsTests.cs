@@ -16,7 +16,7 @@ public class SeasonsTests
         public readonly Texture Authored = new("Authored", 1, 1);
         public readonly Texture Summer = new("Summer", 1, 1);
         public readonly Texture Winter = new("Winter", 1, 1);
-        public readonly Material[] Materials = [new("Road", Color.White), new("Grass", Color.White), new("Tree1", Color.White), new("Tree2", Color.White), new("Bush", Color.White)];
+        public readonly Material[] Materials = [new("Road", Color.White), new("Grass", Color.White), new("Tree1", Color.White), new("Tree2", Color.White), new("Bush", Color.White), new("Lane", Color.White)];
         public readonly ScriptedVideoService Video = new();
         public ChangeSeasons Seasons = null!;
         public GameObject Cover = null!;
@@ -30,7 +30,8 @@ public class SeasonsTests
         {
             scene.Host.Services.Register<IRewardedVideoService>(Video);
             Seasons = scene.CreateObject("ChangeSeasons").AddComponent<ChangeSeasons>();
-            (Seasons.RoadMaterial, Seasons.GrassMaterial, Seasons.Tree1, Seasons.Tree2, Seasons.Bush) = (Materials[0], Materials[1], Materials[2], Materials[3], Materials[4]);
+            (Seasons.RoadMaterial, Seasons.GrassMaterial, Seasons.Tree1, Seasons.Tree2, Seasons.Bush, Seasons.LaneMaterial) =
+                (Materials[0], Materials[1], Materials[2], Materials[3], Materials[4], Materials[5]);
             Seasons.RoadSummer = Seasons.GrassSummer = Seasons.Tree1Summer = Seasons.Tree2Summer = Seasons.BushSummer = Summer;
             Seasons.RoadWinter = Seasons.GrassWinter = Seasons.Tree1Winter = Seasons.Tree2Winter = Seasons.BushWinter = Winter;
             Cover = scene.CreateObject("UnlockWinterPanel");
