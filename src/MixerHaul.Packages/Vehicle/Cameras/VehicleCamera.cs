@@ -70,6 +70,9 @@ public sealed class VehicleCamera : Component
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
 
+    /// <summary>Least <see cref="SightLine.FrameOpenness"/> the circling shot keeps; hemmed in more, it cuts ahead.</summary>
+    public float CinematicOpenness = 0.7f;
+
     /// <summary>Horizontal orbit angle in degrees (0 in front of the target).</summary>
     public float OrbitAngle = MenuResetAngle;
     public float OrbitPitch = 14f;
@@ -80,6 +83,7 @@ public sealed class VehicleCamera : Component
     private bool[] _viewEnabled = { true, true, true, true, true, true };
     private VehicleController? _vehicle;
     private GameObject? _followed;
+    private SightObstacles? _obstacles;
     private bool _snap = true;
     private Vector3 _fixedSpot;
     private bool _hasFixedSpot;
@@ -181,6 +185,7 @@ public sealed class VehicleCamera : Component
         _vehicle = null;
         _followed = null;
         _followed = FollowedObject();
+        _obstacles = Scene.Find<SightObstacles>();
         _snap = true;
         _hasFixedSpot = false;
         _lastPointer = Host.Input.PointerPosition;
@@ -226,7 +231,7 @@ public sealed class VehicleCamera : Component
                 var direction = ChaseDirection(heading, body, dt);
                 var wanted = t.Position - direction * ChaseDistance + Vector3.UnitY * ChaseHeight;
                 float blend = _snap ? 1f : 1f - MathF.Exp(-FollowSharpness * dt);
-                Place(SightLine.Clamp(Scene.Physics, look, Vector3.Lerp(Transform.Position, wanted, blend), body), look);
+                Place(SightLine.Clamp(Scene.Physics, look, Vector3.Lerp(Transform.Position, wanted, blend), body, _obstacles), look);
                 break;
             }
             case CameraView.InCab:
@@ -248,24 +253,25 @@ public sealed class VehicleCamera : Component
                 bool standing = body is null || body.Velocity.LengthSquared() < 1f;
                 _crowdedSeconds = distance < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
                 if (!_hasFixedSpot || distance > FixedSpotDistance || distance < FixedSpotMinimum || _crowdedSeconds > FixedSpotCrowdedSeconds
-                    || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body))
+                    || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body, _obstacles))
                 {
                     _fixedSpot = FixedSpot(look, heading, Flat(t.Right), body);
                     _hasFixedSpot = true;
                     _crowdedSeconds = 0f;
                 }
-                Place(SightLine.Clamp(Scene.Physics, look, _fixedSpot, body), look);
+                Place(SightLine.Clamp(Scene.Physics, look, _fixedSpot, body, _obstacles), look);
                 break;
             }
             case CameraView.Cinematic:
             {
                 _cinematicAngle = (_cinematicAngle + CinematicSpeed * dt) % 360f;
-                Place(SightLine.Clamp(Scene.Physics, look, t.Position + CinematicOffset(_cinematicAngle), body), look);
+                if (!IsGoodCinematicAngle(look, t.Position, _cinematicAngle, body)) _cinematicAngle = NextCinematicAngle(look, t.Position, body);
+                Place(SightLine.Clamp(Scene.Physics, look, t.Position + CinematicOffset(_cinematicAngle), body, _obstacles), look);
                 break;
             }
             case CameraView.Top:
             {
-                var spot = SightLine.Clamp(Scene.Physics, look, t.Position + Vector3.UnitY * TopHeight, body);
+                var spot = SightLine.Clamp(Scene.Physics, look, t.Position + Vector3.UnitY * TopHeight, body, _obstacles);
                 Transform.SetPositionAndRotation(spot, LookRotation(-Vector3.UnitY, heading));
                 break;
             }
@@ -296,13 +302,32 @@ public sealed class VehicleCamera : Component
         return _chaseDirection;
     }
 
+    /// <summary>Blocked or hemmed in, the circling shot cuts ahead to the next angle that sees the truck in the open.</summary>
+    private float NextCinematicAngle(Vector3 look, Vector3 position, RigidBody? body)
+    {
+        const float Step = 15f;
+        for (float turn = Step; turn < 360f; turn += Step)
+        {
+            float angle = (_cinematicAngle + turn) % 360f;
+            if (IsGoodCinematicAngle(look, position, angle, body)) return angle;
+        }
+        return _cinematicAngle;
+    }
+
+    private bool IsGoodCinematicAngle(Vector3 look, Vector3 position, float angle, RigidBody? body)
+    {
+        var spot = position + CinematicOffset(angle);
+        return SightLine.IsClear(Scene.Physics, look, spot, body, _obstacles)
+            && SightLine.FrameOpenness(Scene.Physics, spot, look, body, _obstacles) >= CinematicOpenness;
+    }
+
     private Vector3 CinematicOffset(float angleDegrees)
     {
         float a = angleDegrees * MathF.PI / 180f;
         return new Vector3(MathF.Sin(a) * CinematicDistance, 2.5f + 2f * MathF.Sin(a * 0.5f), MathF.Cos(a) * CinematicDistance);
     }
 
-    /// <summary>A spot ahead, by the road, that sees the truck and has room around it; else the first one pulled in.</summary>
+    /// <summary>A spot ahead, by the road, that sees the truck, has room around it and the most open frame; else the first one pulled in.</summary>
     private Vector3 FixedSpot(Vector3 look, Vector3 heading, Vector3 right, RigidBody? body)
     {
         float ahead = FixedSpotDistance * 0.6f;
@@ -315,12 +340,20 @@ public sealed class VehicleCamera : Component
             heading * 14f + Vector3.UnitY * 4f,
             -heading * 14f + right * 3f + Vector3.UnitY * 6f,
         ];
+        // Of the spots that see the truck from open ground, the one whose frame is most open.
+        Vector3? best = null;
+        float bestOpenness = -1f;
         foreach (var offset in spots)
         {
             var spot = look + offset;
-            if (SightLine.IsClear(Scene.Physics, look, spot, body) && SightLine.HasRoom(Scene.Physics, spot, FixedSpotRoom, body)) return spot;
+            if (!SightLine.IsClear(Scene.Physics, look, spot, body, _obstacles) || !SightLine.HasRoom(Scene.Physics, spot, FixedSpotRoom, body)) continue;
+            float openness = SightLine.FrameOpenness(Scene.Physics, spot, look, body, _obstacles);
+            if (openness <= bestOpenness) continue;
+            (best, bestOpenness) = (spot, openness);
+            if (openness >= 1f) break;
         }
-        return SightLine.Clamp(Scene.Physics, look, look + spots[0], body);
+        if (best is { } chosen) return chosen;
+        return SightLine.Clamp(Scene.Physics, look, look + spots[0], body, _obstacles);
     }
 
     private void Place(Vector3 position, Vector3 lookAt)
