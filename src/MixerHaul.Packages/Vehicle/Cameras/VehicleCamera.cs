@@ -58,12 +58,12 @@ public sealed class VehicleCamera : Component
     public float FixedSpotRoom = 1.5f;
 
     /// <summary>
-    /// A truck that stands this close to the fixed camera (metres) for <see cref="FixedSpotCrowdedSeconds"/> gets a
+    /// A truck whose body stands this close to the fixed camera (metres) for <see cref="FixedSpotCrowdedSeconds"/> gets a
     /// new spot, so loading or parking beside it is not watched from a few metres; driving past keeps the shot.
     /// </summary>
     public float FixedSpotNearest = 8f;
 
-    /// <summary>Nearer than this the fixed view moves on at once, even for a truck driving past, so it never fills the screen.</summary>
+    /// <summary>A truck's body nearer than this and the fixed view moves on at once, even for a truck driving past, so it never fills the screen.</summary>
     public float FixedSpotMinimum = 6f;
 
     public float FixedSpotCrowdedSeconds = 1f;
@@ -250,9 +250,10 @@ public sealed class VehicleCamera : Component
             case CameraView.Fixed:
             {
                 float distance = Vector3.Distance(_fixedSpot, t.Position);
+                float gap = GapTo(target, _fixedSpot);
                 bool standing = body is null || body.Velocity.LengthSquared() < 1f;
-                _crowdedSeconds = distance < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
-                if (!_hasFixedSpot || distance > FixedSpotDistance || distance < FixedSpotMinimum || _crowdedSeconds > FixedSpotCrowdedSeconds
+                _crowdedSeconds = gap < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
+                if (!_hasFixedSpot || distance > FixedSpotDistance || gap < FixedSpotMinimum || _crowdedSeconds > FixedSpotCrowdedSeconds
                     || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body, _obstacles))
                 {
                     _fixedSpot = FixedSpot(look, heading, Flat(t.Right), body);
@@ -354,6 +355,15 @@ public sealed class VehicleCamera : Component
         }
         if (best is { } chosen) return chosen;
         return SightLine.Clamp(Scene.Physics, look, look + spots[0], body, _obstacles);
+    }
+
+    /// <summary>How far the spot is from the nearest point of the target's body (its collider's box), or from its origin without one.</summary>
+    private static float GapTo(GameObject target, Vector3 spot)
+    {
+        if (target.GetComponent<Collider>() is not { } collider) return Vector3.Distance(spot, target.Transform.Position);
+        var box = collider.WorldBox;
+        var local = Vector3.Transform(spot - box.Center, Quaternion.Conjugate(box.Rotation));
+        return Vector3.Max(Vector3.Abs(local) - box.HalfExtents, Vector3.Zero).Length();
     }
 
     private void Place(Vector3 position, Vector3 lookAt)

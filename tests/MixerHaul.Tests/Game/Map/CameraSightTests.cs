@@ -142,8 +142,8 @@ public class CameraSightTests
                 Park(layout.Spawn);
                 truck.IsFrozen = false;
                 host.Input.SetKey(Key.Up, true);
-                Watch(CameraView.Fixed, 900, frame => Assert.True(Vector3.Distance(camera.Transform.Position, truck.Position) >= camera.FixedSpotMinimum - 0.5f,
-                    $"{pose}, frame {frame}: the truck passed {Vector3.Distance(camera.Transform.Position, truck.Position):F1} m from the camera"));
+                Watch(CameraView.Fixed, 900, frame => Assert.True(Gap(truck, camera.Transform.Position) >= camera.FixedSpotMinimum - 0.5f,
+                    $"{pose}, frame {frame}: the truck passed {Gap(truck, camera.Transform.Position):F1} m from the camera"));
                 break;
             case "chase driving out of the car wash":
             {
@@ -221,6 +221,14 @@ public class CameraSightTests
             var side = Vector3.Transform(look - camera, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f)) * 0.75f;
             Assert.True(solids.Crossing(camera, camera + side) is null, $"{where}: {solids.Crossing(camera, camera + side)} fills the frame {angle}° off the middle from {camera}");
         }
+    }
+
+    /// <summary>How far a point is from the truck's body, not its centre: a long truck's nose passes much nearer.</summary>
+    private static float Gap(VehicleController truck, Vector3 point)
+    {
+        var box = truck.GetComponent<Collider>()!.WorldBox;
+        var local = Vector3.Transform(point - box.Center, Quaternion.Conjugate(box.Rotation));
+        return Vector3.Max(Vector3.Abs(local) - box.HalfExtents, Vector3.Zero).Length();
     }
 
     private static bool SegmentMeets(OrientedBox box, Vector3 from, Vector3 to)
