@@ -272,11 +272,28 @@ public sealed class VehicleCamera : Component
             }
             case CameraView.Top:
             {
-                var spot = SightLine.Clamp(Scene.Physics, look, t.Position + Vector3.UnitY * TopHeight, body, _obstacles);
-                Transform.SetPositionAndRotation(spot, LookRotation(-Vector3.UnitY, heading));
+                var overhead = t.Position + Vector3.UnitY * TopHeight;
+                if (SightLine.IsClear(Scene.Physics, look, overhead, body, _obstacles))
+                    Transform.SetPositionAndRotation(overhead, LookRotation(-Vector3.UnitY, heading));
+                else if (TiltedTopSpot(look, heading, Flat(t.Right), body) is { } tilted) Place(tilted, look);
+                else Transform.SetPositionAndRotation(SightLine.Clamp(Scene.Physics, look, overhead, body, _obstacles), LookRotation(-Vector3.UnitY, heading));
                 break;
             }
         }
+    }
+
+    /// <summary>Under a roof (the plant's deck), the top view leans out from behind, the sides or the front to look in, high as ever.</summary>
+    private Vector3? TiltedTopSpot(Vector3 look, Vector3 heading, Vector3 right, RigidBody? body)
+    {
+        ReadOnlySpan<float> leans = [0.6f, 0.9f, 1.15f];
+        Span<Vector3> sides = [-heading, right, -right, heading];
+        foreach (float lean in leans)
+            foreach (var side in sides)
+            {
+                var spot = look + (Vector3.UnitY * MathF.Cos(lean) + side * MathF.Sin(lean)) * TopHeight;
+                if (SightLine.IsClear(Scene.Physics, look, spot, body, _obstacles)) return spot;
+            }
+        return null;
     }
 
     /// <summary>

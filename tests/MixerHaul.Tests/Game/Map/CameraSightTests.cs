@@ -73,7 +73,7 @@ public class CameraSightTests
     public static TheoryData<string> HardPoses() =>
     [
         "cinematic at the plant", "fixed at the plant", "fixed at night with the truck passing close", "chase driving out of the car wash",
-        "getting out at the base", "getting out by a tower", "walker's eyes getting out by a tower", "standing up in the cab",
+        "top under the plant's deck", "getting out at the base", "getting out by a tower", "walker's eyes getting out by a tower", "standing up in the cab",
     ];
 
     [Theory]
@@ -154,6 +154,12 @@ public class CameraSightTests
                 Watch(CameraView.Chase, 240);
                 break;
             }
+            case "top under the plant's deck":
+                Park(new Pose(scene.FindByName("LoadingPos")!.Transform.Position, layout.PlantLoading.Pose.Heading));
+                // Pulled down under the deck it would look straight into the spout's stream from a few metres.
+                Watch(CameraView.Top, 30, frame => Assert.True(camera.Transform.Position.Y - truck.Position.Y > camera.TopHeight * 0.3f,
+                    $"{pose}, frame {frame}: the camera came down to {camera.Transform.Position.Y - truck.Position.Y:F1} m over the truck"));
+                break;
             case "getting out at the base":
                 GetOut(layout.Spawn, WalkerPerspective.ThirdPerson);
                 break;
