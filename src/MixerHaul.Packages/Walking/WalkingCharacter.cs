@@ -37,6 +37,9 @@ public sealed class WalkingCharacter : Component
     /// <summary>How far ahead, in metres, the eye should see on getting out for the first-person view to be open.</summary>
     public float FirstPersonRoom = 6f;
 
+    /// <summary>How far ahead the eye must see for a switch to the first-person view to keep the walker's heading.</summary>
+    public float SwitchRoom = 2f;
+
     /// <summary>The walker's body, drawn but in the first-person view, where the eye would look out through the head.</summary>
     public MeshRenderer? Body;
 
@@ -77,18 +80,37 @@ public sealed class WalkingCharacter : Component
     /// <paramref name="yaw"/>: in the third-person view nothing between the head and the camera's spot behind it, in
     /// the first-person view nothing within <see cref="FirstPersonRoom"/> straight ahead of the eye.
     /// </summary>
-    public bool HasRoomToSee(Vector3 feet, float yaw)
+    public bool HasRoomToSee(Vector3 feet, float yaw) => HasRoomToSee(feet, yaw, FirstPersonRoom);
+
+    private bool HasRoomToSee(Vector3 feet, float yaw, float firstPersonRoom)
     {
         var head = feet + Vector3.UnitY * EyeHeight;
         var forward = Vector3.Transform(-Vector3.UnitZ, new FirstPersonView { Yaw = yaw }.Heading);
-        var spot = Perspective == WalkerPerspective.ThirdPerson ? FollowSpot(head, forward) : head + forward * FirstPersonRoom;
+        var spot = Perspective == WalkerPerspective.ThirdPerson ? FollowSpot(head, forward) : head + forward * firstPersonRoom;
         return SightLine.IsClear(Scene.Physics, head, spot, null, Obstacles);
+    }
+
+    /// <summary>
+    /// To the other view. One that would start shut in (the eyes against the cab just climbed out of, the camera
+    /// behind in a wall) turns the walker the least way that opens it; if none does, the walker keeps its heading.
+    /// </summary>
+    private void SwitchPerspective()
+    {
+        Perspective = Perspective == WalkerPerspective.ThirdPerson ? WalkerPerspective.FirstPerson : WalkerPerspective.ThirdPerson;
+        var feet = Transform.Position;
+        ReadOnlySpan<float> turns = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
+        foreach (float turn in turns)
+        {
+            if (!HasRoomToSee(feet, _view.Yaw + turn, SwitchRoom)) continue;
+            _view.Yaw = (_view.Yaw + turn) % 360f;
+            return;
+        }
     }
 
     /// <summary>Walks by <paramref name="request"/> for <paramref name="dt"/> seconds: look, slide along walls, then fall or stand.</summary>
     public void Step(WalkerInput request, float dt)
     {
-        if (request.SwitchView) Perspective = Perspective == WalkerPerspective.ThirdPerson ? WalkerPerspective.FirstPerson : WalkerPerspective.ThirdPerson;
+        if (request.SwitchView) SwitchPerspective();
         _view.Turn(request.Look);
         var (forward, right) = _view.Axes();
         float speed = request.Run ? RunSpeed : WalkSpeed;

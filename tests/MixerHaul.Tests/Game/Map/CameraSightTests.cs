@@ -123,6 +123,13 @@ public class CameraSightTests
                     Assert.False(SegmentMeets(chassis, eye, eye + walker.LookDirection * 4f), $"{pose}, frame {frame}: the eye looks into the truck from under 4 m");
                 town.Step();
             }
+            if (perspective == WalkerPerspective.FirstPerson) return;
+            // C at once: the eyes of a walker who faced the cab must not open on its side.
+            town.Press(Key.C);
+            var eyes = walker.Eye!.Transform.Position;
+            Assert.Equal(WalkerPerspective.FirstPerson, walker.Perspective);
+            Assert.True(solids.Containing(eyes) is null, $"{pose}, through the eyes: the eye at {eyes} is inside {solids.Containing(eyes)}");
+            Assert.False(SegmentMeets(chassis, eyes, eyes + walker.LookDirection * walker.SwitchRoom), $"{pose}, through the eyes: the eye at {eyes} looks into the truck");
         }
 
         switch (pose)

@@ -213,6 +213,10 @@ public sealed class WalkingTests
         Assert.Equal(WalkerPerspective.FirstPerson, walker.Perspective);
         Assert.True(Vector3.Distance(rig.Eye, walker.Head) < 0.01f, $"the first-person eye is at {rig.Eye}, the head at {walker.Head}");
         Assert.False(rig.Body.Enabled);
+        // Facing the cab from 0.75 m, the eyes would open on its side panel: the walker turns the least way that clears
+        // it, a quarter turn (at half that the truck's side is still within reach), not round to face away.
+        Assert.False(rig.Scene.Scene.Physics.Raycast(rig.Eye, walker.LookDirection, walker.SwitchRoom, out var cab), $"the eyes look into {(cab.Collider?.GameObject.Name)} from {cab.Distance:F1} m");
+        Assert.InRange(MathF.Abs(MathF.IEEERemainder(walker.View.Yaw - 90f, 360f)), 85f, 95f);
 
         rig.Tap(Key.C);
         Assert.Equal(WalkerPerspective.ThirdPerson, walker.Perspective);
