@@ -40,7 +40,7 @@ public sealed class WalkingCharacter : Component
     /// <summary>How far ahead the eye must see for a switch to the first-person view to keep the walker's heading.</summary>
     public float SwitchRoom = 2f;
 
-    /// <summary>The walker's body, drawn but in the first-person view, where the eye would look out through the head.</summary>
+    /// <summary>The walker's body, drawn in every view but the first-person one, where the eye would look out through the head.</summary>
     public MeshRenderer? Body;
 
     /// <summary>Solids-free volumes the third-person eye also keeps out of (tree crowns); optional.</summary>
