@@ -244,7 +244,9 @@ public sealed class VehicleCamera : Component
             case CameraView.Wheel:
             {
                 var mount = _vehicle?.FrontLeft.Position ?? new Vector3(-1.1f, -0.3f, -2.6f);
-                Transform.SetPositionAndRotation(t.TransformPoint(mount + new Vector3(-1.0f, 0.35f, 2.4f)), t.Rotation);
+                // Beside a wall or a parked car the spot off the wheel is pulled in towards the wheel, short of it.
+                var spot = SightLine.Clamp(Scene.Physics, t.TransformPoint(mount), t.TransformPoint(mount + new Vector3(-1.0f, 0.35f, 2.4f)), body, _obstacles);
+                Transform.SetPositionAndRotation(spot, t.Rotation);
                 break;
             }
             case CameraView.Fixed:

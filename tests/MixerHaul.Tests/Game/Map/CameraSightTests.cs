@@ -59,7 +59,7 @@ public class CameraSightTests
 
         var camera = scene.Find<VehicleCamera>()!;
         camera.CinematicSpeed = 360f;
-        foreach (var view in new[] { CameraView.Chase, CameraView.Fixed, CameraView.Cinematic, CameraView.Top })
+        foreach (var view in new[] { CameraView.Chase, CameraView.Fixed, CameraView.Cinematic, CameraView.Top, CameraView.Wheel })
         {
             camera.SetView(view);
             for (int frame = 0; frame < 60; frame++)
