@@ -25,6 +25,20 @@ public static class CarWashArt
         return mesh.Build("CarWashGantry");
     }
 
+    /// <summary>
+    /// Boxes (centre, size) round everywhere the gantry's sides and top go as it sweeps <paramref name="reach"/> either
+    /// way along the bay, around the rest point: the open middle, where the truck stands, is left out.
+    /// </summary>
+    public static IEnumerable<(Vector3 center, Vector3 size)> SweptVolumes(float innerWidth, float height, float reach)
+    {
+        float half = innerWidth * 0.5f;
+        float outer = half + 0.4f, inner = half - 0.95f, length = 2f * reach + 0.6f;
+        foreach (float s in new[] { -1f, 1f })
+            yield return (new Vector3(s * (outer + inner) * 0.5f, height * 0.5f, 0), new Vector3(outer - inner, height, length));
+        float bottom = height - 0.95f, top = height + 0.3f;
+        yield return (new Vector3(0, (bottom + top) * 0.5f, 0), new Vector3(2f * outer, top - bottom, length));
+    }
+
     /// <summary>Back and forth along the bay once every <paramref name="seconds"/>.</summary>
     public static List<AnimationKey> Sweep(Vector3 rest, float reach, float seconds) =>
     [

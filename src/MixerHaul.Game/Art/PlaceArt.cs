@@ -116,6 +116,9 @@ public sealed class PlaceArt
             }
         props.AddBox(place.At(-0.5f, 0, deck + 0.6f), Oriented(place, 8.5f, 1.2f, 11f), Color.FromHex(0xC9C5BC));
         props.AddBox(place.At(-0.5f, 0, deck + 2.6f), Oriented(place, 6f, 2.8f, 6f), Color.FromHex(0xD9D4C8));
+        // High over the tallest drum, so solid like a wall: cameras keep out of the deck and the hopper.
+        _solids.Add((place.At(-0.5f, 0, deck + 0.6f), Oriented(place, 8.5f, 1.2f, 11f)));
+        _solids.Add((place.At(-0.5f, 0, deck + 2.6f), Oriented(place, 6f, 2.8f, 6f)));
         props.AddCone(place.At(-1.5f, 0, 5.6f), 0.3f, 0.9f, deck - 5.6f, 8, DarkSteel);
         var silos = new[] { -11f, -5f, 1f };
         foreach (float a in silos)
@@ -162,6 +165,7 @@ public sealed class PlaceArt
                 _solids.Add((foot + Vector3.UnitY * 2.9f, new Vector3(0.5f, 5.8f, 0.5f)));
             }
         props.AddBox(place.At(0, 0, 6f), Oriented(place, 11f, 0.6f, 10f), Color.FromHex(0x2F80C0));
+        _solids.Add((place.At(0, 0, 6f), Oriented(place, 11f, 0.6f, 10f)));
         var kiosk = place.At(-14f, 12f);
         props.AddBox(kiosk + Vector3.UnitY * 1.5f, Oriented(place, 6f, 3f, 4f), Color.FromHex(0xF2F2F0));
         props.AddBox(kiosk + Vector3.UnitY * 1.8f, Oriented(place, 6.1f, 1f, 4.1f), Glass);

@@ -15,8 +15,13 @@ public sealed class TreeArt
 
     private readonly List<(Vector3 center, Vector3 size)> _solids = new();
 
+    private readonly List<(Vector3 center, Vector3 size)> _crowns = new();
+
     /// <summary>The trunks, as boxes (centre, size) to make solid.</summary>
     public IReadOnlyList<(Vector3 center, Vector3 size)> Solids => _solids;
+
+    /// <summary>Boxes (centre, size) round the leaves: trucks drive under them, cameras keep out of them.</summary>
+    public IReadOnlyList<(Vector3 center, Vector3 size)> Crowns => _crowns;
 
     public TreeArt(GameAssets assets, SceneryBatches batches, SnowCapArt? snow = null)
     {
@@ -40,12 +45,16 @@ public sealed class TreeArt
             needles.AddSpire(p + Vector3.UnitY * (1.4f * s), 2.6f * s, 4.6f * s, 7, tint);
             needles.AddSpire(p + Vector3.UnitY * (3.6f * s), 1.9f * s, 4f * s, 7, tint);
             _snow?.AddConeCap(p + Vector3.UnitY * (3.6f * s), 1.9f * s, 4f * s, 7);
+            // The lower spire is broad at its foot, the upper one above where the lower has narrowed.
+            _crowns.Add((p + Vector3.UnitY * (2.9f * s), new Vector3(5.2f * s, 3f * s, 5.2f * s)));
+            _crowns.Add((p + Vector3.UnitY * (6f * s), new Vector3(3.2f * s, 3.2f * s, 3.2f * s)));
         }
         else
         {
             _batches.For(_assets.Props, p).AddPrism(p, 0.3f * s, 2.6f * s, 5, Bark, 0.22f * s);
             _batches.For(_assets.TreeLeaves, p).AddBipyramid(p + Vector3.UnitY * (4.2f * s), 2.6f * s, 2.3f * s, 7, tint);
             _snow?.AddCrownCap(p + Vector3.UnitY * (4.2f * s), 2.6f * s, 2.3f * s, 7);
+            _crowns.Add((p + Vector3.UnitY * (4.2f * s), new Vector3(5.2f * s, 4.6f * s, 5.2f * s)));
         }
     }
 

@@ -14,10 +14,14 @@ public sealed class VehicleEnterExit : Component
     public Vector3 DoorOffset = new(-1.9f, 0f, -3f);
 
     /// <summary>
-    /// Which way a driver faces on getting out, in degrees from the vehicle's heading: 90 faces the cab from beside a
-    /// left-hand door, as someone who has just climbed down the cab steps does.
+    /// Which ways a driver seen from behind may face on getting out, in degrees from the vehicle's heading, best first:
+    /// 90 faces the cab from beside a left-hand door, as someone who has just climbed down the cab steps does, with the
+    /// camera behind out in the open seeing walker and cab. The first that leaves the camera an open view is taken (else the first).
     /// </summary>
-    public float ExitHeading = 90f;
+    public float[] ExitHeadings = [90f, 135f, 45f, 0f, 180f];
+
+    /// <summary>As <see cref="ExitHeadings"/> for a driver seeing through their own eyes: along the vehicle first, never into its side.</summary>
+    public float[] FirstPersonExitHeadings = [0f, -45f, -90f, 180f];
 
     /// <summary>A walker standing up inside this vehicle's cab; while it is shown nobody is at the wheel.</summary>
     public GameObject? CabinWalker;
@@ -39,7 +43,16 @@ public sealed class VehicleEnterExit : Component
         if (Driver is not { } walker) return false;
         Driver = null;
         walker.GameObject.SetActive(true);
-        walker.Teleport(DoorPosition, FirstPersonView.YawOf(Transform.Forward) + ExitHeading);
+        float heading = FirstPersonView.YawOf(Transform.Forward);
+        var headings = walker.Perspective == WalkerPerspective.FirstPerson ? FirstPersonExitHeadings : ExitHeadings;
+        float best = headings.Length > 0 ? headings[0] : 0f;
+        foreach (float turn in headings)
+        {
+            if (!walker.HasRoomToSee(DoorPosition, heading + turn)) continue;
+            best = turn;
+            break;
+        }
+        walker.Teleport(DoorPosition, heading + best);
         HoldIfUnattended();
         return true;
     }

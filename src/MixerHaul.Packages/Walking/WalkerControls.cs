@@ -9,7 +9,7 @@ namespace MixerHaul.Packages.Walking;
 /// <summary>
 /// The walker's controls, on the driving bindings: throttle walks on, brake walks back, steering turns, boost runs;
 /// dragging the pointer (not started on a button) looks about; the gamepad's left stick walks and steps sideways,
-/// its right stick looks.
+/// its right stick looks; the view key switches between seeing the walker from behind and through its eyes.
 /// </summary>
 public sealed class WalkerControls
 {
@@ -50,7 +50,7 @@ public sealed class WalkerControls
         }
         var move = new Vector2(side, forward);
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
-        return new WalkerInput(move, look, run);
+        return new WalkerInput(move, look, run, bindings.WasPressed(input, ControlAction.CameraView));
     }
 
     private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);

@@ -1,14 +1,17 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Packages.Walking;
 
 /// <summary>
-/// A person on foot seen through their own eyes: walks and looks with <see cref="WalkerControls"/>, falls under
-/// gravity, steps up kerbs, slides along whatever solid it walks into (ray casts against the physics world) and
-/// never leaves <see cref="AreaMin"/>..<see cref="AreaMax"/>. Its object stands at the feet; <see cref="Eye"/>
-/// (usually carrying the camera) is placed at <see cref="EyeHeight"/> and tilted with the look.
+/// A person on foot: walks and looks with <see cref="WalkerControls"/>, falls under gravity, steps up kerbs, slides
+/// along whatever solid it walks into (ray casts against the physics world) and never leaves
+/// <see cref="AreaMin"/>..<see cref="AreaMax"/>. Its object stands at the feet. <see cref="Eye"/> (usually carrying
+/// the camera) is, in the first-person view, at <see cref="EyeHeight"/> and tilted with the look; in the third-person
+/// view behind and above the head looking the same way, pulled in short of anything in between.
 /// </summary>
 public sealed class WalkingCharacter : Component
 {
@@ -22,6 +25,26 @@ public sealed class WalkingCharacter : Component
     public float RunSpeed = 5.5f;
     public float StepHeight = 0.45f;
     public float Gravity = 9.81f;
+
+    public WalkerPerspective Perspective = WalkerPerspective.ThirdPerson;
+
+    /// <summary>How far behind the head the third-person eye wants to be, in metres.</summary>
+    public float FollowDistance = 3.4f;
+
+    /// <summary>How far above the head the third-person eye is, in metres.</summary>
+    public float FollowRise = 0.6f;
+
+    /// <summary>How far ahead, in metres, the eye should see on getting out for the first-person view to be open.</summary>
+    public float FirstPersonRoom = 6f;
+
+    /// <summary>How far ahead the eye must see for a switch to the first-person view to keep the walker's heading.</summary>
+    public float SwitchRoom = 2f;
+
+    /// <summary>The walker's body, drawn in every view but the first-person one, where the eye would look out through the head.</summary>
+    public MeshRenderer? Body;
+
+    /// <summary>Solids-free volumes the third-person eye also keeps out of (tree crowns); optional.</summary>
+    public SightObstacles? Obstacles;
 
     /// <summary>Layers the walker bumps into and stands on.</summary>
     public int CollisionMask = Layers.All;
@@ -38,6 +61,11 @@ public sealed class WalkingCharacter : Component
 
     public bool IsGrounded { get; private set; }
 
+    public Vector3 Head => Transform.Position + Vector3.UnitY * EyeHeight;
+
+    /// <summary>The way the walker looks, pitch included.</summary>
+    public Vector3 LookDirection => Vector3.Transform(-Vector3.UnitZ, _view.Heading * _view.EyeTilt);
+
     /// <summary>Puts the walker at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees, level and at rest.</summary>
     public void Teleport(Vector3 feet, float yaw)
     {
@@ -47,9 +75,42 @@ public sealed class WalkingCharacter : Component
         PlaceEye();
     }
 
+    /// <summary>
+    /// Whether the walker's camera would have an open view standing at <paramref name="feet"/> facing
+    /// <paramref name="yaw"/>: in the third-person view nothing between the head and the camera's spot behind it, in
+    /// the first-person view nothing within <see cref="FirstPersonRoom"/> straight ahead of the eye.
+    /// </summary>
+    public bool HasRoomToSee(Vector3 feet, float yaw) => HasRoomToSee(feet, yaw, FirstPersonRoom);
+
+    private bool HasRoomToSee(Vector3 feet, float yaw, float firstPersonRoom)
+    {
+        var head = feet + Vector3.UnitY * EyeHeight;
+        var forward = Vector3.Transform(-Vector3.UnitZ, new FirstPersonView { Yaw = yaw }.Heading);
+        var spot = Perspective == WalkerPerspective.ThirdPerson ? FollowSpot(head, forward) : head + forward * firstPersonRoom;
+        return SightLine.IsClear(Scene.Physics, head, spot, null, Obstacles);
+    }
+
+    /// <summary>
+    /// To the other view. One that would start shut in (the eyes against the cab just climbed out of, the camera
+    /// behind in a wall) turns the walker the least way that opens it; if none does, the walker keeps its heading.
+    /// </summary>
+    private void SwitchPerspective()
+    {
+        Perspective = Perspective == WalkerPerspective.ThirdPerson ? WalkerPerspective.FirstPerson : WalkerPerspective.ThirdPerson;
+        var feet = Transform.Position;
+        ReadOnlySpan<float> turns = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
+        foreach (float turn in turns)
+        {
+            if (!HasRoomToSee(feet, _view.Yaw + turn, SwitchRoom)) continue;
+            _view.Yaw = (_view.Yaw + turn) % 360f;
+            return;
+        }
+    }
+
     /// <summary>Walks by <paramref name="request"/> for <paramref name="dt"/> seconds: look, slide along walls, then fall or stand.</summary>
     public void Step(WalkerInput request, float dt)
     {
+        if (request.SwitchView) SwitchPerspective();
         _view.Turn(request.Look);
         var (forward, right) = _view.Axes();
         float speed = request.Run ? RunSpeed : WalkSpeed;
@@ -75,10 +136,23 @@ public sealed class WalkingCharacter : Component
 
     private void PlaceEye()
     {
+        if (Body is not null) Body.Enabled = Perspective == WalkerPerspective.ThirdPerson;
         if (Eye is null) return;
-        Eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        Eye.Transform.LocalRotation = _view.EyeTilt;
+        if (Perspective == WalkerPerspective.FirstPerson)
+        {
+            Eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+            Eye.Transform.LocalRotation = _view.EyeTilt;
+            return;
+        }
+        var head = Head;
+        var look = LookDirection;
+        var spot = SightLine.Clamp(Scene.Physics, head, FollowSpot(head, look), null, Obstacles);
+        // Aimed a little ahead of the head, so the walker stands low in the frame and the way ahead shows above.
+        var aim = head + look * 2f - spot;
+        Eye.Transform.SetPositionAndRotation(spot, VehicleCamera.LookRotation(aim.LengthSquared() > 1e-6f ? Vector3.Normalize(aim) : look, Vector3.UnitY));
     }
+
+    private Vector3 FollowSpot(Vector3 head, Vector3 look) => head - look * FollowDistance + Vector3.UnitY * FollowRise;
 
     private Vector3 Slide(Vector3 feet, Vector3 move)
     {

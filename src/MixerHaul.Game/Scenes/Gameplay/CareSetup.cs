@@ -8,6 +8,7 @@ using MixerHaul.Game.Care;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Game.World;
 using MixerHaul.Packages.Vehicle.Controls;
 
@@ -102,6 +103,10 @@ public sealed class CareSetup
         gantry.IsStatic = false;
         var animation = mover.AddComponent<Animation>();
         animation.Keys = CarWashArt.Sweep(rest, _town.CarWash.Size.Z * 0.35f, SweepSeconds);
+        // The gantry moves and has no collider; cameras keep out of all the room it sweeps.
+        if (_scene.Find<SightObstacles>() is { } obstacles)
+            foreach (var (center, size) in CarWashArt.SweptVolumes(GantryWidth, GantryHeight, _town.CarWash.Size.Z * 0.35f))
+                obstacles.Add(new OrientedBox(zone.Transform.Position + Vector3.Transform(rest + center, zone.Transform.Rotation), size * 0.5f, zone.Transform.Rotation));
 
         var water = _scene.CreateObject("Water", mover);
         BuildWashJets(water);

@@ -6,6 +6,7 @@ using MixerHaul.Game.Art;
 
 using MixerHaul.Game.Map;
 using MixerHaul.Game.World;
+using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
 
@@ -84,6 +85,8 @@ public sealed class TownBuilder
         AddColliders(scene, town, plan, [.. places.Solids, .. sites.Solids]);
         AddSolids(scene, town, "Kerbs", roads.Kerbs);
         AddSolids(scene, town, "Props", [.. trees.Solids, .. buildings.Solids]);
+        var crowns = town.AddComponent<SightObstacles>();
+        foreach (var (center, size) in trees.Crowns) crowns.Add(new OrientedBox(center, size * 0.5f, Quaternion.Identity));
         AddBreakaways(scene, town, furniture.Knockables, batches, lightPools);
         return plan.Layout;
     }

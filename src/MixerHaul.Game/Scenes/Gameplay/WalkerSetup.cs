@@ -8,6 +8,7 @@ using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.State;
 using MixerHaul.Game.UI;
+using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Walking;
 
 namespace MixerHaul.Game.Scenes.Gameplay;
@@ -19,6 +20,9 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 public static class WalkerSetup
 {
     private const float WalkerCameraDepth = 5f;
+
+    /// <summary>The orange shirt.</summary>
+    private const int DriverOutfit = 6;
 
     public static WalkingManager Build(Scene scene, UiFactory ui, GameObject hud, LoadCarSelected trucks)
     {
@@ -55,9 +59,26 @@ public static class WalkerSetup
         float edge = TownGeometry.BoundaryHalfExtent - 1f;
         walker.AreaMin = new Vector2(-edge, -edge);
         walker.AreaMax = new Vector2(edge, edge);
+        walker.Obstacles = scene.Find<SightObstacles>();
+        walker.Body = BuildBody(scene, obj);
         obj.AddComponent<DisableFPSCont>();
         obj.SetActive(false);
         return walker;
+    }
+
+    /// <summary>The driver in the company's orange, one of the town's people in build.</summary>
+    private static MeshRenderer BuildBody(Scene scene, GameObject walker)
+    {
+        var obj = scene.CreateObject("WalkerBody", walker);
+        var poses = new Mesh[PersonArt.Poses];
+        for (int pose = 0; pose < poses.Length; pose++) poses[pose] = PersonArt.Walker(DriverOutfit, pose, $"Driver_{pose}");
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = poses[1];
+        renderer.Material = new Material("Driver", Color.White);
+        var body = obj.AddComponent<WalkerBody>();
+        body.Renderer = renderer;
+        body.Poses = poses;
+        return renderer;
     }
 
     private static GameObject Eye(Scene scene, GameObject owner, string name, float depth)
@@ -76,7 +97,7 @@ public static class WalkerSetup
     private static void AddCab(Scene scene, GameObject template, TruckModel model, GameObject normalWalker)
     {
         var door = template.AddComponent<VehicleEnterExit>();
-        door.DoorOffset = new Vector3(-(model.CabWidth * 0.5f + 0.7f), 0f, model.CabFrontZ + model.CabLength * 0.45f);
+        door.DoorOffset = new Vector3(-(model.CabWidth * 0.5f + 1f), 0f, model.CabFrontZ + model.CabLength * 0.45f);
 
         var cabWalker = scene.CreateObject("CabinWalker", template);
         cabWalker.Tag = Tags.CabinWalker;

@@ -58,17 +58,20 @@ public sealed class VehicleCamera : Component
     public float FixedSpotRoom = 1.5f;
 
     /// <summary>
-    /// A truck that stands this close to the fixed camera (metres) for <see cref="FixedSpotCrowdedSeconds"/> gets a
+    /// A truck whose body stands this close to the fixed camera (metres) for <see cref="FixedSpotCrowdedSeconds"/> gets a
     /// new spot, so loading or parking beside it is not watched from a few metres; driving past keeps the shot.
     /// </summary>
     public float FixedSpotNearest = 8f;
 
-    /// <summary>Nearer than this the fixed view moves on at once, even for a truck driving past, so it never fills the screen.</summary>
+    /// <summary>A truck's body nearer than this and the fixed view moves on at once, even for a truck driving past, so it never fills the screen.</summary>
     public float FixedSpotMinimum = 6f;
 
     public float FixedSpotCrowdedSeconds = 1f;
     public float CinematicDistance = 15f;
     public float CinematicSpeed = 10f;
+
+    /// <summary>Least <see cref="SightLine.FrameOpenness"/> the circling shot keeps; hemmed in more, it cuts ahead.</summary>
+    public float CinematicOpenness = 0.7f;
 
     /// <summary>Horizontal orbit angle in degrees (0 in front of the target).</summary>
     public float OrbitAngle = MenuResetAngle;
@@ -80,6 +83,7 @@ public sealed class VehicleCamera : Component
     private bool[] _viewEnabled = { true, true, true, true, true, true };
     private VehicleController? _vehicle;
     private GameObject? _followed;
+    private SightObstacles? _obstacles;
     private bool _snap = true;
     private Vector3 _fixedSpot;
     private bool _hasFixedSpot;
@@ -181,6 +185,7 @@ public sealed class VehicleCamera : Component
         _vehicle = null;
         _followed = null;
         _followed = FollowedObject();
+        _obstacles = Scene.Find<SightObstacles>();
         _snap = true;
         _hasFixedSpot = false;
         _lastPointer = Host.Input.PointerPosition;
@@ -226,7 +231,7 @@ public sealed class VehicleCamera : Component
                 var direction = ChaseDirection(heading, body, dt);
                 var wanted = t.Position - direction * ChaseDistance + Vector3.UnitY * ChaseHeight;
                 float blend = _snap ? 1f : 1f - MathF.Exp(-FollowSharpness * dt);
-                Place(SightLine.Clamp(Scene.Physics, look, Vector3.Lerp(Transform.Position, wanted, blend), body), look);
+                Place(SightLine.Clamp(Scene.Physics, look, Vector3.Lerp(Transform.Position, wanted, blend), body, _obstacles), look);
                 break;
             }
             case CameraView.InCab:
@@ -239,37 +244,58 @@ public sealed class VehicleCamera : Component
             case CameraView.Wheel:
             {
                 var mount = _vehicle?.FrontLeft.Position ?? new Vector3(-1.1f, -0.3f, -2.6f);
-                Transform.SetPositionAndRotation(t.TransformPoint(mount + new Vector3(-1.0f, 0.35f, 2.4f)), t.Rotation);
+                // Beside a wall or a parked car the spot off the wheel is pulled in towards the wheel, short of it.
+                var spot = SightLine.Clamp(Scene.Physics, t.TransformPoint(mount), t.TransformPoint(mount + new Vector3(-1.0f, 0.35f, 2.4f)), body, _obstacles);
+                Transform.SetPositionAndRotation(spot, t.Rotation);
                 break;
             }
             case CameraView.Fixed:
             {
                 float distance = Vector3.Distance(_fixedSpot, t.Position);
+                float gap = GapTo(target, _fixedSpot);
                 bool standing = body is null || body.Velocity.LengthSquared() < 1f;
-                _crowdedSeconds = distance < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
-                if (!_hasFixedSpot || distance > FixedSpotDistance || distance < FixedSpotMinimum || _crowdedSeconds > FixedSpotCrowdedSeconds
-                    || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body))
+                _crowdedSeconds = gap < FixedSpotNearest && standing ? _crowdedSeconds + dt : 0f;
+                if (!_hasFixedSpot || distance > FixedSpotDistance || gap < FixedSpotMinimum || _crowdedSeconds > FixedSpotCrowdedSeconds
+                    || !SightLine.IsClear(Scene.Physics, look, _fixedSpot, body, _obstacles))
                 {
                     _fixedSpot = FixedSpot(look, heading, Flat(t.Right), body);
                     _hasFixedSpot = true;
                     _crowdedSeconds = 0f;
                 }
-                Place(SightLine.Clamp(Scene.Physics, look, _fixedSpot, body), look);
+                Place(SightLine.Clamp(Scene.Physics, look, _fixedSpot, body, _obstacles), look);
                 break;
             }
             case CameraView.Cinematic:
             {
                 _cinematicAngle = (_cinematicAngle + CinematicSpeed * dt) % 360f;
-                Place(SightLine.Clamp(Scene.Physics, look, t.Position + CinematicOffset(_cinematicAngle), body), look);
+                if (!IsGoodCinematicAngle(look, t.Position, _cinematicAngle, body)) _cinematicAngle = NextCinematicAngle(look, t.Position, body);
+                Place(SightLine.Clamp(Scene.Physics, look, t.Position + CinematicOffset(_cinematicAngle), body, _obstacles), look);
                 break;
             }
             case CameraView.Top:
             {
-                var spot = SightLine.Clamp(Scene.Physics, look, t.Position + Vector3.UnitY * TopHeight, body);
-                Transform.SetPositionAndRotation(spot, LookRotation(-Vector3.UnitY, heading));
+                var overhead = t.Position + Vector3.UnitY * TopHeight;
+                if (SightLine.IsClear(Scene.Physics, look, overhead, body, _obstacles))
+                    Transform.SetPositionAndRotation(overhead, LookRotation(-Vector3.UnitY, heading));
+                else if (TiltedTopSpot(look, heading, Flat(t.Right), body) is { } tilted) Place(tilted, look);
+                else Transform.SetPositionAndRotation(SightLine.Clamp(Scene.Physics, look, overhead, body, _obstacles), LookRotation(-Vector3.UnitY, heading));
                 break;
             }
         }
+    }
+
+    /// <summary>Under a roof (the plant's deck), the top view leans out from behind, the sides or the front to look in, high as ever.</summary>
+    private Vector3? TiltedTopSpot(Vector3 look, Vector3 heading, Vector3 right, RigidBody? body)
+    {
+        ReadOnlySpan<float> leans = [0.6f, 0.9f, 1.15f];
+        Span<Vector3> sides = [-heading, right, -right, heading];
+        foreach (float lean in leans)
+            foreach (var side in sides)
+            {
+                var spot = look + (Vector3.UnitY * MathF.Cos(lean) + side * MathF.Sin(lean)) * TopHeight;
+                if (SightLine.IsClear(Scene.Physics, look, spot, body, _obstacles)) return spot;
+            }
+        return null;
     }
 
     /// <summary>
@@ -296,13 +322,32 @@ public sealed class VehicleCamera : Component
         return _chaseDirection;
     }
 
+    /// <summary>Blocked or hemmed in, the circling shot cuts ahead to the next angle that sees the truck in the open.</summary>
+    private float NextCinematicAngle(Vector3 look, Vector3 position, RigidBody? body)
+    {
+        const float Step = 15f;
+        for (float turn = Step; turn < 360f; turn += Step)
+        {
+            float angle = (_cinematicAngle + turn) % 360f;
+            if (IsGoodCinematicAngle(look, position, angle, body)) return angle;
+        }
+        return _cinematicAngle;
+    }
+
+    private bool IsGoodCinematicAngle(Vector3 look, Vector3 position, float angle, RigidBody? body)
+    {
+        var spot = position + CinematicOffset(angle);
+        return SightLine.IsClear(Scene.Physics, look, spot, body, _obstacles)
+            && SightLine.FrameOpenness(Scene.Physics, spot, look, body, _obstacles) >= CinematicOpenness;
+    }
+
     private Vector3 CinematicOffset(float angleDegrees)
     {
         float a = angleDegrees * MathF.PI / 180f;
         return new Vector3(MathF.Sin(a) * CinematicDistance, 2.5f + 2f * MathF.Sin(a * 0.5f), MathF.Cos(a) * CinematicDistance);
     }
 
-    /// <summary>A spot ahead, by the road, that sees the truck and has room around it; else the first one pulled in.</summary>
+    /// <summary>A spot ahead, by the road, that sees the truck, has room around it and the most open frame; else the first one pulled in.</summary>
     private Vector3 FixedSpot(Vector3 look, Vector3 heading, Vector3 right, RigidBody? body)
     {
         float ahead = FixedSpotDistance * 0.6f;
@@ -315,12 +360,29 @@ public sealed class VehicleCamera : Component
             heading * 14f + Vector3.UnitY * 4f,
             -heading * 14f + right * 3f + Vector3.UnitY * 6f,
         ];
+        // Of the spots that see the truck from open ground, the one whose frame is most open.
+        Vector3? best = null;
+        float bestOpenness = -1f;
         foreach (var offset in spots)
         {
             var spot = look + offset;
-            if (SightLine.IsClear(Scene.Physics, look, spot, body) && SightLine.HasRoom(Scene.Physics, spot, FixedSpotRoom, body)) return spot;
+            if (!SightLine.IsClear(Scene.Physics, look, spot, body, _obstacles) || !SightLine.HasRoom(Scene.Physics, spot, FixedSpotRoom, body)) continue;
+            float openness = SightLine.FrameOpenness(Scene.Physics, spot, look, body, _obstacles);
+            if (openness <= bestOpenness) continue;
+            (best, bestOpenness) = (spot, openness);
+            if (openness >= 1f) break;
         }
-        return SightLine.Clamp(Scene.Physics, look, look + spots[0], body);
+        if (best is { } chosen) return chosen;
+        return SightLine.Clamp(Scene.Physics, look, look + spots[0], body, _obstacles);
+    }
+
+    /// <summary>How far the spot is from the nearest point of the target's body (its collider's box), or from its origin without one.</summary>
+    private static float GapTo(GameObject target, Vector3 spot)
+    {
+        if (target.GetComponent<Collider>() is not { } collider) return Vector3.Distance(spot, target.Transform.Position);
+        var box = collider.WorldBox;
+        var local = Vector3.Transform(spot - box.Center, Quaternion.Conjugate(box.Rotation));
+        return Vector3.Max(Vector3.Abs(local) - box.HalfExtents, Vector3.Zero).Length();
     }
 
     private void Place(Vector3 position, Vector3 lookAt)

@@ -1,16 +1,22 @@
 using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Packages.Vehicle.Cameras;
 
 namespace MixerHaul.Tests.Game.Map;
 
-/// <summary>The town's static solid boxes, with plain geometry checks that do not go through the physics engine.</summary>
+/// <summary>
+/// The town's static solid boxes (and, when asked, the volumes only cameras keep out of, such as tree crowns), with
+/// plain geometry checks that do not go through the physics engine.
+/// </summary>
 public sealed class TownSolids
 {
     private readonly List<OrientedBox> _boxes = new();
+    private readonly List<OrientedBox> _sightOnly = new();
 
-    public TownSolids(Scene scene)
+    public TownSolids(Scene scene, bool withSightObstacles = false)
     {
+        if (withSightObstacles && scene.Find<SightObstacles>() is { } obstacles) _sightOnly.AddRange(obstacles.Boxes);
         var colliders = new List<Collider>();
         scene.FindAll(colliders);
         foreach (var collider in colliders)
@@ -25,6 +31,8 @@ public sealed class TownSolids
     {
         foreach (var box in _boxes)
             if ((box with { HalfExtents = box.HalfExtents + new Vector3(margin) }).Contains(point)) return box;
+        foreach (var box in _sightOnly)
+            if ((box with { HalfExtents = box.HalfExtents + new Vector3(margin) }).Contains(point)) return box;
         return null;
     }
 
@@ -36,11 +44,16 @@ public sealed class TownSolids
         return false;
     }
 
-    /// <summary>The first box (but <paramref name="except"/>) the segment from <paramref name="from"/> to <paramref name="to"/> passes through, if any.</summary>
+    /// <summary>
+    /// The first box (but <paramref name="except"/>) the segment from <paramref name="from"/> to <paramref name="to"/>
+    /// passes through, if any; a sight-only volume that holds <paramref name="from"/> is looked out of, as cameras do.
+    /// </summary>
     public OrientedBox? Crossing(Vector3 from, Vector3 to, OrientedBox? except = null)
     {
         foreach (var box in _boxes)
             if (!box.Equals(except) && SegmentHits(box, from, to)) return box;
+        foreach (var box in _sightOnly)
+            if (!box.Contains(from) && SegmentHits(box, from, to)) return box;
         return null;
     }
 

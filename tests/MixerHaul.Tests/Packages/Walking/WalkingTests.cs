@@ -2,6 +2,8 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Input;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
+using MixerHaul.Packages.Vehicle.Cameras;
 using MixerHaul.Packages.Vehicle.Physics;
 using MixerHaul.Packages.Walking;
 using MixerHaul.Tests.Packages.Vehicle;
@@ -11,12 +13,18 @@ namespace MixerHaul.Tests.Packages.Walking;
 
 public sealed class WalkingTests
 {
-    /// <summary>Flat ground, a parked-at-start truck facing −Z with its door on the left, a wall at x = 20 and the walker in the truck.</summary>
+    /// <summary>
+    /// Flat ground, a parked-at-start truck facing −Z with its door on the left, a wall at x = 20 (and, when asked, one
+    /// just outside the door) and the walker in the truck, with an eye and a body in three poses.
+    /// </summary>
     private sealed class Fixture
     {
         public const float WallFace = 20f;
 
-        public Fixture()
+        /// <summary>The face of the wall beside the door, 1.5 m out from where the driver stands.</summary>
+        public const float DoorWallFace = -3.5f;
+
+        public Fixture(bool wallByTheDoor = false)
         {
             Scene = new TestScene(scene =>
             {
@@ -29,8 +37,21 @@ public sealed class WalkingTests
                 Truck = TruckTestScene.BuildTruck(scene, new Vector3(0, 1.05f, 0));
                 Door = Truck.GameObject.AddComponent<VehicleEnterExit>();
                 Door.DoorOffset = new Vector3(-2f, -1.05f, -2f);
+                if (wallByTheDoor)
+                {
+                    var byTheDoor = scene.CreateObject("DoorWall").AddComponent<Collider>();
+                    byTheDoor.Size = new Vector3(1, 4, 20);
+                    byTheDoor.Center = new Vector3(DoorWallFace - 0.5f, 2, 0);
+                }
                 var walkerObject = scene.CreateObject("Walker");
                 Walker = walkerObject.AddComponent<WalkingCharacter>();
+                Walker.Eye = scene.CreateObject("Eye", walkerObject);
+                var body = scene.CreateObject("Body", walkerObject);
+                Body = body.AddComponent<MeshRenderer>();
+                Walker.Body = Body;
+                var poses = body.AddComponent<WalkerBody>();
+                poses.Renderer = Body;
+                poses.Poses = [new MeshBuilder().Build("LeftLeg"), new MeshBuilder().Build("Together"), new MeshBuilder().Build("RightLeg")];
                 Walker.AreaMin = new Vector2(-50, -50);
                 Walker.AreaMax = new Vector2(50, 50);
                 walkerObject.SetActive(false);
@@ -45,6 +66,8 @@ public sealed class WalkingTests
         public VehicleController Truck { get; private set; } = null!;
         public VehicleEnterExit Door { get; private set; } = null!;
         public WalkingCharacter Walker { get; private set; } = null!;
+        public MeshRenderer Body { get; private set; } = null!;
+        public Vector3 Eye => Walker.Eye!.Transform.Position;
         public WalkingManager Manager { get; private set; } = null!;
         public InputState Input => Scene.Host.Input;
 
@@ -171,5 +194,71 @@ public sealed class WalkingTests
         rig.Scene.Step();
         Assert.Equal(-controls.KeyTurnSpeed * 0.5f + 100f * controls.MouseDegreesPerPixel, rig.Walker.View.Yaw, 0);
         Assert.Equal(40f * controls.MouseDegreesPerPixel, rig.Walker.View.Pitch, 2);
+    }
+
+    [Fact]
+    public void Out_of_the_truck_the_walker_is_seen_from_behind_in_the_open_and_the_view_key_switches_to_its_eyes_and_back()
+    {
+        var rig = new Fixture();
+        rig.Tap(Key.F);
+        var walker = rig.Walker;
+        var head = walker.Head;
+        Assert.Equal(WalkerPerspective.ThirdPerson, walker.Perspective);
+        Assert.True(Vector3.Dot(rig.Truck.Position - head, walker.LookDirection) > 0f, "the walker does not face the cab it climbed down from");
+        Assert.True(Vector3.Dot(rig.Eye - head, walker.LookDirection) < -2.5f, $"the eye at {rig.Eye} is not behind the head at {head}");
+        Assert.True(SightLine.IsClear(rig.Scene.Scene.Physics, head, rig.Eye, null), $"something stands between the eye at {rig.Eye} and the walker");
+        Assert.True(rig.Body.Enabled);
+
+        rig.Tap(Key.C);
+        Assert.Equal(WalkerPerspective.FirstPerson, walker.Perspective);
+        Assert.True(Vector3.Distance(rig.Eye, walker.Head) < 0.01f, $"the first-person eye is at {rig.Eye}, the head at {walker.Head}");
+        Assert.False(rig.Body.Enabled);
+        // Facing the cab from 0.75 m, the eyes would open on its side panel: the walker turns the least way that clears
+        // it, a quarter turn (at half that the truck's side is still within reach), not round to face away.
+        Assert.False(rig.Scene.Scene.Physics.Raycast(rig.Eye, walker.LookDirection, walker.SwitchRoom, out var cab), $"the eyes look into {(cab.Collider?.GameObject.Name)} from {cab.Distance:F1} m");
+        Assert.InRange(MathF.Abs(MathF.IEEERemainder(walker.View.Yaw - 90f, 360f)), 85f, 95f);
+
+        rig.Tap(Key.C);
+        Assert.Equal(WalkerPerspective.ThirdPerson, walker.Perspective);
+        Assert.True(rig.Body.Enabled);
+    }
+
+    [Theory]
+    [InlineData(WalkerPerspective.ThirdPerson, false)]
+    [InlineData(WalkerPerspective.ThirdPerson, true)]
+    [InlineData(WalkerPerspective.FirstPerson, false)]
+    public void Getting_out_faces_the_way_that_leaves_the_view_open_never_into_the_cab_or_a_wall(WalkerPerspective perspective, bool wallByTheDoor)
+    {
+        var rig = new Fixture(wallByTheDoor);
+        rig.Walker.Perspective = perspective;
+        rig.Tap(Key.F);
+        var walker = rig.Walker;
+        var physics = rig.Scene.Scene.Physics;
+        var truckBox = rig.Truck.GetComponent<Collider>()!.WorldBox;
+        Assert.True(walker.HasRoomToSee(walker.Transform.Position, walker.View.Yaw), $"facing {walker.View.Yaw:F0}° the view is shut in");
+        Assert.False((truckBox with { HalfExtents = truckBox.HalfExtents + new Vector3(0.3f) }).Contains(rig.Eye), $"the eye at {rig.Eye} is against the truck");
+        if (perspective == WalkerPerspective.FirstPerson)
+            Assert.False(physics.Raycast(rig.Eye, walker.LookDirection, walker.FirstPersonRoom, out var hit), "the eye looks straight at a solid");
+        else Assert.True(SightLine.IsClear(physics, walker.Head, rig.Eye, null), $"something stands between the eye at {rig.Eye} and the walker");
+        if (wallByTheDoor) Assert.True(rig.Eye.X > Fixture.DoorWallFace, $"the eye at {rig.Eye} is in the wall beside the door");
+    }
+
+    [Fact]
+    public void The_body_steps_through_its_poses_while_walking_and_stands_still_with_its_legs_together()
+    {
+        var rig = new Fixture();
+        rig.Tap(Key.F);
+        rig.Walker.Teleport(new Vector3(-10f, 0f, 0f), 180f);
+        var seen = new HashSet<string>();
+        rig.Input.SetKey(Key.W, true);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            rig.Scene.Step();
+            seen.Add(rig.Body.Mesh!.Name);
+        }
+        rig.Input.SetKey(Key.W, false);
+        rig.Scene.RunFor(0.1);
+        Assert.Equal(["LeftLeg", "RightLeg", "Together"], seen.Order());
+        Assert.Equal("Together", rig.Body.Mesh!.Name);
     }
 }

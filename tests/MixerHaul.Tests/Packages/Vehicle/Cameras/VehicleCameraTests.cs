@@ -153,7 +153,7 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
-    public void The_fixed_view_keeps_its_spot_while_the_truck_drives_past_and_moves_on_before_it_comes_within_6_m()
+    public void The_fixed_view_keeps_its_spot_while_the_truck_drives_past_and_moves_on_before_its_body_comes_within_6_m()
     {
         var f = new Fixture(startView: CameraView.Fixed);
         f.Scene.Step();
@@ -167,8 +167,8 @@ public sealed class VehicleCameraTests
         {
             f.Scene.Step();
             var at = f.Camera.Transform.Position;
-            nearest = MathF.Min(nearest, Vector3.Distance(at, f.Truck.Position));
-            nearestToFirstSpot = MathF.Min(nearestToFirstSpot, Vector3.Distance(spot, f.Truck.Position));
+            nearest = MathF.Min(nearest, Gap(f, at));
+            nearestToFirstSpot = MathF.Min(nearestToFirstSpot, Gap(f, spot));
             if (Vector3.Distance(at, last) > 0.01f) moves++;
             last = at;
         }
@@ -186,13 +186,21 @@ public sealed class VehicleCameraTests
         var spot = f.Camera.Transform.Position;
         f.Truck.IsFrozen = true;
         // Nearer than the crowding distance but outside the hard minimum: the view waits before it moves.
-        f.Truck.Position = spot with { Y = f.Truck.Position.Y } - f.Truck.Transform.Right * 7f;
+        var chassis = f.Truck.GetComponent<Collider>()!.Size;
+        f.Truck.Position = spot with { Y = f.Truck.Position.Y } - f.Truck.Transform.Right * (7f + chassis.X * 0.5f);
         f.Scene.RunFor(0.5);
         Assert.Equal(spot, f.Camera.Transform.Position, new Vector3Comparer(0.01f));
 
         f.Scene.RunFor(1);
-        Assert.True(Vector3.Distance(f.Camera.Transform.Position, f.Truck.Position) > f.Camera.FixedSpotNearest,
-            $"The camera still stands {Vector3.Distance(f.Camera.Transform.Position, f.Truck.Position):F1} m from the truck.");
+        Assert.True(Gap(f, f.Camera.Transform.Position) > f.Camera.FixedSpotNearest, $"The camera still stands {Gap(f, f.Camera.Transform.Position):F1} m from the truck.");
+    }
+
+    /// <summary>How far a point is from the truck's body, not its centre: a long truck's nose passes much nearer.</summary>
+    private static float Gap(Fixture f, Vector3 point)
+    {
+        var box = f.Truck.GetComponent<Collider>()!.WorldBox;
+        var local = Vector3.Transform(point - box.Center, Quaternion.Conjugate(box.Rotation));
+        return Vector3.Max(Vector3.Abs(local) - box.HalfExtents, Vector3.Zero).Length();
     }
 
     [Fact]
