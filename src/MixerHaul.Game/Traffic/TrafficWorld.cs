@@ -117,7 +117,10 @@ public sealed class TrafficWorld : Component
         return RightOfWay(junction).Ask(car, move, ready);
     }
 
-    /// <summary>The lane a car standing at <paramref name="position"/> can drive on from: within 4 m, the way it faces if it can.</summary>
+    /// <summary>
+    /// The lane a car standing at <paramref name="position"/> can drive on from: within 4 m, the way it faces if it can.
+    /// A car at its stop line is still on its lane (a knock there must not make a wreck of a car upright at the line).
+    /// </summary>
     public bool NearestLane(Vector3 position, Vector3 forward, out TrafficLane lane, out float along)
     {
         lane = null!;
@@ -127,12 +130,13 @@ public sealed class TrafficWorld : Component
         for (int i = 0; i < lanes.Count; i++)
         {
             var (at, distance) = lanes[i].Path.Project(position);
-            if (distance > 4f || at > lanes[i].Path.Length - 1f) continue;
+            // Past the line, into the junction, it is not on the lane any more.
+            if (distance > 4f || (at >= lanes[i].Path.Length - 0.01f && distance > 1.5f)) continue;
             float score = distance + (Vector3.Dot(forward, lanes[i].Path.DirectionAt(at)) < 0.3f ? 3f : 0f);
             if (score >= best) continue;
             best = score;
             lane = lanes[i];
-            along = at;
+            along = MathF.Min(at, lanes[i].Path.Length - 0.1f);
         }
         return best < float.MaxValue;
     }
