@@ -11,7 +11,8 @@ namespace MixerHaul.Game.AutoDrive;
 /// Drives a vehicle along a path of road points through its external input: pure-pursuit steering towards a point
 /// ahead on the path, and a speed that slows in time for bends and for the end of the path, where it stops and
 /// holds the handbrake. Works from the physics step, like the player's own controls. With traffic in the town it
-/// keeps right, stops at red lights, waits behind the car ahead and goes round one that has stopped for good.
+/// keeps right, stops at red lights, takes its turn at junctions like the cars, waits for a gap where it cuts
+/// across a lane, waits behind the car ahead and goes round one that has stopped for good.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -32,6 +33,13 @@ public sealed class Autopilot : Component
 
     private const float SearchAhead = 30f;
 
+    /// <summary>Keeping right ends this far short of where the path leaves the street, and starts this far after it comes onto one, m.</summary>
+    private const float KeepRightUntil = 4f;
+    private const float KeepRightFrom = 4f;
+
+    /// <summary>How fast the truck moves across to its side, m/s: out of a place it must be on its side by the first junction.</summary>
+    private const float SideShiftSpeed = 1.6f;
+
     private VehicleController? _vehicle;
     private Vector3[] _points = [];
     private float[] _along = [];
@@ -41,12 +49,14 @@ public sealed class Autopilot : Component
     private float _wheelbase = 5f;
     private int _shownMetres = -1;
     private float _backUpLeft;
+    private float _backUpSpeed = float.MaxValue;
     private string _progress = "Autopilot: no route";
     private readonly DistanceCaptions _captions = new();
     private TruckTrafficSense? _traffic;
     private bool _trafficSought;
     private float _lateral;
     private float _front = 5f;
+    private float _length = 10f;
     private bool[] _keepRight = [];
     private readonly Vector3[] _ahead = new Vector3[16];
     private const float AheadSpacing = 2.5f;
@@ -75,7 +85,9 @@ public sealed class Autopilot : Component
             _vehicle = value;
             if (value is null) return;
             _wheelbase = Wheelbase(value);
-            if (value.GetComponent<Collider>() is { } box) _front = box.Size.Z * 0.5f - box.Center.Z;
+            if (value.GetComponent<Collider>() is not { } box) return;
+            _front = box.Size.Z * 0.5f - box.Center.Z;
+            _length = box.Size.Z;
         }
     }
 
@@ -85,7 +97,11 @@ public sealed class Autopilot : Component
     public bool GoingRound => _traffic?.GoingRound ?? false;
 
     /// <summary>Reverses slowly and straight for <paramref name="seconds"/> before the path is followed again.</summary>
-    public void BackUp(float seconds) => _backUpLeft = MathF.Max(_backUpLeft, seconds);
+    public void BackUp(float seconds, float maxSpeed = float.MaxValue)
+    {
+        _backUpLeft = MathF.Max(_backUpLeft, seconds);
+        _backUpSpeed = maxSpeed;
+    }
 
     public float PathLength => _along.Length > 0 ? _along[^1] : 0f;
 
@@ -121,6 +137,7 @@ public sealed class Autopilot : Component
                 if (Vector3.Distance(_points[i], slow with { Y = 0 }) < 12f) _allowedSpeed[i] = MathF.Min(_allowedSpeed[i], SlowSpeedKmh / 3.6f);
         }
         _keepRight = KeepRightAlong();
+        Traffic()?.Plan(_points, _length);
         _segment = 0;
         _travelled = 0f;
         Arrived = _points.Length < 2;
@@ -144,7 +161,7 @@ public sealed class Autopilot : Component
             // The brake first stops the truck and selects reverse after a moment; only time spent in reverse counts.
             if (_vehicle.Gear < 0 || !_vehicle.EngineRunning) _backUpLeft -= GameTime.FixedDeltaTime;
             // In reverse the brake pedal drives backwards; a forward roll is braked first.
-            _vehicle.SetInput(0f, _backUpLeft > 0f ? 0.5f : 0f, 0f);
+            _vehicle.SetInput(0f, _backUpLeft > 0f && _vehicle.ForwardSpeed > -_backUpSpeed ? 0.5f : 0f, 0f);
             return;
         }
 
@@ -170,11 +187,20 @@ public sealed class Autopilot : Component
                 _ahead[k] = PointAt(along) + RightOf(along) * _lateral;
             }
             room = traffic.RoomAhead(position, _vehicle.Transform.Forward, speed, _ahead, AheadSpacing, dt);
+            // A lane it must wait to cross before a junction holds it short of that junction too: it does not take
+            // its turn there (and hold up the cars it crosses) while it cannot go.
+            room = MathF.Min(room, traffic.LaneCrossingRoom(_travelled + _front, speed, room));
+            room = MathF.Min(room, traffic.JunctionRoom(_travelled + _front, speed, room));
+            if (traffic.TakeBackOff()) BackUp(TruckTrafficSense.BackOffSeconds, TruckTrafficSense.BackOffSpeed);
+            int planned = Math.Clamp((int)MathF.Ceiling(MathF.Abs(speed) * TrafficWorld.TruckWaySeconds / AheadSpacing) + 1, 1, _ahead.Length);
+            traffic.World.PlanTruckWay(_ahead.AsSpan(0, planned));
         }
-        // In the middle of the road off the streets (a place's lane and ramps) and near the end, where the zones are.
+        // In the middle of the road off the streets (a place's lane and ramps), where the zones are.
         bool street = _keepRight.Length > _segment + 1 && _keepRight[_segment] && _keepRight[_segment + 1];
-        float wantedSide = street ? (traffic?.Lateral ?? 0f) * Math.Clamp((DistanceToGo - 15f) / 40f, 0f, 1f) : 0f;
-        _lateral += Math.Clamp(wantedSide - _lateral, -0.8f * dt, 0.8f * dt);
+        // A path that ends on a street comes back to its middle for the end; one that turns off keeps right until it leaves.
+        float toEnd = _keepRight.Length > 0 && _keepRight[^1] ? Math.Clamp((DistanceToGo - 15f) / 40f, 0f, 1f) : 1f;
+        float wantedSide = street ? (traffic?.Lateral ?? 0f) * toEnd : 0f;
+        _lateral += Math.Clamp(wantedSide - _lateral, -SideShiftSpeed * dt, SideShiftSpeed * dt);
 
         float lookAhead = Math.Clamp(5f + MathF.Abs(speed) * 0.55f, 6f, 16f);
         var target = PointAt(_travelled + lookAhead) + RightOf(_travelled + lookAhead) * _lateral;
@@ -199,6 +225,8 @@ public sealed class Autopilot : Component
         else if (error < -0.3f && speed > 1f) brake = Math.Clamp(-error * 0.6f, 0f, 1f);
         _vehicle.SetInput(throttle, brake, steer);
     }
+
+    protected override void OnDestroy() => _traffic?.Stop();
 
     private void TrackProgress(Vector3 position)
     {
@@ -237,11 +265,16 @@ public sealed class Autopilot : Component
         return target * 3.6f;
     }
 
-    /// <summary>The speed allowed at point i, m/s, from how much the path turns within 14 m after it.</summary>
+    /// <summary>
+    /// The speed allowed at point i, m/s, from how much the path turns from 8 m before it to 14 m after: a long truck
+    /// that speeds up halfway round a bend swings wide out of it, into the other lane.
+    /// </summary>
     private float BendSpeed(int i)
     {
         float turn = 0f;
-        for (int j = i; j + 2 < _points.Length && _along[j] - _along[i] < 14f; j++)
+        int first = i;
+        while (first > 0 && _along[i] - _along[first - 1] < 8f) first--;
+        for (int j = first; j + 2 < _points.Length && _along[j] - _along[i] < 14f; j++)
         {
             var a = _points[j + 1] - _points[j];
             var b = _points[j + 2] - _points[j + 1];
@@ -272,7 +305,11 @@ public sealed class Autopilot : Component
         return _traffic;
     }
 
-    /// <summary>For each point, whether the path lies on a street for 20 m either side of it.</summary>
+    /// <summary>
+    /// For each point, whether the path lies on a street for a few metres behind it and ahead: it keeps right from
+    /// just after it comes out of a place (not standing on the middle, in the other lane's way) up to where it turns
+    /// off (across the other lane, if it must).
+    /// </summary>
     private bool[] KeepRightAlong()
     {
         var keep = new bool[_points.Length];
@@ -283,7 +320,7 @@ public sealed class Autopilot : Component
         {
             keep[i] = true;
             for (int j = 0; j < _points.Length && keep[i]; j++)
-                if (MathF.Abs(_along[j] - _along[i]) < 20f && !onStreet[j]) keep[i] = false;
+                if (_along[j] - _along[i] < KeepRightUntil && _along[i] - _along[j] < KeepRightFrom && !onStreet[j]) keep[i] = false;
         }
         return keep;
     }

@@ -29,7 +29,14 @@ public sealed class Junction
 
     public bool Conflict(JunctionMove a, JunctionMove b) => _conflicts[a.Index, b.Index];
 
-    /// <summary>Works out the conflicts once all moves are known: crossing or merging moves from different lanes.</summary>
+    /// <summary>Moves from different lanes whose paths pass nearer than this conflict: their cars would stop for each other, m.</summary>
+    public const float PassingRoom = 3f;
+
+    /// <summary>
+    /// Works out the conflicts once all moves are known: crossing, merging or passing too near, from different lanes.
+    /// Two cars let in together must never see each other on their way (two left turns from opposite sides that pass
+    /// close would each wait for the other for good).
+    /// </summary>
     public void FindConflicts()
     {
         _conflicts = new bool[Moves.Count, Moves.Count];
@@ -37,8 +44,19 @@ public sealed class Junction
             foreach (var b in Moves)
             {
                 if (a == b || a.From == b.From) continue;
-                _conflicts[a.Index, b.Index] = a.To == b.To || Cross(a.Path, b.Path);
+                _conflicts[a.Index, b.Index] = a.To == b.To || Cross(a.Path, b.Path) || Near(a.Path, b.Path);
             }
+    }
+
+    private static bool Near(LanePath a, LanePath b)
+    {
+        for (float s = 0f; s <= a.Length; s += 1f)
+        {
+            var point = a.PointAt(s);
+            for (float t = 0f; t <= b.Length; t += 1f)
+                if (Vector3.DistanceSquared(point, b.PointAt(t)) < PassingRoom * PassingRoom) return true;
+        }
+        return false;
     }
 
     private static bool Cross(LanePath a, LanePath b)

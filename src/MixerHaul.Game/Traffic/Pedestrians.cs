@@ -6,7 +6,8 @@ namespace MixerHaul.Game.Traffic;
 /// <summary>
 /// The town's people: walks each of them every physics step, tells the traffic where people are crossing (cars
 /// stop for them), and keeps as many on the pavements as the density asks, adding and taking away only out of
-/// sight. The people in the yards of the sites and the hospital stay while there is any traffic at all.
+/// sight. The people in the yards of the sites and the hospital are there while there is any traffic at all, and
+/// come and go out of sight as it is set on or off.
 /// </summary>
 public sealed class Pedestrians : Component
 {
@@ -83,7 +84,24 @@ public sealed class Pedestrians : Component
             else if (onFoot < Wanted && TryPlace(person)) onFoot++;
         }
         for (int i = 0; i < _yard.Count; i++)
-            if (_yard[i].GameObject.ActiveSelf) _yard[i].Walk(this, dt);
+        {
+            var person = _yard[i];
+            if (person.GameObject.ActiveSelf)
+            {
+                if (Wanted == 0 && Hidden(person.Transform.Position)) person.GameObject.SetActive(false);
+                else person.Walk(this, dt);
+            }
+            else if (Wanted > 0) TryPlaceInYard(person);
+        }
+    }
+
+    private void TryPlaceInYard(Pedestrian person)
+    {
+        var loop = person.Loop!;
+        float along = (float)_world!.Random.NextDouble() * loop.Length;
+        if (!Hidden(loop.PointAt(along))) return;
+        person.GameObject.SetActive(true);
+        person.PlaceOn(loop, along, Speed() * 0.7f);
     }
 
     /// <summary>No car and no moving truck near the crossing from <paramref name="from"/> to <paramref name="to"/>.</summary>

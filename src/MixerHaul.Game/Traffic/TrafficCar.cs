@@ -26,6 +26,9 @@ public sealed class TrafficCar : Component
     /// <summary>From this far off, a car asks its junction for a turn, m.</summary>
     public const float AskWithin = 35f;
 
+    /// <summary>A car that stopped for the truck waits while the moving truck is this near its front, m.</summary>
+    public const float TruckStillNear = 9f;
+
     /// <summary>A knock by the truck faster than this, m/s, throws the car to physics.</summary>
     public const float KnockSpeed = 1.5f;
 
@@ -168,12 +171,20 @@ public sealed class TrafficCar : Component
         FillSamples();
         int hit = world.Obstacles.FirstHit(_samples, HalfWidth + 0.2f, Transform.Position, Forward, SensorSamples * SensorSpacing + 8f, this, out var obstacle);
         float obstacleGap = float.MaxValue;
+        bool waitedForPlayer = WaitingForPlayer;
         WaitingForPlayer = false;
         if (hit >= 0)
         {
             obstacleGap = (hit + 1) * SensorSpacing - obstacle.Radius - HalfLength - Gap;
             cap = MathF.Min(cap, StopSpeed(obstacleGap));
             WaitingForPlayer = obstacle.Player && cap < 0.5f;
+        }
+        // Stopped for the truck, it stays stopped while the truck still moves close by: its way ahead of the truck
+        // may clear a moment before the truck's body has passed, and the truck has gone on counting on it.
+        if (waitedForPlayer && !WaitingForPlayer && world.TruckMovingNear(Transform.Position + Forward * HalfLength, TruckStillNear))
+        {
+            cap = 0f;
+            WaitingForPlayer = true;
         }
 
         bool atLight = hit >= 0 && obstacle.Car is { AtRedLight: true };

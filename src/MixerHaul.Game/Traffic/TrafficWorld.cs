@@ -26,6 +26,22 @@ public sealed class TrafficWorld : Component
     private WalkingCharacter? _walker;
     private TrafficSpawner? _spawner;
     private int _stepsToSearch;
+    private readonly Vector3[] _truckWay = new Vector3[MaxTruckWay];
+    private int _truckWayCount;
+    private long _step;
+    private long _truckWayStep = -10;
+    private object? _truckTurn;
+    private Junction? _truckJunction;
+    private long _truckTurnStep;
+
+    /// <summary>A truck's turn at a junction that it has not asked about for this many steps is given up.</summary>
+    private const int TruckTurnLapses = 30;
+
+    /// <summary>Points of the truck's planned way that the cars keep clear of.</summary>
+    public const int MaxTruckWay = 16;
+
+    /// <summary>Seconds of the truck's way ahead that the cars keep clear of.</summary>
+    public const float TruckWaySeconds = 2.1f;
 
     public TrafficNetwork Network { get; private set; } = null!;
     public Random Random { get; private set; } = new(Seed);
@@ -62,9 +78,22 @@ public sealed class TrafficWorld : Component
 
     protected override void Start() => _spawner!.Populate();
 
+    /// <summary>
+    /// Where the truck is about to drive, when something steers it along a known path (the autopilot), each step:
+    /// cars then stop short of the way it really takes through a turn, not of a straight line from its heading.
+    /// </summary>
+    public void PlanTruckWay(ReadOnlySpan<Vector3> points)
+    {
+        _truckWayCount = Math.Min(points.Length, _truckWay.Length);
+        points[.._truckWayCount].CopyTo(_truckWay);
+        _truckWayStep = _step;
+    }
+
     protected override void FixedUpdate()
     {
         float dt = GameTime.FixedDeltaTime;
+        _step++;
+        if (_truckTurn is { } truck && _step - _truckTurnStep > TruckTurnLapses) TruckLeavesJunction(truck);
         FindPlayer();
         GatherAll();
         foreach (var car in _cars)
@@ -84,11 +113,14 @@ public sealed class TrafficWorld : Component
         bool lightAllows = aspect == SignalColour.Green || !canStop;
         heldByLight = !lightAllows;
         heldByTruck = TruckInside(junction);
-        bool ready = lightAllows && ExitFree(move.To, car) && !heldByTruck;
+        bool ready = lightAllows && ExitFree(move.To, car, car.HalfLength * 2f) && !heldByTruck;
         return RightOfWay(junction).Ask(car, move, ready);
     }
 
-    /// <summary>The lane a car standing at <paramref name="position"/> can drive on from: within 4 m, the way it faces if it can.</summary>
+    /// <summary>
+    /// The lane a car standing at <paramref name="position"/> can drive on from: within 4 m, the way it faces if it can.
+    /// A car at its stop line is still on its lane (a knock there must not make a wreck of a car upright at the line).
+    /// </summary>
     public bool NearestLane(Vector3 position, Vector3 forward, out TrafficLane lane, out float along)
     {
         lane = null!;
@@ -98,14 +130,40 @@ public sealed class TrafficWorld : Component
         for (int i = 0; i < lanes.Count; i++)
         {
             var (at, distance) = lanes[i].Path.Project(position);
-            if (distance > 4f || at > lanes[i].Path.Length - 1f) continue;
+            // Past the line, into the junction, it is not on the lane any more.
+            if (distance > 4f || (at >= lanes[i].Path.Length - 0.01f && distance > 1.5f)) continue;
             float score = distance + (Vector3.Dot(forward, lanes[i].Path.DirectionAt(at)) < 0.3f ? 3f : 0f);
             if (score >= best) continue;
             best = score;
             lane = lanes[i];
-            along = at;
+            along = MathF.Min(at, lanes[i].Path.Length - 0.1f);
         }
         return best < float.MaxValue;
+    }
+
+    /// <summary>
+    /// The truck's turn at a junction, by the cars' rule; asked every step from its approach until it has left
+    /// (<paramref name="who"/> stands for the truck). The truck is <paramref name="ready"/> at the front of its queue and
+    /// on green; it goes only with room on its exit for its <paramref name="length"/>. A turn not asked about for half a
+    /// second is given up.
+    /// </summary>
+    public bool AskJunctionForTruck(object who, JunctionCrossing crossing, bool ready, float length)
+    {
+        var move = crossing.Move;
+        if (_truckJunction is { } held && (held != move.Junction || _truckTurn != who)) RightOfWay(held).Leave(_truckTurn!);
+        _truckTurn = who;
+        _truckJunction = move.Junction;
+        _truckTurnStep = _step;
+        return RightOfWay(move.Junction).Ask(who, move, ready && ExitFree(move.To, null, length), crossing.Sweep);
+    }
+
+    /// <summary>The truck is through its junction, or no longer drives by the traffic.</summary>
+    public void TruckLeavesJunction(object who)
+    {
+        if (_truckJunction is null || _truckTurn != who) return;
+        RightOfWay(_truckJunction).Leave(who);
+        _truckJunction = null;
+        _truckTurn = null;
     }
 
     public void LeaveJunction(TrafficCar car, Junction junction) => RightOfWay(junction).Leave(car);
@@ -128,6 +186,18 @@ public sealed class TrafficWorld : Component
         return side < 4f && Vector3.Dot(_truck.Transform.Forward, forward) > 0.6f;
     }
 
+    /// <summary>The truck moves and some part of it is within <paramref name="within"/> m of <paramref name="point"/>.</summary>
+    public bool TruckMovingNear(Vector3 point, float within)
+    {
+        if (_truck is null || _truck.Body.Velocity.LengthSquared() < 1f) return false;
+        var centre = _truck.Position with { Y = 0 };
+        var forward = _truck.Transform.Forward with { Y = 0 };
+        point.Y = 0;
+        for (int i = -1; i <= 1; i++)
+            if (Vector3.DistanceSquared(centre + forward * (i * 3.5f), point) < (within + 1.5f) * (within + 1.5f)) return true;
+        return false;
+    }
+
     /// <summary>The truck has run into the car faster than a nudge: the push it gives, if so.</summary>
     public bool TruckKnocks(TrafficCar car, out Vector3 velocity)
     {
@@ -144,9 +214,9 @@ public sealed class TrafficWorld : Component
         return true;
     }
 
-    private bool ExitFree(TrafficLane exit, TrafficCar asking)
+    private bool ExitFree(TrafficLane exit, TrafficCar? asking, float length)
     {
-        float room = asking.HalfLength * 2f + TrafficCar.Gap + 1f;
+        float room = length + TrafficCar.Gap + 1f;
         foreach (var car in _cars)
         {
             if (car == asking || !car.GameObject.ActiveSelf || car.Current.Lane != exit) continue;
@@ -200,8 +270,14 @@ public sealed class TrafficWorld : Component
             // Where its front will be: a car makes room for a truck pulling out or turning across it.
             var velocity = _truck.Body.Velocity with { Y = 0 };
             if (velocity.LengthSquared() > 1f)
+            {
+                // Straight on as it goes, and the way planned if told of one this step or the last.
                 for (int i = 1; i <= 3; i++)
                     Obstacles.Add(new ObstaclePoint(position + forward * 3.5f + velocity * (i * 0.7f), 1.5f, forward, null, true, Predicted: true));
+                if (_step - _truckWayStep <= 1)
+                    for (int i = 0; i < _truckWayCount; i++)
+                        Obstacles.Add(new ObstaclePoint(_truckWay[i] with { Y = 0 }, 1.5f, forward, null, true, Predicted: true));
+            }
         }
         if (_walker is { } walker && walker.GameObject.IsLive)
             Obstacles.Add(new ObstaclePoint(walker.Transform.Position with { Y = 0 }, 0.6f, Vector3.Zero, null, true));

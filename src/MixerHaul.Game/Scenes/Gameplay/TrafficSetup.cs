@@ -26,12 +26,14 @@ public static class TrafficSetup
 
     /// <summary>
     /// The traffic of the town <paramref name="plan"/> describes, with its parked cars and people. With the traffic
-    /// off the town has no parked cars either; they come with the next load of the town after it is set on.
+    /// off there are no parked cars either: they show and hide as the setting changes.
     /// </summary>
     public static TrafficWorld Build(Scene scene, TownPlan plan)
     {
         var world = Build(scene, plan.Layout);
-        if (ChosenDensity(scene) != TrafficDensity.Off) BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
+        var parked = world.GameObject.AddComponent<ParkedCarsSwitch>();
+        parked.World = world;
+        parked.Cars = BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
         BuildPeople(scene, world, WalkPlan.Streets(world.Network), WalkPlan.Yards(plan));
         return world;
     }
@@ -156,12 +158,13 @@ public static class TrafficSetup
     }
 
     /// <summary>Parked cars are scenery: merged by material into the town's cells, with a solid box each.</summary>
-    private static void BuildParkedCars(Scene scene, GameObject root, IReadOnlyList<ParkedCar> cars)
+    private static GameObject BuildParkedCars(Scene scene, GameObject root, IReadOnlyList<ParkedCar> cars)
     {
         var batches = new SceneryBatches();
         var material = new Material("ParkedCars", Color.White);
         var meshes = new Dictionary<(TrafficKind, int), Mesh>();
-        var solids = scene.CreateObject("ParkedCarSolids", root);
+        var parked = scene.CreateObject("ParkedCars", root);
+        var solids = scene.CreateObject("ParkedCarSolids", parked);
         solids.Layer = GameLayers.Scenery;
         foreach (var car in cars)
         {
@@ -176,7 +179,8 @@ public static class TrafficSetup
             collider.Size = new Vector3(MathF.Abs(turned.X), box.Y, MathF.Abs(turned.Z));
             collider.Center = car.Pose.Position + Vector3.UnitY * ((shape.Height + shape.WheelRadius * 0.8f) * 0.5f);
         }
-        batches.Build(scene, scene.CreateObject("ParkedCars", root));
+        batches.Build(scene, parked);
+        return parked;
     }
 
     private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial)

@@ -76,4 +76,19 @@ public class TrafficAndTruckTests
         Assert.True(sawItHidden, "the new car appeared where the player could see it");
         Assert.True(car.Transform.Up.Y > 0.99f && !car.Knocked, "the new car is not upright on the road");
     }
+
+    [Fact]
+    public void A_car_knocked_while_it_waits_at_its_stop_line_settles_there_and_drives_on_instead_of_becoming_a_wreck()
+    {
+        var town = new TrafficTown();
+        var lane = town.QuietLane();
+        // The truck close behind, so a wreck would stay (it is in sight) instead of being replaced.
+        town.ParkTruck(lane, lane.Path.Length - 35f);
+        var car = town.Place(0, lane, lane.Path.Length - 0.5f, 0f);
+        car.Knock(car.Forward * 0.5f);
+        town.Town.RunFor(TrafficCar.SettleSeconds + 3);
+        Assert.False(car.Wrecked, "a car upright at its stop line was made a wreck");
+        Assert.False(car.Knocked, "the car never drove on");
+        Assert.Same(lane, car.Current.Lane ?? car.Current.Move?.From);
+    }
 }
