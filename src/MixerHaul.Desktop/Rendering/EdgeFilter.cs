@@ -6,14 +6,14 @@ namespace MixerHaul.Desktop.Rendering;
 /// <summary>
 /// Smooths the stair-steps of the 3D picture's edges as it is copied to the screen, for the high preset: where the
 /// brightness changes sharply, the pixel is blended along the edge instead of across it. On a software rasteriser it
-/// costs one pass of nine texture reads a pixel, against 4× multisampling's four samples for every pixel of every
-/// draw and a resolve at each swap. The UI is drawn after it, so text stays sharp.
+/// costs one pass of five plain fetches and four filtered reads a pixel, against 4× multisampling's four samples for
+/// every pixel of every draw and a resolve at each swap. The UI is drawn after it, so text stays sharp.
 /// Where the driver cannot build it, the picture is copied unfiltered.
 /// </summary>
 internal sealed class EdgeFilter : IDisposable
 {
-    // Four reads half a pixel off the corners each average four pixels, giving the edge's direction from the
-    // brightness gradient; the blend reads two or four pixels along it, and keeps the two-read blend where the
+    // The pixel and its four neighbours, fetched unfiltered, give the edge's direction from the brightness
+    // gradient; the blend reads two or four filtered points along it, and keeps the two-read blend where the
     // four-read one overshoots the neighbourhood (a thin line or a corner). Low contrast keeps the pixel as it is.
     private const string Fragment = """
         #version 330
@@ -25,21 +25,22 @@ internal sealed class EdgeFilter : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 middle = texture(texture0, uv).rgb;
+            ivec2 p = ivec2(uv / texelSize);
+            vec3 middle = texelFetch(texture0, p, 0).rgb;
             float lm = dot(middle, weights);
-            float lnw = dot(texture(texture0, uv + vec2(-0.5, -0.5) * texelSize).rgb, weights);
-            float lne = dot(texture(texture0, uv + vec2(0.5, -0.5) * texelSize).rgb, weights);
-            float lsw = dot(texture(texture0, uv + vec2(-0.5, 0.5) * texelSize).rgb, weights);
-            float lse = dot(texture(texture0, uv + vec2(0.5, 0.5) * texelSize).rgb, weights);
-            float lowest = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float highest = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            vec2 along = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
-            float damp = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
+            float ln = dot(texelFetch(texture0, p + ivec2(0, -1), 0).rgb, weights);
+            float ls = dot(texelFetch(texture0, p + ivec2(0, 1), 0).rgb, weights);
+            float lw = dot(texelFetch(texture0, p + ivec2(-1, 0), 0).rgb, weights);
+            float le = dot(texelFetch(texture0, p + ivec2(1, 0), 0).rgb, weights);
+            float lowest = min(lm, min(min(ln, ls), min(lw, le)));
+            float highest = max(lm, max(max(ln, ls), max(lw, le)));
+            vec2 along = vec2(ls - ln, lw - le);
+            float damp = max((ln + ls + lw + le) * 0.03125, 0.0078125);
             along = clamp(along / (min(abs(along.x), abs(along.y)) + damp), -8.0, 8.0) * texelSize;
             vec3 near = 0.5 * (texture(texture0, uv - along * 0.1667).rgb + texture(texture0, uv + along * 0.1667).rgb);
             vec3 wide = 0.5 * near + 0.25 * (texture(texture0, uv - along * 0.5).rgb + texture(texture0, uv + along * 0.5).rgb);
-            float lw = dot(wide, weights);
-            vec3 smoothed = (lw < lowest || lw > highest) ? near : wide;
+            float lwide = dot(wide, weights);
+            vec3 smoothed = (lwide < lowest || lwide > highest) ? near : wide;
             bool edge = highest - lowest > max(0.05, highest * 0.125);
             finalColor = vec4(edge ? smoothed : middle, 1.0);
         }
