@@ -5,9 +5,7 @@ using MixerHaul.Desktop.Input;
 using MixerHaul.Desktop.Rendering;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Controls;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
 using Raylib_cs;
 
