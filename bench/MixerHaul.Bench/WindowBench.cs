@@ -45,7 +45,7 @@ internal static class WindowBench
         var host = BenchHost.GameplayScene(0, cameraView: onFoot || mapOpen ? "chase" : noMirrors ? "incab" : cameraView, headless: false, timeOfDay, traffic);
         host.ActiveScene?.FindByName(ShownRoute)?.SetActive(true);
         host.Quality.Level = qualityLevel;
-        if (!GameWindow.Open(multisample: host.Quality.Current.Msaa > 0, targetFps: 0)) return 1;
+        if (!GameWindow.Open(targetFps: 0)) return 1;
         var renderer = new RaylibRenderer();
         for (int i = 0; i < WarmUpFrames; i++)
         {

@@ -16,7 +16,8 @@ namespace MixerHaul.Bench.Drive;
 /// window, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
 /// draws, as the game's uncapped window loop does, then draws the bare reference of that pose; half the game frames
 /// are timed part by part (with the GPU waited for between parts, and the samples the frame shades counted), the
-/// others whole.
+/// others whole. At a preset that smooths edges the pose is drawn bare a second time with 4× multisampling, the
+/// way a bare raylib program would get smooth edges, so the game is measured against both.
 /// </summary>
 internal static class DriveBench
 {
@@ -25,7 +26,7 @@ internal static class DriveBench
 
     public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic) => Drive(qualityLevel, steps, timeOfDay, traffic) is null ? 1 : 0;
 
-    /// <summary>Every preset in turn, each in a window of its own (multisampling is chosen when one opens), then a line a preset.</summary>
+    /// <summary>Every preset in turn, each in a window of its own, then a line a preset.</summary>
     public static int RunAll(int steps, float? timeOfDay, string? traffic)
     {
         var summaries = new List<string>();
@@ -48,13 +49,19 @@ internal static class DriveBench
             return null;
         }
         var preset = QualitySettings.Presets[qualityLevel];
-        if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0)) return null;
+        if (!GameWindow.Open(targetFps: 0)) return null;
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
         using (var renderer = new RaylibRenderer())
         using (var bare = new BareRaylibView())
+        using (var multisampled = preset.EdgeFilter ? new MultisampledTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null)
         {
-            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, traffic, renderer, bare));
+            if (multisampled is { IsReady: false })
+            {
+                Console.Error.WriteLine("The driver has no 4x multisampled framebuffer for the bare reference.");
+                return null;
+            }
+            foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, traffic, renderer, bare, multisampled));
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
@@ -64,7 +71,8 @@ internal static class DriveBench
         return results;
     }
 
-    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, string? traffic, RaylibRenderer renderer, BareRaylibView bare)
+    private static ViewResult DriveIn(string view, int qualityLevel, int steps, float? timeOfDay, string? traffic, RaylibRenderer renderer, BareRaylibView bare,
+        MultisampledTarget? multisampled)
     {
         var host = BenchHost.GameplayScene(1, cameraView: view, headless: false, timeOfDay, traffic);
         AutopilotRun.Attach(host.ActiveScene!, Job, host.ActiveScene!.Find<Cash>()!);
@@ -72,16 +80,19 @@ internal static class DriveBench
         var shaded = new SamplesPassed();
         var game = new Samples(steps);
         var bareFrames = new Samples(steps);
-        for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
+        var multisampledFrames = multisampled is null ? null : new Samples(steps);
+        var references = new References(bare, bareFrames, multisampled, multisampledFrames);
+        for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, references, stages, shaded, game);
         stages.Clear();
         game.Clear();
         bareFrames.Clear();
+        multisampledFrames?.Clear();
         long draws = 0, triangles = 0, states = 0, shadedSamples = 0, countedFrames = 0;
         int allocatingSteps = 0;
         long allocated = 0;
         for (int i = 0; i < steps; i++)
         {
-            var (gameBytes, samples) = Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
+            var (gameBytes, samples) = Step(i, host, qualityLevel, renderer, references, stages, shaded, game);
             if (samples is { } counted)
             {
                 shadedSamples += counted;
@@ -93,16 +104,19 @@ internal static class DriveBench
             triangles += renderer.Stats.Triangles;
             states += renderer.Stats.StateChanges;
         }
-        return new ViewResult(view, game, bareFrames, stages, draws / (double)steps, triangles / (double)steps,
+        return new ViewResult(view, game, bareFrames, multisampledFrames, stages, draws / (double)steps, triangles / (double)steps,
             states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps);
     }
 
+    /// <summary>The bare reference, and the multisampled one at a preset that smooths edges, with their frame times.</summary>
+    private sealed record References(BareRaylibView Bare, Samples BareFrames, MultisampledTarget? Multisampled, Samples? MultisampledFrames);
+
     /// <summary>
-    /// One game frame and one bare frame; returns the bytes the game frame allocated and, for a frame timed by parts,
+    /// One game frame and the bare frames; returns the bytes the game frame allocated and, for a frame timed by parts,
     /// the samples it shaded.
     /// </summary>
-    private static (long Allocated, long? ShadedSamples) Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, BareRaylibView bare,
-        StageTimer stages, SamplesPassed shaded, Samples game, Samples bareFrames)
+    private static (long Allocated, long? ShadedSamples) Step(int i, GameHost host, int qualityLevel, RaylibRenderer renderer, References references,
+        StageTimer stages, SamplesPassed shaded, Samples game)
     {
         // Two frames timed by parts, then two whole: a part redrawn every other frame lands in both sets.
         bool byParts = i % 4 < 2;
@@ -127,9 +141,19 @@ internal static class DriveBench
 
         long bareStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        bare.Draw(renderer.Snapshot, host.ActiveScene!, host.Quality.Current);
+        references.Bare.Draw(renderer.Snapshot, host.ActiveScene!, host.Quality.Current);
         Raylib.EndDrawing();
-        bareFrames.Add(Stopwatch.GetElapsedTime(bareStart).TotalMilliseconds);
+        references.BareFrames.Add(Stopwatch.GetElapsedTime(bareStart).TotalMilliseconds);
+        if (references.Multisampled is { } target)
+        {
+            long multisampledStart = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            target.Begin();
+            references.Bare.Draw(renderer.Snapshot, host.ActiveScene!, host.Quality.Current);
+            target.End();
+            Raylib.EndDrawing();
+            references.MultisampledFrames!.Add(Stopwatch.GetElapsedTime(multisampledStart).TotalMilliseconds);
+        }
         return (allocated, samples);
     }
 

@@ -17,7 +17,7 @@ internal static class DriveTable
         header.Append("view".PadRight(ViewWidth)).Append("fps".PadLeft(6)).Append(' ');
         foreach (string column in FixedColumns(textures)) header.Append(column.PadRight(TimeWidth));
         header.Append("draws".PadLeft(7)).Append("tris".PadLeft(8)).Append("states".PadLeft(8)).Append("shaded k".PadLeft(10)).Append("  B/frame  allocating");
-        Console.WriteLine("frame parts in ms as min/median/p99; shaded k: thousands of samples a game frame shades (4 a pixel under 4x MSAA)");
+        Console.WriteLine("frame parts in ms as min/median/p99; shaded k: thousands of samples a game frame shades");
         Console.WriteLine(header.ToString());
         foreach (var r in results)
         {
@@ -29,7 +29,7 @@ internal static class DriveTable
                 row.Append(r.Stages.Stage(stage).Summary().PadRight(TimeWidth));
             foreach (string name in textures)
                 row.Append((r.Stages.Textures.FirstOrDefault(t => t.Name == name).Times?.Summary() ?? "-").PadRight(TimeWidth));
-            foreach (var stage in new[] { FrameStage.MainPass, FrameStage.Ui })
+            foreach (var stage in new[] { FrameStage.MainPass, FrameStage.ScreenCopy, FrameStage.Ui })
                 row.Append(r.Stages.Stage(stage).Summary().PadRight(TimeWidth));
             row.Append(r.Stages.Swap.Summary().PadRight(TimeWidth));
             row.Append(CultureInfo.InvariantCulture, $"{r.DrawsPerFrame,7:F1}{r.TrianglesPerFrame,8:F0}{r.StateChangesPerFrame,8:F1}{r.ShadedSamplesPerFrame / 1000.0,10:F0}{r.BytesPerFrame,9:F1}{r.AllocatingSteps,6} of {r.GameFrames.Count * 2}");
@@ -37,7 +37,12 @@ internal static class DriveTable
         }
         Console.WriteLine();
         foreach (var r in results)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.View,-10} game / bare raylib: {r.Ratio:F2}× (median frame {r.GameFrames.Median:F2} ms against {r.BareFrames.Median:F2} ms)"));
+        {
+            Console.Write(string.Create(CultureInfo.InvariantCulture, $"{r.View,-10} game / bare raylib: {r.Ratio:F2}× (median frame {r.GameFrames.Median:F2} ms against {r.BareFrames.Median:F2} ms)"));
+            if (r.MultisampledRatio is { } ratio)
+                Console.Write(string.Create(CultureInfo.InvariantCulture, $"; against bare with 4x MSAA {ratio:F2}× ({r.MultisampledBareFrames!.Median:F2} ms)"));
+            Console.WriteLine();
+        }
         Console.WriteLine($"game / bare raylib: {Summary(results)}");
     }
 
@@ -46,7 +51,10 @@ internal static class DriveTable
     {
         double medianRatio = results.Select(r => r.Ratio).Order().ElementAt(results.Count / 2);
         var worst = results.MaxBy(r => r.Ratio)!;
-        return string.Create(CultureInfo.InvariantCulture, $"{medianRatio:F2}× (median over the views), worst view: {worst.View} {worst.Ratio:F2}×");
+        string summary = string.Create(CultureInfo.InvariantCulture, $"{medianRatio:F2}× (median over the views), worst view: {worst.View} {worst.Ratio:F2}×");
+        if (results.Any(r => r.MultisampledRatio is null)) return summary;
+        var worstMultisampled = results.MaxBy(r => r.MultisampledRatio!.Value)!;
+        return summary + string.Create(CultureInfo.InvariantCulture, $"; against bare with 4x MSAA worst view: {worstMultisampled.View} {worstMultisampled.MultisampledRatio:F2}×");
     }
 
     private static IEnumerable<string> FixedColumns(List<string> textures)
@@ -57,6 +65,7 @@ internal static class DriveTable
         yield return "shadows";
         foreach (string name in textures) yield return "rt " + name;
         yield return "main";
+        yield return "copy";
         yield return "ui";
         yield return "swap";
     }

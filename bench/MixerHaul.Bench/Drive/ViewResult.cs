@@ -5,6 +5,7 @@ internal sealed record ViewResult(
     string View,
     Samples GameFrames,
     Samples BareFrames,
+    Samples? MultisampledBareFrames,
     StageTimer Stages,
     double DrawsPerFrame,
     double TrianglesPerFrame,
@@ -14,4 +15,7 @@ internal sealed record ViewResult(
     int AllocatingSteps)
 {
     public double Ratio => GameFrames.Median / BareFrames.Median;
+
+    /// <summary>Against bare raylib drawing with 4× multisampling, at a preset that smooths edges.</summary>
+    public double? MultisampledRatio => MultisampledBareFrames is { } frames ? GameFrames.Median / frames.Median : null;
 }

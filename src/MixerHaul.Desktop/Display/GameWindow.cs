@@ -13,13 +13,12 @@ internal static class GameWindow
     /// <summary>The game's frame-rate cap.</summary>
     public const int TargetFps = 60;
 
-    public static bool Open(bool multisample, int targetFps = TargetFps)
+    public static bool Open(int targetFps = TargetFps)
     {
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // No multisampling: the high preset smooths edges with a filter, at a fraction of its cost.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {

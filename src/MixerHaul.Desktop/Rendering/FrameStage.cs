@@ -7,5 +7,9 @@ internal enum FrameStage
     Shadows,
     RenderTexture,
     MainPass,
+
+    /// <summary>The 3D picture copied from its buffer to the screen, through the edge filter where it is on.</summary>
+    ScreenCopy,
+
     Ui,
 }

@@ -10,7 +10,8 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws what the engine's render model holds: cameras with a render texture first, then the screen camera
-/// (at the quality preset's resolution scale), then the UI and the player's notices.
+/// (at the quality preset's resolution scale, through the edge filter where the preset asks for it), then the UI
+/// and the player's notices.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly UiFont _font;
     private readonly GpuFlush _flush = new();
     private readonly FlatShading _flat = new();
+    private readonly EdgeFilter _edges = new();
 
     /// <summary>Runs at each hand-over of drawing to the driver during a frame.</summary>
     public Action? AfterHandOver
@@ -98,10 +100,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             intervalDrawn |= drew && camera.RedrawEvery > 1;
             Profiler?.StageDone(FrameStage.RenderTexture, camera);
         }
-        DrawScreenCamera(scene.Render, quality, screen);
+        bool buffered = DrawScreenCamera(scene.Render, quality, screen);
         // The driver draws the scene while the UI is laid out, and the UI while the caller goes on to the next tick.
         _flush.Now();
         Profiler?.StageDone(FrameStage.MainPass, null);
+        if (buffered)
+        {
+            CopyToScreen(quality, screen);
+            Profiler?.StageDone(FrameStage.ScreenCopy, null);
+        }
         _ui.Draw(scene.Ui, screen, _frame);
         if (CaptureRequested)
         {
@@ -177,31 +184,37 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         return true;
     }
 
-    private void DrawScreenCamera(RenderSettings look, QualityPreset quality, Vector2 screen)
+    /// <summary>Draws the screen camera's view; true when it went into the scene buffer, to be copied to the screen.</summary>
+    private bool DrawScreenCamera(RenderSettings look, QualityPreset quality, Vector2 screen)
     {
         if (_snapshot.ScreenCamera is not { } camera)
         {
             Raylib.ClearBackground(look.HorizonColor.ToRaylib());
             Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, look.SkyColor.ToRaylib(), look.HorizonColor.ToRaylib());
-            return;
+            return false;
         }
         float aspect = screen.X / MathF.Max(1f, screen.Y);
-        if (quality.ResolutionScale >= 0.999f)
+        if (quality.ResolutionScale >= 0.999f && !Filtered(quality))
         {
             Clear(camera, look);
             DrawPicture(camera, aspect, intoTexture: false, look, quality);
-            return;
+            return false;
         }
-        var buffer = SceneBuffer((int)(screen.X * quality.ResolutionScale), (int)(screen.Y * quality.ResolutionScale));
+        float scale = MathF.Min(1f, quality.ResolutionScale);
+        var buffer = SceneBuffer((int)(screen.X * scale), (int)(screen.Y * scale));
         Raylib.BeginTextureMode(buffer);
         Clear(camera, look);
         DrawPicture(camera, aspect, intoTexture: true, look, quality);
         Raylib.EndTextureMode();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(buffer.Texture, new Rectangle(0, 0, buffer.Texture.Width, buffer.Texture.Height),
-            new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        return true;
+    }
+
+    private bool Filtered(QualityPreset quality) => quality.EdgeFilter && _edges.IsReady;
+
+    private void CopyToScreen(QualityPreset quality, Vector2 screen)
+    {
+        if (Filtered(quality)) _edges.Draw(_sceneBuffer.Texture, screen);
+        else EdgeFilter.Copy(_sceneBuffer.Texture, screen);
     }
 
     /// <summary>Clears to the camera's own colour, or to the horizon colour the sky is drawn down to after the meshes.</summary>
@@ -227,6 +240,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _billboards.Dispose();
         _font.Dispose();
         _flat.Dispose();
+        _edges.Dispose();
         _shadows?.Dispose();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();

@@ -31,6 +31,7 @@ internal static class DesktopApp
         if (options.LightCheck) return RenderCheck.Run(options, new LightCheckScene());
         if (options.SkyCheck) return RenderCheck.Run(options, new SkyCheckScene());
         if (options.ShadowCheck) return RenderCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
+        if (options.EdgeCheck) return RenderCheck.Run(options, new EdgeCheckScene(), EdgeCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }
 

@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Running;
 
 /// <summary>
-/// Draws a check scene (the mirror, light, shadow or sky check) in a window for a few frames at a graphics level (the
+/// Draws a check scene (the mirror, light, shadow, sky or edge check) in a window for a few frames at a graphics level (the
 /// default one unless asked) and saves the last one as the screenshot.
 /// </summary>
 internal static class RenderCheck
@@ -20,7 +20,7 @@ internal static class RenderCheck
         var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore(), new ConsoleLog());
         if (qualityLevel is { } level) host.Quality.Level = level;
         host.Scenes.LoadScene(0);
-        if (!GameWindow.Open(multisample: false)) return 1;
+        if (!GameWindow.Open()) return 1;
         bool saved = false;
         using (var renderer = new RaylibRenderer())
         {

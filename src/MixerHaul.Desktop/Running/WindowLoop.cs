@@ -5,9 +5,7 @@ using MixerHaul.Desktop.Input;
 using MixerHaul.Desktop.Rendering;
 using MixerHaul.Desktop.Saves;
 using MixerHaul.Engine.Core;
-using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Controls;
-using MixerHaul.Game.State;
 using MixerHaul.Packages.Vehicle.Controls;
 using Raylib_cs;
 
@@ -36,7 +34,7 @@ internal static class WindowLoop
     private static int Run(CommandLineOptions options, GameHost host)
     {
         var outcome = new RunOutcome(options, host);
-        if (!GameWindow.Open(WantsMultisampling(host))) return 1;
+        if (!GameWindow.Open()) return 1;
         var display = new RaylibDisplaySettings();
         host.Services.Register<IDisplaySettings>(display);
         var renderer = new RaylibRenderer();
@@ -87,11 +85,4 @@ internal static class WindowLoop
         // Like a screenshot that could not be saved, a recording that could not be made fails the run.
         return screenshotSaved && recorded ? exitCode : 1;
     }
-
-    /// <summary>
-    /// Multisampling can only be asked for when the window opens, before the scene restores the saved graphics
-    /// level, so the saved choice is read here: only the high level's preset multisamples.
-    /// </summary>
-    private static bool WantsMultisampling(GameHost host) =>
-        SavedGraphics.QualityLevel(host.Prefs.GetInt(PrefKeys.Graphics)) is { } level && QualitySettings.Presets[level].Msaa > 0;
 }

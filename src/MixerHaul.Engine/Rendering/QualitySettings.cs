@@ -9,9 +9,9 @@ public sealed class QualitySettings
     public static readonly IReadOnlyList<QualityPreset> Presets =
     [
         // Full resolution at low too: on a software renderer the scaled-down picture's blit cost what its fewer pixels saved.
-        new("Low", 1f, 0, 220f, false, false, 128, 192, MirrorRedrawEvery: 2),
-        new("Medium", 1f, 0, 360f, true, false, 256, 256, MirrorRedrawEvery: 2),
-        new("High", 1f, 4, 600f, true, true, 512, 384, MirrorRedrawEvery: 2),
+        new("Low", 1f, false, 220f, false, false, 128, 192, MirrorRedrawEvery: 2),
+        new("Medium", 1f, false, 360f, true, false, 256, 256, MirrorRedrawEvery: 2),
+        new("High", 1f, true, 600f, true, true, 512, 384, MirrorRedrawEvery: 2),
     ];
 
     /// <summary>

@@ -27,6 +27,9 @@ internal sealed class FloorPicture : IDisposable
         return new FloorPicture(shot);
     }
 
+    /// <summary>How many pixels a metre of floor spans.</summary>
+    public float PixelsPerMetre => _pixelsPerMetre;
+
     public int Brightness(float x, float z)
     {
         var c = Raylib.GetImageColor(_image, (int)(_image.Width * 0.5f + x * _pixelsPerMetre), (int)(_image.Height * 0.5f + z * _pixelsPerMetre));
