@@ -88,6 +88,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
         if (!ReferenceEquals(scene, _uploadedScene)) UploadAll(scene);
+        _snapshot.Batches.Upload();
         Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
         Profiler?.StageDone(FrameStage.Shadows, null);
@@ -228,6 +229,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _font.Dispose();
         _flat.Dispose();
         _shadows?.Dispose();
+        _snapshot.Batches.Release();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();
     }

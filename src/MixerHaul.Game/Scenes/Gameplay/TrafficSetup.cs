@@ -54,6 +54,7 @@ public static class TrafficSetup
             var renderer = obj.AddComponent<MeshRenderer>();
             renderer.Mesh = outfits[outfit][1];
             renderer.Material = material;
+            renderer.Batched = true;
             var person = obj.AddComponent<Pedestrian>();
             person.Poses = outfits[outfit];
             person.Renderer = renderer;
@@ -121,6 +122,7 @@ public static class TrafficSetup
             meshes[(kind, paint)] = mesh = TrafficCarArt.Body(kind, TrafficCarArt.Paints[paint], $"Traffic{kind}{paint}");
         renderer.Mesh = mesh;
         renderer.Material = body;
+        renderer.Batched = true;
         var rigid = obj.AddComponent<RigidBody>();
         rigid.IsKinematic = true;
         rigid.Mass = shape.Mass;
@@ -150,7 +152,9 @@ public static class TrafficSetup
     private static GameObject Lamp(Scene scene, GameObject car, string name, Mesh mesh, Material material)
     {
         var lamp = MeshPart.Create(scene, car, name, mesh, material, Vector3.Zero, Quaternion.Identity);
-        lamp.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var renderer = lamp.GetComponent<MeshRenderer>()!;
+        renderer.CastsShadow = false;
+        renderer.Batched = true;
         lamp.SetActive(false);
         return lamp;
     }
