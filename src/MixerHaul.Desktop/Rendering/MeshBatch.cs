@@ -10,9 +10,9 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// Many small moving meshes of one material merged in world space into one mesh that is rebuilt each frame and drawn
-/// in one call. Its arrays are sized when a scene loads; a mesh that would not fit is left to draw on its own. Only
-/// positions and normals are written every frame: colours, texture coordinates and indices are rewritten from the
-/// first member whose mesh differs from the one in its place last frame (a walker's new pose, a lamp that came on).
+/// in one call. Its arrays are sized when a scene loads; a mesh that would not fit is left to draw on its own. From the
+/// first member whose mesh differs from the one in its place last frame (a walker's new pose, a lamp that came on)
+/// everything is rewritten; before it, only the positions and normals of members that moved.
 /// Its owner calls <see cref="Release"/> before the window closes.
 /// </summary>
 internal sealed unsafe class MeshBatch
@@ -29,6 +29,9 @@ internal sealed unsafe class MeshBatch
     private RaylibColor[] _colors = [];
     private ushort[] _indices = [];
     private EngineMesh?[] _places = [];
+    private Matrix4x4[] _placedAt = [];
+    private int _movedFromVertex;
+    private int _movedToVertex;
     private int _members;
     private bool _sameSoFar;
     private int _rewrittenFromVertex;
@@ -73,7 +76,11 @@ internal sealed unsafe class MeshBatch
             _colors = new RaylibColor[vertices];
         }
         if (_indices.Length != indices) _indices = new ushort[indices];
-        if (_places.Length != members) _places = new EngineMesh?[members];
+        if (_places.Length != members)
+        {
+            _places = new EngineMesh?[members];
+            _placedAt = new Matrix4x4[members];
+        }
         else Array.Clear(_places);
         _gpuStale = true;
         Clear();
@@ -91,6 +98,8 @@ internal sealed unsafe class MeshBatch
         _sameSoFar = true;
         _rewrittenFromVertex = int.MaxValue;
         _rewrittenFromIndex = int.MaxValue;
+        _movedFromVertex = int.MaxValue;
+        _movedToVertex = 0;
     }
 
     /// <summary>Adds <paramref name="mesh"/> at the pose <paramref name="world"/>; false when it does not fit.</summary>
@@ -99,16 +108,22 @@ internal sealed unsafe class MeshBatch
         int vertices = mesh.Vertices.Length, indices = mesh.Indices.Length;
         if (_members == _places.Length || VertexCount + vertices > _positions.Length || IndexCount + indices > _indices.Length) return false;
         int firstVertex = VertexCount, firstIndex = IndexCount;
-        var source = mesh.Vertices;
-        var normals = mesh.Normals;
-        // Normals go by the inverse transpose, as the shader's normal matrix takes them, so a stretched mesh shades alike.
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        for (int i = 0; i < vertices; i++)
-        {
-            _positions[firstVertex + i] = Vector3.Transform(source[i], world);
-            _normals[firstVertex + i] = Vector3.TransformNormal(normals[i], normalMatrix);
-        }
         _sameSoFar &= ReferenceEquals(_places[_members], mesh);
+        if (!_sameSoFar || _placedAt[_members] != world)
+        {
+            _placedAt[_members] = world;
+            var source = mesh.Vertices;
+            var normals = mesh.Normals;
+            // Normals go by the inverse transpose, as the shader's normal matrix takes them, so a stretched mesh shades alike.
+            var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            for (int i = 0; i < vertices; i++)
+            {
+                _positions[firstVertex + i] = Vector3.Transform(source[i], world);
+                _normals[firstVertex + i] = Vector3.TransformNormal(normals[i], normalMatrix);
+            }
+            _movedFromVertex = Math.Min(_movedFromVertex, firstVertex);
+            _movedToVertex = firstVertex + vertices;
+        }
         if (!_sameSoFar)
         {
             _places[_members] = mesh;
@@ -133,10 +148,14 @@ internal sealed unsafe class MeshBatch
     {
         if (VertexCount == 0) return;
         if (_gpuStale || _gpuVertices != _positions.Length || _gpuIndices != _indices.Length) MakeBuffers();
-        fixed (Vector3* positions = _positions)
-            Raylib.UpdateMeshBuffer(_gpu, PositionBuffer, positions, VertexCount * sizeof(Vector3), 0);
-        fixed (Vector3* normals = _normals)
-            Raylib.UpdateMeshBuffer(_gpu, NormalBuffer, normals, VertexCount * sizeof(Vector3), 0);
+        if (_movedFromVertex < _movedToVertex)
+        {
+            int from = _movedFromVertex, count = _movedToVertex - from;
+            fixed (Vector3* positions = &_positions[from])
+                Raylib.UpdateMeshBuffer(_gpu, PositionBuffer, positions, count * sizeof(Vector3), from * sizeof(Vector3));
+            fixed (Vector3* normals = &_normals[from])
+                Raylib.UpdateMeshBuffer(_gpu, NormalBuffer, normals, count * sizeof(Vector3), from * sizeof(Vector3));
+        }
         if (_rewrittenFromVertex < VertexCount)
         {
             int from = _rewrittenFromVertex, count = VertexCount - from;
@@ -180,6 +199,8 @@ internal sealed unsafe class MeshBatch
         // The new buffers hold nothing yet: everything is written this frame.
         _rewrittenFromVertex = 0;
         _rewrittenFromIndex = 0;
+        _movedFromVertex = 0;
+        _movedToVertex = VertexCount;
     }
 
     private void FreeBuffers()

@@ -129,10 +129,11 @@ public sealed class MeshBatchesTests
 
     /// <summary>
     /// A walker's pose is a mesh of its own, and a lamp that goes out takes its place out of the batch: the batch's
-    /// colours and indices must follow from that member on, frame after frame.
+    /// colours and indices must follow from that member on, frame after frame, and the members after it that stand
+    /// still must still be written where they now start.
     /// </summary>
     [Fact]
-    public void A_member_that_changes_its_mesh_or_goes_out_is_rewritten_in_the_next_frames_batch()
+    public void A_member_that_changes_its_mesh_goes_out_or_moves_is_rewritten_in_the_next_frames_batch()
     {
         var small = Box("Small", Color.Red);
         var big = Box("Big", Color.Blue, size: 3f);
@@ -155,6 +156,11 @@ public sealed class MeshBatchesTests
 
         pieces[0].GameObject.SetActive(true);
         pieces[1].Mesh = small;
+        test.Step();
+        snapshot.Gather(test.Scene);
+        AssertHolds(snapshot);
+
+        pieces[2].Transform.Position = new Vector3(30, 0, 5);
         test.Step();
         snapshot.Gather(test.Scene);
         AssertHolds(snapshot);
