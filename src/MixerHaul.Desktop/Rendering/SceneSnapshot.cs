@@ -61,7 +61,7 @@ internal sealed class SceneSnapshot
         Items.Clear();
         Merged.Clear();
         Batches.Begin(scene);
-        // Merged renderers are not culled one by one against each view: those the screen camera cannot reach are left out here.
+        // Merged renderers are not culled one by one against each view, so those the screen camera cannot reach are left out here.
         var eye = ScreenCamera is { Orthographic: false } camera ? camera.Transform.Position : (Vector3?)null;
         float reach = scene.Host.Quality.Current.DrawDistance;
         scene.FindAll(_renderers);
@@ -94,14 +94,17 @@ internal sealed class SceneSnapshot
                 // See-through surfaces take none: lit cab glass would veil the road from the driver.
                 Lights = material.Unlit || material.Transparent ? LightSet.None : LocalLights.Pick(center, radius),
             };
-            if (!renderer.Batched) Items.Add(item);
-            else if (eye is { } from && Vector3.Distance(center, from) - radius > reach) continue;
-            else if (Batches.TryAdd(item)) Merged.Add(item);
+            if (!renderer.Batched)
+            {
+                Items.Add(item);
+                continue;
+            }
+            if (eye is { } from && Vector3.Distance(center, from) - radius > reach) continue;
+            if (Batches.TryAdd(item)) Merged.Add(item);
             else Items.Add(item);
         }
         Batches.AddItems(Items);
     }
-
 
     private void GatherCameras(Scene scene)
     {

@@ -9,7 +9,7 @@ namespace MixerHaul.Desktop.Running;
 
 /// <summary>
 /// Traffic and people on a floor under a low sun at the high preset, seen from above and behind: cars of every kind
-/// turned every way with their lamps lit, walkers in their poses and a drum squashed and turned, every one of them
+/// turned every way with their lamps lit, a traffic signal, walkers in their poses and a drum squashed and turned, every one of them
 /// a batched renderer. Drawn merged and then each on its own, the two pictures must match (<see cref="BatchCheck"/>).
 /// </summary>
 internal sealed class BatchCheckScene : ISceneBuilder
@@ -40,6 +40,14 @@ internal sealed class BatchCheckScene : ISceneBuilder
             Part(scene, car, "Brake", TrafficCarArt.BrakeLamps(kinds[i], $"CheckBrake{i}"), lamps).GetComponent<MeshRenderer>()!.CastsShadow = false;
             Part(scene, car, "Left", TrafficCarArt.Indicators(kinds[i], -1f, $"CheckLeft{i}"), lamps).GetComponent<MeshRenderer>()!.CastsShadow = false;
         }
+        var post = new MeshBuilder();
+        var lenses = new MeshBuilder();
+        var signal = new Vector3(16f, 0, -4f);
+        var facing = Vector3.Normalize(new Vector3(-0.3f, 0, 1f));
+        SignalArt.AddPost(post, signal, facing);
+        foreach (var colour in Enum.GetValues<SignalColour>()) SignalArt.AddLens(lenses, signal, facing, colour);
+        Part(scene, null, "SignalPost", post.Build("CheckSignalPost"), body);
+        Part(scene, null, "SignalLenses", lenses.Build("CheckSignalLenses"), lamps).GetComponent<MeshRenderer>()!.CastsShadow = false;
         var people = new Material("BatchCheckPeople", Color.White);
         for (int i = 0; i < 6; i++)
         {

@@ -30,8 +30,12 @@ public static class TrafficSetup
     /// </summary>
     public static TrafficWorld Build(Scene scene, TownPlan plan)
     {
-        var world = Build(scene, plan.Layout);
-        if (ChosenDensity(scene) != TrafficDensity.Off) BuildParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network));
+        var scenery = new SceneryBatches();
+        var sceneryMaterial = new Material("TrafficScenery", Color.White);
+        var world = Build(scene, plan.Layout, scenery, sceneryMaterial);
+        if (ChosenDensity(scene) != TrafficDensity.Off) AddParkedCars(scene, world.GameObject, ParkingPlan.Create(plan, world.Network), scenery, sceneryMaterial);
+        // Parked cars and signal posts share a material, so each town cell draws both in one call.
+        scenery.Build(scene, scene.CreateObject("TrafficScenery", world.GameObject));
         BuildPeople(scene, world, WalkPlan.Streets(world.Network), WalkPlan.Yards(plan));
         return world;
     }
@@ -82,6 +86,14 @@ public static class TrafficSetup
 
     public static TrafficWorld Build(Scene scene, TownLayout layout)
     {
+        var scenery = new SceneryBatches();
+        var world = Build(scene, layout, scenery, new Material("TrafficScenery", Color.White));
+        scenery.Build(scene, scene.CreateObject("TrafficScenery", world.GameObject));
+        return world;
+    }
+
+    private static TrafficWorld Build(Scene scene, TownLayout layout, SceneryBatches scenery, Material sceneryMaterial)
+    {
         var network = TrafficNetwork.Build(layout);
         var root = scene.CreateObject(RootName);
         var world = root.AddComponent<TrafficWorld>();
@@ -99,7 +111,7 @@ public static class TrafficSetup
         world.Setup(network, cars);
         root.AddComponent<TrafficLamps>().World = world;
         world.Wanted = TrafficDensityLevels.Vehicles(ChosenDensity(scene));
-        BuildSignals(scene, root, network, lampMaterial);
+        BuildSignals(scene, root, network, lampMaterial, scenery, sceneryMaterial);
         return world;
     }
 
@@ -159,11 +171,9 @@ public static class TrafficSetup
         return lamp;
     }
 
-    /// <summary>Parked cars are scenery: merged by material into the town's cells, with a solid box each.</summary>
-    private static void BuildParkedCars(Scene scene, GameObject root, IReadOnlyList<ParkedCar> cars)
+    /// <summary>Parked cars are scenery: merged into the town's cells, with a solid box each.</summary>
+    private static void AddParkedCars(Scene scene, GameObject root, IReadOnlyList<ParkedCar> cars, SceneryBatches batches, Material material)
     {
-        var batches = new SceneryBatches();
-        var material = new Material("ParkedCars", Color.White);
         var meshes = new Dictionary<(TrafficKind, int), Mesh>();
         var solids = scene.CreateObject("ParkedCarSolids", root);
         solids.Layer = GameLayers.Scenery;
@@ -180,13 +190,10 @@ public static class TrafficSetup
             collider.Size = new Vector3(MathF.Abs(turned.X), box.Y, MathF.Abs(turned.Z));
             collider.Center = car.Pose.Position + Vector3.UnitY * ((shape.Height + shape.WheelRadius * 0.8f) * 0.5f);
         }
-        batches.Build(scene, scene.CreateObject("ParkedCars", root));
     }
 
-    private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial)
+    private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial, SceneryBatches posts, Material postMaterial)
     {
-        var posts = new SceneryBatches();
-        var postMaterial = new Material("SignalPosts", Color.White);
         var solids = scene.CreateObject("SignalPostSolids", root);
         solids.Layer = GameLayers.Scenery;
         foreach (var junction in network.Junctions)
@@ -206,7 +213,10 @@ public static class TrafficSetup
                     }
                     var lensObject = MeshPart.Create(scene, lamps.GameObject, $"Lenses{(alongX ? "X" : "Z")}{aspect}",
                         lenses.Build($"SignalLenses{junction.Index}{(alongX ? "X" : "Z")}{aspect}"), lampMaterial, Vector3.Zero, Quaternion.Identity);
-                    lensObject.GetComponent<MeshRenderer>()!.CastsShadow = false;
+                    var lens = lensObject.GetComponent<MeshRenderer>()!;
+                    lens.CastsShadow = false;
+                    // Drawn with the cars' lamps, in one call for the whole town.
+                    lens.Batched = true;
                     lensObject.SetActive(false);
                     (alongX ? lamps.AlongX : lamps.AlongZ)[aspect] = lensObject;
                 }
@@ -219,6 +229,5 @@ public static class TrafficSetup
                 collider.Size = new Vector3(0.3f, 3f, 0.3f);
             }
         }
-        posts.Build(scene, scene.CreateObject("SignalPosts", root));
     }
 }
