@@ -3,7 +3,7 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
@@ -16,6 +16,7 @@ return mode switch
     "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 && args[2] != "night" && !args[2].StartsWith("traffic-", StringComparison.Ordinal) ? args[2] : "chase", timeOfDay, traffic),
     "drive" when args.Length > 1 && args[1] == "all" => DriveBench.RunAll(DriveSteps(args), timeOfDay, traffic),
     "drive" => DriveBench.Run(QualityLevel(args), DriveSteps(args), timeOfDay, traffic),
+    "crowd" => MixerHaul.Bench.Crowd.CrowdBench.Run(Count(args, 1, 24), Count(args, 2, 24)),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     "savefuzz" => SaveFuzzBench.Run(),
@@ -36,6 +37,8 @@ static int QualityLevel(string[] args) => (args.Length > 1 ? args[1] : "medium")
     "high" => 2,
     _ => 1,
 };
+
+static int Count(string[] args, int at, int otherwise) => args.Length > at && int.TryParse(args[at], out int count) && count >= 0 ? count : otherwise;
 
 static int DriveSteps(string[] args) => args.Length > 2 && int.TryParse(args[2], out int steps) && steps > 1 ? steps : 600;
 

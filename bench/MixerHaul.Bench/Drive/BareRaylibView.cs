@@ -33,20 +33,24 @@ internal sealed unsafe class BareRaylibView : IDisposable
         var view = new ViewSetup(camera, intoTexture: false, invertCulling: false);
         SceneView.BeginMatrices(view.Projection, view.View);
         UploadAllOnce(snapshot, scene);
-        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        // The game merges traffic and people into a few draws; the floor draws each of them as the meshes it is.
         foreach (var item in snapshot.Items)
-        {
-            if (!item.SeenBy(view, quality.DrawDistance, out _)) continue;
-            albedo.Color = item.Renderer.Material!.Color.ToRaylib();
-            var transform = Matrix4x4.Transpose(item.World);
-            foreach (var chunk in _meshes.Get(item.Renderer.Mesh!, _frame).Chunks)
-            {
-                Raylib.DrawMesh(chunk, _material, transform);
-                MeshDraws++;
-            }
-        }
+            if (item.Batch is null) DrawMesh(item, view, quality);
+        foreach (var item in snapshot.Merged) DrawMesh(item, view, quality);
         Raylib.EndMode3D();
         _meshes.Evict(_frame);
+    }
+
+    private void DrawMesh(in DrawItem item, in ViewSetup view, QualityPreset quality)
+    {
+        if (!item.SeenBy(view, quality.DrawDistance, out _)) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Renderer.Material!.Color.ToRaylib();
+        var transform = Matrix4x4.Transpose(item.World);
+        foreach (var chunk in _meshes.Get(item.Renderer.Mesh!, _frame).Chunks)
+        {
+            Raylib.DrawMesh(chunk, _material, transform);
+            MeshDraws++;
+        }
     }
 
     /// <summary>Like the game, uploads every mesh up front so the floor is not charged for uploads mid-drive.</summary>
@@ -54,7 +58,9 @@ internal sealed unsafe class BareRaylibView : IDisposable
     {
         if (ReferenceEquals(scene, _uploadedScene)) return;
         _uploadedScene = scene;
-        foreach (var item in snapshot.Items) _meshes.Get(item.Renderer.Mesh!, _frame);
+        foreach (var item in snapshot.Items)
+            if (item.Batch is null) _meshes.Get(item.Renderer.Mesh!, _frame);
+        foreach (var item in snapshot.Merged) _meshes.Get(item.Renderer.Mesh!, _frame);
     }
 
     public void Dispose()

@@ -19,6 +19,9 @@ internal struct DrawItem
     public bool Transparent;
     public LightSet Lights;
 
+    /// <summary>Set on the draw of many merged renderers: its mesh, in world space.</summary>
+    public MeshBatch? Batch;
+
     /// <summary>
     /// Whether <paramref name="view"/> draws this item: its layer, the draw distance, then sphere and box against the
     /// frustum. <paramref name="distance"/> is from the view to the item's centre.

@@ -90,6 +90,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var quality = host.Quality.Current;
         _snapshot.Gather(scene);
         if (!ReferenceEquals(scene, _uploadedScene)) UploadAll(scene);
+        _snapshot.Batches.Upload();
         Profiler?.StageDone(FrameStage.Gather, null);
         PrepareShadows(quality);
         Profiler?.StageDone(FrameStage.Shadows, null);
@@ -242,6 +243,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _flat.Dispose();
         _edges.Dispose();
         _shadows?.Dispose();
+        _snapshot.Batches.Release();
         if (_hasSceneBuffer) Raylib.UnloadRenderTexture(_sceneBuffer);
         _shader.Dispose();
     }

@@ -7,11 +7,18 @@ namespace MixerHaul.Desktop.Rendering;
 
 /// <summary>
 /// What a frame draws, gathered once and shared by every camera: renderers with their world matrices and
-/// bounds and the local lights that reach them, cameras, lights, particle effects, 3D texts and the sun.
+/// bounds and the local lights that reach them, cameras, lights, particle effects, 3D texts and the sun. Renderers
+/// marked <see cref="MeshRenderer.Batched"/> are merged into one item per material (<see cref="MeshBatches"/>),
+/// leaving out those beyond the screen camera's draw distance.
 /// </summary>
 internal sealed class SceneSnapshot
 {
     public readonly List<DrawItem> Items = new();
+
+    /// <summary>The renderers merged into this frame's batches, each as it would have been drawn on its own.</summary>
+    public readonly List<DrawItem> Merged = new(512);
+
+    public readonly MeshBatches Batches = new();
     public readonly List<Camera> TextureCameras = new();
     public readonly List<Light> Flares = new();
     public readonly List<ParticleEffect> Particles = new();
@@ -36,8 +43,8 @@ internal sealed class SceneSnapshot
     public void Gather(Scene scene)
     {
         GatherLights(scene);
-        GatherRenderers(scene);
         GatherCameras(scene);
+        GatherRenderers(scene);
         Particles.Clear();
         scene.FindAll(Particles);
         Marks.Clear();
@@ -52,6 +59,11 @@ internal sealed class SceneSnapshot
     {
         _renderers.Clear();
         Items.Clear();
+        Merged.Clear();
+        Batches.Begin(scene);
+        // Merged renderers are not culled one by one against each view, so those the screen camera cannot reach are left out here.
+        var eye = ScreenCamera is { Orthographic: false } camera ? camera.Transform.Position : (Vector3?)null;
+        float reach = scene.Host.Quality.Current.DrawDistance;
         scene.FindAll(_renderers);
         foreach (var renderer in _renderers)
         {
@@ -69,7 +81,7 @@ internal sealed class SceneSnapshot
                 MathF.Abs(world.M11) * halfSize.X + MathF.Abs(world.M21) * halfSize.Y + MathF.Abs(world.M31) * halfSize.Z,
                 MathF.Abs(world.M12) * halfSize.X + MathF.Abs(world.M22) * halfSize.Y + MathF.Abs(world.M32) * halfSize.Z,
                 MathF.Abs(world.M13) * halfSize.X + MathF.Abs(world.M23) * halfSize.Y + MathF.Abs(world.M33) * halfSize.Z);
-            Items.Add(new DrawItem
+            var item = new DrawItem
             {
                 Renderer = renderer,
                 World = world,
@@ -81,8 +93,17 @@ internal sealed class SceneSnapshot
                 Transparent = material.Transparent,
                 // See-through surfaces take none: lit cab glass would veil the road from the driver.
                 Lights = material.Unlit || material.Transparent ? LightSet.None : LocalLights.Pick(center, radius),
-            });
+            };
+            if (!renderer.Batched)
+            {
+                Items.Add(item);
+                continue;
+            }
+            if (eye is { } from && Vector3.Distance(center, from) - radius > reach) continue;
+            if (Batches.TryAdd(item)) Merged.Add(item);
+            else Items.Add(item);
         }
+        Batches.AddItems(Items);
     }
 
     private void GatherCameras(Scene scene)

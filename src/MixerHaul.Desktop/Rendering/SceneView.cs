@@ -138,7 +138,7 @@ internal sealed unsafe class SceneView
     {
         var renderer = item.Renderer;
         var material = renderer.Material!;
-        var gpu = _meshes.Get(renderer.Mesh!, frame);
+        var chunks = item.Batch is { } batch ? batch.Gpu.Chunks : _meshes.Get(renderer.Mesh!, frame).Chunks;
         uint texture = material.MainTexture is { } picture ? _textures.Get(picture, frame).Texture.Id : _white;
         var color = material.Color.ToRaylib();
         bool overlay = material.TextureOverlay && material.MainTexture is not null;
@@ -151,7 +151,7 @@ internal sealed unsafe class SceneView
         if (state != _lastState) _stats.CountStateChange();
         _lastState = state;
         var transform = Matrix4x4.Transpose(item.World);
-        foreach (var chunk in gpu.Chunks)
+        foreach (var chunk in chunks)
         {
             _drawer.Draw(chunk, _shader.Shader, texture, color, transform);
             _stats.CountMesh(chunk.TriangleCount);

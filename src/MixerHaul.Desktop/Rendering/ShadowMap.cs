@@ -132,7 +132,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (casters != Casters.All && renderer.IsStatic != (casters == Casters.Static)) continue;
             if (!Casts(item) || !frustum.Intersects(item.BoxMin, item.BoxMax, item.Center, item.Radius)) continue;
             var transform = Matrix4x4.Transpose(item.World);
-            foreach (var chunk in _meshes.Get(renderer.Mesh!, frame).Chunks)
+            foreach (var chunk in item.Batch is { } batch ? batch.Gpu.Chunks : _meshes.Get(renderer.Mesh!, frame).Chunks)
             {
                 _drawer.Draw(chunk, _depthShader, white, Raylib_cs.Color.White, transform);
                 stats.CountMesh(chunk.TriangleCount);

@@ -6,10 +6,12 @@ internal static class TextFit
     /// <summary>Below this share of the asked size a line stays readable only in theory, so it overflows instead.</summary>
     public const float SmallestShare = 0.6f;
 
-    /// <summary>Text widths scale with the size, so one measure at the asked size gives the size that fits.</summary>
-    public static float Size(string text, float size, float width, Func<string, float, float> measure)
+    /// <summary>
+    /// Text widths scale with the size, so the line's width <paramref name="measured"/> at the asked size gives the
+    /// size that fits.
+    /// </summary>
+    public static float Size(float measured, float size, float width)
     {
-        float measured = measure(text, size);
         if (measured <= width || measured <= 0f) return size;
         return MathF.Max(size * SmallestShare, size * width / measured);
     }

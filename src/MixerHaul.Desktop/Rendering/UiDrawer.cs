@@ -12,7 +12,8 @@ namespace MixerHaul.Desktop.Rendering;
 /// handle, labels in the UI font; disabled controls dimmed, pressed buttons tinted. One canvas unit is
 /// screen height / 720 pixels. Text is held back and drawn in one go, before any later shape that would cover it:
 /// shapes and letters come from different textures, and every switch between them is a draw of its own. Shapes are
-/// drawn with the flat shader, pictures and letters with raylib's.
+/// drawn with the flat shader, pictures and letters with raylib's. The lines of a label are drawn from its text
+/// where they stand, never split off, so a label's new text costs no allocation.
 /// </summary>
 internal sealed class UiDrawer
 {
@@ -23,14 +24,11 @@ internal sealed class UiDrawer
     private readonly UiFont _font;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly FlatShading _flat;
-    private readonly TextLines _lines = new();
     private readonly List<PendingText> _pending = new(256);
-    private readonly Func<string, float, float> _measure;
 
     public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures, FlatShading flat)
     {
         _font = font;
-        _measure = (text, size) => font.Measure(text, size).X;
         _textures = textures;
         _flat = flat;
     }
@@ -86,7 +84,7 @@ internal sealed class UiDrawer
     {
         if (_pending.Count == 0) return;
         _flat.Textured();
-        foreach (var text in _pending) _font.Draw(text.Text, text.Position, text.Size, text.Color);
+        foreach (var text in _pending) _font.Draw(text.Line, text.Position, text.Size, text.Color);
         _pending.Clear();
     }
 
@@ -132,31 +130,41 @@ internal sealed class UiDrawer
 
     private void DrawLabel(Label label, Rectangle rect, EngineColor tint, float scale)
     {
-        if (label.Text.Length == 0) return;
+        string text = label.Text;
+        if (text.Length == 0) return;
         float size = label.FontSize * scale;
         var color = (label.Color * tint).ToRaylib();
-        if (!label.Text.Contains('\n'))
+        if (!text.Contains('\n'))
         {
-            DrawLine(label, label.Text, rect, rect.Y + (rect.Height - size) * 0.5f, size, color, scale);
+            DrawLine(label, text, 0, text.Length, rect, rect.Y + (rect.Height - size) * 0.5f, size, color, scale);
             return;
         }
-        var lines = _lines.Of(label.Text);
+        int lines = text.AsSpan().Count('\n') + 1;
         float lineHeight = size * 1.15f;
-        float top = rect.Y + (rect.Height - lineHeight * lines.Length) * 0.5f;
-        for (int i = 0; i < lines.Length; i++) DrawLine(label, lines[i], rect, top + i * lineHeight, size, color, scale);
+        float top = rect.Y + (rect.Height - lineHeight * lines) * 0.5f;
+        int start = 0;
+        for (int i = 0; i < lines; i++)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            DrawLine(label, text, start, end - start, rect, top + i * lineHeight, size, color, scale);
+            start = end + 1;
+        }
     }
 
-    private void DrawLine(Label label, string text, Rectangle rect, float y, float size, Raylib_cs.Color color, float scale)
+    /// <summary>The line of <paramref name="text"/> that is <paramref name="length"/> characters from <paramref name="start"/>.</summary>
+    private void DrawLine(Label label, string text, int start, int length, Rectangle rect, float y, float size, Raylib_cs.Color color, float scale)
     {
-        if (text.Length == 0) return;
+        if (length == 0) return;
+        var line = text.AsSpan(start, length);
         float pad = 6f * scale;
         if (label.ShrinkToFit)
         {
-            float fitted = TextFit.Size(text, size, rect.Width - 2f * pad, _measure);
+            float fitted = TextFit.Size(_font.Measure(line, size).X, size, rect.Width - 2f * pad);
             y += (size - fitted) * 0.5f;
             size = fitted;
         }
-        float width = _font.Measure(text, size).X;
+        float width = _font.Measure(line, size).X;
         float x = label.Align switch
         {
             TextAlign.Left => rect.X + pad,
@@ -166,16 +174,17 @@ internal sealed class UiDrawer
         if (label.Shadow)
         {
             float offset = MathF.Max(1f, 2f * scale);
-            Hold(text, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2), width);
+            Hold(text, start, length, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2), width);
         }
-        Hold(text, new Vector2(x, y), size, color, width);
+        Hold(text, start, length, new Vector2(x, y), size, color, width);
     }
 
-    private void Hold(string text, Vector2 position, float size, Raylib_cs.Color color, float width)
+    private void Hold(string text, int start, int length, Vector2 position, float size, Raylib_cs.Color color, float width)
     {
         // Letters may reach a little past the measured line, so the box it claims is padded.
         float pad = size * 0.25f;
-        _pending.Add(new PendingText(text, position, size, color, new Rectangle(position.X - pad, position.Y - pad, width + 2f * pad, size + 2f * pad)));
+        _pending.Add(new PendingText(text, start, length, position, size, color,
+            new Rectangle(position.X - pad, position.Y - pad, width + 2f * pad, size + 2f * pad)));
     }
 
     private static float Roundness(float radius, Rectangle rect)

@@ -36,7 +36,7 @@ internal sealed class UiFont : IDisposable
     /// Text goes to raylib through buffers kept here: raylib-cs's string overloads copy every string into memory they
     /// allocate and free again, twice a label and more for its shadow, every frame.
     /// </remarks>
-    public unsafe Vector2 Measure(string text, float size)
+    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < length) _utf8 = new byte[Math.Max(length, _utf8.Length * 2)];
@@ -45,7 +45,7 @@ internal sealed class UiFont : IDisposable
         fixed (byte* bytes = _utf8) return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing(size));
     }
 
-    public unsafe void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
     {
         if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
         int count = 0;

@@ -30,6 +30,7 @@ internal static class DesktopApp
         if (options.MirrorCheck) return RenderCheck.Run(options, new MirrorCheckScene());
         if (options.LightCheck) return RenderCheck.Run(options, new LightCheckScene());
         if (options.SkyCheck) return RenderCheck.Run(options, new SkyCheckScene());
+        if (options.BatchCheck) return BatchCheck.Run(options);
         if (options.ShadowCheck) return RenderCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
         if (options.EdgeCheck) return RenderCheck.Run(options, new EdgeCheckScene(), EdgeCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);

@@ -13,4 +13,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Drawn into the sun's shadow map where the quality preset has shadows.</summary>
     public bool CastsShadow = true;
+
+    /// <summary>
+    /// One of many small moving things (cars, people): the renderer may merge it with the others of its material into
+    /// one draw a frame.
+    /// </summary>
+    public bool Batched;
 }

@@ -64,7 +64,7 @@ public static class TrafficCarArt
                 mesh.AddBox(new Vector3(0, (floor + s.Height) * 0.5f, 0), new Vector3(w, s.Height - floor, l), paint);
                 mesh.AddBox(new Vector3(0, floor + 1.75f, 0.2f), new Vector3(w + 0.02f, 0.95f, l - 1.2f), Glass);
                 mesh.AddBox(new Vector3(0, floor + 1.55f, -l * 0.5f), new Vector3(w - 0.2f, 1.5f, 0.04f), Glass);
-                mesh.AddBox(new Vector3(0, s.Height - 0.05f, 0), new Vector3(w - 0.1f, 0.1f, l - 0.4f), Trim);
+                mesh.AddBox(new Vector3(0, s.Height - 0.04f, 0), new Vector3(w - 0.1f, 0.1f, l - 0.4f), Trim);
                 break;
             default:
                 float cabLength = 1.9f;

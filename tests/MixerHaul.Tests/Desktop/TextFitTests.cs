@@ -14,7 +14,7 @@ public class TextFitTests
     [InlineData("A line far too long for any panel this narrow", 20f, 100f, 20f * TextFit.SmallestShare)]
     public void A_line_keeps_its_size_when_it_fits_and_shrinks_just_enough_when_it_would_run_out(string text, float size, float width, float expected)
     {
-        float fitted = TextFit.Size(text, size, width, HalfSizePerLetter);
+        float fitted = TextFit.Size(HalfSizePerLetter(text, size), size, width);
 
         Assert.Equal(expected, fitted, 3);
         if (fitted > size * TextFit.SmallestShare) Assert.True(HalfSizePerLetter(text, fitted) <= width + 0.01f);

@@ -56,6 +56,7 @@ public static class TrafficSetup
             var renderer = obj.AddComponent<MeshRenderer>();
             renderer.Mesh = outfits[outfit][1];
             renderer.Material = material;
+            renderer.Batched = true;
             var person = obj.AddComponent<Pedestrian>();
             person.Poses = outfits[outfit];
             person.Renderer = renderer;
@@ -83,6 +84,14 @@ public static class TrafficSetup
 
     public static TrafficWorld Build(Scene scene, TownLayout layout)
     {
+        var scenery = new SceneryBatches();
+        var world = Build(scene, layout, scenery, new Material("TrafficScenery", Color.White));
+        scenery.Build(scene, scene.CreateObject("TrafficScenery", world.GameObject));
+        return world;
+    }
+
+    private static TrafficWorld Build(Scene scene, TownLayout layout, SceneryBatches scenery, Material sceneryMaterial)
+    {
         var network = TrafficNetwork.Build(layout);
         var root = scene.CreateObject(RootName);
         var world = root.AddComponent<TrafficWorld>();
@@ -100,7 +109,7 @@ public static class TrafficSetup
         world.Setup(network, cars);
         root.AddComponent<TrafficLamps>().World = world;
         world.Wanted = TrafficDensityLevels.Vehicles(ChosenDensity(scene));
-        BuildSignals(scene, root, network, lampMaterial);
+        BuildSignals(scene, root, network, lampMaterial, scenery, sceneryMaterial);
         return world;
     }
 
@@ -123,6 +132,7 @@ public static class TrafficSetup
             meshes[(kind, paint)] = mesh = TrafficCarArt.Body(kind, TrafficCarArt.Paints[paint], $"Traffic{kind}{paint}");
         renderer.Mesh = mesh;
         renderer.Material = body;
+        renderer.Batched = true;
         var rigid = obj.AddComponent<RigidBody>();
         rigid.IsKinematic = true;
         rigid.Mass = shape.Mass;
@@ -152,12 +162,15 @@ public static class TrafficSetup
     private static GameObject Lamp(Scene scene, GameObject car, string name, Mesh mesh, Material material)
     {
         var lamp = MeshPart.Create(scene, car, name, mesh, material, Vector3.Zero, Quaternion.Identity);
-        lamp.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var renderer = lamp.GetComponent<MeshRenderer>()!;
+        renderer.CastsShadow = false;
+        renderer.Batched = true;
         lamp.SetActive(false);
         return lamp;
     }
 
-    /// <summary>Parked cars are scenery: merged by material into the town's cells, with a solid box each.</summary>
+    /// <summary>Parked cars are scenery: merged by material into the town's cells, with a solid box each; their own
+    /// cells, so the traffic setting can show and hide them.</summary>
     private static GameObject BuildParkedCars(Scene scene, GameObject root, IReadOnlyList<ParkedCar> cars)
     {
         var batches = new SceneryBatches();
@@ -183,10 +196,8 @@ public static class TrafficSetup
         return parked;
     }
 
-    private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial)
+    private static void BuildSignals(Scene scene, GameObject root, TrafficNetwork network, Material lampMaterial, SceneryBatches posts, Material postMaterial)
     {
-        var posts = new SceneryBatches();
-        var postMaterial = new Material("SignalPosts", Color.White);
         var solids = scene.CreateObject("SignalPostSolids", root);
         solids.Layer = GameLayers.Scenery;
         foreach (var junction in network.Junctions)
@@ -206,7 +217,10 @@ public static class TrafficSetup
                     }
                     var lensObject = MeshPart.Create(scene, lamps.GameObject, $"Lenses{(alongX ? "X" : "Z")}{aspect}",
                         lenses.Build($"SignalLenses{junction.Index}{(alongX ? "X" : "Z")}{aspect}"), lampMaterial, Vector3.Zero, Quaternion.Identity);
-                    lensObject.GetComponent<MeshRenderer>()!.CastsShadow = false;
+                    var lens = lensObject.GetComponent<MeshRenderer>()!;
+                    lens.CastsShadow = false;
+                    // Drawn with the cars' lamps, in one call for the whole town.
+                    lens.Batched = true;
                     lensObject.SetActive(false);
                     (alongX ? lamps.AlongX : lamps.AlongZ)[aspect] = lensObject;
                 }
@@ -219,6 +233,5 @@ public static class TrafficSetup
                 collider.Size = new Vector3(0.3f, 3f, 0.3f);
             }
         }
-        posts.Build(scene, scene.CreateObject("SignalPosts", root));
     }
 }
