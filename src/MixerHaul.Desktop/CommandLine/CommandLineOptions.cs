@@ -38,6 +38,9 @@ public sealed record CommandLineOptions
     /// <summary>Draw the sky check picture instead of the game (for the render tests).</summary>
     public bool SkyCheck { get; init; }
 
+    /// <summary>Draw the UI check panels instead of the game (for the render tests).</summary>
+    public bool UiCheck { get; init; }
+
     /// <summary>Write the game's icon to this PNG and exit (for packaging), or null.</summary>
     public string? ExportIconPath { get; init; }
 }

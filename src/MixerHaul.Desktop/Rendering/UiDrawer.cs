@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using MixerHaul.Engine.Rendering;
 using MixerHaul.Engine.UI;
 using Raylib_cs;
 using EngineTexture = MixerHaul.Engine.Rendering.Texture;
@@ -10,11 +12,14 @@ namespace MixerHaul.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's UI in draw order: images as rounded rectangles (or pictures), sliders as track, fill and
 /// handle, labels in the UI font; disabled controls dimmed, pressed buttons tinted. One canvas unit is
-/// screen height / 720 pixels. Text is held back and drawn in one go, before any later shape that would cover it:
-/// shapes and letters come from different textures, and every switch between them is a draw of its own. Shapes are
-/// drawn with the flat shader, pictures and letters with raylib's.
+/// screen height / 720 pixels. The UI is drawn panel by panel (an element that draws something, with everything
+/// under it); a panel that has looked the same for a few frames is drawn from its picture in the
+/// <see cref="PanelCache"/>, and pictures of a live camera's view never are. Text and cached pictures are held back
+/// and drawn in one go each, before any later shape that would cover them: shapes, letters and pictures come from
+/// different textures, and every switch between them is a draw of its own. Shapes are drawn with the flat shader,
+/// pictures and letters with raylib's.
 /// </summary>
-internal sealed class UiDrawer
+internal sealed class UiDrawer : IDisposable
 {
     private const int CornerSegments = 6;
     private static readonly EngineColor Dimmed = new(0.55f, 0.55f, 0.55f, 0.7f);
@@ -25,7 +30,11 @@ internal sealed class UiDrawer
     private readonly FlatShading _flat;
     private readonly TextLines _lines = new();
     private readonly List<PendingText> _pending = new(256);
+    private readonly List<PendingText> _panelText = new(64);
+    private readonly List<PanelPicture> _held = new(64);
+    private readonly PanelCache _cache = new();
     private readonly Func<string, float, float> _measure;
+    private bool _intoPicture;
 
     public UiDrawer(UiFont font, GpuCache<EngineTexture, GpuTexture> textures, FlatShading flat)
     {
@@ -35,59 +44,293 @@ internal sealed class UiDrawer
         _flat = flat;
     }
 
+    /// <summary>What the last frame's UI drew.</summary>
+    public UiFill Fill { get; } = new();
+
+    /// <summary>Off, every panel is drawn part by part every frame (to compare the two).</summary>
+    public bool CachesPanels { get; set; } = true;
+
     public void Draw(UiSystem ui, Vector2 screenSize, int frame)
     {
         ui.SetScreen(screenSize);
-        float scale = ui.Scale;
+        _cache.SetScreen(screenSize, frame);
+        Fill.Reset();
         var order = ui.DrawOrder;
-        for (int i = 0; i < order.Count; i++)
+        for (int start = 0; start < order.Count;)
         {
-            var element = order[i];
-            var canvasRect = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
-            var rect = new Rectangle(canvasRect.X * scale, canvasRect.Y * scale, canvasRect.Width * scale, canvasRect.Height * scale);
-            var obj = element.GameObject;
-            var tint = EngineColor.White;
-            var button = obj.GetComponent<Button>();
-            var slider = obj.GetComponent<Slider>();
-            if (button is { Enabled: true })
-            {
-                if (!button.Interactable) tint = Dimmed;
-                else if (button.IsPressed) tint = button.PressedTint;
-            }
-            if (slider is { Enabled: true, Interactable: false }) tint = Dimmed;
-            if (obj.GetComponent<Image>() is { Enabled: true } image)
-            {
-                BeforeShape(Outset(rect, image.Outline is null ? 0f : OutlinePixels(image, scale)));
-                DrawImage(image, rect, tint, scale, frame);
-            }
-            if (slider is { Enabled: true })
-            {
-                BeforeShape(rect);
-                DrawSlider(slider, rect, tint);
-            }
-            if (obj.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, tint, scale);
+            int end = PanelEnd(order, start);
+            DrawPanel(ui, order, start, end, frame);
+            start = end;
         }
         DrawPendingText();
+        DrawHeldPictures();
         _flat.Textured();
     }
 
-    /// <summary>Text already held back that this shape would cover is drawn first, so it stays under the shape.</summary>
-    private void BeforeShape(Rectangle shape)
+    public void Dispose() => _cache.Dispose();
+
+    /// <summary>
+    /// Where the panel starting at <paramref name="start"/> ends in draw order: an element that draws nothing is a
+    /// panel of its own (its children are panels in their turn); one that draws takes everything under it along.
+    /// </summary>
+    private static int PanelEnd(IReadOnlyList<UiElement> order, int start)
     {
-        for (int i = 0; i < _pending.Count; i++)
-            if (Raylib.CheckCollisionRecs(_pending[i].Bounds, shape))
+        var root = order[start];
+        if (!Draws(root)) return start + 1;
+        int end = start + 1;
+        while (end < order.Count && IsUnder(order[end].GameObject, root.GameObject)) end++;
+        return end;
+    }
+
+    private static bool Draws(UiElement element)
+    {
+        var obj = element.GameObject;
+        return obj.GetComponent<Image>() is { Enabled: true } || obj.GetComponent<Label>() is { Enabled: true }
+            || obj.GetComponent<Slider>() is { Enabled: true };
+    }
+
+    private static bool IsUnder(Engine.Core.GameObject obj, Engine.Core.GameObject ancestor)
+    {
+        for (var parent = obj.Parent; parent is not null; parent = parent.Parent)
+            if (ReferenceEquals(parent, ancestor)) return true;
+        return false;
+    }
+
+    private void DrawPanel(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end, int frame)
+    {
+        if (!Draws(order[start]))
+        {
+            Fill.CountPanel(fromCache: false, redrawn: false);
+            return;
+        }
+        var picture = _cache.Of(order[start]);
+        ulong look = Look(ui, order, start, end, out bool cacheable);
+        if (!CachesPanels) cacheable = false;
+        if (picture.Observe(look, frame, _cache.Generation) && cacheable)
+        {
+            Hold(picture);
+            Fill.CountPanel(fromCache: true, redrawn: false);
+            return;
+        }
+        if (cacheable && picture.SameFrames >= PanelCache.SteadyFrames && DrawIntoCache(ui, order, start, end, picture, frame))
+        {
+            Hold(picture);
+            Fill.CountPanel(fromCache: true, redrawn: true);
+            return;
+        }
+        Fill.CountPanel(fromCache: false, redrawn: false);
+        for (int i = start; i < end; i++) DrawElement(ui, order[i], frame, _pending);
+    }
+
+    /// <summary>
+    /// A fingerprint of everything the panel's look depends on; not <paramref name="cacheable"/> when it shows a live
+    /// camera's picture.
+    /// </summary>
+    private static ulong Look(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end, out bool cacheable)
+    {
+        cacheable = true;
+        var hash = new PictureHash();
+        hash.Add(ui.Scale);
+        for (int i = start; i < end; i++)
+        {
+            var element = order[i];
+            var rect = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
+            hash.Add((ulong)(i - start));
+            hash.Add(rect.X);
+            hash.Add(rect.Y);
+            hash.Add(rect.Width);
+            hash.Add(rect.Height);
+            var obj = element.GameObject;
+            if (obj.GetComponent<Image>() is { Enabled: true } image)
             {
-                DrawPendingText();
+                hash.Add(1UL);
+                AddColor(ref hash, image.Color);
+                if (image.Texture is RenderTexture) cacheable = false;
+                if (image.Texture is { } texture)
+                {
+                    hash.Add((ulong)RuntimeHelpers.GetHashCode(texture));
+                    hash.Add((ulong)texture.Version);
+                }
+                hash.Add(image.CornerRadius);
+                if (image.Outline is { } outline) AddColor(ref hash, outline);
+                hash.Add(image.OutlineWidth);
+            }
+            if (obj.GetComponent<Button>() is { Enabled: true } button)
+            {
+                hash.Add(2UL);
+                hash.Add(button.Interactable);
+                hash.Add(button.IsPressed);
+                AddColor(ref hash, button.PressedTint);
+            }
+            if (obj.GetComponent<Slider>() is { Enabled: true } slider)
+            {
+                hash.Add(3UL);
+                hash.Add(slider.Interactable);
+                hash.Add(slider.Normalized);
+            }
+            if (obj.GetComponent<Label>() is { Enabled: true } label)
+            {
+                hash.Add(4UL);
+                hash.Add(label.Text);
+                hash.Add(label.FontSize);
+                AddColor(ref hash, label.Color);
+                hash.Add((ulong)label.Align);
+                hash.Add(label.Shadow);
+                hash.Add(label.ShrinkToFit);
+            }
+        }
+        return hash.Value;
+    }
+
+    private static void AddColor(ref PictureHash hash, EngineColor color)
+    {
+        hash.Add(color.R);
+        hash.Add(color.G);
+        hash.Add(color.B);
+        hash.Add(color.A);
+    }
+
+    /// <summary>Draws the panel into a place of its own on the cache's sheet; false when there is no room or nothing to draw.</summary>
+    private bool DrawIntoCache(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end, PanelPicture picture, int frame)
+    {
+        var bounds = PanelBounds(ui, order, start, end);
+        if (bounds.Width < 1f || bounds.Height < 1f || !_cache.Reserve(picture, bounds, frame)) return false;
+        _cache.BeginPicture(picture);
+        _intoPicture = true;
+        for (int i = start; i < end; i++) DrawElement(ui, order[i], frame, _panelText);
+        DrawText(_panelText);
+        _intoPicture = false;
+        _cache.EndPicture();
+        return true;
+    }
+
+    /// <summary>The whole screen pixels the panel's shapes, outlines and letters touch.</summary>
+    private Rectangle PanelBounds(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end)
+    {
+        float scale = ui.Scale;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        void Include(Rectangle r)
+        {
+            left = MathF.Min(left, r.X);
+            top = MathF.Min(top, r.Y);
+            right = MathF.Max(right, r.X + r.Width);
+            bottom = MathF.Max(bottom, r.Y + r.Height);
+        }
+        _panelText.Clear();
+        for (int i = start; i < end; i++)
+        {
+            var element = order[i];
+            var rect = ScreenRect(ui, element);
+            var obj = element.GameObject;
+            if (obj.GetComponent<Image>() is { Enabled: true } image) Include(Outset(rect, image.Outline is null ? 0f : OutlinePixels(image, scale)));
+            if (obj.GetComponent<Slider>() is { Enabled: true }) Include(Outset(rect, rect.Height * 0.45f));
+            if (obj.GetComponent<Label>() is { Enabled: true } label) LayOut(label, rect, EngineColor.White, scale, _panelText);
+        }
+        foreach (var text in _panelText) Include(text.Bounds);
+        _panelText.Clear();
+        if (left >= right || top >= bottom) return default;
+        // Whole pixels, so the picture's pixels land on the screen's one for one; nothing off the screen is kept.
+        float x0 = MathF.Max(0f, MathF.Floor(left)), y0 = MathF.Max(0f, MathF.Floor(top));
+        float x1 = MathF.Min(ui.CanvasWidth * scale, MathF.Ceiling(right)), y1 = MathF.Min(ui.CanvasHeight * scale, MathF.Ceiling(bottom));
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    private static Rectangle ScreenRect(UiSystem ui, UiElement element)
+    {
+        float scale = ui.Scale;
+        var canvasRect = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
+        return new Rectangle(canvasRect.X * scale, canvasRect.Y * scale, canvasRect.Width * scale, canvasRect.Height * scale);
+    }
+
+    private void DrawElement(UiSystem ui, UiElement element, int frame, List<PendingText> texts)
+    {
+        float scale = ui.Scale;
+        var rect = ScreenRect(ui, element);
+        var obj = element.GameObject;
+        var tint = EngineColor.White;
+        var button = obj.GetComponent<Button>();
+        var slider = obj.GetComponent<Slider>();
+        if (button is { Enabled: true })
+        {
+            if (!button.Interactable) tint = Dimmed;
+            else if (button.IsPressed) tint = button.PressedTint;
+        }
+        if (slider is { Enabled: true, Interactable: false }) tint = Dimmed;
+        if (obj.GetComponent<Image>() is { Enabled: true } image)
+        {
+            BeforeShape(Outset(rect, image.Outline is null ? 0f : OutlinePixels(image, scale)), texts);
+            DrawImage(image, rect, tint, scale, frame);
+        }
+        if (slider is { Enabled: true })
+        {
+            BeforeShape(rect, texts);
+            DrawSlider(slider, rect, tint);
+        }
+        if (obj.GetComponent<Label>() is { Enabled: true } label)
+        {
+            int first = texts.Count;
+            LayOut(label, rect, tint, scale, texts);
+            if (!_intoPicture)
+                for (int i = first; i < texts.Count; i++)
+                {
+                    AfterHeldPictures(texts[i].Bounds);
+                    Fill.CountText(texts[i].Bounds.Width - 0.5f * texts[i].Size, texts[i].Size);
+                }
+        }
+    }
+
+    /// <summary>Text and pictures already held back that this shape would cover are drawn first, so they stay under it.</summary>
+    private void BeforeShape(Rectangle shape, List<PendingText> texts)
+    {
+        for (int i = 0; i < texts.Count; i++)
+            if (Raylib.CheckCollisionRecs(texts[i].Bounds, shape))
+            {
+                DrawText(texts);
+                break;
+            }
+        if (!_intoPicture) AfterHeldPictures(shape);
+    }
+
+    /// <summary>Held-back pictures under <paramref name="area"/> are drawn now, before what goes over them.</summary>
+    private void AfterHeldPictures(Rectangle area)
+    {
+        for (int i = 0; i < _held.Count; i++)
+            if (Raylib.CheckCollisionRecs(_held[i].Screen, area))
+            {
+                DrawHeldPictures();
                 return;
             }
     }
 
-    private void DrawPendingText()
+    /// <summary>Holds back a panel's cached picture, after any held text it covers.</summary>
+    private void Hold(PanelPicture picture)
     {
-        if (_pending.Count == 0) return;
+        for (int i = 0; i < _pending.Count; i++)
+            if (Raylib.CheckCollisionRecs(_pending[i].Bounds, picture.Screen))
+            {
+                DrawPendingText();
+                break;
+            }
+        _held.Add(picture);
+        Fill.CountCached(picture.Screen);
+    }
+
+    private void DrawHeldPictures()
+    {
+        if (_held.Count == 0) return;
         _flat.Textured();
-        foreach (var text in _pending) _font.Draw(text.Text, text.Position, text.Size, text.Color);
-        _pending.Clear();
+        _cache.Draw(_held);
+        _held.Clear();
+    }
+
+    private void DrawPendingText() => DrawText(_pending);
+
+    private void DrawText(List<PendingText> texts)
+    {
+        if (texts.Count == 0) return;
+        _flat.Textured();
+        foreach (var text in texts) _font.Draw(text.Text, text.Position, text.Size, text.Color);
+        texts.Clear();
     }
 
     private static float OutlinePixels(Image image, float scale) => MathF.Max(1f, image.OutlineWidth * scale);
@@ -102,17 +345,20 @@ internal sealed class UiDrawer
             var picture = _textures.Get(texture, frame).Texture;
             _flat.Textured();
             Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), rect, Vector2.Zero, 0f, color);
+            if (!_intoPicture) Fill.CountPicture(rect);
         }
         else if (color.A > 0)
         {
             _flat.Plain();
             Raylib.DrawRectangleRounded(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments, color);
+            if (!_intoPicture) Fill.CountShape(rect);
         }
         if (image.Outline is { } outline)
         {
             _flat.Plain();
-            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments,
-                OutlinePixels(image, scale), (outline * tint).ToRaylib());
+            float thickness = OutlinePixels(image, scale);
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * scale, rect), CornerSegments, thickness, (outline * tint).ToRaylib());
+            if (!_intoPicture) Fill.CountOutline(rect, thickness);
         }
     }
 
@@ -128,25 +374,29 @@ internal sealed class UiDrawer
         var fill = new Rectangle(left, y, handleX - left, trackHeight);
         Raylib.DrawRectangleRounded(fill, 1f, CornerSegments, (SliderFill * tint).ToRaylib());
         Raylib.DrawCircleV(new Vector2(handleX, rect.Y + rect.Height * 0.5f), handleRadius, (SliderHandle * tint).ToRaylib());
+        if (_intoPicture) return;
+        Fill.CountShape(fill);
+        Fill.CountShape(new Rectangle(handleX - handleRadius, rect.Y + rect.Height * 0.5f - handleRadius, 2f * handleRadius, 2f * handleRadius));
     }
 
-    private void DrawLabel(Label label, Rectangle rect, EngineColor tint, float scale)
+    /// <summary>The label's lines (and their shadows) as text to draw, added to <paramref name="texts"/>.</summary>
+    private void LayOut(Label label, Rectangle rect, EngineColor tint, float scale, List<PendingText> texts)
     {
         if (label.Text.Length == 0) return;
         float size = label.FontSize * scale;
         var color = (label.Color * tint).ToRaylib();
         if (!label.Text.Contains('\n'))
         {
-            DrawLine(label, label.Text, rect, rect.Y + (rect.Height - size) * 0.5f, size, color, scale);
+            LayOutLine(label, label.Text, rect, rect.Y + (rect.Height - size) * 0.5f, size, color, scale, texts);
             return;
         }
         var lines = _lines.Of(label.Text);
         float lineHeight = size * 1.15f;
         float top = rect.Y + (rect.Height - lineHeight * lines.Length) * 0.5f;
-        for (int i = 0; i < lines.Length; i++) DrawLine(label, lines[i], rect, top + i * lineHeight, size, color, scale);
+        for (int i = 0; i < lines.Length; i++) LayOutLine(label, lines[i], rect, top + i * lineHeight, size, color, scale, texts);
     }
 
-    private void DrawLine(Label label, string text, Rectangle rect, float y, float size, Raylib_cs.Color color, float scale)
+    private void LayOutLine(Label label, string text, Rectangle rect, float y, float size, Raylib_cs.Color color, float scale, List<PendingText> texts)
     {
         if (text.Length == 0) return;
         float pad = 6f * scale;
@@ -166,16 +416,16 @@ internal sealed class UiDrawer
         if (label.Shadow)
         {
             float offset = MathF.Max(1f, 2f * scale);
-            Hold(text, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2), width);
+            texts.Add(Held(text, new Vector2(x + offset, y + offset), size, new Raylib_cs.Color(0, 0, 0, color.A / 2), width));
         }
-        Hold(text, new Vector2(x, y), size, color, width);
+        texts.Add(Held(text, new Vector2(x, y), size, color, width));
     }
 
-    private void Hold(string text, Vector2 position, float size, Raylib_cs.Color color, float width)
+    private static PendingText Held(string text, Vector2 position, float size, Raylib_cs.Color color, float width)
     {
         // Letters may reach a little past the measured line, so the box it claims is padded.
         float pad = size * 0.25f;
-        _pending.Add(new PendingText(text, position, size, color, new Rectangle(position.X - pad, position.Y - pad, width + 2f * pad, size + 2f * pad)));
+        return new PendingText(text, position, size, color, new Rectangle(position.X - pad, position.Y - pad, width + 2f * pad, size + 2f * pad));
     }
 
     private static float Roundness(float radius, Rectangle rect)

@@ -26,6 +26,7 @@ public class CommandLineParserTests
         { "--light-check --screenshot /tmp/l.png", new CommandLineOptions { LightCheck = true, ScreenshotPath = "/tmp/l.png" } },
         { "--shadow-check --screenshot /tmp/s.png", new CommandLineOptions { ShadowCheck = true, ScreenshotPath = "/tmp/s.png" } },
         { "--sky-check --screenshot /tmp/k.png", new CommandLineOptions { SkyCheck = true, ScreenshotPath = "/tmp/k.png" } },
+        { "--ui-check --frames 9 --screenshot /tmp/u.png", new CommandLineOptions { UiCheck = true, Frames = 9, ScreenshotPath = "/tmp/u.png" } },
     };
 
     [Theory]
@@ -66,6 +67,7 @@ public class CommandLineParserTests
     [InlineData("--light-check", "--light-check")]
     [InlineData("--shadow-check", "--shadow-check")]
     [InlineData("--sky-check --headless", "--sky-check")]
+    [InlineData("--ui-check", "--ui-check")]
     [InlineData("--scene 0 --scene 1", "--scene is given more than once")]
     [InlineData("--frames 5 --frames 6", "--frames is given more than once")]
     [InlineData("--headless --headless", "--headless is given more than once")]

@@ -1,0 +1,78 @@
+using MixerHaul.Desktop.Rendering;
+
+namespace MixerHaul.Tests.Desktop;
+
+/// <summary>The bookkeeping behind the UI's cached panel pictures: room on the sheet, and when a picture still holds.</summary>
+public sealed class PanelCacheTests
+{
+    [Fact]
+    public void Pieces_packed_onto_the_sheet_stay_inside_it_and_never_overlap()
+    {
+        var packer = new ShelfPacker(300, 200);
+        var random = new Random(7);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        for (int i = 0; i < 200; i++)
+        {
+            int width = random.Next(1, 120), height = random.Next(1, 60);
+            if (packer.Place(width, height) is { } at) placed.Add((at.X, at.Y, width, height));
+        }
+
+        Assert.True(placed.Count >= 8, $"Only {placed.Count} pieces found room.");
+        foreach (var p in placed) Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.W <= 300 && p.Y + p.H <= 200, $"{p} leaves the sheet.");
+        for (int i = 0; i < placed.Count; i++)
+            for (int j = i + 1; j < placed.Count; j++)
+            {
+                var (a, b) = (placed[i], placed[j]);
+                bool apart = a.X + a.W <= b.X || b.X + b.W <= a.X || a.Y + a.H <= b.Y || b.Y + b.H <= a.Y;
+                Assert.True(apart, $"{a} and {b} overlap.");
+            }
+    }
+
+    [Theory]
+    [InlineData(301, 10)]
+    [InlineData(10, 201)]
+    [InlineData(0, 10)]
+    public void A_piece_that_cannot_fit_even_an_empty_sheet_gets_no_place(int width, int height) =>
+        Assert.Null(new ShelfPacker(300, 200).Place(width, height));
+
+    [Fact]
+    public void A_full_sheet_refuses_more_until_it_is_cleared()
+    {
+        var packer = new ShelfPacker(100, 100);
+        Assert.NotNull(packer.Place(100, 60));
+        Assert.Null(packer.Place(100, 60));
+        packer.Clear();
+        Assert.Equal((0, 0), packer.Place(100, 60));
+    }
+
+    [Fact]
+    public void A_picture_holds_while_the_look_and_the_sheet_stay_as_they_were()
+    {
+        var picture = new PanelPicture();
+        Assert.False(picture.Observe(look: 1, frame: 1, generation: 1));
+        Assert.False(picture.Observe(look: 1, frame: 2, generation: 1));
+        Assert.Equal(1, picture.SameFrames);
+        picture.HasPicture = true;
+        picture.Generation = 1;
+
+        Assert.True(picture.Observe(look: 1, frame: 3, generation: 1));
+        Assert.False(picture.Observe(look: 1, frame: 4, generation: 2));
+
+        picture.Generation = 2;
+        Assert.False(picture.Observe(look: 5, frame: 5, generation: 2));
+        Assert.False(picture.HasPicture);
+        Assert.Equal(0, picture.SameFrames);
+    }
+
+    [Fact]
+    public void Texts_split_differently_give_different_looks()
+    {
+        var joined = new PictureHash();
+        joined.Add("ab");
+        joined.Add("c");
+        var split = new PictureHash();
+        split.Add("a");
+        split.Add("bc");
+        Assert.NotEqual(joined.Value, split.Value);
+    }
+}
