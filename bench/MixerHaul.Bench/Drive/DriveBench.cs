@@ -23,15 +23,15 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic) => Drive(qualityLevel, steps, timeOfDay, traffic) is null ? 1 : 0;
+    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic, DriveWindow window) => Drive(qualityLevel, steps, timeOfDay, traffic, window) is null ? 1 : 0;
 
     /// <summary>Every preset in turn, each in a window of its own (multisampling is chosen when one opens), then a line a preset.</summary>
-    public static int RunAll(int steps, float? timeOfDay, string? traffic)
+    public static int RunAll(int steps, float? timeOfDay, string? traffic, DriveWindow window)
     {
         var summaries = new List<string>();
         for (int level = 0; level < QualitySettings.Presets.Count; level++)
         {
-            if (Drive(level, steps, timeOfDay, traffic) is not { } results) return 1;
+            if (Drive(level, steps, timeOfDay, traffic, window) is not { } results) return 1;
             summaries.Add($"{QualitySettings.Presets[level].Name,-8}{DriveTable.Summary(results)}");
             Console.WriteLine();
         }
@@ -40,7 +40,7 @@ internal static class DriveBench
         return 0;
     }
 
-    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic)
+    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic, DriveWindow window)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -49,16 +49,17 @@ internal static class DriveBench
         }
         var preset = QualitySettings.Presets[qualityLevel];
         if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0)) return null;
+        if (window.FullHd) Raylib.SetWindowSize(DriveWindow.FullHdWidth, DriveWindow.FullHdHeight);
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer { CachesUiPanels = window.CachesUiPanels })
         using (var bare = new BareRaylibView())
         {
             foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, traffic, renderer, bare));
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
-        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, traffic {traffic ?? "as saved"}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, traffic {traffic ?? "as saved"}, {width}x{height}, quality {preset.Name}, ui panels {(window.CachesUiPanels ? "cached" : "drawn part by part")}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return results;
@@ -72,6 +73,7 @@ internal static class DriveBench
         var shaded = new SamplesPassed();
         var game = new Samples(steps);
         var bareFrames = new Samples(steps);
+        var ui = new UiFigures();
         for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, bare, stages, shaded, game, bareFrames);
         stages.Clear();
         game.Clear();
@@ -92,9 +94,10 @@ internal static class DriveBench
             draws += renderer.Stats.MeshDraws;
             triangles += renderer.Stats.Triangles;
             states += renderer.Stats.StateChanges;
+            ui.Add(renderer.UiFill);
         }
         return new ViewResult(view, game, bareFrames, stages, draws / (double)steps, triangles / (double)steps,
-            states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps);
+            states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps, ui);
     }
 
     /// <summary>
