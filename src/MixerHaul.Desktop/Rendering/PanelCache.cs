@@ -56,27 +56,33 @@ internal sealed class PanelCache : IDisposable
         return picture;
     }
 
-    /// <summary>Finds room on the sheet for a picture of <paramref name="screen"/> (whole pixels); false when there is none.</summary>
+    /// <summary>
+    /// Finds room on the sheet for a picture of <paramref name="screen"/> (whole pixels), in the picture's last place if
+    /// it still fits there; false when there is none.
+    /// </summary>
     public bool Reserve(PanelPicture picture, Rectangle screen, int frame)
     {
         int width = (int)screen.Width, height = (int)screen.Height;
-        var place = _packer.Place(width, height);
-        if (place is null)
+        bool keepsPlace = picture.Generation == Generation && picture.SlotWidth >= width && picture.SlotHeight >= height;
+        if (!keepsPlace)
         {
-            _packer.Clear();
-            Generation++;
-            Forget(frame);
-            place = _packer.Place(width, height);
+            var place = _packer.Place(width, height);
+            if (place is null)
+            {
+                _packer.Clear();
+                Generation++;
+                Forget(frame);
+                place = _packer.Place(width, height);
+            }
+            if (place is not { } found) return false;
+            (picture.SheetX, picture.SheetY, picture.SlotWidth, picture.SlotHeight) = (found.X, found.Y, width, height);
         }
-        if (place is not { } found) return false;
         if (!_hasSheet)
         {
             _sheet = Raylib.LoadRenderTexture(_width, _height);
             Raylib.SetTextureFilter(_sheet.Texture, TextureFilter.Point);
             _hasSheet = true;
         }
-        picture.SheetX = found.X;
-        picture.SheetY = found.Y;
         picture.Screen = screen;
         picture.Generation = Generation;
         picture.HasPicture = true;

@@ -96,6 +96,10 @@ internal sealed class UiDrawer : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Draws a panel: its steady parts from their cached picture and the others part by part over it, when none of
+    /// the steady parts is drawn over a changing one; otherwise every part as it comes.
+    /// </summary>
     private void DrawPanel(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end, int frame)
     {
         if (!Draws(order[start]))
@@ -104,80 +108,97 @@ internal sealed class UiDrawer : IDisposable
             return;
         }
         var picture = _cache.Of(order[start]);
-        ulong look = Look(ui, order, start, end, out bool cacheable);
-        if (!CachesPanels) cacheable = false;
-        if (picture.Observe(look, frame, _cache.Generation) && cacheable)
+        int count = end - start;
+        picture.TrackParts(count);
+        var look = new PictureHash();
+        look.Add(ui.Scale);
+        int steadyParts = 0;
+        for (int k = 0; k < count; k++)
         {
-            Hold(picture);
-            Fill.CountPanel(fromCache: true, redrawn: false);
-            return;
+            var element = order[start + k];
+            ulong part = PartLook(ui, element, k, out bool live);
+            if (picture.ObservePart(k, part, live)) picture.PartBounds(k) = PartBounds(ui, element);
+            bool steady = IsCachedPart(picture, k);
+            look.Add(steady ? part : (ulong)k);
+            look.Add(steady);
+            if (steady) steadyParts++;
         }
-        if (cacheable && picture.SameFrames >= PanelCache.SteadyFrames && DrawIntoCache(ui, order, start, end, picture, frame))
+        bool fromCache = steadyParts > 0 && NothingSteadyOverChanging(picture, count);
+        bool redrawn = false;
+        if (fromCache && !picture.Shows(look.Value, frame, _cache.Generation))
+            fromCache = redrawn = DrawIntoCache(ui, order, start, end, picture, frame);
+        Fill.CountPanel(fromCache, redrawn);
+        if (fromCache) Hold(picture);
+        for (int k = 0; k < count; k++)
+            if (!fromCache || !IsCachedPart(picture, k)) DrawElement(ui, order[start + k], frame, _pending);
+    }
+
+    private bool IsCachedPart(PanelPicture picture, int index) => CachesPanels && picture.Holds(index, PanelCache.SteadyFrames);
+
+    /// <summary>Whether the cached picture, drawn first, leaves every changing part on top as drawing in order would.</summary>
+    private bool NothingSteadyOverChanging(PanelPicture picture, int count)
+    {
+        for (int k = 0; k < count; k++)
         {
-            Hold(picture);
-            Fill.CountPanel(fromCache: true, redrawn: true);
-            return;
+            if (IsCachedPart(picture, k)) continue;
+            for (int later = k + 1; later < count; later++)
+                if (IsCachedPart(picture, later) && Raylib.CheckCollisionRecs(picture.PartBounds(k), picture.PartBounds(later))) return false;
         }
-        Fill.CountPanel(fromCache: false, redrawn: false);
-        for (int i = start; i < end; i++) DrawElement(ui, order[i], frame, _pending);
+        return true;
     }
 
     /// <summary>
-    /// A fingerprint of everything the panel's look depends on; not <paramref name="cacheable"/> when it shows a live
-    /// camera's picture.
+    /// A fingerprint of everything a part's look depends on, its place in the panel included; <paramref name="live"/>
+    /// when it shows a live camera's picture, which no cached picture can keep up with.
     /// </summary>
-    private static ulong Look(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end, out bool cacheable)
+    private static ulong PartLook(UiSystem ui, UiElement element, int index, out bool live)
     {
-        cacheable = true;
+        live = false;
         var hash = new PictureHash();
+        var rect = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
+        hash.Add((ulong)index);
         hash.Add(ui.Scale);
-        for (int i = start; i < end; i++)
+        hash.Add(rect.X);
+        hash.Add(rect.Y);
+        hash.Add(rect.Width);
+        hash.Add(rect.Height);
+        var obj = element.GameObject;
+        if (obj.GetComponent<Image>() is { Enabled: true } image)
         {
-            var element = order[i];
-            var rect = element.ComputeRect(ui.CanvasWidth, ui.CanvasHeight);
-            hash.Add((ulong)(i - start));
-            hash.Add(rect.X);
-            hash.Add(rect.Y);
-            hash.Add(rect.Width);
-            hash.Add(rect.Height);
-            var obj = element.GameObject;
-            if (obj.GetComponent<Image>() is { Enabled: true } image)
+            hash.Add(1UL);
+            AddColor(ref hash, image.Color);
+            if (image.Texture is RenderTexture) live = true;
+            if (image.Texture is { } texture)
             {
-                hash.Add(1UL);
-                AddColor(ref hash, image.Color);
-                if (image.Texture is RenderTexture) cacheable = false;
-                if (image.Texture is { } texture)
-                {
-                    hash.Add((ulong)RuntimeHelpers.GetHashCode(texture));
-                    hash.Add((ulong)texture.Version);
-                }
-                hash.Add(image.CornerRadius);
-                if (image.Outline is { } outline) AddColor(ref hash, outline);
-                hash.Add(image.OutlineWidth);
+                hash.Add((ulong)RuntimeHelpers.GetHashCode(texture));
+                hash.Add((ulong)texture.Version);
             }
-            if (obj.GetComponent<Button>() is { Enabled: true } button)
-            {
-                hash.Add(2UL);
-                hash.Add(button.Interactable);
-                hash.Add(button.IsPressed);
-                AddColor(ref hash, button.PressedTint);
-            }
-            if (obj.GetComponent<Slider>() is { Enabled: true } slider)
-            {
-                hash.Add(3UL);
-                hash.Add(slider.Interactable);
-                hash.Add(slider.Normalized);
-            }
-            if (obj.GetComponent<Label>() is { Enabled: true } label)
-            {
-                hash.Add(4UL);
-                hash.Add(label.Text);
-                hash.Add(label.FontSize);
-                AddColor(ref hash, label.Color);
-                hash.Add((ulong)label.Align);
-                hash.Add(label.Shadow);
-                hash.Add(label.ShrinkToFit);
-            }
+            hash.Add(image.CornerRadius);
+            if (image.Outline is { } outline) AddColor(ref hash, outline);
+            hash.Add(image.OutlineWidth);
+        }
+        if (obj.GetComponent<Button>() is { Enabled: true } button)
+        {
+            hash.Add(2UL);
+            hash.Add(button.Interactable);
+            hash.Add(button.IsPressed);
+            AddColor(ref hash, button.PressedTint);
+        }
+        if (obj.GetComponent<Slider>() is { Enabled: true } slider)
+        {
+            hash.Add(3UL);
+            hash.Add(slider.Interactable);
+            hash.Add(slider.Normalized);
+        }
+        if (obj.GetComponent<Label>() is { Enabled: true } label)
+        {
+            hash.Add(4UL);
+            hash.Add(label.Text);
+            hash.Add(label.FontSize);
+            AddColor(ref hash, label.Color);
+            hash.Add((ulong)label.Align);
+            hash.Add(label.Shadow);
+            hash.Add(label.ShrinkToFit);
         }
         return hash.Value;
     }
@@ -190,49 +211,67 @@ internal sealed class UiDrawer : IDisposable
         hash.Add(color.A);
     }
 
-    /// <summary>Draws the panel into a place of its own on the cache's sheet; false when there is no room or nothing to draw.</summary>
+    /// <summary>Draws the panel's steady parts into a place of their own on the cache's sheet; false when there is no room.</summary>
     private bool DrawIntoCache(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end, PanelPicture picture, int frame)
     {
-        var bounds = PanelBounds(ui, order, start, end);
+        var bounds = CachedBounds(ui, picture, end - start);
         if (bounds.Width < 1f || bounds.Height < 1f || !_cache.Reserve(picture, bounds, frame)) return false;
         _cache.BeginPicture(picture);
         _intoPicture = true;
-        for (int i = start; i < end; i++) DrawElement(ui, order[i], frame, _panelText);
+        for (int k = 0; k < end - start; k++)
+            if (IsCachedPart(picture, k)) DrawElement(ui, order[start + k], frame, _panelText);
         DrawText(_panelText);
         _intoPicture = false;
         _cache.EndPicture();
         return true;
     }
 
-    /// <summary>The whole screen pixels the panel's shapes, outlines and letters touch.</summary>
-    private Rectangle PanelBounds(UiSystem ui, IReadOnlyList<UiElement> order, int start, int end)
+    /// <summary>The whole screen pixels the cached parts touch; nothing off the screen is kept.</summary>
+    private Rectangle CachedBounds(UiSystem ui, PanelPicture picture, int count)
     {
-        float scale = ui.Scale;
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        void Include(Rectangle r)
+        for (int k = 0; k < count; k++)
         {
+            if (!IsCachedPart(picture, k)) continue;
+            var r = picture.PartBounds(k);
             left = MathF.Min(left, r.X);
             top = MathF.Min(top, r.Y);
             right = MathF.Max(right, r.X + r.Width);
             bottom = MathF.Max(bottom, r.Y + r.Height);
         }
-        _panelText.Clear();
-        for (int i = start; i < end; i++)
-        {
-            var element = order[i];
-            var rect = ScreenRect(ui, element);
-            var obj = element.GameObject;
-            if (obj.GetComponent<Image>() is { Enabled: true } image) Include(Outset(rect, image.Outline is null ? 0f : OutlinePixels(image, scale)));
-            if (obj.GetComponent<Slider>() is { Enabled: true }) Include(Outset(rect, rect.Height * 0.45f));
-            if (obj.GetComponent<Label>() is { Enabled: true } label) LayOut(label, rect, EngineColor.White, scale, _panelText);
-        }
-        foreach (var text in _panelText) Include(text.Bounds);
-        _panelText.Clear();
         if (left >= right || top >= bottom) return default;
-        // Whole pixels, so the picture's pixels land on the screen's one for one; nothing off the screen is kept.
+        // Whole pixels, so the picture's pixels land on the screen's one for one.
         float x0 = MathF.Max(0f, MathF.Floor(left)), y0 = MathF.Max(0f, MathF.Floor(top));
-        float x1 = MathF.Min(ui.CanvasWidth * scale, MathF.Ceiling(right)), y1 = MathF.Min(ui.CanvasHeight * scale, MathF.Ceiling(bottom));
+        float x1 = MathF.Min(ui.CanvasWidth * ui.Scale, MathF.Ceiling(right)), y1 = MathF.Min(ui.CanvasHeight * ui.Scale, MathF.Ceiling(bottom));
         return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    /// <summary>The screen rectangle a part's shapes, outline and letters touch; empty when it draws nothing.</summary>
+    private Rectangle PartBounds(UiSystem ui, UiElement element)
+    {
+        float scale = ui.Scale;
+        var rect = ScreenRect(ui, element);
+        var obj = element.GameObject;
+        var bounds = default(Rectangle);
+        if (obj.GetComponent<Image>() is { Enabled: true } image && (image.Texture is not null || image.Color.A > 0f || image.Outline is not null))
+            bounds = Union(bounds, Outset(rect, image.Outline is null ? 0f : OutlinePixels(image, scale)));
+        if (obj.GetComponent<Slider>() is { Enabled: true }) bounds = Union(bounds, Outset(rect, rect.Height * 0.45f));
+        if (obj.GetComponent<Label>() is { Enabled: true } label)
+        {
+            _panelText.Clear();
+            LayOut(label, rect, EngineColor.White, scale, _panelText);
+            foreach (var text in _panelText) bounds = Union(bounds, text.Bounds);
+            _panelText.Clear();
+        }
+        return bounds;
+    }
+
+    private static Rectangle Union(Rectangle a, Rectangle b)
+    {
+        if (a.Width <= 0f || a.Height <= 0f) return b;
+        if (b.Width <= 0f || b.Height <= 0f) return a;
+        float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+        return new Rectangle(left, top, MathF.Max(a.X + a.Width, b.X + b.Width) - left, MathF.Max(a.Y + a.Height, b.Y + b.Height) - top);
     }
 
     private static Rectangle ScreenRect(UiSystem ui, UiElement element)

@@ -8,9 +8,10 @@ namespace MixerHaul.Desktop.Running;
 
 /// <summary>
 /// HUD-like panels over the sky's gradient, with no camera: a see-through window with an outline, shadowed text, a plain
-/// and a dimmed button and a slider; a line of text on its own; a picture with soft edges; and a badge that
-/// changes every frame laid half over the window, so it is drawn part by part above a panel that comes from the
-/// cache. Drawn right, the frames after the cache has taken the steady panels look as the first frame did.
+/// and a dimmed button, a slider and a label that changes every frame (drawn part by part over the window's cached
+/// picture); a line of text on its own; a picture with soft edges; and a badge that changes every frame under its
+/// steady text, laid half over the window, so it is drawn part by part above a panel that comes from the cache.
+/// Drawn right, the frames after the cache has taken the steady parts look as the first frame did.
 /// </summary>
 internal sealed class UiCheckScene : ISceneBuilder
 {
@@ -31,6 +32,9 @@ internal sealed class UiCheckScene : ISceneBuilder
         ui.Button("Plain", window, "Plain", new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(150, 48));
         ui.Button("Dimmed", window, "Dimmed", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(150, 48), UiFactory.SecondaryButtonColor, textColor: Color.White).Interactable = false;
         ui.Slider("Slider", window, new Vector2(1f, 1f), new Vector2(-20, -90), new Vector2(160, 30), 0f, 1f, 0.6f);
+        var live = ui.Label("Live", window, "LIVE", new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(160, 48), 26f).GameObject.AddComponent<EveryFrameBlink>();
+        live.Odd = Color.FromHex(0x40E060);
+        live.Even = Color.FromHex(0xE04060);
 
         ui.Label("Caption", null, "A caption with no box under it", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, 50), 32f);
 
@@ -40,7 +44,7 @@ internal sealed class UiCheckScene : ISceneBuilder
         var badge = ui.Panel("Badge", null, new Vector2(0.5f, 0.5f), new Vector2(140, -150), new Vector2(120, 120));
         badge.GetComponent<UiElement>()!.SortOrder = 1;
         badge.GetComponent<Image>()!.CornerRadius = 60f;
-        var blink = badge.AddComponent<BlinkingBadge>();
+        var blink = badge.AddComponent<EveryFrameBlink>();
         blink.Odd = new Color(0.9f, 0.2f, 0.2f, 0.7f);
         blink.Even = new Color(0.2f, 0.8f, 0.3f, 0.7f);
         ui.Label("BadgeText", badge, "NEW", Vector2.Zero, Vector2.Zero, new Vector2(120, 120), 30f);

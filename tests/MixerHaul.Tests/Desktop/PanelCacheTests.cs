@@ -46,22 +46,35 @@ public sealed class PanelCacheTests
     }
 
     [Fact]
-    public void A_picture_holds_while_the_look_and_the_sheet_stay_as_they_were()
+    public void A_part_is_held_once_it_has_looked_the_same_for_long_enough_and_let_go_when_it_changes()
     {
         var picture = new PanelPicture();
-        Assert.False(picture.Observe(look: 1, frame: 1, generation: 1));
-        Assert.False(picture.Observe(look: 1, frame: 2, generation: 1));
-        Assert.Equal(1, picture.SameFrames);
-        picture.HasPicture = true;
-        picture.Generation = 1;
+        picture.TrackParts(2);
+        picture.PartBounds(0) = new Raylib_cs.Rectangle(0, 0, 10, 10);
+        picture.PartBounds(1) = new Raylib_cs.Rectangle(0, 0, 10, 10);
+        for (int frame = 0; frame <= 3; frame++)
+        {
+            picture.ObservePart(0, look: 7, live: false);
+            picture.ObservePart(1, look: 7, live: true);
+        }
+        Assert.True(picture.Holds(0, frames: 3));
+        Assert.False(picture.Holds(1, frames: 3));
 
-        Assert.True(picture.Observe(look: 1, frame: 3, generation: 1));
-        Assert.False(picture.Observe(look: 1, frame: 4, generation: 2));
+        Assert.True(picture.ObservePart(0, look: 8, live: false));
+        Assert.False(picture.Holds(0, frames: 3));
+    }
 
-        picture.Generation = 2;
-        Assert.False(picture.Observe(look: 5, frame: 5, generation: 2));
+    [Fact]
+    public void A_picture_shows_its_look_only_while_the_look_and_the_sheet_stay_as_they_were()
+    {
+        var picture = new PanelPicture();
+        Assert.False(picture.Shows(look: 1, frame: 1, generation: 1));
+        (picture.HasPicture, picture.Generation) = (true, 1);
+
+        Assert.True(picture.Shows(look: 1, frame: 2, generation: 1));
+        Assert.False(picture.Shows(look: 1, frame: 3, generation: 2));
+        Assert.False(picture.Shows(look: 2, frame: 4, generation: 1));
         Assert.False(picture.HasPicture);
-        Assert.Equal(0, picture.SameFrames);
     }
 
     [Fact]
