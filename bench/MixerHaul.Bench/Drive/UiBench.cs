@@ -15,8 +15,9 @@ namespace MixerHaul.Bench.Drive;
 
 /// <summary>
 /// The UI's own cost: the drive's job on autopilot in every camera view; after each game frame the UI is drawn
-/// again over it a number of times by a drawer that caches its steady panels and as often by one that draws them
-/// part by part, the two in turns and the GPU waited for around each run, so both are timed under the same load.
+/// again over it a number of times (as that frame) by a drawer that caches its steady panels and as often by one
+/// that draws them part by part, the two in turns and the GPU waited for around each run, so both are timed under
+/// the same load.
 /// Prints the UI's time a draw and its blended pixels both ways, a view a row.
 /// </summary>
 internal static class UiBench
@@ -73,8 +74,9 @@ internal static class UiBench
             Raylib.BeginDrawing();
             renderer.Draw(host);
             bool cachedFirst = i % 2 == 0;
-            double first = TimeRun(cachedFirst ? cached : direct, scene, screen, ref frame);
-            double second = TimeRun(cachedFirst ? direct : cached, scene, screen, ref frame);
+            frame++;
+            double first = TimeRun(cachedFirst ? cached : direct, scene, screen, frame);
+            double second = TimeRun(cachedFirst ? direct : cached, scene, screen, frame);
             host.Tick(BenchHost.FrameTime);
             Raylib.EndDrawing();
             if (i < 0) continue;
@@ -91,12 +93,12 @@ internal static class UiBench
     }
 
     /// <summary>The UI drawn <see cref="DrawsPerRun"/> times over the frame, in ms a draw.</summary>
-    private static double TimeRun(UiDrawer drawer, Scene scene, Vector2 screen, ref int frame)
+    private static double TimeRun(UiDrawer drawer, Scene scene, Vector2 screen, int frame)
     {
         Rlgl.DrawRenderBatchActive();
         GlFinish.Wait();
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < DrawsPerRun; i++) drawer.Draw(scene.Ui, screen, ++frame);
+        for (int i = 0; i < DrawsPerRun; i++) drawer.Draw(scene.Ui, screen, frame);
         Rlgl.DrawRenderBatchActive();
         GlFinish.Wait();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / DrawsPerRun;

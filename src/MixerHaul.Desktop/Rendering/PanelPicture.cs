@@ -14,9 +14,12 @@ internal sealed class PanelPicture
     private int[] _partSame = [];
     private Rectangle[] _partBounds = [];
     private bool[] _partLive = [];
+    private int[] _partWaits = [];
 
     public ulong Look;
-    public int LastSeenFrame;
+
+    /// <summary>The last frame the panel was drawn; a panel drawn twice in a frame has not held still for two.</summary>
+    public int LastSeenFrame = -1;
     public bool HasPicture;
     public int Generation;
     public Rectangle Screen;
@@ -33,31 +36,39 @@ internal sealed class PanelPicture
         _partSame = new int[count];
         _partBounds = new Rectangle[count];
         _partLive = new bool[count];
+        _partWaits = new int[count];
         HasPicture = false;
     }
 
     /// <summary>
-    /// Notes a part's look this frame and whether it shows a live camera's picture; true when the look changed (so
-    /// where the part reaches must be worked out again).
+    /// Notes a part's look on <paramref name="frame"/> and whether it shows a live camera's picture; true when the look
+    /// changed (so where the part reaches must be worked out again). A part that changes after it had settled waits
+    /// twice as long to settle the next time (up to <see cref="MaxWaitDoublings"/> times), so a reading that changes
+    /// every few frames does not have its picture drawn again every few frames.
     /// </summary>
-    public bool ObservePart(int index, ulong look, bool live)
+    public bool ObservePart(int index, ulong look, bool live, int frame)
     {
         _partLive[index] = live;
         if (_partLooks[index] == look)
         {
-            _partSame[index]++;
+            if (frame != LastSeenFrame) _partSame[index]++;
             return false;
         }
+        if (_partSame[index] >= PanelCache.SteadyFrames << _partWaits[index] && _partWaits[index] < MaxWaitDoublings) _partWaits[index]++;
         _partLooks[index] = look;
         _partSame[index] = 0;
         return true;
     }
 
+    /// <summary>How many times a part's wait to settle can double.</summary>
+    public const int MaxWaitDoublings = 4;
+
     /// <summary>
-    /// A part the picture can hold: it has looked the same for <paramref name="frames"/> frames, draws something and
-    /// shows no live camera's picture, which no cached picture could keep up with.
+    /// A part the picture can hold: it has looked the same for long enough, draws something and shows no live
+    /// camera's picture, which no cached picture could keep up with.
     /// </summary>
-    public bool Holds(int index, int frames) => !_partLive[index] && _partSame[index] >= frames && _partBounds[index].Width > 0f;
+    public bool Holds(int index) =>
+        !_partLive[index] && _partSame[index] >= PanelCache.SteadyFrames << _partWaits[index] && _partBounds[index].Width > 0f;
 
     public ref Rectangle PartBounds(int index) => ref _partBounds[index];
 
@@ -65,9 +76,8 @@ internal sealed class PanelPicture
     /// True when the picture on the sheet shows the steady parts as they look now (<paramref name="look"/>), drawn in
     /// the sheet's current <paramref name="generation"/>.
     /// </summary>
-    public bool Shows(ulong look, int frame, int generation)
+    public bool Shows(ulong look, int generation)
     {
-        LastSeenFrame = frame;
         if (look == Look) return HasPicture && Generation == generation;
         Look = look;
         HasPicture = false;

@@ -117,15 +117,16 @@ internal sealed class UiDrawer : IDisposable
         {
             var element = order[start + k];
             ulong part = PartLook(ui, element, k, out bool live);
-            if (picture.ObservePart(k, part, live)) picture.PartBounds(k) = PartBounds(ui, element);
+            if (picture.ObservePart(k, part, live, frame)) picture.PartBounds(k) = PartBounds(ui, element);
             bool steady = IsCachedPart(picture, k);
             look.Add(steady ? part : (ulong)k);
             look.Add(steady);
             if (steady) steadyParts++;
         }
+        picture.LastSeenFrame = frame;
         bool fromCache = steadyParts > 0 && NothingSteadyOverChanging(picture, count);
         bool redrawn = false;
-        if (fromCache && !picture.Shows(look.Value, frame, _cache.Generation))
+        if (fromCache && !picture.Shows(look.Value, _cache.Generation))
             fromCache = redrawn = DrawIntoCache(ui, order, start, end, picture, frame);
         Fill.CountPanel(fromCache, redrawn);
         if (fromCache) Hold(picture);
@@ -133,7 +134,7 @@ internal sealed class UiDrawer : IDisposable
             if (!fromCache || !IsCachedPart(picture, k)) DrawElement(ui, order[start + k], frame, _pending);
     }
 
-    private bool IsCachedPart(PanelPicture picture, int index) => CachesPanels && picture.Holds(index, PanelCache.SteadyFrames);
+    private bool IsCachedPart(PanelPicture picture, int index) => CachesPanels && picture.Holds(index);
 
     /// <summary>Whether the cached picture, drawn first, leaves every changing part on top as drawing in order would.</summary>
     private bool NothingSteadyOverChanging(PanelPicture picture, int count)

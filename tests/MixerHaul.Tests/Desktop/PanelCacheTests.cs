@@ -48,32 +48,77 @@ public sealed class PanelCacheTests
     [Fact]
     public void A_part_is_held_once_it_has_looked_the_same_for_long_enough_and_let_go_when_it_changes()
     {
+        var (picture, frame) = TwoParts();
+        frame = Settle(picture, frame, partOneLive: true);
+        Assert.True(picture.Holds(0));
+        Assert.False(picture.Holds(1));
+
+        Assert.True(picture.ObservePart(0, look: 8, live: false, frame + 1));
+        Assert.False(picture.Holds(0));
+    }
+
+    [Fact]
+    public void Drawing_a_panel_twice_in_a_frame_does_not_count_as_holding_still_for_two()
+    {
+        var (picture, _) = TwoParts();
+        for (int draw = 0; draw < 2 * PanelCache.SteadyFrames; draw++)
+        {
+            picture.ObservePart(0, look: 7, live: false, frame: 1);
+            picture.LastSeenFrame = 1;
+        }
+        Assert.False(picture.Holds(0));
+    }
+
+    [Fact]
+    public void A_part_that_changes_after_settling_waits_twice_as_long_the_next_time()
+    {
+        var (picture, frame) = TwoParts();
+        frame = Settle(picture, frame, partOneLive: false);
+        picture.ObservePart(0, look: 8, live: false, ++frame);
+        picture.LastSeenFrame = frame;
+        for (int i = 0; i < PanelCache.SteadyFrames; i++) Observe(picture, look: 8, ++frame);
+        Assert.False(picture.Holds(0));
+        for (int i = 0; i < PanelCache.SteadyFrames; i++) Observe(picture, look: 8, ++frame);
+        Assert.True(picture.Holds(0));
+    }
+
+    private static (PanelPicture, int) TwoParts()
+    {
         var picture = new PanelPicture();
         picture.TrackParts(2);
         picture.PartBounds(0) = new Raylib_cs.Rectangle(0, 0, 10, 10);
         picture.PartBounds(1) = new Raylib_cs.Rectangle(0, 0, 10, 10);
-        for (int frame = 0; frame <= 3; frame++)
-        {
-            picture.ObservePart(0, look: 7, live: false);
-            picture.ObservePart(1, look: 7, live: true);
-        }
-        Assert.True(picture.Holds(0, frames: 3));
-        Assert.False(picture.Holds(1, frames: 3));
+        return (picture, 0);
+    }
 
-        Assert.True(picture.ObservePart(0, look: 8, live: false));
-        Assert.False(picture.Holds(0, frames: 3));
+    private static int Settle(PanelPicture picture, int frame, bool partOneLive)
+    {
+        for (int i = 0; i <= PanelCache.SteadyFrames; i++)
+        {
+            frame++;
+            picture.ObservePart(0, look: 7, live: false, frame);
+            picture.ObservePart(1, look: 7, live: partOneLive, frame);
+            picture.LastSeenFrame = frame;
+        }
+        return frame;
+    }
+
+    private static void Observe(PanelPicture picture, ulong look, int frame)
+    {
+        picture.ObservePart(0, look, live: false, frame);
+        picture.LastSeenFrame = frame;
     }
 
     [Fact]
     public void A_picture_shows_its_look_only_while_the_look_and_the_sheet_stay_as_they_were()
     {
         var picture = new PanelPicture();
-        Assert.False(picture.Shows(look: 1, frame: 1, generation: 1));
+        Assert.False(picture.Shows(look: 1, generation: 1));
         (picture.HasPicture, picture.Generation) = (true, 1);
 
-        Assert.True(picture.Shows(look: 1, frame: 2, generation: 1));
-        Assert.False(picture.Shows(look: 1, frame: 3, generation: 2));
-        Assert.False(picture.Shows(look: 2, frame: 4, generation: 1));
+        Assert.True(picture.Shows(look: 1, generation: 1));
+        Assert.False(picture.Shows(look: 1, generation: 2));
+        Assert.False(picture.Shows(look: 2, generation: 1));
         Assert.False(picture.HasPicture);
     }
 
