@@ -13,8 +13,8 @@ namespace MixerHaul.Desktop.Rendering;
 /// Draws the scene's UI in draw order: images as rounded rectangles (or pictures), sliders as track, fill and
 /// handle, labels in the UI font; disabled controls dimmed, pressed buttons tinted. One canvas unit is
 /// screen height / 720 pixels. The UI is drawn panel by panel (an element that draws something, with everything
-/// under it); a panel that has looked the same for a few frames is drawn from its picture in the
-/// <see cref="PanelCache"/>, and pictures of a live camera's view never are. Text and cached pictures are held back
+/// under it); the parts of a panel that have looked the same for a few frames are drawn from one picture in the
+/// <see cref="PanelCache"/> (a live camera's picture never is), the others over it. Text and cached pictures are held back
 /// and drawn in one go each, before any later shape that would cover them: shapes, letters and pictures come from
 /// different textures, and every switch between them is a draw of its own. Shapes are drawn with the flat shader,
 /// pictures and letters with raylib's.
