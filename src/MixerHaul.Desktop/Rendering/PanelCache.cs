@@ -17,13 +17,16 @@ internal sealed class PanelCache : IDisposable
     public const int SteadyFrames = 3;
 
     private const int ForgetAfterFrames = 600;
+
+    // Room for every panel of a scene and the last scene's not yet forgotten, so the table does not grow mid-drive.
+    private const int Capacity = 256;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
     private const int Quads = 0x0007;
-    private readonly Dictionary<UiElement, PanelPicture> _pictures = new();
-    private readonly List<UiElement> _forgotten = new();
+    private readonly Dictionary<UiElement, PanelPicture> _pictures = new(Capacity);
+    private readonly List<UiElement> _forgotten = new(Capacity);
     private RenderTexture2D _sheet;
     private bool _hasSheet;
     private ShelfPacker _packer = new(1, 1);
