@@ -15,6 +15,7 @@ internal sealed class PanelPicture
     private Rectangle[] _partBounds = [];
     private bool[] _partLive = [];
     private int[] _partWaits = [];
+    private int _parts;
 
     public ulong Look;
 
@@ -28,16 +29,29 @@ internal sealed class PanelPicture
     public int SlotWidth;
     public int SlotHeight;
 
-    /// <summary>Starts counting afresh when the panel's number of parts changes.</summary>
+    /// <summary>
+    /// Starts counting afresh when the panel's number of parts changes; the tables only ever grow, so a part that
+    /// comes and goes allocates nothing after the first time.
+    /// </summary>
     public void TrackParts(int count)
     {
-        if (_partLooks.Length == count) return;
-        _partLooks = new ulong[count];
-        _partSame = new int[count];
-        _partBounds = new Rectangle[count];
-        _partLive = new bool[count];
-        _partWaits = new int[count];
+        if (_parts == count) return;
+        _parts = count;
         HasPicture = false;
+        if (_partLooks.Length < count)
+        {
+            _partLooks = new ulong[count];
+            _partSame = new int[count];
+            _partBounds = new Rectangle[count];
+            _partLive = new bool[count];
+            _partWaits = new int[count];
+            return;
+        }
+        Array.Clear(_partLooks, 0, count);
+        Array.Clear(_partSame, 0, count);
+        Array.Clear(_partBounds, 0, count);
+        Array.Clear(_partLive, 0, count);
+        Array.Clear(_partWaits, 0, count);
     }
 
     /// <summary>

@@ -82,6 +82,21 @@ public sealed class PanelCacheTests
         Assert.True(picture.Holds(0));
     }
 
+    [Fact]
+    public void A_part_that_comes_and_goes_starts_the_count_afresh_without_allocating_again()
+    {
+        var (picture, frame) = TwoParts();
+        Settle(picture, frame, partOneLive: false);
+        picture.TrackParts(1);
+        picture.TrackParts(2);
+        Assert.False(picture.Holds(0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        picture.TrackParts(1);
+        picture.TrackParts(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static (PanelPicture, int) TwoParts()
     {
         var picture = new PanelPicture();
