@@ -3,19 +3,22 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] [1080p] [ui-uncached] | ui [low|medium|high] [steps] [1080p] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
 // The town's traffic at its default density unless a last argument asks for another.
 string? traffic = args.FirstOrDefault(a => a.StartsWith("traffic-", StringComparison.Ordinal))?["traffic-".Length..];
+// The drive in a 1920×1080 window (the display must be that large), and with the UI's panels drawn part by part every frame.
+var drive = new DriveWindow(args.Contains("1080p"), !args.Contains("ui-uncached"));
 return mode switch
 {
     "headless" => HeadlessBench.Run(traffic: traffic),
     "headless-route" => HeadlessBench.Run(withRoute: true, traffic),
     "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 && args[2] != "night" && !args[2].StartsWith("traffic-", StringComparison.Ordinal) ? args[2] : "chase", timeOfDay, traffic),
-    "drive" when args.Length > 1 && args[1] == "all" => DriveBench.RunAll(DriveSteps(args), timeOfDay, traffic),
-    "drive" => DriveBench.Run(QualityLevel(args), DriveSteps(args), timeOfDay, traffic),
+    "drive" when args.Length > 1 && args[1] == "all" => DriveBench.RunAll(DriveSteps(args), timeOfDay, traffic, drive),
+    "drive" => DriveBench.Run(QualityLevel(args), DriveSteps(args), timeOfDay, traffic, drive),
+    "ui" => UiBench.Run(QualityLevel(args), DriveSteps(args), drive),
     "crowd" => MixerHaul.Bench.Crowd.CrowdBench.Run(Count(args, 1, 24), Count(args, 2, 24)),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),

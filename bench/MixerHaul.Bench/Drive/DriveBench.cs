@@ -24,15 +24,15 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic) => Drive(qualityLevel, steps, timeOfDay, traffic) is null ? 1 : 0;
+    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic, DriveWindow window) => Drive(qualityLevel, steps, timeOfDay, traffic, window) is null ? 1 : 0;
 
     /// <summary>Every preset in turn, each in a window of its own, then a line a preset.</summary>
-    public static int RunAll(int steps, float? timeOfDay, string? traffic)
+    public static int RunAll(int steps, float? timeOfDay, string? traffic, DriveWindow window)
     {
         var summaries = new List<string>();
         for (int level = 0; level < QualitySettings.Presets.Count; level++)
         {
-            if (Drive(level, steps, timeOfDay, traffic) is not { } results) return 1;
+            if (Drive(level, steps, timeOfDay, traffic, window) is not { } results) return 1;
             summaries.Add($"{QualitySettings.Presets[level].Name,-8}{DriveTable.Summary(results)}");
             Console.WriteLine();
         }
@@ -41,7 +41,7 @@ internal static class DriveBench
         return 0;
     }
 
-    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic)
+    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic, DriveWindow window)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -50,9 +50,10 @@ internal static class DriveBench
         }
         var preset = QualitySettings.Presets[qualityLevel];
         if (!GameWindow.Open(targetFps: 0)) return null;
+        if (window.FullHd) Raylib.SetWindowSize(DriveWindow.FullHdWidth, DriveWindow.FullHdHeight);
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer { CachesUiPanels = window.CachesUiPanels })
         using (var bare = new BareRaylibView())
         using (var multisampled = preset.EdgeFilter ? new MultisampledTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null)
         {
@@ -65,7 +66,7 @@ internal static class DriveBench
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         GameWindow.Close();
-        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, traffic {traffic ?? "as saved"}, {width}x{height}, quality {preset.Name}, {steps} steps a view " +
+        Console.WriteLine($"drive: job {Job} on autopilot from the start{(timeOfDay is null ? "" : " at night")}, traffic {traffic ?? "as saved"}, {width}x{height}, quality {preset.Name}, ui panels {(window.CachesUiPanels ? "cached" : "drawn part by part")}, {steps} steps a view " +
             $"(game and bare frames alternate; half the game frames timed by parts); load average {loadBefore} before, {LoadAverage()} after");
         DriveTable.Print(results);
         return results;
@@ -80,6 +81,7 @@ internal static class DriveBench
         var shaded = new SamplesPassed();
         var game = new Samples(steps);
         var bareFrames = new Samples(steps);
+        var ui = new UiFigures();
         var multisampledFrames = multisampled is null ? null : new Samples(steps);
         var references = new References(bare, bareFrames, multisampled, multisampledFrames);
         for (int i = 0; i < WarmUpSteps; i++) Step(i, host, qualityLevel, renderer, references, stages, shaded, game);
@@ -103,9 +105,10 @@ internal static class DriveBench
             draws += renderer.Stats.MeshDraws;
             triangles += renderer.Stats.Triangles;
             states += renderer.Stats.StateChanges;
+            ui.Add(renderer.UiFill);
         }
         return new ViewResult(view, game, bareFrames, multisampledFrames, stages, draws / (double)steps, triangles / (double)steps,
-            states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps);
+            states / (double)steps, shadedSamples / (double)Math.Max(1, countedFrames), allocated / (double)steps, allocatingSteps, ui);
     }
 
     /// <summary>The bare reference, and the multisampled one at a preset that smooths edges, with their frame times.</summary>

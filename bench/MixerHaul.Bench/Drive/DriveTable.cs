@@ -36,6 +36,8 @@ internal static class DriveTable
             Console.WriteLine(row.ToString());
         }
         Console.WriteLine();
+        PrintUi(results);
+        Console.WriteLine();
         foreach (var r in results)
         {
             Console.Write(string.Create(CultureInfo.InvariantCulture, $"{r.View,-10} game / bare raylib: {r.Ratio:F2}× (median frame {r.GameFrames.Median:F2} ms against {r.BareFrames.Median:F2} ms)"));
@@ -55,6 +57,19 @@ internal static class DriveTable
         if (results.Any(r => r.MultisampledRatio is null)) return summary;
         var worstMultisampled = results.MaxBy(r => r.MultisampledRatio!.Value)!;
         return summary + string.Create(CultureInfo.InvariantCulture, $"; against bare with 4x MSAA worst view: {worstMultisampled.View} {worstMultisampled.MultisampledRatio:F2}×");
+    }
+
+    /// <summary>What the UI asks of the rasteriser a frame: thousands of blended pixels by kind, overdraw, and panels.</summary>
+    private static void PrintUi(IReadOnlyList<ViewResult> results)
+    {
+        Console.WriteLine("ui a frame, thousands of pixels: blended = shapes + pictures + text quads + panels from cached pictures; overdraw: of that, on pixels the ui had already drawn");
+        Console.WriteLine($"{"view",-10}{"blended",9}{"shapes",8}{"pictures",9}{"text",7}{"cached",8}{"overdraw",10}{"panels",8}{"cached",8}{"redrawn",9}");
+        foreach (var r in results)
+        {
+            var ui = r.Ui;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.View,-10}{ui.Thousands(ui.ShapePixels + ui.PicturePixels + ui.TextPixels + ui.CachedPixels),9:F0}{ui.Thousands(ui.ShapePixels),8:F0}{ui.Thousands(ui.PicturePixels),9:F0}{ui.Thousands(ui.TextPixels),7:F0}{ui.Thousands(ui.CachedPixels),8:F0}{ui.Thousands(ui.OverdrawPixels),10:F0}{ui.PerFrame(ui.Panels),8:F1}{ui.PerFrame(ui.PanelsFromCache),8:F1}{ui.PerFrame(ui.PanelsRedrawn),9:F2}"));
+        }
     }
 
     private static IEnumerable<string> FixedColumns(List<string> textures)

@@ -12,7 +12,8 @@ internal sealed record ViewResult(
     double StateChangesPerFrame,
     double ShadedSamplesPerFrame,
     double BytesPerFrame,
-    int AllocatingSteps)
+    int AllocatingSteps,
+    UiFigures Ui)
 {
     public double Ratio => GameFrames.Median / BareFrames.Median;
 

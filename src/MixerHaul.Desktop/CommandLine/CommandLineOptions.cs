@@ -44,6 +44,9 @@ public sealed record CommandLineOptions
     /// <summary>Draw the merged-draw check pictures instead of the game (for the render tests).</summary>
     public bool BatchCheck { get; init; }
 
+    /// <summary>Draw the UI check panels instead of the game (for the render tests).</summary>
+    public bool UiCheck { get; init; }
+
     /// <summary>Write the game's icon to this PNG and exit (for packaging), or null.</summary>
     public string? ExportIconPath { get; init; }
 }

@@ -9,7 +9,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: MixerHaul [--data-dir DIR] [--scene 0|1] [--frames N] [--screenshot PATH] [--headless] " +
-        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--traffic off|quiet|normal|busy] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--edge-check] [--batch-check] [--export-icon PATH] [--version] [--help]";
+        "[--autopilot K] [--camera chase|incab|wheel|fixed|cinematic|top] [--time-of-day HH:MM] [--traffic off|quiet|normal|busy] [--record-audio PATH] [--mirror-check] [--light-check] [--shadow-check] [--sky-check] [--edge-check] [--batch-check] [--ui-check] [--export-icon PATH] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -38,6 +38,8 @@ internal static class CommandLineParser
           --batch-check        instead of the game, draw cars and people merged into few draws and then each on
                                its own, and save both with --screenshot, the second beside it as NAME-apart.png
                                (render tests)
+          --ui-check           instead of the game, draw HUD panels over the sky, say how many came from cached
+                               pictures, and save it with --screenshot (render tests)
           --export-icon PATH   write the game's icon to PATH as a 256×256 PNG and exit (for desktop menus)
           --version            print the game's version
           --help               show this help
@@ -65,6 +67,7 @@ internal static class CommandLineParser
             if (arg == "--batch-check") { options = options with { BatchCheck = true }; continue; }
             if (arg == "--sky-check") { options = options with { SkyCheck = true }; continue; }
             if (arg == "--edge-check") { options = options with { EdgeCheck = true }; continue; }
+            if (arg == "--ui-check") { options = options with { UiCheck = true }; continue; }
             if (!TakesValue(arg)) return ParsedCommandLine.Fail($"unknown option '{arg}'");
             if (i + 1 >= args.Count) return ParsedCommandLine.Fail($"{arg} needs a value");
             string value = args[++i];
@@ -122,14 +125,14 @@ internal static class CommandLineParser
         if (options.Autopilot > 0) options = options with { Scene = 1 };
         if (options.Headless && options.ScreenshotPath is not null)
             return ParsedCommandLine.Fail("--screenshot needs a window; it cannot be combined with --headless");
-        foreach (var (asked, name) in (ReadOnlySpan<(bool, string)>)[(options.MirrorCheck, "--mirror-check"), (options.LightCheck, "--light-check"), (options.ShadowCheck, "--shadow-check"), (options.SkyCheck, "--sky-check"), (options.EdgeCheck, "--edge-check"), (options.BatchCheck, "--batch-check")])
+        foreach (var (asked, name) in (ReadOnlySpan<(bool, string)>)[(options.MirrorCheck, "--mirror-check"), (options.LightCheck, "--light-check"), (options.ShadowCheck, "--shadow-check"), (options.SkyCheck, "--sky-check"), (options.EdgeCheck, "--edge-check"), (options.BatchCheck, "--batch-check"), (options.UiCheck, "--ui-check")])
             if (asked && (options.Headless || options.ScreenshotPath is null))
                 return ParsedCommandLine.Fail($"{name} draws in a window and needs --screenshot to save what it drew");
         return ParsedCommandLine.Run(options);
     }
 
     private static bool IsFlag(string arg) =>
-        arg is "--help" or "-h" or "--version" or "--headless" or "--mirror-check" or "--light-check" or "--shadow-check" or "--sky-check" or "--edge-check" or "--batch-check";
+        arg is "--help" or "-h" or "--version" or "--headless" or "--mirror-check" or "--light-check" or "--shadow-check" or "--sky-check" or "--edge-check" or "--batch-check" or "--ui-check";
 
     private static bool TakesValue(string arg) =>
         arg is "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--autopilot" or "--camera" or "--time-of-day" or "--traffic" or "--record-audio" or "--export-icon";

@@ -53,6 +53,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public DrawStats Stats { get; } = new();
 
+    /// <summary>What the last frame's UI drew, in pixels and panels.</summary>
+    internal UiFill UiFill => _ui.Fill;
+
+    /// <summary>Off, the UI draws every panel part by part every frame instead of from cached pictures.</summary>
+    internal bool CachesUiPanels
+    {
+        get => _ui.CachesPanels;
+        set => _ui.CachesPanels = value;
+    }
+
     /// <summary>What this frame gathered: the bare reference in the benchmark draws the same items.</summary>
     internal SceneSnapshot Snapshot => _snapshot;
 
@@ -239,6 +249,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _billboards.Dispose();
+        _ui.Dispose();
         _font.Dispose();
         _flat.Dispose();
         _edges.Dispose();

@@ -1,5 +1,6 @@
 using MixerHaul.Desktop.CommandLine;
 using MixerHaul.Desktop.Display;
+using MixerHaul.Desktop.Rendering;
 using MixerHaul.Game.State;
 
 namespace MixerHaul.Desktop.Running;
@@ -31,10 +32,14 @@ internal static class DesktopApp
         if (options.LightCheck) return RenderCheck.Run(options, new LightCheckScene());
         if (options.SkyCheck) return RenderCheck.Run(options, new SkyCheckScene());
         if (options.BatchCheck) return BatchCheck.Run(options);
+        if (options.UiCheck) return RenderCheck.Run(options, new UiCheckScene(), report: ReportUi);
         if (options.ShadowCheck) return RenderCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
         if (options.EdgeCheck) return RenderCheck.Run(options, new EdgeCheckScene(), EdgeCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }
+
+    private static void ReportUi(RaylibRenderer renderer) =>
+        Console.WriteLine($"ui check: {renderer.UiFill.Panels} panels, {renderer.UiFill.PanelsFromCache} from cached pictures");
 
     private static int ExportIcon(string path)
     {

@@ -8,14 +8,15 @@ using Raylib_cs;
 namespace MixerHaul.Desktop.Running;
 
 /// <summary>
-/// Draws a check scene (the mirror, light, shadow, sky or edge check) in a window for a few frames at a graphics level (the
-/// default one unless asked) and saves the last one as the screenshot.
+/// Draws a check scene (the mirror, light, shadow, sky, edge or UI check) in a window for a few frames at a graphics level (the
+/// default one unless asked) and saves the last one as the screenshot; a report, if given, then says what the
+/// renderer did in that frame.
 /// </summary>
 internal static class RenderCheck
 {
     private const int DefaultFrames = 3;
 
-    public static int Run(CommandLineOptions options, ISceneBuilder scene, int? qualityLevel = null)
+    public static int Run(CommandLineOptions options, ISceneBuilder scene, int? qualityLevel = null, Action<RaylibRenderer>? report = null)
     {
         var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore(), new ConsoleLog());
         if (qualityLevel is { } level) host.Quality.Level = level;
@@ -33,6 +34,7 @@ internal static class RenderCheck
                 if (frame == frames) saved = ScreenshotWriter.Save(options.ScreenshotPath!);
                 Raylib.EndDrawing();
             }
+            if (saved) report?.Invoke(renderer);
         }
         GameWindow.Close();
         return saved ? 0 : 1;

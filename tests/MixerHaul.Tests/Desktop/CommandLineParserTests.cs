@@ -27,6 +27,7 @@ public class CommandLineParserTests
         { "--shadow-check --screenshot /tmp/s.png", new CommandLineOptions { ShadowCheck = true, ScreenshotPath = "/tmp/s.png" } },
         { "--sky-check --screenshot /tmp/k.png", new CommandLineOptions { SkyCheck = true, ScreenshotPath = "/tmp/k.png" } },
         { "--edge-check --screenshot /tmp/e.png", new CommandLineOptions { EdgeCheck = true, ScreenshotPath = "/tmp/e.png" } },
+        { "--ui-check --frames 9 --screenshot /tmp/u.png", new CommandLineOptions { UiCheck = true, Frames = 9, ScreenshotPath = "/tmp/u.png" } },
     };
 
     [Theory]
@@ -68,6 +69,7 @@ public class CommandLineParserTests
     [InlineData("--shadow-check", "--shadow-check")]
     [InlineData("--sky-check --headless", "--sky-check")]
     [InlineData("--edge-check", "--edge-check")]
+    [InlineData("--ui-check", "--ui-check")]
     [InlineData("--scene 0 --scene 1", "--scene is given more than once")]
     [InlineData("--frames 5 --frames 6", "--frames is given more than once")]
     [InlineData("--headless --headless", "--headless is given more than once")]

@@ -144,7 +144,6 @@ public sealed class DrivingSetup
         Dashboard = _scene.CreateObject("Dashboard").AddComponent<Dashboard>();
         var panel = HudLayout.Place(_ui.Panel(ExteriorDashboardName, hud, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(320, 104)),
             HudRegion.Instruments);
-        Dashboard.SpeedLabel = _ui.Label("SpeedLabel", panel, "0", new Vector2(0, 0), new Vector2(14, 4), new Vector2(120, 60), 52f, TextAlign.Right);
         Dashboard.SpeedUnitLabel = _ui.Label("SpeedUnit", panel, "km/h", new Vector2(0, 0), new Vector2(138, 32), new Vector2(70, 30), 20f, TextAlign.Left);
         Dashboard.GearLabel = _ui.Label("GearLabel", panel, "N", new Vector2(1, 0), new Vector2(-14, 6), new Vector2(70, 56), 46f, TextAlign.Right, UiFactory.ButtonColor);
         Dashboard.GearboxLabel = _ui.Label("GearboxLabel", panel, "", new Vector2(1, 0), new Vector2(-84, 26), new Vector2(24, 30), 22f, TextAlign.Right, UiFactory.ButtonColor);
@@ -154,6 +153,9 @@ public sealed class DrivingSetup
         _ui.Label("FuelCaption", panel, "FUEL", new Vector2(0, 1), new Vector2(14, -10), new Vector2(50, 22), 16f, TextAlign.Left);
         Dashboard.FuelBar = Bar("FuelBar", panel, new Vector2(68, -14), Color.FromHex(0x4CC36B));
         Dashboard.RevsBarWidth = Dashboard.FuelBarWidth = 236f;
+        // Made last, so it draws over the rest: the speed changes nearly every frame, and the steady rest of the panel
+        // can then come from one cached picture under it.
+        Dashboard.SpeedLabel = _ui.Label("SpeedLabel", panel, "0", new Vector2(0, 0), new Vector2(14, 4), new Vector2(120, 60), 52f, TextAlign.Right);
     }
 
     private UiElement Bar(string name, GameObject panel, Vector2 offset, Color color)
