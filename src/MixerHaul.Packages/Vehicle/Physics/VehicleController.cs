@@ -298,7 +298,7 @@ public sealed class VehicleController : Component
         float torqueFactor = (BoostInput ? Drivetrain.BoostFactor : 1f) * (1f - 0.4f * Damage);
         float driveForce = _powertrain.DriveForce(Drivetrain, EngineRunning, throttle, forwardSpeed, TopSpeedKmh, torqueFactor, wheelRadius, dt,
             manual, manual ? Clutch : 0f);
-        float steerTarget = SteerInput * Drivetrain.MaxSteerAngle / (1f + MathF.Abs(forwardSpeed) * 3.6f / Drivetrain.SteerHalfSpeedKmh);
+        float steerTarget = SteerInput * Drivetrain.SteerLock(forwardSpeed);
 
         var wheels = Wheels;
         int driven = 0;
