@@ -82,10 +82,18 @@ public sealed class VehicleController : Component
 
     public RigidBody Body => _body ??= GetComponent<RigidBody>() ?? throw new InvalidOperationException("A vehicle needs a rigid body.");
 
+    /// <summary>
+    /// Held still by the game (loading, pouring, a wash, a respawn). Freezing lets go of cruise control, or the truck
+    /// would drive off on its own the moment it is let go.
+    /// </summary>
     public bool IsFrozen
     {
         get => Body.IsKinematic;
-        set => Body.IsKinematic = value;
+        set
+        {
+            if (value && CruiseControl) CruiseControlOff();
+            Body.IsKinematic = value;
+        }
     }
 
     public float Mass
