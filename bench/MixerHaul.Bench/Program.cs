@@ -3,7 +3,7 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] [1080p] [ui-uncached] | ui [low|medium|high] [steps] [1080p] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] [1080p] [ui-uncached] | ui [low|medium|high] [steps] [1080p] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak | turning] [traffic-off|traffic-quiet|traffic-busy]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
@@ -25,6 +25,7 @@ return mode switch
     "savefuzz" => SaveFuzzBench.Run(),
     "savesoak" => SaveSoakBench.Run(args.Length > 1 && int.TryParse(args[1], out int seconds) && seconds > 0 ? seconds : 120),
     "soak" => SoakBench.Run(traffic),
+    "turning" => TurningBench.Run(),
     _ => Fail(),
 };
 

@@ -208,8 +208,7 @@ public sealed class Autopilot : Component
         float distance = MathF.Max(new Vector2(local.X, local.Z).Length(), 1f);
         float curvature = 2f * local.X / (distance * distance);
         float wheelAngle = MathF.Atan(curvature * _wheelbase) * 180f / MathF.PI;
-        var drivetrain = _vehicle.Drivetrain;
-        float lockNow = drivetrain.MaxSteerAngle / (1f + MathF.Abs(speed) * 3.6f / drivetrain.SteerHalfSpeedKmh);
+        float lockNow = _vehicle.Drivetrain.SteerLock(speed);
         float steer = Math.Clamp(wheelAngle / MathF.Max(lockNow, 1f), -1f, 1f);
 
         float wanted = MathF.Min(TargetSpeed() / 3.6f, room <= 0f ? 0f : MathF.Sqrt(2f * Deceleration * room));

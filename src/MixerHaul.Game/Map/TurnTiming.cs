@@ -41,10 +41,10 @@ public static class TurnTiming
     /// How far before the bend's start (negative: after it) the truck's middle is when the turn is called at
     /// <paramref name="speed"/> m/s: a moment to read the call before steering must begin. A truck turns about its
     /// rear axle, <paramref name="rearAxleBehind"/> m behind its middle, so it drives that much further in before it
-    /// turns; one that turns wider than the corner starts sooner.
+    /// turns; one that turns wider than the corner starts sooner, and one that turns tighter later, or it cuts the corner.
     /// </summary>
     public static float SteerDistance(float speed, float turningRadius, float rearAxleBehind = 0f) =>
-        MathF.Max(0f, speed) * (CallLeadSeconds + SteerLeadSeconds) + MathF.Max(0f, turningRadius - CornerRadius) - MathF.Max(0f, rearAxleBehind);
+        MathF.Max(0f, speed) * (CallLeadSeconds + SteerLeadSeconds) + turningRadius - CornerRadius - MathF.Max(0f, rearAxleBehind);
 
     /// <summary>How far before the bend's start braking for it must begin at <paramref name="speed"/> m/s (0 when no braking is needed).</summary>
     public static float BrakeDistance(float speed, float degrees, float turningRadius)

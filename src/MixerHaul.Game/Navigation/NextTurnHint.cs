@@ -192,9 +192,7 @@ public sealed class NextTurnHint : Component, ITextureSwitcher
         front /= fronts;
         rear /= rears;
         if (rear <= front) return (DefaultTurningRadius, 0f);
-        var drive = _vehicle.Drivetrain;
-        float bendKmh = MathF.Min(speed, TurnTiming.BendSpeed(90f, DefaultTurningRadius)) * 3.6f;
-        float lockDegrees = drive.MaxSteerAngle / (1f + bendKmh / drive.SteerHalfSpeedKmh);
+        float lockDegrees = _vehicle.Drivetrain.SteerLock(MathF.Min(speed, TurnTiming.BendSpeed(90f, DefaultTurningRadius)));
         return ((rear - front) / MathF.Tan(MathF.Max(lockDegrees, 5f) * MathF.PI / 180f), MathF.Max(0f, rear));
     }
 

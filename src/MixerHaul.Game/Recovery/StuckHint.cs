@@ -7,7 +7,7 @@ using MixerHaul.Packages.Vehicle.Physics;
 namespace MixerHaul.Game.Recovery;
 
 /// <summary>
-/// Tells a driver who holds full throttle and goes nowhere how to get free: back out (on the brake, or in reverse
+/// Tells a driver who holds full throttle (or has cruise control on) and goes nowhere how to get free: back out (on the brake, or in reverse
 /// with the manual gearbox), or put the truck on the road with its key. It goes once the truck moves, is put back, or the throttle has been let go a while.
 /// </summary>
 public sealed class StuckHint : Component
@@ -38,7 +38,8 @@ public sealed class StuckHint : Component
             Hide();
             return;
         }
-        bool throttle = truck.ThrottleInput > FullThrottle;
+        // Cruise control holds the throttle down just as a held key does.
+        bool throttle = truck.ThrottleInput > FullThrottle || truck.CruiseControl;
         _pushing = throttle && truck.SpeedKmh < StuckSpeedKmh ? _pushing + dt : 0f;
         _letGo = throttle ? 0f : _letGo + dt;
         if (!IsShown && _pushing >= StuckSeconds) Show(truck.ManualGearbox);

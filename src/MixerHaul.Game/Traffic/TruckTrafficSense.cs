@@ -348,6 +348,9 @@ public sealed class TruckTrafficSense
             var axis = car.Forward with { Y = 0 };
             float half = MathF.Max(0f, car.HalfLength - car.HalfWidth);
             var coming = centre + axis * (car.Speed * 1.5f);
+            // A car ahead is tested over all the road it covers in the next moment, or a fast one crossing the truck's
+            // way (oncoming, as the truck turns across its lane) slips between where it is and where it will be.
+            var sweepEnd = Vector3.Dot(centre - position, forward) > 0f ? coming : centre;
             float cover = TruckHalfWidth + car.HalfWidth + 0.3f;
             for (int k = 0; k < ahead.Length; k++)
             {
@@ -355,7 +358,9 @@ public sealed class TruckTrafficSense
                 if (carRoom >= blockingRoom) break;
                 // A car waiting for the truck will not come on; it still holds the truck up where it stands in its way.
                 if (DistanceToSegment(ahead[k], centre - axis * half, centre + axis * half) > cover
-                    && (car.WaitingForPlayer && car.Speed < 1f || DistanceToSegment(ahead[k], coming - axis * half, coming + axis * half) > cover)) continue;
+                    && (car.WaitingForPlayer && car.Speed < 1f
+                        || DistanceToSegment(ahead[k], centre - axis * half, sweepEnd + axis * half) > cover
+                        && DistanceToSegment(ahead[k], coming - axis * half, coming + axis * half) > cover)) continue;
                 blockingRoom = carRoom;
                 blocking = car;
                 break;

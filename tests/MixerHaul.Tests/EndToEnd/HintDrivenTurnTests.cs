@@ -13,30 +13,35 @@ namespace MixerHaul.Tests.EndToEnd;
 
 /// <summary>
 /// A driver who knows nothing but the next-turn hint takes the town's junctions: a simple keyboard controller holds
-/// its heading, keeps 30 km/h while the turn is called ahead, slows when told to, and steers on full lock from a
+/// its heading, keeps 30 km/h while the turn is called ahead, slows to 20 km/h when told to turn or to slow down, and steers on full lock from a
 /// reaction time after the hint says to turn until the truck faces the new road. It never sees the route's points.
 /// </summary>
 public class HintDrivenTurnTests(ITestOutputHelper output)
 {
     private const float FrameTime = 1f / 60f;
     private const float ApproachKmh = 30f;
-    private const float TurnKmh = 17f;
+    private const float TurnKmh = 20f;
     private const float ReactionSeconds = 0.7f;
 
-    public static TheoryData<TurnKind, int> Cases() => new()
+    /// <summary>Every kind of junction turn with the first truck; the others, the longest wheelbase among them, on one each.</summary>
+    public static TheoryData<TurnKind, int, int> Cases() => new()
     {
-        { TurnKind.Right, 3 },
-        { TurnKind.Right, 4 },
-        { TurnKind.Left, 3 },
-        { TurnKind.Left, 4 },
+        { TurnKind.Right, 3, 1 },
+        { TurnKind.Right, 4, 1 },
+        { TurnKind.Left, 3, 1 },
+        { TurnKind.Left, 4, 1 },
+        { TurnKind.Right, 3, 2 },
+        { TurnKind.Right, 4, 3 },
+        { TurnKind.Left, 3, 4 },
+        { TurnKind.Right, 3, 5 },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Following_only_the_hint_a_truck_at_30_km_h_takes_every_kind_of_junction_turn_and_ends_on_the_new_road(TurnKind kind, int roadsMeeting)
+    public void Following_only_the_hint_a_truck_at_30_km_h_takes_every_kind_of_junction_turn_and_ends_on_the_new_road(TurnKind kind, int roadsMeeting, int truckNumber)
     {
         var prefs = new MemoryPrefStore();
-        prefs.SetInt(PrefKeys.CarSelected, 1);
+        prefs.SetInt(PrefKeys.CarSelected, truckNumber);
         prefs.SetInt(PrefKeys.Tutorial, 1);
         var host = MixerHaulGame.CreateHost(prefs, new MemoryLog());
         host.Scenes.LoadScene(SceneIndex.Gameplay);
@@ -99,7 +104,7 @@ public class HintDrivenTurnTests(ITestOutputHelper output)
             if (turned) afterTurn += MathF.Max(0f, truck.ForwardSpeed) * FrameTime;
         }
         progress.Update(truck.Position);
-        output.WriteLine($"site {site} turn at {turn.Start:F0} m: off the road by {worstOffRoad:F1} m at worst, {progress.OffRoute:F1} m from the route after");
+        output.WriteLine($"truck {truckNumber} site {site} turn at {turn.Start:F0} m: off the road by {worstOffRoad:F1} m at worst, {progress.OffRoute:F1} m from the route after");
 
         Assert.True(turned, "The hint never called the turn.");
         Assert.True(afterTurn >= 35f, "The truck stopped after the turn.");

@@ -16,6 +16,8 @@ public static class StuckHintSetup
             new Color(0.07f, 0.08f, 0.11f, 0.85f));
         HudLayout.Place(panel, HudRegion.Hints);
         hint.Text = ui.Label("StuckHintText", panel, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HudLayout.HintWidth - 20, 80), 20f, color: Color.FromHex(0xFFD166));
+        // The key's name is the player's binding, so the lines' length varies.
+        hint.Text.ShrinkToFit = true;
         hint.Panel = panel;
         panel.SetActive(false);
         HintColumn.Of(scene).Add(panel);

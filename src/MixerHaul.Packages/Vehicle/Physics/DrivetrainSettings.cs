@@ -38,10 +38,10 @@ public sealed class DrivetrainSettings
     /// <summary>Seconds the truck must stand still with the brake held before the brake selects reverse.</summary>
     public float ReverseDelay = 0.6f;
 
-    public float MaxSteerAngle = 38f;
+    public float MaxSteerAngle = 42f;
 
-    /// <summary>Speed in km/h at which the steering lock has halved.</summary>
-    public float SteerHalfSpeedKmh = 45f;
+    /// <summary>Speed in km/h at which the steering lock has halved (see <see cref="SteerLock"/>).</summary>
+    public float SteerHalfSpeedKmh = 50f;
 
     /// <summary>Degrees per second the wheels turn towards the wanted angle.</summary>
     public float SteerRate = 180f;
@@ -55,6 +55,17 @@ public sealed class DrivetrainSettings
     /// <summary>Rolling resistance coefficient and air drag area × coefficient (m²).</summary>
     public float RollingResistance = 0.015f;
     public float DragArea = 6f;
+
+    /// <summary>
+    /// The most the steered wheels turn at <paramref name="speed"/> m/s, in degrees. The lock falls with the square
+    /// of the speed: nearly all of it at town-corner speeds, so a held key takes a right angle inside a junction,
+    /// and as little as before at speed, where a held key would only slide the tyres.
+    /// </summary>
+    public float SteerLock(float speed)
+    {
+        float share = MathF.Abs(speed) * 3.6f / SteerHalfSpeedKmh;
+        return MaxSteerAngle / (1f + share * share);
+    }
 
     internal DrivetrainSettings Copy()
     {

@@ -82,10 +82,18 @@ public sealed class VehicleController : Component
 
     public RigidBody Body => _body ??= GetComponent<RigidBody>() ?? throw new InvalidOperationException("A vehicle needs a rigid body.");
 
+    /// <summary>
+    /// Held still by the game (loading, pouring, a wash, a respawn). Freezing lets go of cruise control, or the truck
+    /// would drive off on its own the moment it is let go.
+    /// </summary>
     public bool IsFrozen
     {
         get => Body.IsKinematic;
-        set => Body.IsKinematic = value;
+        set
+        {
+            if (value && CruiseControl) CruiseControlOff();
+            Body.IsKinematic = value;
+        }
     }
 
     public float Mass
@@ -298,7 +306,7 @@ public sealed class VehicleController : Component
         float torqueFactor = (BoostInput ? Drivetrain.BoostFactor : 1f) * (1f - 0.4f * Damage);
         float driveForce = _powertrain.DriveForce(Drivetrain, EngineRunning, throttle, forwardSpeed, TopSpeedKmh, torqueFactor, wheelRadius, dt,
             manual, manual ? Clutch : 0f);
-        float steerTarget = SteerInput * Drivetrain.MaxSteerAngle / (1f + MathF.Abs(forwardSpeed) * 3.6f / Drivetrain.SteerHalfSpeedKmh);
+        float steerTarget = SteerInput * Drivetrain.SteerLock(forwardSpeed);
 
         var wheels = Wheels;
         int driven = 0;

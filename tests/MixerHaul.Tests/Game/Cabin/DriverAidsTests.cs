@@ -230,4 +230,22 @@ public class DriverAidsTests
         t.Scene.RunFor(8);
         Assert.True(t.Truck.SpeedKmh < 40f, $"coasting with the pedal up, not held at {t.Truck.SpeedKmh:F0} km/h");
     }
+
+    [Fact]
+    public void A_truck_held_still_by_the_game_with_cruise_on_stays_put_when_let_go()
+    {
+        var t = new TruckTestScene();
+        var cruise = t.Scene.Scene.CreateObject("Cruise").AddComponent<CruiseControl>();
+        t.Drive(1f);
+        t.Scene.RunUntil(() => t.Truck.SpeedKmh >= 20f, 60);
+        cruise.TurnOn();
+        t.Drive(0f);
+        t.Truck.IsFrozen = true;
+        t.Truck.Body.Velocity = System.Numerics.Vector3.Zero;
+        t.Scene.RunFor(1);
+        t.Truck.IsFrozen = false;
+        t.Scene.RunFor(3);
+        Assert.False(t.Truck.CruiseControl);
+        Assert.True(t.Truck.SpeedKmh < 1f, $"drove off on its own at {t.Truck.SpeedKmh:F0} km/h");
+    }
 }

@@ -193,10 +193,11 @@ public class NextTurnHintTests
     }
 
     [Fact]
-    public void A_wider_turning_circle_is_called_earlier_a_long_truck_later_and_gentle_bends_are_taken_faster()
+    public void A_wider_turning_circle_is_called_earlier_a_tighter_one_and_a_long_truck_later_and_gentle_bends_are_taken_faster()
     {
         float speed = 15f / 3.6f;
         Assert.Equal(TurnTiming.SteerDistance(speed, 10f) + 4f, TurnTiming.SteerDistance(speed, 14f), 3);
+        Assert.Equal(TurnTiming.SteerDistance(speed, 10f) - 3f, TurnTiming.SteerDistance(speed, 7f), 3);
         Assert.Equal(TurnTiming.SteerDistance(speed, 10f) - 2.5f, TurnTiming.SteerDistance(speed, 10f, rearAxleBehind: 2.5f), 3);
         Assert.True(TurnTiming.BendSpeed(90f, 14f) > TurnTiming.BendSpeed(90f, 10f));
         Assert.True(TurnTiming.BendSpeed(30f, 10f) > TurnTiming.BendSpeed(90f, 10f));

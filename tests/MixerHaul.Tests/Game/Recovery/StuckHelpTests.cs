@@ -40,6 +40,26 @@ public class StuckHelpTests
     }
 
     [Fact]
+    public void Cruise_control_pushing_against_a_wall_brings_the_hint_too()
+    {
+        var town = new TownFixture();
+        var truck = town.Scene.Find<VehicleController>()!;
+        var hint = town.Scene.Find<StuckHint>()!;
+        Place(town, truck, new Vector3(0f, 0f, -TownGeometry.BoundaryHalfExtent + 6.5f), -Vector3.UnitZ);
+        town.Host.Input.SetKey(Key.W, true);
+        town.RunFor(0.5);
+        town.Host.Input.SetKey(Key.R, true);
+        town.Step();
+        town.Host.Input.SetKey(Key.R, false);
+        town.Host.Input.SetKey(Key.W, false);
+        Assert.True(truck.CruiseControl);
+
+        town.RunFor(6);
+        Assert.True(truck.SpeedKmh < StuckHint.StuckSpeedKmh, $"the truck still rolls at {truck.SpeedKmh:F1} km/h");
+        Assert.True(hint.IsShown);
+    }
+
+    [Fact]
     public void Rolling_slowly_on_a_part_throttle_brings_no_hint()
     {
         var town = new TownFixture();
