@@ -3,19 +3,21 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy] [WIDTHxHEIGHT]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
 // The town's traffic at its default density unless a last argument asks for another.
 string? traffic = args.FirstOrDefault(a => a.StartsWith("traffic-", StringComparison.Ordinal))?["traffic-".Length..];
+// The drive benchmark's window, 1280x720 unless an argument such as 1920x1080 asks for another.
+var size = args.Select(WindowSize.Parse).FirstOrDefault(s => s is not null) ?? WindowSize.Default;
 return mode switch
 {
     "headless" => HeadlessBench.Run(traffic: traffic),
     "headless-route" => HeadlessBench.Run(withRoute: true, traffic),
     "window" => WindowBench.Run(QualityLevel(args), args.Length > 2 && args[2] != "night" && !args[2].StartsWith("traffic-", StringComparison.Ordinal) ? args[2] : "chase", timeOfDay, traffic),
-    "drive" when args.Length > 1 && args[1] == "all" => DriveBench.RunAll(DriveSteps(args), timeOfDay, traffic),
-    "drive" => DriveBench.Run(QualityLevel(args), DriveSteps(args), timeOfDay, traffic),
+    "drive" when args.Length > 1 && args[1] == "all" => DriveBench.RunAll(DriveSteps(args), timeOfDay, traffic, size),
+    "drive" => DriveBench.Run(QualityLevel(args), DriveSteps(args), timeOfDay, traffic, size),
     "hotpaths" => HotPaths(),
     "sliderdrag" => SliderDragBench.Run(),
     "savefuzz" => SaveFuzzBench.Run(),

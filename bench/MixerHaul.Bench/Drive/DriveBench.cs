@@ -13,7 +13,7 @@ namespace MixerHaul.Bench.Drive;
 
 /// <summary>
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
-/// window, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
+/// window unless another size is asked for, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
 /// draws, as the game's uncapped window loop does, then draws the bare reference of that pose; half the game frames
 /// are timed part by part (with the GPU waited for between parts, and the samples the frame shades counted), the
 /// others whole.
@@ -23,15 +23,15 @@ internal static class DriveBench
     public const int Job = 3;
     private const int WarmUpSteps = 120;
 
-    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic) => Drive(qualityLevel, steps, timeOfDay, traffic) is null ? 1 : 0;
+    public static int Run(int qualityLevel, int steps, float? timeOfDay, string? traffic, WindowSize size) => Drive(qualityLevel, steps, timeOfDay, traffic, size) is null ? 1 : 0;
 
     /// <summary>Every preset in turn, each in a window of its own (multisampling is chosen when one opens), then a line a preset.</summary>
-    public static int RunAll(int steps, float? timeOfDay, string? traffic)
+    public static int RunAll(int steps, float? timeOfDay, string? traffic, WindowSize size)
     {
         var summaries = new List<string>();
         for (int level = 0; level < QualitySettings.Presets.Count; level++)
         {
-            if (Drive(level, steps, timeOfDay, traffic) is not { } results) return 1;
+            if (Drive(level, steps, timeOfDay, traffic, size) is not { } results) return 1;
             summaries.Add($"{QualitySettings.Presets[level].Name,-8}{DriveTable.Summary(results)}");
             Console.WriteLine();
         }
@@ -40,7 +40,7 @@ internal static class DriveBench
         return 0;
     }
 
-    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic)
+    private static List<ViewResult>? Drive(int qualityLevel, int steps, float? timeOfDay, string? traffic, WindowSize size)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -48,7 +48,7 @@ internal static class DriveBench
             return null;
         }
         var preset = QualitySettings.Presets[qualityLevel];
-        if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0)) return null;
+        if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0, size.Width, size.Height)) return null;
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
         using (var renderer = new RaylibRenderer())
