@@ -3,7 +3,7 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak] [traffic-off|traffic-quiet|traffic-busy] [WIDTHxHEIGHT]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak | memory [seconds] [view]] [traffic-off|traffic-quiet|traffic-busy] [WIDTHxHEIGHT]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
@@ -23,6 +23,8 @@ return mode switch
     "savefuzz" => SaveFuzzBench.Run(),
     "savesoak" => SaveSoakBench.Run(args.Length > 1 && int.TryParse(args[1], out int seconds) && seconds > 0 ? seconds : 120),
     "soak" => SoakBench.Run(traffic),
+    "memory" => MemoryBench.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds) && seconds > 0 ? seconds : 300,
+        args.Length > 2 && MixerHaul.Packages.Vehicle.Cameras.CameraViewNames.All.Contains(args[2]) ? args[2] : "incab", size, traffic),
     _ => Fail(),
 };
 

@@ -51,7 +51,7 @@ internal static class DriveBench
         if (!GameWindow.Open(multisample: preset.Msaa > 0, targetFps: 0, size.Width, size.Height)) return null;
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer(keepMeshArrays: true))
         using (var bare = new BareRaylibView())
         {
             foreach (string view in CameraViewNames.All) results.Add(DriveIn(view, qualityLevel, steps, timeOfDay, traffic, renderer, bare));
