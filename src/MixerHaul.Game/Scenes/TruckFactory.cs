@@ -107,12 +107,15 @@ public sealed class TruckFactory
         return root;
     }
 
-    /// <summary>The chassis and the cab's dashboard share a material and never move apart: one mesh, one draw.</summary>
+    /// <summary>
+    /// The chassis and the cab's dashboard share a material and never move apart: one mesh, one draw. The dashboard
+    /// comes first, so from the driver's seat it hides the chassis below it before that is shaded.
+    /// </summary>
     private static Mesh ChassisAndDashboard(TruckModel model)
     {
         var mesh = new MeshBuilder();
-        mesh.AddMesh(TruckArt.Chassis(model), Matrix4x4.Identity);
         mesh.AddMesh(TruckArt.Dashboard(model), Matrix4x4.Identity);
+        mesh.AddMesh(TruckArt.Chassis(model), Matrix4x4.Identity);
         return mesh.Build($"Truck{model.Number}Chassis");
     }
 
