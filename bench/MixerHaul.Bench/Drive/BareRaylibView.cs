@@ -15,7 +15,7 @@ namespace MixerHaul.Bench.Drive;
 /// </summary>
 internal sealed unsafe class BareRaylibView : IDisposable
 {
-    private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader());
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader(keepArrays: true));
     private readonly RaylibMaterial _material = Raylib.LoadMaterialDefault();
     private int _frame;
     private Scene? _uploadedScene;

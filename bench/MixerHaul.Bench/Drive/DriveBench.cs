@@ -13,7 +13,7 @@ namespace MixerHaul.Bench.Drive;
 
 /// <summary>
 /// The truck drives the same job on autopilot from the same start once in every camera view, in a 1280×720
-/// window, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
+/// window unless another size is asked for, uncapped, at one quality level. Each step draws a game frame and ticks the next one while the driver
 /// draws, as the game's uncapped window loop does, then draws the bare reference of that pose; half the game frames
 /// are timed part by part (with the GPU waited for between parts, and the samples the frame shades counted), the
 /// others whole. At a preset that smooths edges the pose is drawn bare a second time with 4× multisampling, the
@@ -49,11 +49,10 @@ internal static class DriveBench
             return null;
         }
         var preset = QualitySettings.Presets[qualityLevel];
-        if (!GameWindow.Open(targetFps: 0)) return null;
-        if (window.FullHd) Raylib.SetWindowSize(DriveWindow.FullHdWidth, DriveWindow.FullHdHeight);
+        if (!GameWindow.Open(targetFps: 0, window.Size.Width, window.Size.Height)) return null;
         string loadBefore = LoadAverage();
         var results = new List<ViewResult>();
-        using (var renderer = new RaylibRenderer { CachesUiPanels = window.CachesUiPanels })
+        using (var renderer = new RaylibRenderer(keepMeshArrays: true) { CachesUiPanels = window.CachesUiPanels })
         using (var bare = new BareRaylibView())
         using (var multisampled = preset.EdgeFilter ? new MultisampledTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null)
         {

@@ -33,8 +33,7 @@ internal static class UiBench
             return 1;
         }
         var preset = QualitySettings.Presets[qualityLevel];
-        if (!GameWindow.Open(targetFps: 0)) return 1;
-        if (window.FullHd) Raylib.SetWindowSize(DriveWindow.FullHdWidth, DriveWindow.FullHdHeight);
+        if (!GameWindow.Open(targetFps: 0, window.Size.Width, window.Size.Height)) return 1;
         string loadBefore = LoadAverage();
         var rows = new List<string>();
         float scale = 1f;

@@ -17,7 +17,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private const float ShadowStrength = 0.75f;
     private readonly LitShader _shader;
-    private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(new MeshLoader());
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(new TextureLoader());
     private readonly BillboardDrawer _billboards = new();
     private readonly SceneSnapshot _snapshot = new();
@@ -42,8 +42,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private int _frame;
     private Scene? _uploadedScene;
 
-    public RaylibRenderer()
+    /// <param name="keepMeshArrays">Keep upload-only meshes' arrays, for a second renderer that uploads them too.</param>
+    public RaylibRenderer(bool keepMeshArrays = false)
     {
+        _meshes = new GpuCache<EngineMesh, GpuMesh>(new MeshLoader(keepMeshArrays));
         _shader = new LitShader();
         _font = new UiFont();
         _view = new SceneView(_shader, _meshes, _textures, _billboards, new TextMeshDrawer(_font), Stats, _flush, _flat);
@@ -141,8 +143,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void UploadAll(Scene scene)
     {
         _uploadedScene = scene;
+        // A steady frame allocates nothing and so never collects: what the build left behind, and the arrays the
+        // uploads let go, would sit on the heap for good. The build's scratch goes before the uploads take the
+        // driver's memory, the let-go arrays after, while the load is on anyway.
+        ReturnFreeMemory();
         SceneUploads.PinAll(scene, _meshes, _textures, _frame);
+        ReturnFreeMemory();
     }
+
+    private static void ReturnFreeMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void PrepareShadows(QualityPreset quality)
     {

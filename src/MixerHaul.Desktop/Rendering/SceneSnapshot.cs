@@ -68,7 +68,7 @@ internal sealed class SceneSnapshot
         foreach (var renderer in _renderers)
         {
             if (!renderer.Enabled || renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
-            if (mesh.Indices.Length < 3) continue;
+            if (mesh.TriangleCount < 1) continue;
             var world = renderer.Transform.WorldMatrix;
             var localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;

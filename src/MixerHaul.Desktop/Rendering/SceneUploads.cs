@@ -27,7 +27,7 @@ internal static class SceneUploads
             {
                 switch (components[c])
                 {
-                    case MeshRenderer { Mesh: { Indices.Length: >= 3 } mesh } renderer:
+                    case MeshRenderer { Mesh: { TriangleCount: >= 1 } mesh } renderer:
                         meshes.Pin(mesh, frame);
                         if (renderer.Material?.MainTexture is { } texture and not RenderTexture) textures.Pin(texture, frame);
                         break;

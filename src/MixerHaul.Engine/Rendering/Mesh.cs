@@ -19,23 +19,44 @@ public sealed class Mesh
         Uvs = uvs;
         Colors = colors;
         Indices = indices;
+        TriangleCount = indices.Length / 3;
         RecalculateBounds();
     }
 
     public string Name { get; }
-    public Vector3[] Vertices { get; }
-    public Vector3[] Normals { get; }
-    public Vector2[] Uvs { get; }
-    public Color[] Colors { get; }
-    public int[] Indices { get; }
+    public Vector3[] Vertices { get; private set; }
+    public Vector3[] Normals { get; private set; }
+    public Vector2[] Uvs { get; private set; }
+    public Color[] Colors { get; private set; }
+    public int[] Indices { get; private set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
     public int Version { get; private set; }
 
-    public int TriangleCount => Indices.Length / 3;
+    /// <summary>As built; an upload-only mesh keeps the count after letting its arrays go.</summary>
+    public int TriangleCount { get; private set; }
+
+    /// <summary>
+    /// Set by a builder when nothing reads or edits the arrays once the mesh is built (a town batch no prop folds, a
+    /// route's ribbon): the renderer then lets them go after uploading them, so the geometry is not kept twice.
+    /// </summary>
+    public bool UploadOnly { get; set; }
+
+    /// <summary>True once an upload-only mesh has let its arrays go: only the graphics card's copy is left.</summary>
+    public bool Released { get; private set; }
+
+    /// <summary>Lets the arrays of an <see cref="UploadOnly"/> mesh go, once the renderer holds its own copy; the bounds and the triangle count stay.</summary>
+    public void ReleaseArrays()
+    {
+        if (!UploadOnly) throw new InvalidOperationException($"Mesh {Name} is read after it is built: only an upload-only mesh lets its arrays go.");
+        (Vertices, Normals, Uvs, Colors, Indices) = ([], [], [], [], []);
+        Released = true;
+    }
 
     public void MarkChanged()
     {
+        if (Released) throw new InvalidOperationException($"Mesh {Name} let its arrays go after upload and cannot change.");
+        TriangleCount = Indices.Length / 3;
         Version++;
         RecalculateBounds();
     }

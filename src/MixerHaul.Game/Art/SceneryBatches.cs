@@ -33,9 +33,13 @@ public sealed class SceneryBatches
         return builders[^1];
     }
 
-    /// <summary>The merged mesh a builder became in <see cref="Build"/>.</summary>
-    public Mesh MeshOf(MeshBuilder builder) =>
-        _built.TryGetValue(builder, out var mesh) ? mesh : throw new InvalidOperationException("That batch is not built.");
+    /// <summary>The merged mesh a builder became in <see cref="Build"/>; whoever asks may edit it, so it keeps its arrays after upload.</summary>
+    public Mesh MeshOf(MeshBuilder builder)
+    {
+        if (!_built.TryGetValue(builder, out var mesh)) throw new InvalidOperationException("That batch is not built.");
+        mesh.UploadOnly = false;
+        return mesh;
+    }
 
     /// <summary>Cells are numbered row by row; anything past the town's edge joins the outermost cell.</summary>
     private static int CellOf(Vector3 position)
@@ -58,7 +62,9 @@ public sealed class SceneryBatches
                 string name = $"{key.material.Name}_{key.cell}_{i}";
                 var obj = scene.CreateObject(name, parent);
                 var renderer = obj.AddComponent<MeshRenderer>();
+                // Nothing reads a batch once built unless a prop in it asks for it (MeshOf).
                 renderer.Mesh = builders[i].Build(name);
+                renderer.Mesh.UploadOnly = true;
                 _built[builders[i]] = renderer.Mesh;
                 renderer.Material = key.material;
                 renderer.IsStatic = true;

@@ -33,7 +33,9 @@ public sealed class SceneryPiece
     }
 
     /// <summary>Vertices of a mesh of its own that are hidden and shown with the prop but stay behind when it falls.</summary>
-    public void AlsoHide(Mesh mesh, int firstVertex, int vertexCount) =>
+    public void AlsoHide(Mesh mesh, int firstVertex, int vertexCount)
+    {
+        mesh.UploadOnly = false;
         _spans.Add(new Span(null, firstVertex, 0)
         {
             Mesh = mesh,
@@ -41,6 +43,7 @@ public sealed class SceneryPiece
             Original = mesh.Vertices.AsSpan(firstVertex, vertexCount).ToArray(),
             HideOnly = true,
         });
+    }
 
     /// <summary>Closes every open part: what was added to its builder since <see cref="Begin"/> belongs to the prop.</summary>
     public void End()

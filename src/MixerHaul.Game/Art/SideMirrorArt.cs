@@ -82,8 +82,14 @@ public static class SideMirrorArt
     {
         var place = Place(m, side);
         string suffix = side < 0 ? "L" : "R";
-        var mirror = Part(scene, truck, MirrorName(side), Arm(m, place, suffix), arm, place.Foot, Quaternion.Identity);
-        var head = Part(scene, mirror, HeadName, Housing($"Truck{m.Number}MirrorHead{suffix}"), arm, place.Glass - place.Foot, Facing(place.Normal));
+        // The head's housing is drawn with the arm, one draw; the head object carries the glass.
+        var headAt = place.Glass - place.Foot;
+        var headFacing = Facing(place.Normal);
+        var mirror = Part(scene, truck, MirrorName(side), Arm(m, place, suffix, headAt, headFacing), arm, place.Foot, Quaternion.Identity);
+        var head = scene.CreateObject(HeadName, mirror);
+        head.Transform.LocalPosition = headAt;
+        head.Transform.LocalRotation = headFacing;
+        head.Layer = GameLayers.SideMirrors;
         var face = Part(scene, head, GlassName, Glass($"Truck{m.Number}MirrorGlass{suffix}"), glass, new Vector3(0, 0, 0.004f), Quaternion.Identity);
         face.GetComponent<MeshRenderer>()!.CastsShadow = false;
         var eye = scene.CreateObject(EyeName(side), mirror);
@@ -96,8 +102,8 @@ public static class SideMirrorArt
     private static Quaternion Facing(Vector3 direction) =>
         Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, -direction, Vector3.UnitY));
 
-    /// <summary>Two rods from the cab's corner to the housing's top and bottom edges, clear of the driver's look at the glass.</summary>
-    private static Mesh Arm(TruckModel m, SideMirrorPlace place, string suffix)
+    /// <summary>Two rods from the cab's corner to the housing's top and bottom edges, clear of the driver's look at the glass, and the housing at the head.</summary>
+    private static Mesh Arm(TruckModel m, SideMirrorPlace place, string suffix, Vector3 headAt, Quaternion headFacing)
     {
         var mesh = new MeshBuilder();
         var back = place.Glass - place.Normal * (HousingDepth * 0.5f) - place.Foot;
@@ -107,14 +113,9 @@ public static class SideMirrorArt
         mesh.AddBox(-up * 1.2f, new Vector3(0.06f, 0.1f, 0.1f), Dark);
         mesh.AddBeam(up * 1.2f, back + up, 0.035f, Dark);
         mesh.AddBeam(-up * 1.2f, back - up, 0.035f, Dark);
+        var housingCentre = headAt + Vector3.Transform(new Vector3(0, 0, -HousingDepth * 0.5f), headFacing);
+        mesh.AddBox(housingCentre, new Vector3(GlassWidth + 0.05f, GlassHeight + 0.05f, HousingDepth), Dark, headFacing);
         return mesh.Build($"Truck{m.Number}MirrorArm{suffix}");
-    }
-
-    private static Mesh Housing(string name)
-    {
-        var mesh = new MeshBuilder();
-        mesh.AddBox(new Vector3(0, 0, -HousingDepth * 0.5f), new Vector3(GlassWidth + 0.05f, GlassHeight + 0.05f, HousingDepth), Dark);
-        return mesh.Build(name);
     }
 
     /// <summary>The glass facing +Z; its picture reads the right way round seen from the front.</summary>

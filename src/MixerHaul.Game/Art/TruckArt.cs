@@ -230,7 +230,7 @@ public static class TruckArt
     /// <summary>
     /// The cab's inside: the dashboard with the instrument pod turned to the driver, the steering column, the door
     /// panels, the windscreen pillars and the headliner (the cab's own walls face outwards and are not seen from
-    /// inside), and the seats. The steering wheel, dials and screen are parts of their own.
+    /// inside), the seats and the GPS screen's housing. The steering wheel, dials and the screen's picture are parts of their own.
     /// </summary>
     public static Mesh Dashboard(TruckModel m)
     {
@@ -259,6 +259,7 @@ public static class TruckArt
         mesh.AddBox(hoodAt, new Vector3(DashboardArt.ClusterWidth + 0.03f, 0.02f, 0.14f), trim, facing);
         float podBottom = places.Cluster.Y - DashboardArt.ClusterHeight * 0.45f;
         if (podBottom > top) mesh.AddBox(new Vector3(places.Eye.X, (podBottom + top) * 0.5f, rear - 0.04f), new Vector3(0.3f, podBottom - top + 0.02f, 0.1f), trim);
+        mesh.AddMesh(DashboardArt.ScreenHousing("GPSScreenHousing"), Matrix4x4.CreateFromQuaternion(places.ScreenFacing) * Matrix4x4.CreateTranslation(places.Screen));
         mesh.AddBeam(places.SteeringWheel + Vector3.Transform(new Vector3(0, 0, -0.03f), places.SteeringWheelTilt),
             new Vector3(places.Eye.X, places.SteeringWheel.Y - 0.25f, rear), 0.07f, pod);
 

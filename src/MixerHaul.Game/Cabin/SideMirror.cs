@@ -8,8 +8,8 @@ namespace MixerHaul.Game.Cabin;
 /// Puts a mirror camera's picture on the mirror glass while the driver can see that glass: in the in-cab view,
 /// with the glass inside the driving camera's field of view. Otherwise the camera draws nothing and the glass is
 /// plain: from outside a mirror is a few pixels wide and not worth a picture of the town. The picture is as high
-/// as the glass looks on screen (no more than the quality preset's mirror resolution), as wide as the glass asks,
-/// and made anew only when that size changes.
+/// as the glass looks in the drawn scene (the window's height at the preset's resolution scale, no more than the
+/// preset's mirror resolution), as wide as the glass asks, and made anew only when that size changes.
 /// </summary>
 public sealed class SideMirror : Component
 {
@@ -65,7 +65,9 @@ public sealed class SideMirror : Component
     {
         var preset = Host.Quality.Current;
         MirrorCamera!.RedrawEvery = preset.MirrorRedrawEvery;
-        int height = Math.Min(preset.MirrorResolution, ScreenCoverage.PixelsHigh(_driver!, Glass!.Transform.Position, GlassHeight, Host.Input.ScreenSize.Y));
+        // The scene is drawn at the preset's share of the window's pixels, the glass with it.
+        float sceneHeight = Host.Input.ScreenSize.Y * preset.ResolutionScale;
+        int height = Math.Min(preset.MirrorResolution, ScreenCoverage.PixelsHigh(_driver!, Glass!.Transform.Position, GlassHeight, sceneHeight));
         int width = Math.Max(1, (int)MathF.Round(height * GlassAspect));
         if (_texture is not null && _texture.Width == width && _texture.Height == height) return;
         _texture = new RenderTexture(GameObject.Name + "Texture", width, height);

@@ -25,6 +25,7 @@ public sealed class CabScreenCoverage : Component
         if (Target is null || DrivingCamera is not { IsActiveAndEnabled: true } driving || driving.View != CameraView.InCab) return;
         if (_driver is null || !ReferenceEquals(_driver.GameObject, driving.GameObject)) _driver = driving.GetComponent<Camera>();
         if (_driver is not { IsActiveAndEnabled: true } || Host.Input.ScreenSize.Y <= 0) return;
-        Target.ShownPixels = ScreenCoverage.PixelsHigh(_driver, Transform.Position, Side, Host.Input.ScreenSize.Y);
+        // The scene, and the screen in it, is drawn at the preset's share of the window's pixels.
+        Target.ShownPixels = ScreenCoverage.PixelsHigh(_driver, Transform.Position, Side, Host.Input.ScreenSize.Y * Host.Quality.Current.ResolutionScale);
     }
 }

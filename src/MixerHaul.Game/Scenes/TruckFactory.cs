@@ -53,7 +53,7 @@ public sealed class TruckFactory
         });
 
         Part(scene, root, "Cab", TruckArt.Cab(model), _assets.Paint.Cab(truck), Vector3.Zero);
-        Part(scene, root, "Chassis", TruckArt.Chassis(model), _assets.TruckChassis, Vector3.Zero);
+        Part(scene, root, "Chassis", ChassisAndDashboard(model), _assets.TruckChassis, Vector3.Zero);
         Part(scene, root, "CabGlass", TruckArt.Glass(model), _assets.TruckGlass, Vector3.Zero);
         Part(scene, root, "Lamps", TruckArt.Lamps(model), _assets.TruckLamp, Vector3.Zero);
         AddContactShadow(scene, root, model);
@@ -62,7 +62,7 @@ public sealed class TruckFactory
         window.Tag = Tags.DriverWindow;
         Part(scene, window, "DriverWindowRail", TruckArt.DriverWindowRail(model), _assets.TruckChassis, Vector3.Zero);
 
-        var dashboard = Part(scene, root, "Dashboard", TruckArt.Dashboard(model), _assets.TruckChassis, Vector3.Zero);
+        var dashboard = scene.CreateObject("Dashboard", root);
         var places = DashboardArt.Places(model);
         AddReadout(scene, dashboard, "SpeedText", places.SpeedText, places.ClusterFacing, Color.FromHex(0x7CFC9A));
         AddReadout(scene, dashboard, "GearText", places.GearText, places.ClusterFacing, Color.FromHex(0xFFB23F));
@@ -105,6 +105,18 @@ public sealed class TruckFactory
 
         ConfigureDriving(scene, root, vehicle, model);
         return root;
+    }
+
+    /// <summary>
+    /// The chassis and the cab's dashboard share a material and never move apart: one mesh, one draw. The dashboard
+    /// comes first, so from the driver's seat it hides the chassis below it before that is shaded.
+    /// </summary>
+    private static Mesh ChassisAndDashboard(TruckModel model)
+    {
+        var mesh = new MeshBuilder();
+        mesh.AddMesh(TruckArt.Dashboard(model), Matrix4x4.Identity);
+        mesh.AddMesh(TruckArt.Chassis(model), Matrix4x4.Identity);
+        return mesh.Build($"Truck{model.Number}Chassis");
     }
 
     /// <summary>Every axle of the model as its own wheels (a second steered axle too), with springs matched to the weight.</summary>

@@ -8,9 +8,14 @@ namespace MixerHaul.Tests.Desktop;
 
 public sealed class SceneSnapshotBoundsTests
 {
-    /// <summary>A 10 × 1 × 2 m block turned a quarter round, doubled in size and moved: its world box follows all three.</summary>
-    [Fact]
-    public void A_gathered_item_carries_the_world_box_of_its_turned_scaled_and_moved_mesh()
+    /// <summary>
+    /// A 10 × 1 × 2 m block turned a quarter round, doubled in size and moved: its world box follows all three, also
+    /// once the mesh has let its arrays go after upload (only the graphics card's copy is left to draw).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gathered_item_carries_the_world_box_of_its_turned_scaled_and_moved_mesh(bool arraysLetGo)
     {
         var test = new TestScene(scene =>
         {
@@ -23,6 +28,9 @@ public sealed class SceneSnapshotBoundsTests
             var renderer = obj.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh.Build("Block");
             renderer.Material = new Material("Block", Color.White);
+            if (!arraysLetGo) return;
+            renderer.Mesh.UploadOnly = true;
+            renderer.Mesh.ReleaseArrays();
         });
         test.Step();
         var snapshot = new SceneSnapshot();

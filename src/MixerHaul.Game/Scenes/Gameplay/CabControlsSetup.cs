@@ -27,7 +27,8 @@ public sealed class CabControlsSetup
     public const float WindowTravel = 40f;
 
     private readonly Scene _scene;
-    private readonly Dictionary<Color, Material> _caps = new();
+    private readonly Dictionary<GameObject, List<(Matrix4x4 Pose, Color Color)>> _caps = [];
+    private readonly Material _capMaterial = new("CabSwitch", Color.White) { Emission = CabControlArt.Glow };
     private DriverAidSwitches? _aids;
     private CabinLightsScript? _cabinLights;
 
@@ -43,6 +44,7 @@ public sealed class CabControlsSetup
         (window.LowestCount, window.HighestCount, window.TravelCounter) = (0f, WindowTravel, WindowTravel);
         root.AddComponent<WindowKeys>().Window = window;
         foreach (var (template, truck) in TruckTemplates.All(trucks)) Equip(template, instruments.Cockpit(truck)!.CabPanel!, DashboardArt.Places(TruckModels.Get(truck)), views);
+        BuildCaps();
     }
 
     private void Equip(GameObject template, GameObject cabPanel, DashboardPlaces places, Interior views)
@@ -108,7 +110,8 @@ public sealed class CabControlsSetup
         target.ClickTarget = true;
         target.Size = new Vector3(DashboardArt.ClusterWidth, DashboardArt.ClusterHeight, 0.03f);
 
-        var back = Switch(template, "DashboardCamBack", "BACK", places, -DashboardArt.ClusterWidth * 0.5f + 0.035f, DashboardArt.ClusterHeight * 0.5f - 0.025f, CabControlArt.Plain);
+        var back = Switch(template, "DashboardCamBack", "BACK", places, -DashboardArt.ClusterWidth * 0.5f + 0.035f, DashboardArt.ClusterHeight * 0.5f - 0.025f, CabControlArt.Plain,
+            capOfItsOwn: true);
         back.SetActive(false);
 
         foreach (var (side, inverse) in new[] { (look, false), (back, true) })
@@ -118,16 +121,19 @@ public sealed class CabControlsSetup
         }
     }
 
-    /// <summary>A switch on the instrument panel's face, <paramref name="x"/> right and <paramref name="y"/> up from the cluster's middle.</summary>
-    private GameObject Switch(GameObject parent, string name, string label, DashboardPlaces places, float x, float y, Color color)
+    /// <summary>
+    /// A switch on the instrument panel's face, <paramref name="x"/> right and <paramref name="y"/> up from the cluster's
+    /// middle. Its cap is drawn with the other caps of its group, <paramref name="parent"/>, which is shown and hidden as
+    /// a whole; a switch that shows on its own (<paramref name="capOfItsOwn"/>) holds its cap itself.
+    /// </summary>
+    private GameObject Switch(GameObject parent, string name, string label, DashboardPlaces places, float x, float y, Color color, bool capOfItsOwn = false)
     {
         var obj = _scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = places.OnPanel(x, y);
         obj.Transform.LocalRotation = places.ClusterFacing;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = CabControlArt.Cap("CabSwitchCap");
-        renderer.Material = CapMaterial(color);
-        renderer.CastsShadow = false;
+        var group = capOfItsOwn ? obj : parent;
+        if (!_caps.TryGetValue(group, out var caps)) _caps[group] = caps = [];
+        caps.Add((PoseIn(group, obj), color));
         var collider = obj.AddComponent<Collider>();
         collider.Solid = false;
         collider.ClickTarget = true;
@@ -143,10 +149,24 @@ public sealed class CabControlsSetup
         return obj;
     }
 
-    private Material CapMaterial(Color color)
+    /// <summary>Where <paramref name="part"/> stands in the frame of <paramref name="group"/>, one of its ancestors or itself.</summary>
+    private static Matrix4x4 PoseIn(GameObject group, GameObject part)
     {
-        if (!_caps.TryGetValue(color, out var material))
-            _caps[color] = material = new Material("CabSwitch", color) { Emission = 0.35f };
-        return material;
+        var pose = Matrix4x4.Identity;
+        for (var at = part; at != group; at = at.Parent!) pose *= at.Transform.LocalMatrix;
+        return pose;
+    }
+
+    /// <summary>One mesh of caps on each group of switches.</summary>
+    private void BuildCaps()
+    {
+        foreach (var (group, caps) in _caps)
+        {
+            var renderer = group.AddComponent<MeshRenderer>();
+            renderer.Mesh = CabControlArt.Caps(group.Name + "Caps", caps);
+            renderer.Material = _capMaterial;
+            renderer.CastsShadow = false;
+        }
+        _caps.Clear();
     }
 }

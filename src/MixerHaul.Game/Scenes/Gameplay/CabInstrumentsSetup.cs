@@ -10,7 +10,7 @@ namespace MixerHaul.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Fits each truck template's cab with its instruments: the steering wheel, the rev and speed needles over their
-/// dials, the indicator lamps and the GPS screen's mount with its on and off switch. Seen only from the driver's
+/// dials, the indicator lamps and the GPS screen's picture with its on and off switch. Seen only from the driver's
 /// seat, they are shown and hidden together (<see cref="ActiveInteriorGPS"/>).
 /// </summary>
 public sealed class CabInstrumentsSetup
@@ -43,8 +43,12 @@ public sealed class CabInstrumentsSetup
         interior.RpmNeedle = Part(template, "RPMNeedle", DashboardArt.Needle("RPMNeedle"), needle, places.RpmNeedle, places.ClusterFacing);
         interior.SpeedNeedle = Part(template, "SpeedNeedle", DashboardArt.Needle("SpeedNeedle"), needle, places.SpeedNeedle, places.ClusterFacing);
         interior.CabPanel = _scene.CreateObject("CabPanel", template);
-        Dial(interior.CabPanel, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
-        Dial(interior.CabPanel, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
+        // Both faces are one draw, on the panel that shows and hides them.
+        var faces = new MeshBuilder();
+        Dial(interior.CabPanel, faces, "RpmDial", DialFaces.RpmCell, places.RpmNeedle, places.ClusterFacing, "x100 rpm");
+        Dial(interior.CabPanel, faces, "SpeedDial", DialFaces.SpeedCell, places.SpeedNeedle, places.ClusterFacing, "km/h");
+        var dials = interior.CabPanel.AddComponent<MeshRenderer>();
+        (dials.Mesh, dials.Material, dials.CastsShadow) = (faces.Build("DialFaces"), _assets.Dials, false);
         var lamp = new Material("IndicatorLamp", Color.FromHex(0x2E7D4F)) { Emission = 0.3f };
         interior.IndicatorLeft = Part(template, "IndicatorLeft", DashboardArt.Lamp("IndicatorLampLeft", -1f), lamp, places.LeftLamp, places.ClusterFacing);
         interior.IndicatorRight = Part(template, "IndicatorRight", DashboardArt.Lamp("IndicatorLampRight", 1f), lamp, places.RightLamp, places.ClusterFacing);
@@ -52,12 +56,14 @@ public sealed class CabInstrumentsSetup
         return interior;
     }
 
-    /// <summary>A dial face behind its needle, with its unit printed under the hub.</summary>
-    private void Dial(GameObject panel, string name, int cell, Vector3 hub, Quaternion facing, string unit)
+    /// <summary>A dial face behind its needle, added to the panel's <paramref name="faces"/>, with its unit printed under the hub.</summary>
+    private void Dial(GameObject panel, MeshBuilder faces, string name, int cell, Vector3 hub, Quaternion facing, string unit)
     {
         var back = Vector3.Transform(new Vector3(0, 0, -0.003f), facing);
-        var face = Part(panel, name, DashboardArt.DialFace(name, cell), _assets.Dials, hub + back, facing);
-        face.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var face = _scene.CreateObject(name, panel);
+        face.Transform.LocalPosition = hub + back;
+        face.Transform.LocalRotation = facing;
+        faces.AddMesh(DashboardArt.DialFace(name, cell), face.Transform.LocalMatrix);
         var caption = _scene.CreateObject(name + "Unit", face);
         caption.Transform.LocalPosition = new Vector3(0, -DashboardArt.DialRadius * 0.2f, 0.001f);
         caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -69,7 +75,10 @@ public sealed class CabInstrumentsSetup
 
     private GameObject BuildGpsScreen(GameObject template, DashboardPlaces places)
     {
-        var screen = Part(template, "GPSScreen", DashboardArt.ScreenHousing("GPSScreenHousing"), _assets.TruckChassis, places.Screen, places.ScreenFacing);
+        // The housing is part of the dashboard's mesh; the screen object holds what switches on and off.
+        var screen = _scene.CreateObject("GPSScreen", template);
+        screen.Transform.LocalPosition = places.Screen;
+        screen.Transform.LocalRotation = places.ScreenFacing;
         var picture = Part(screen, "GPSPicture", DashboardArt.ScreenPicture("GPSPicture"), _screen, new Vector3(0, 0, 0.001f), Quaternion.Identity);
         picture.GetComponent<MeshRenderer>()!.CastsShadow = false;
 

@@ -61,6 +61,7 @@ public sealed class DriverAidsSetup
         {
             lamps.TruckIndicatorLeft = DashboardLamp(cockpit.IndicatorLeft);
             lamps.TruckIndicatorRight = DashboardLamp(cockpit.IndicatorRight);
+            Sockets(cockpit.IndicatorLeft, cockpit.IndicatorRight);
             var instruments = template.AddComponent<CockpitInstruments>();
             (instruments.SpeedNeedle, instruments.RpmNeedle, instruments.SteeringWheel) = (cockpit.SpeedNeedle, cockpit.RpmNeedle, cockpit.SteeringWheel);
         }
@@ -80,16 +81,28 @@ public sealed class DriverAidsSetup
     private GameObject? DashboardLamp(GameObject? lamp)
     {
         if (lamp?.GetComponent<MeshRenderer>() is not { } renderer) return lamp;
-        var socket = _scene.CreateObject(lamp.Name + "Socket", lamp.Parent);
-        socket.Transform.LocalPosition = lamp.Transform.LocalPosition + new Vector3(0, 0, -0.004f);
-        socket.Transform.LocalRotation = lamp.Transform.LocalRotation;
-        var dark = socket.AddComponent<MeshRenderer>();
-        dark.Mesh = renderer.Mesh;
-        dark.Material = _socket;
-        dark.CastsShadow = false;
         renderer.Material = _indicatorLight;
         renderer.Enabled = false;
         return lamp;
+    }
+
+    /// <summary>The dark sockets behind both dashboard lamps, one draw beside their parent.</summary>
+    private void Sockets(GameObject? left, GameObject? right)
+    {
+        var mesh = new MeshBuilder();
+        // A few millimetres towards the truck's front: behind the lamp, still clear of the cluster's face.
+        var behind = Matrix4x4.CreateTranslation(0, 0, -0.004f);
+        GameObject? parent = null;
+        foreach (var lamp in new[] { left, right })
+        {
+            if (lamp?.GetComponent<MeshRenderer>()?.Mesh is not { } shape) continue;
+            mesh.AddMesh(shape, lamp.Transform.LocalMatrix * behind);
+            parent = lamp.Parent;
+        }
+        if (parent is null) return;
+        var sockets = _scene.CreateObject("IndicatorSockets", parent);
+        var dark = sockets.AddComponent<MeshRenderer>();
+        (dark.Mesh, dark.Material, dark.CastsShadow) = (mesh.Build("IndicatorSockets"), _socket, false);
     }
 
     /// <summary>A small amber light just off each lamp of one side, front and rear, dark until the lamp blinks.</summary>

@@ -56,6 +56,7 @@ public static class RouteMapLine
         line.Transform.Rotation = Quaternion.Identity;
         var renderer = line.GetComponent<MeshRenderer>() ?? line.AddComponent<MeshRenderer>();
         renderer.Mesh = MapMeshes.RouteLine(route.Name + name, points);
+        renderer.Mesh.UploadOnly = true;
         renderer.Material = material;
         renderer.CastsShadow = false;
         return line;

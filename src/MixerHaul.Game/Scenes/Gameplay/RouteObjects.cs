@@ -67,6 +67,7 @@ public sealed class RouteObjects
             var renderer = ribbon.AddComponent<MeshRenderer>();
             renderer.Mesh = MarkerMeshes.RouteLeg(name + "Leg" + leg, path.Points, path.LegStart(leg), path.LegEnd(leg), _height,
                 leg == wayBackLeg || isReturn ? WayBackColor : LegColor, ChevronColor);
+            renderer.Mesh.UploadOnly = true;
             renderer.Material = _material;
             renderer.CastsShadow = false;
             renderer.IsStatic = false;

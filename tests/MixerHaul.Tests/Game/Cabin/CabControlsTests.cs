@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerHaul.Engine.Core;
 using MixerHaul.Engine.Physics;
 using MixerHaul.Engine.Rendering;
+using MixerHaul.Game.Art;
 using MixerHaul.Game.Cabin;
 using MixerHaul.Game.Care;
 using MixerHaul.Game.Navigation;
@@ -74,6 +75,41 @@ public sealed class CabControlsTests
         }
         var farAhead = town.Scene.Find<VehicleController>()!.Transform.TransformPoint(new Vector3(0, 0, -200));
         Assert.InRange(OnScreen(camera, farAhead).Y, 100f, Screen.Y * 0.45f);
+    }
+
+    /// <summary>Whether the mesh that draws <paramref name="part"/> (its own or the nearest ancestor's) has a vertex at each of its corners.</summary>
+    private static bool DrawnAt(GameObject part, params Vector3[] corners)
+    {
+        var drawer = part;
+        while (drawer.GetComponent<MeshRenderer>() is null) drawer = drawer.Parent!;
+        var world = drawer.Transform.WorldMatrix;
+        var vertices = drawer.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(v => Vector3.Transform(v, world)).ToArray();
+        return corners.All(c => vertices.Any(v => Vector3.Distance(v, part.Transform.TransformPoint(c)) < 0.001f));
+    }
+
+    private static Vector3[] FrontCorners(float width, float height, float z) =>
+        [new(-width / 2, -height / 2, z), new(width / 2, -height / 2, z), new(width / 2, height / 2, z), new(-width / 2, height / 2, z)];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Switch_caps_dial_faces_and_mirror_housings_drawn_together_still_stand_where_their_parts_are(int truck)
+    {
+        var town = InCab(truck);
+        var cap = FrontCorners(CabControlArt.CapWidth, CabControlArt.CapHeight, CabControlArt.CapDepth);
+        foreach (string name in new[] { "CabIndicatorLeft", "CabIndicatorRight", "CabHazard", "CabCruise", "CabSirenOn", "CabSirenOff", "CabWindowUp",
+            "CabWindowDown", "CabinLightOn", "CabinLightOff", "DashboardCamBack" })
+            Assert.True(DrawnAt(Part(town, name), cap), name);
+        var dial = FrontCorners(2 * DashboardArt.DialRadius, 2 * DashboardArt.DialRadius, 0f);
+        Assert.True(DrawnAt(Part(town, "RpmDial"), dial) && DrawnAt(Part(town, "SpeedDial"), dial));
+        var housing = FrontCorners(SideMirrorArt.GlassWidth + 0.05f, SideMirrorArt.GlassHeight + 0.05f, 0f);
+        foreach (string side in new[] { SideMirrorArt.LeftName, SideMirrorArt.RightName })
+            Assert.True(DrawnAt(Part(town, side).FindChild(SideMirrorArt.HeadName)!, housing), side);
+
+        // The siren's two switches take turns on one cap, shown with the panel; the way back from the close look shows only with it.
+        Assert.Equal((false, true), (Part(town, "CabSirenOff").ActiveSelf, Part(town, "CabSwitches").ActiveInHierarchy));
+        Assert.False(Part(town, "DashboardCamBack").ActiveInHierarchy);
     }
 
     [Theory]

@@ -76,12 +76,13 @@ public sealed class SideMirrorTests
     /// on a screen three times as high every preset's resolution is below what the glass covers.
     /// </summary>
     [Theory]
-    [InlineData(0, 720, 2)]
-    [InlineData(1, 720, 2)]
-    [InlineData(2, 720, 2)]
-    [InlineData(2, 2160, 2)]
+    [InlineData(0, 720, 2, false)]
+    [InlineData(1, 720, 2, false)]
+    [InlineData(2, 720, 2, false)]
+    [InlineData(2, 2160, 2, false)]
+    [InlineData(2, 720, 2, true)]
     public void The_picture_is_as_high_as_the_glass_covers_on_screen_at_most_the_presets_resolution_and_as_wide_as_the_glass(
-        int level, int screenHeight, int redrawEvery)
+        int level, int screenHeight, int redrawEvery, bool scaledDown)
     {
         var town = new TownFixture();
         town.Host.Input.ScreenSize = new Vector2(screenHeight * 16f / 9f, screenHeight);
@@ -92,16 +93,18 @@ public sealed class SideMirrorTests
         var left = Mirror(town, -1f);
 
         town.Host.Quality.Level = level;
+        float scale = scaledDown ? LongFrames.StepDownResolution(town.Host.Quality) : 1f;
         town.Step();
 
         var driver = view.GetComponent<Camera>()!;
-        int covered = ScreenCoverage.PixelsHigh(driver, left.Glass!.Transform.Position, SideMirrorArt.GlassHeight, screenHeight);
+        int covered = ScreenCoverage.PixelsHigh(driver, left.Glass!.Transform.Position, SideMirrorArt.GlassHeight, screenHeight * scale);
         int height = Math.Min(QualitySettings.Presets[level].MirrorResolution, covered);
         var picture = left.MirrorCamera!.Target!;
         Assert.Equal((height, (int)MathF.Round(height * SideMirrorArt.GlassAspect), redrawEvery),
             (picture.Height, picture.Width, left.MirrorCamera.RedrawEvery));
         Assert.Same(picture, left.Glass!.Material!.MainTexture);
-        if (screenHeight == 720) Assert.InRange(covered, QualitySettings.Presets[0].MirrorResolution + 1, QualitySettings.Presets[2].MirrorResolution - 1);
+        if (scaledDown) Assert.True(height < ScreenCoverage.PixelsHigh(driver, left.Glass!.Transform.Position, SideMirrorArt.GlassHeight, screenHeight));
+        else if (screenHeight == 720) Assert.InRange(covered, QualitySettings.Presets[0].MirrorResolution + 1, QualitySettings.Presets[2].MirrorResolution - 1);
         else Assert.True(covered >= QualitySettings.Presets[2].MirrorResolution, $"The glass covers only {covered} pixels at {screenHeight}.");
     }
 

@@ -204,19 +204,21 @@ public class GameplayMapTests
 
     /// <summary>From the driver's seat at 720 pixels the cab's screen covers fewer pixels than the high level's map resolution.</summary>
     [Theory]
-    [InlineData(720, false)]
-    [InlineData(2160, true)]
-    public void In_the_cab_the_gps_picture_has_no_more_texels_than_the_screen_covers(int screenHeight, bool fullResolution)
+    [InlineData(720, false, false)]
+    [InlineData(2160, true, false)]
+    [InlineData(720, false, true)]
+    public void In_the_cab_the_gps_picture_has_no_more_texels_than_the_screen_covers(int screenHeight, bool fullResolution, bool scaledDown)
     {
         var host = Gameplay();
         var scene = host.ActiveScene!;
         host.Quality.Level = 2;
+        float scale = scaledDown ? LongFrames.StepDownResolution(host.Quality) : 1f;
         host.Input.ScreenSize = new Vector2(screenHeight * 16 / 9, screenHeight);
         var view = scene.Find<VehicleCamera>()!;
         view.SetView(CameraView.InCab);
         Run(host, 3);
         var picture = scene.Find<ActiveInteriorGPS>()!.GameObject.FindChild("GPSPicture")!;
-        int covered = ScreenCoverage.PixelsHigh(view.GetComponent<Camera>()!, picture.Transform.Position, DashboardArt.ScreenWidth, screenHeight);
+        int covered = ScreenCoverage.PixelsHigh(view.GetComponent<Camera>()!, picture.Transform.Position, DashboardArt.ScreenWidth, screenHeight * scale);
         int size = host.Quality.Current.MapResolution;
         var gps = scene.FindByName("InTruckGPSCamera")!.GetComponent<Camera>()!.Target!;
         Assert.Equal(Math.Min(size, covered), gps.Width);

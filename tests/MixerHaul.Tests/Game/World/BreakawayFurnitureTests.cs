@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerHaul.Engine.Physics;
+using MixerHaul.Engine.Rendering;
 using MixerHaul.Game.Art;
 using MixerHaul.Game.Map;
 using MixerHaul.Game.Scenes.Gameplay;
@@ -92,6 +93,28 @@ public class BreakawayFurnitureTests
         var pools = town.ObjectNamed(TownBuilder.StreetLightPoolsName).GetComponent<MixerHaul.Engine.Rendering.MeshRenderer>()!.Mesh!;
         var vertices = pools.Vertices.AsSpan(first, LightPoolArt.VerticesPerPool).ToArray();
         return vertices.Max(v => Vector3.Distance(v, vertices[0]));
+    }
+
+    [Fact]
+    public void A_post_folds_out_of_its_batch_and_back_after_the_renderer_has_let_every_upload_only_mesh_s_arrays_go()
+    {
+        var town = new TownFixture(TownFixture.EmptyTown(1));
+        var uploadOnly = town.Scene.Objects.Select(o => o.GetComponent<MeshRenderer>()?.Mesh).OfType<Mesh>().Where(m => m.UploadOnly).Distinct().ToList();
+        Assert.Contains(uploadOnly, m => m.Name.StartsWith("Building_", StringComparison.Ordinal));
+        // What the renderer does once the town is uploaded.
+        foreach (var mesh in uploadOnly) mesh.ReleaseArrays();
+
+        town.Scene.Find<BreakawayFurniture>()!.LieSeconds = 1f;
+        var (truck, post) = (Truck(town), Post(town, LampPost));
+        DriveAt(town, truck, post.Home.Center with { Y = 0f }, Vector3.UnitZ, 20f);
+        Assert.True(post.Down);
+        Assert.Equal(0f, LightPoolSpread(town, post));
+        truck.IsFrozen = true;
+        truck.Position = new Vector3(-120f, TownPlan.RestHeight, -200f);
+        town.RunFor(2);
+        Assert.False(post.Down);
+        Assert.False(post.Prop.Piece.Hidden);
+        Assert.True(LightPoolSpread(town, post) > 5f);
     }
 
     private readonly record struct Drive(float SpeedAfter, bool Passed);
