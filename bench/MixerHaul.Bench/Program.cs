@@ -3,16 +3,16 @@ using MixerHaul.Bench;
 using MixerHaul.Bench.Drive;
 using MixerHaul.Bench.Saves;
 
-const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] [1080p] [ui-uncached] | ui [low|medium|high] [steps] [1080p] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak | turning | memory [seconds] [view]] [traffic-off|traffic-quiet|traffic-busy] [WIDTHxHEIGHT]";
+const string Usage = "usage: dotnet run -c Release --project bench/MixerHaul.Bench -- [headless | headless-route | window [low|medium|high] [chase|incab|incab-nomirrors|wheel|fixed|cinematic|top|walker|map] [night] | drive [low|medium|high|all] [steps] [night] [1080p] [ui-cached] | ui [low|medium|high] [steps] [1080p] | crowd [cars] [people] | hotpaths | sliderdrag | savefuzz | savesoak [seconds] | soak | turning | memory [seconds] [view]] [traffic-off|traffic-quiet|traffic-busy] [WIDTHxHEIGHT]";
 string mode = args.Length > 0 ? args[0] : "headless";
 // At night the headlamps, the street pools and the night look are on.
 float? timeOfDay = args.Contains("night") ? BenchHost.NightTimeOfDay : null;
 // The town's traffic at its default density unless a last argument asks for another.
 string? traffic = args.FirstOrDefault(a => a.StartsWith("traffic-", StringComparison.Ordinal))?["traffic-".Length..];
 // The benchmark's window, 1280x720 unless an argument such as 1920x1080 (or 1080p) asks for another; the display must be
-// that large. ui-uncached draws the UI's panels part by part every frame.
+// that large. ui-cached draws the steady parts of the UI's panels from cached pictures.
 var size = args.Contains("1080p") ? new WindowSize(1920, 1080) : args.Select(WindowSize.Parse).FirstOrDefault(s => s is not null) ?? WindowSize.Default;
-var drive = new DriveWindow(size, !args.Contains("ui-uncached"));
+var drive = new DriveWindow(size, args.Contains("ui-cached"));
 return mode switch
 {
     "headless" => HeadlessBench.Run(traffic: traffic),

@@ -41,7 +41,7 @@ internal static class UiBench
         using (var font = new UiFont())
         using (var flat = new FlatShading())
         using (var textures = new GpuCache<EngineTexture, GpuTexture>(new TextureLoader()))
-        using (var cached = new UiDrawer(font, textures, flat))
+        using (var cached = new UiDrawer(font, textures, flat) { CachesPanels = true })
         using (var direct = new UiDrawer(font, textures, flat) { CachesPanels = false })
         {
             foreach (string view in CameraViewNames.All) rows.Add(Drive(view, qualityLevel, steps, renderer, cached, direct, out scale));

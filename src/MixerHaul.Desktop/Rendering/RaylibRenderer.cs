@@ -58,7 +58,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>What the last frame's UI drew, in pixels and panels.</summary>
     internal UiFill UiFill => _ui.Fill;
 
-    /// <summary>Off, the UI draws every panel part by part every frame instead of from cached pictures.</summary>
+    /// <summary>On, the UI draws the steady parts of its panels from cached pictures (off unless asked).</summary>
     internal bool CachesUiPanels
     {
         get => _ui.CachesPanels;

@@ -45,8 +45,11 @@ internal sealed class UiDrawer : IDisposable
     /// <summary>What the last frame's UI drew.</summary>
     public UiFill Fill { get; } = new();
 
-    /// <summary>Off, every panel is drawn part by part every frame (to compare the two).</summary>
-    public bool CachesPanels { get; set; } = true;
+    /// <summary>
+    /// On, a panel's steady parts come from its cached picture. Off by default: on the software renderer a whole frame
+    /// measured slower with the cache than without, though the UI's own stage was cheaper.
+    /// </summary>
+    public bool CachesPanels { get; set; }
 
     public void Draw(UiSystem ui, Vector2 screenSize, int frame)
     {

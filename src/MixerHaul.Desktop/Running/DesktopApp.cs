@@ -32,7 +32,7 @@ internal static class DesktopApp
         if (options.LightCheck) return RenderCheck.Run(options, new LightCheckScene());
         if (options.SkyCheck) return RenderCheck.Run(options, new SkyCheckScene());
         if (options.BatchCheck) return BatchCheck.Run(options);
-        if (options.UiCheck) return RenderCheck.Run(options, new UiCheckScene(), report: ReportUi);
+        if (options.UiCheck) return RenderCheck.Run(options, new UiCheckScene(), report: ReportUi, cachesUiPanels: true);
         if (options.ShadowCheck) return RenderCheck.Run(options, new ShadowCheckScene(), ShadowCheckScene.QualityLevel);
         if (options.EdgeCheck) return RenderCheck.Run(options, new EdgeCheckScene(), EdgeCheckScene.QualityLevel);
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);

@@ -16,14 +16,15 @@ internal static class RenderCheck
 {
     private const int DefaultFrames = 3;
 
-    public static int Run(CommandLineOptions options, ISceneBuilder scene, int? qualityLevel = null, Action<RaylibRenderer>? report = null)
+    public static int Run(CommandLineOptions options, ISceneBuilder scene, int? qualityLevel = null, Action<RaylibRenderer>? report = null,
+        bool cachesUiPanels = false)
     {
         var host = new GameHost(new SceneCatalog(scene), new MemoryPrefStore(), new ConsoleLog());
         if (qualityLevel is { } level) host.Quality.Level = level;
         host.Scenes.LoadScene(0);
         if (!GameWindow.Open()) return 1;
         bool saved = false;
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer { CachesUiPanels = cachesUiPanels })
         {
             int frames = options.Frames ?? DefaultFrames;
             for (int frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)

@@ -44,7 +44,7 @@ public sealed class VehicleEnterExit : Component
         Driver = null;
         walker.GameObject.SetActive(true);
         float heading = FirstPersonView.YawOf(Transform.Forward);
-        var headings = walker.Perspective == WalkerPerspective.FirstPerson ? FirstPersonExitHeadings : ExitHeadings;
+        var headings = walker.Viewpoint == WalkerViewpoint.FirstPerson ? FirstPersonExitHeadings : ExitHeadings;
         float best = headings.Length > 0 ? headings[0] : 0f;
         foreach (float turn in headings)
         {

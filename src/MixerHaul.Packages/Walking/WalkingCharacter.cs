@@ -26,7 +26,7 @@ public sealed class WalkingCharacter : Component
     public float StepHeight = 0.45f;
     public float Gravity = 9.81f;
 
-    public WalkerPerspective Perspective = WalkerPerspective.ThirdPerson;
+    public WalkerViewpoint Viewpoint = WalkerViewpoint.ThirdPerson;
 
     /// <summary>How far behind the head the third-person eye wants to be, in metres.</summary>
     public float FollowDistance = 3.4f;
@@ -86,7 +86,7 @@ public sealed class WalkingCharacter : Component
     {
         var head = feet + Vector3.UnitY * EyeHeight;
         var forward = Vector3.Transform(-Vector3.UnitZ, new FirstPersonView { Yaw = yaw }.Heading);
-        var spot = Perspective == WalkerPerspective.ThirdPerson ? FollowSpot(head, forward) : head + forward * firstPersonRoom;
+        var spot = Viewpoint == WalkerViewpoint.ThirdPerson ? FollowSpot(head, forward) : head + forward * firstPersonRoom;
         return SightLine.IsClear(Scene.Physics, head, spot, null, Obstacles);
     }
 
@@ -94,9 +94,9 @@ public sealed class WalkingCharacter : Component
     /// To the other view. One that would start shut in (the eyes against the cab just climbed out of, the camera
     /// behind in a wall) turns the walker the least way that opens it; if none does, the walker keeps its heading.
     /// </summary>
-    private void SwitchPerspective()
+    private void SwitchViewpoint()
     {
-        Perspective = Perspective == WalkerPerspective.ThirdPerson ? WalkerPerspective.FirstPerson : WalkerPerspective.ThirdPerson;
+        Viewpoint = Viewpoint == WalkerViewpoint.ThirdPerson ? WalkerViewpoint.FirstPerson : WalkerViewpoint.ThirdPerson;
         var feet = Transform.Position;
         ReadOnlySpan<float> turns = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
         foreach (float turn in turns)
@@ -110,7 +110,7 @@ public sealed class WalkingCharacter : Component
     /// <summary>Walks by <paramref name="request"/> for <paramref name="dt"/> seconds: look, slide along walls, then fall or stand.</summary>
     public void Step(WalkerInput request, float dt)
     {
-        if (request.SwitchView) SwitchPerspective();
+        if (request.SwitchView) SwitchViewpoint();
         _view.Turn(request.Look);
         var (forward, right) = _view.Axes();
         float speed = request.Run ? RunSpeed : WalkSpeed;
@@ -136,9 +136,9 @@ public sealed class WalkingCharacter : Component
 
     private void PlaceEye()
     {
-        if (Body is not null) Body.Enabled = Perspective == WalkerPerspective.ThirdPerson;
+        if (Body is not null) Body.Enabled = Viewpoint == WalkerViewpoint.ThirdPerson;
         if (Eye is null) return;
-        if (Perspective == WalkerPerspective.FirstPerson)
+        if (Viewpoint == WalkerViewpoint.FirstPerson)
         {
             Eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
             Eye.Transform.LocalRotation = _view.EyeTilt;

@@ -20,11 +20,11 @@ public sealed class OnFootViewTests
 
         town.Press(Key.F);
         Assert.True(walker.GameObject.IsLive);
-        Assert.Equal(WalkerPerspective.ThirdPerson, walker.Perspective);
+        Assert.Equal(WalkerViewpoint.ThirdPerson, walker.Viewpoint);
         Assert.True(body.IsActiveAndEnabled);
 
         town.Press(Key.C);
-        Assert.Equal(WalkerPerspective.FirstPerson, walker.Perspective);
+        Assert.Equal(WalkerViewpoint.FirstPerson, walker.Viewpoint);
         Assert.False(body.Enabled);
         Assert.Equal(drivingView, truckCamera.View);
 

@@ -104,12 +104,12 @@ public class CameraSightTests
                 check?.Invoke(frame);
             }
         }
-        void GetOut(Pose at, WalkerPerspective perspective)
+        void GetOut(Pose at, WalkerViewpoint viewpoint)
         {
             Park(at);
             truck.IsFrozen = false;
             var walker = scene.Find<WalkingManager>()!.Walker!;
-            walker.Perspective = perspective;
+            walker.Viewpoint = viewpoint;
             town.Press(Key.F);
             Assert.True(walker.GameObject.IsLive, $"{pose}: the driver did not get out");
             var chassis = truck.GetComponent<Collider>()!.WorldBox;
@@ -119,15 +119,15 @@ public class CameraSightTests
                 AssertOpen(solids, walker.Head, eye, $"{pose}, frame {frame}");
                 Assert.False((chassis with { HalfExtents = chassis.HalfExtents + new Vector3(0.3f) }).Contains(eye), $"{pose}, frame {frame}: the eye at {eye} is against the truck");
                 Assert.False(SegmentMeets(chassis, walker.Head, eye), $"{pose}, frame {frame}: the truck stands between the eye at {eye} and the walker");
-                if (perspective == WalkerPerspective.FirstPerson)
+                if (viewpoint == WalkerViewpoint.FirstPerson)
                     Assert.False(SegmentMeets(chassis, eye, eye + walker.LookDirection * 4f), $"{pose}, frame {frame}: the eye looks into the truck from under 4 m");
                 town.Step();
             }
-            if (perspective == WalkerPerspective.FirstPerson) return;
+            if (viewpoint == WalkerViewpoint.FirstPerson) return;
             // C at once: the eyes of a walker who faced the cab must not open on its side.
             town.Press(Key.C);
             var eyes = walker.Eye!.Transform.Position;
-            Assert.Equal(WalkerPerspective.FirstPerson, walker.Perspective);
+            Assert.Equal(WalkerViewpoint.FirstPerson, walker.Viewpoint);
             Assert.True(solids.Containing(eyes) is null, $"{pose}, through the eyes: the eye at {eyes} is inside {solids.Containing(eyes)}");
             Assert.False(SegmentMeets(chassis, eyes, eyes + walker.LookDirection * walker.SwitchRoom), $"{pose}, through the eyes: the eye at {eyes} looks into the truck");
         }
@@ -168,13 +168,13 @@ public class CameraSightTests
                     $"{pose}, frame {frame}: the camera came down to {camera.Transform.Position.Y - truck.Position.Y:F1} m over the truck"));
                 break;
             case "getting out at the base":
-                GetOut(layout.Spawn, WalkerPerspective.ThirdPerson);
+                GetOut(layout.Spawn, WalkerViewpoint.ThirdPerson);
                 break;
             case "getting out by a tower":
-                GetOut(PoseOf("tower 0@along"), WalkerPerspective.ThirdPerson);
+                GetOut(PoseOf("tower 0@along"), WalkerViewpoint.ThirdPerson);
                 break;
             case "walker's eyes getting out by a tower":
-                GetOut(PoseOf("tower 0@along"), WalkerPerspective.FirstPerson);
+                GetOut(PoseOf("tower 0@along"), WalkerViewpoint.FirstPerson);
                 break;
             case "standing up in the cab":
             {

@@ -203,14 +203,14 @@ public sealed class WalkingTests
         rig.Tap(Key.F);
         var walker = rig.Walker;
         var head = walker.Head;
-        Assert.Equal(WalkerPerspective.ThirdPerson, walker.Perspective);
+        Assert.Equal(WalkerViewpoint.ThirdPerson, walker.Viewpoint);
         Assert.True(Vector3.Dot(rig.Truck.Position - head, walker.LookDirection) > 0f, "the walker does not face the cab it climbed down from");
         Assert.True(Vector3.Dot(rig.Eye - head, walker.LookDirection) < -2.5f, $"the eye at {rig.Eye} is not behind the head at {head}");
         Assert.True(SightLine.IsClear(rig.Scene.Scene.Physics, head, rig.Eye, null), $"something stands between the eye at {rig.Eye} and the walker");
         Assert.True(rig.Body.Enabled);
 
         rig.Tap(Key.C);
-        Assert.Equal(WalkerPerspective.FirstPerson, walker.Perspective);
+        Assert.Equal(WalkerViewpoint.FirstPerson, walker.Viewpoint);
         Assert.True(Vector3.Distance(rig.Eye, walker.Head) < 0.01f, $"the first-person eye is at {rig.Eye}, the head at {walker.Head}");
         Assert.False(rig.Body.Enabled);
         // Facing the cab from 0.75 m, the eyes would open on its side panel: the walker turns the least way that clears
@@ -219,25 +219,25 @@ public sealed class WalkingTests
         Assert.InRange(MathF.Abs(MathF.IEEERemainder(walker.View.Yaw - 90f, 360f)), 85f, 95f);
 
         rig.Tap(Key.C);
-        Assert.Equal(WalkerPerspective.ThirdPerson, walker.Perspective);
+        Assert.Equal(WalkerViewpoint.ThirdPerson, walker.Viewpoint);
         Assert.True(rig.Body.Enabled);
     }
 
     [Theory]
-    [InlineData(WalkerPerspective.ThirdPerson, false)]
-    [InlineData(WalkerPerspective.ThirdPerson, true)]
-    [InlineData(WalkerPerspective.FirstPerson, false)]
-    public void Getting_out_faces_the_way_that_leaves_the_view_open_never_into_the_cab_or_a_wall(WalkerPerspective perspective, bool wallByTheDoor)
+    [InlineData(WalkerViewpoint.ThirdPerson, false)]
+    [InlineData(WalkerViewpoint.ThirdPerson, true)]
+    [InlineData(WalkerViewpoint.FirstPerson, false)]
+    public void Getting_out_faces_the_way_that_leaves_the_view_open_never_into_the_cab_or_a_wall(WalkerViewpoint viewpoint, bool wallByTheDoor)
     {
         var rig = new Fixture(wallByTheDoor);
-        rig.Walker.Perspective = perspective;
+        rig.Walker.Viewpoint = viewpoint;
         rig.Tap(Key.F);
         var walker = rig.Walker;
         var physics = rig.Scene.Scene.Physics;
         var truckBox = rig.Truck.GetComponent<Collider>()!.WorldBox;
         Assert.True(walker.HasRoomToSee(walker.Transform.Position, walker.View.Yaw), $"facing {walker.View.Yaw:F0}° the view is shut in");
         Assert.False((truckBox with { HalfExtents = truckBox.HalfExtents + new Vector3(0.3f) }).Contains(rig.Eye), $"the eye at {rig.Eye} is against the truck");
-        if (perspective == WalkerPerspective.FirstPerson)
+        if (viewpoint == WalkerViewpoint.FirstPerson)
             Assert.False(physics.Raycast(rig.Eye, walker.LookDirection, walker.FirstPersonRoom, out var hit), "the eye looks straight at a solid");
         else Assert.True(SightLine.IsClear(physics, walker.Head, rig.Eye, null), $"something stands between the eye at {rig.Eye} and the walker");
         if (wallByTheDoor) Assert.True(rig.Eye.X > Fixture.DoorWallFace, $"the eye at {rig.Eye} is in the wall beside the door");
