@@ -151,27 +151,25 @@ internal sealed unsafe class MeshBatch
         if (_movedFromVertex < _movedToVertex)
         {
             int from = _movedFromVertex, count = _movedToVertex - from;
-            fixed (Vector3* positions = &_positions[from])
-                Raylib.UpdateMeshBuffer(_gpu, PositionBuffer, positions, count * sizeof(Vector3), from * sizeof(Vector3));
-            fixed (Vector3* normals = &_normals[from])
-                Raylib.UpdateMeshBuffer(_gpu, NormalBuffer, normals, count * sizeof(Vector3), from * sizeof(Vector3));
+            Send(PositionBuffer, _positions, from, count);
+            Send(NormalBuffer, _normals, from, count);
         }
         if (_rewrittenFromVertex < VertexCount)
         {
             int from = _rewrittenFromVertex, count = VertexCount - from;
-            fixed (Vector2* uvs = &_uvs[from])
-                Raylib.UpdateMeshBuffer(_gpu, UvBuffer, uvs, count * sizeof(Vector2), from * sizeof(Vector2));
-            fixed (RaylibColor* colors = &_colors[from])
-                Raylib.UpdateMeshBuffer(_gpu, ColorBuffer, colors, count * sizeof(RaylibColor), from * sizeof(RaylibColor));
+            Send(UvBuffer, _uvs, from, count);
+            Send(ColorBuffer, _colors, from, count);
         }
-        if (_rewrittenFromIndex < IndexCount)
-        {
-            int from = _rewrittenFromIndex, count = IndexCount - from;
-            fixed (ushort* indices = &_indices[from])
-                Raylib.UpdateMeshBuffer(_gpu, IndexBuffer, indices, count * sizeof(ushort), from * sizeof(ushort));
-        }
+        if (_rewrittenFromIndex < IndexCount) Send(IndexBuffer, _indices, _rewrittenFromIndex, IndexCount - _rewrittenFromIndex);
         _gpu.TriangleCount = IndexCount / 3;
         Gpu.Chunks[0] = _gpu;
+    }
+
+    /// <summary>Sends <paramref name="count"/> elements of <paramref name="array"/> from <paramref name="from"/> to one of the mesh's buffers.</summary>
+    private void Send<T>(int buffer, T[] array, int from, int count) where T : unmanaged
+    {
+        fixed (T* data = &array[from])
+            Raylib.UpdateMeshBuffer(_gpu, buffer, data, count * sizeof(T), from * sizeof(T));
     }
 
     private void MakeBuffers()
@@ -185,14 +183,7 @@ internal sealed unsafe class MeshBatch
         _gpu.AllocIndices();
         Raylib.UploadMesh(ref _gpu, true);
         // Only the indices' pointer stays: a draw tells indexed meshes by it. The data comes from the managed arrays.
-        Raylib.MemFree(_gpu.Vertices);
-        Raylib.MemFree(_gpu.Normals);
-        Raylib.MemFree(_gpu.TexCoords);
-        Raylib.MemFree(_gpu.Colors);
-        _gpu.Vertices = null;
-        _gpu.Normals = null;
-        _gpu.TexCoords = null;
-        _gpu.Colors = null;
+        MeshUploader.FreeVertexCopies(ref _gpu);
         (_gpuVertices, _gpuIndices, _gpuStale) = (_positions.Length, _indices.Length, false);
         Gpu.Chunks.Clear();
         Gpu.Chunks.Add(_gpu);

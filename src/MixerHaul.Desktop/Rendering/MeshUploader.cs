@@ -95,7 +95,8 @@ internal static class MeshUploader
         return mesh;
     }
 
-    private static unsafe void FreeVertexCopies(ref RaylibMesh mesh)
+    /// <summary>Frees the native vertex arrays of an uploaded mesh (the graphics card keeps its copy); the indices stay.</summary>
+    public static unsafe void FreeVertexCopies(ref RaylibMesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
